@@ -1,0 +1,4 @@
+namespace Quarl.Engine;
+
+/// <summary>An opacity of a <see cref="Gradient"/> at a time in [0, 1].</summary>
+public readonly record struct GradientAlphaKey(float Alpha, float Time) : IGradientKey;
