@@ -1,0 +1,443 @@
+using System.Numerics;
+
+namespace Quarl.Engine;
+
+/// <summary>
+/// One running game: its scenes, objects, clock, input and subsystems, and the frame loop.
+///
+/// One frame (<see cref="Step"/>), in this order:
+/// 1. the clock advances by the frame time;
+/// 2. scene loads and unloads that are due complete (their objects are created or destroyed);
+/// 3. components created or enabled since the last frame get Start;
+/// 4. every enabled component on an active object gets Update;
+/// 5. routines advance (<see cref="RoutineScheduler"/>);
+/// 6. every enabled component on an active object gets LateUpdate;
+/// 7. destructions requested so far (and delayed ones that are due) are carried out.
+/// The host then draws the frame from the state the frame left.
+///
+/// Creating a component on an active object, or activating an object, calls Awake and OnEnable
+/// at once, except while a scene or a template copy is being built: then they run when the build
+/// ends, so that builders can set tuning values first.
+/// </summary>
+public sealed class World
+{
+    private readonly ComponentList updates = new();
+    private readonly ComponentList lateUpdates = new();
+    private readonly List<Component> startQueue = [];
+    private readonly List<Component> pendingAwake = [];
+    private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<(EngineObject Target, double At)> delayedDestroys = [];
+    private int awakeSuspended;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Time = new GameClock();
+        Log = new Log(() => Time.FrameCount);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this, options.BuildList);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Input = new InputState();
+        Random = new RandomSource(options.Seed);
+    }
+
+    public GameClock Time { get; }
+
+    public Log Log { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Screen Screen { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>The world's seeded random source; the same seed plays the same game.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>Raised for every exception caught in a hook or routine, after it is logged.</summary>
+    public event Action<string, Exception>? ExceptionReported;
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        Time.Advance(deltaTime);
+        Scenes.Process();
+        RunStarts();
+        RunPass(updates, static c => c.RunUpdate(), "Update");
+        Routines.Tick();
+        RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
+        CarryOutDestructions();
+        updates.Compact(static (c, slot) => c.UpdateSlot = slot);
+        lateUpdates.Compact(static (c, slot) => c.LateUpdateSlot = slot);
+        Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Destroys an object (with its children and components) or a single component at the end of
+    /// the frame, or once the delay in seconds of game time has passed.
+    /// </summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, Time.TimeAsDouble + delay));
+            return;
+        }
+        if (!target.IsDestroyPending)
+        {
+            target.IsDestroyPending = true;
+            destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Builds a fresh copy of a template, at the root of the current scene or under a parent.</summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null)
+    {
+        SuspendAwake();
+        var root = new SceneObject(this, template.Name, parent) { SourceTemplate = template };
+        BuildCopy(template, root);
+        ResumeAwake();
+        return root;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        SuspendAwake();
+        var root = new SceneObject(this, template.Name, parent) { SourceTemplate = template };
+        root.Transform.SetPositionAndRotation(position, rotation);
+        BuildCopy(template, root);
+        ResumeAwake();
+        return root;
+    }
+
+    /// <summary>The first component of the type in the loaded scenes, in scene and hierarchy order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponentInChildren<T>(includeInactive) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                root.CollectInChildren(list, includeInactive);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Logs an exception caught at the top of a hook or routine and lets the frame go on.</summary>
+    public void ReportException(string where, Exception ex)
+    {
+        Log.Error($"{where} threw {ex.GetType().Name}: {ex.Message}");
+        ExceptionReported?.Invoke(where, ex);
+    }
+
+    internal void SuspendAwake() => awakeSuspended++;
+
+    internal void ResumeAwake()
+    {
+        if (--awakeSuspended > 0)
+        {
+            return;
+        }
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            var component = pendingAwake[i];
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                Wake(component);
+            }
+        }
+        pendingAwake.Clear();
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (awakeSuspended > 0)
+        {
+            pendingAwake.Add(component);
+        }
+        else if (component.SceneObject.ActiveInHierarchy)
+        {
+            Wake(component);
+        }
+    }
+
+    internal void EnabledChanged(Component component)
+    {
+        if (!component.Awoken || component.IsDestroyed)
+        {
+            return;
+        }
+        if (component.Enabled && component.SceneObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+        else
+        {
+            Disable(component);
+        }
+    }
+
+    internal void ActivateTree(SceneObject obj)
+    {
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component.IsDestroyed || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (!component.Awoken)
+            {
+                if (awakeSuspended == 0)
+                {
+                    Wake(component);
+                }
+            }
+            else if (component.Enabled)
+            {
+                Enable(component);
+            }
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                ActivateTree(child.SceneObject);
+            }
+        }
+    }
+
+    internal void DeactivateTree(SceneObject obj)
+    {
+        foreach (var component in obj.Components.ToArray())
+        {
+            Disable(component);
+            component.StopAllRoutines();
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                DeactivateTree(child.SceneObject);
+            }
+        }
+    }
+
+    /// <summary>Destroys at once: used for scene unloads and the end-of-frame queue.</summary>
+    internal void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject obj when !obj.IsDestroyed:
+                DisableTreeForDestroy(obj);
+                DestroyTree(obj);
+                if (obj.Transform.Parent is null)
+                {
+                    obj.Scene?.RemoveRoot(obj);
+                }
+                obj.Transform.DetachFromParentForDestroy();
+                break;
+            case Component component when !component.IsDestroyed:
+                Disable(component);
+                component.StopAllRoutines();
+                DestroyComponent(component);
+                component.SceneObject.RemoveComponent(component);
+                break;
+        }
+    }
+
+    private void BuildCopy(Template template, SceneObject root)
+    {
+        try
+        {
+            template.Build(root);
+        }
+        catch (Exception ex)
+        {
+            ReportException($"Building a copy of {template.Name}", ex);
+        }
+    }
+
+    private void Wake(Component component)
+    {
+        component.Awoken = true;
+        Invoke(component, static c => c.RunAwake(), "Awake");
+        if (component.Enabled && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+    }
+
+    private void Enable(Component component)
+    {
+        if (component.Live)
+        {
+            return;
+        }
+        component.Live = true;
+        var (hasUpdate, hasLateUpdate) = HookTable.For(component.GetType());
+        if (hasUpdate)
+        {
+            component.UpdateSlot = updates.Add(component);
+        }
+        if (hasLateUpdate)
+        {
+            component.LateUpdateSlot = lateUpdates.Add(component);
+        }
+        if (!component.Started)
+        {
+            startQueue.Add(component);
+        }
+        Invoke(component, static c => c.RunOnEnable(), "OnEnable");
+    }
+
+    private void Disable(Component component)
+    {
+        if (!component.Live)
+        {
+            return;
+        }
+        component.Live = false;
+        if (component.UpdateSlot >= 0)
+        {
+            updates.RemoveAt(component.UpdateSlot);
+            component.UpdateSlot = -1;
+        }
+        if (component.LateUpdateSlot >= 0)
+        {
+            lateUpdates.RemoveAt(component.LateUpdateSlot);
+            component.LateUpdateSlot = -1;
+        }
+        Invoke(component, static c => c.RunOnDisable(), "OnDisable");
+    }
+
+    private void DisableTreeForDestroy(SceneObject obj)
+    {
+        foreach (var component in obj.Components.ToArray())
+        {
+            Disable(component);
+            component.StopAllRoutines();
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            DisableTreeForDestroy(child.SceneObject);
+        }
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            DestroyTree(child.SceneObject);
+        }
+        foreach (var component in obj.Components.ToArray())
+        {
+            DestroyComponent(component);
+        }
+        obj.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        component.StopAllRoutines();
+        if (component.Awoken)
+        {
+            Invoke(component, static c => c.RunOnDestroy(), "OnDestroy");
+        }
+        component.IsDestroyed = true;
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var component in batch)
+        {
+            if (component.Started || component.IsDestroyed)
+            {
+                continue;
+            }
+            if (!component.Live)
+            {
+                continue;
+            }
+            component.Started = true;
+            Invoke(component, static c => c.RunStart(), "Start");
+        }
+    }
+
+    private void RunPass(ComponentList list, Action<Component> hook, string name)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (list[i] is { Live: true, Started: true } component)
+            {
+                Invoke(component, hook, name);
+            }
+        }
+    }
+
+    private void Invoke(Component component, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception ex)
+        {
+            ReportException($"{name} of {component}", ex);
+        }
+    }
+
+    private void CarryOutDestructions()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = Time.TimeAsDouble + 1e-6;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (delayedDestroys[i].At <= now)
+                {
+                    Destroy(delayedDestroys[i].Target);
+                    delayedDestroys.RemoveAt(i);
+                }
+            }
+        }
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+        destroyQueue.Clear();
+    }
+}

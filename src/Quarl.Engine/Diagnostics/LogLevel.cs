@@ -1,0 +1,8 @@
+namespace Quarl.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

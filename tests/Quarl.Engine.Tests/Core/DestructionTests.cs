@@ -1,0 +1,90 @@
+namespace Quarl.Engine.Tests;
+
+public class DestructionTests
+{
+    private readonly World world = new();
+    private readonly List<string> journal = [];
+
+    [Fact]
+    public void Destruction_is_deferred_to_the_end_of_the_frame()
+    {
+        var victim = new SceneObject(world, "victim");
+        victim.AddComponent(new Probe { Journal = journal, Label = "v" });
+        var killer = new SceneObject(world, "killer");
+        bool? existedAfterCall = null;
+        killer.AddComponent(new Probe { Journal = journal, Label = "k" }).OnUpdate = k =>
+        {
+            k.Destroy(victim);
+            existedAfterCall = victim.Exists();
+        };
+
+        world.Step(0.1f);
+
+        Assert.True(existedAfterCall);
+        Assert.False(victim.Exists());
+        var lateUpdate = journal.IndexOf("1:v.LateUpdate");
+        Assert.True(lateUpdate >= 0 && lateUpdate < journal.IndexOf("1:v.OnDisable"));
+        Assert.Equal("1:v.OnDestroy", journal[^1]);
+    }
+
+    [Fact]
+    public void Destroying_an_object_destroys_its_children_and_leaves_the_scene()
+    {
+        var parent = new SceneObject(world, "parent");
+        var child = new SceneObject(world, "child", parent.Transform);
+        var scene = parent.Scene!;
+        world.Destroy(parent);
+        world.Step(0.1f);
+
+        Assert.False(child.Exists());
+        Assert.DoesNotContain(parent, scene.RootObjects);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30, 31)]
+    [InlineData(1f, 60, 61)]
+    public void Delayed_destruction_waits_its_game_time(float delay, int aliveUpTo, int goneAt)
+    {
+        var obj = new SceneObject(world, "timed");
+        world.Destroy(obj, delay);
+        for (var frame = 1; frame < aliveUpTo; frame++)
+        {
+            world.Step(1f / 60f);
+        }
+        Assert.True(obj.Exists());
+        for (var frame = aliveUpTo; frame <= goneAt; frame++)
+        {
+            world.Step(1f / 60f);
+        }
+        Assert.False(obj.Exists());
+    }
+
+    [Fact]
+    public void Destroying_a_component_keeps_the_object()
+    {
+        var obj = new SceneObject(world, "a");
+        var probe = obj.AddComponent(new Probe { Journal = journal });
+        world.Destroy(probe);
+        world.Step(0.1f);
+
+        Assert.True(obj.Exists());
+        Assert.False(probe.Exists());
+        Assert.Null(obj.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void Destroyed_object_is_missing_and_extra_destroys_are_harmless()
+    {
+        var obj = new SceneObject(world, "a");
+        world.Destroy(obj);
+        world.Destroy(obj);
+        world.Step(0.1f);
+        world.Destroy(obj);
+        world.Step(0.1f);
+
+        SceneObject? none = null;
+        Assert.False(obj.Exists());
+        Assert.False(none.Exists());
+        Assert.Null(world.FindObjectOfType<Probe>());
+    }
+}

@@ -1,0 +1,138 @@
+namespace Quarl.Engine.Tests;
+
+public class LifecycleTests
+{
+    private readonly World world = new();
+    private readonly List<string> journal = [];
+
+    private Probe Attach(SceneObject obj, string label = "p")
+    {
+        var probe = new Probe { Journal = journal, Label = label };
+        return obj.AddComponent(probe);
+    }
+
+    [Fact]
+    public void Hooks_run_in_frame_order()
+    {
+        var obj = new SceneObject(world, "a");
+        var probe = Attach(obj);
+        probe.StartRoutine(Sequence());
+        world.Step(0.1f);
+        world.Step(0.1f);
+
+        Assert.Equal(
+            [
+                "0:p.Awake", "0:p.OnEnable", "0:routine",
+                "1:p.Start", "1:p.Update", "1:routine", "1:p.LateUpdate",
+                "2:p.Update", "2:routine", "2:p.LateUpdate",
+            ],
+            journal);
+
+        IEnumerator<object?> Sequence()
+        {
+            while (true)
+            {
+                journal.Add($"{world.Time.FrameCount}:routine");
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Component_created_during_update_starts_next_frame()
+    {
+        var obj = new SceneObject(world, "a");
+        Probe? late = null;
+        Attach(obj, "first").OnUpdate = p =>
+        {
+            late ??= Attach(new SceneObject(world, "b"), "second");
+        };
+        world.Step(0.1f);
+        world.Step(0.1f);
+
+        Assert.Contains("1:second.Awake", journal);
+        Assert.DoesNotContain("1:second.Update", journal);
+        Assert.Contains("2:second.Start", journal);
+        Assert.True(journal.IndexOf("2:second.Start") < journal.IndexOf("2:second.Update"));
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_on_first_activation()
+    {
+        var obj = new SceneObject(world, "a");
+        obj.SetActive(false);
+        Attach(obj);
+        world.Step(0.1f);
+        Assert.Empty(journal);
+
+        obj.SetActive(true);
+        world.Step(0.1f);
+        Assert.Equal(["1:p.Awake", "1:p.OnEnable", "2:p.Start", "2:p.Update", "2:p.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them()
+    {
+        var parent = new SceneObject(world, "parent");
+        var child = new SceneObject(world, "child", parent.Transform);
+        Attach(child);
+        world.Step(0.1f);
+        journal.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        world.Step(0.1f);
+        parent.SetActive(true);
+        world.Step(0.1f);
+
+        Assert.Equal(["1:p.OnDisable", "2:p.OnEnable", "3:p.Update", "3:p.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void Disabled_component_gets_no_updates_and_starts_when_enabled()
+    {
+        var probe = Attach(new SceneObject(world, "a"));
+        probe.Enabled = false;
+        world.Step(0.1f);
+        probe.Enabled = true;
+        world.Step(0.1f);
+
+        Assert.Equal(["0:p.Awake", "0:p.OnEnable", "0:p.OnDisable", "1:p.OnEnable", "2:p.Start", "2:p.Update", "2:p.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void Builders_set_tuning_values_before_awake()
+    {
+        var seen = -1;
+        var template = new Template("t", root => root.AddComponent(new Tuned()).Value = 7);
+        Tuned.Seen = v => seen = v;
+
+        world.Instantiate(template);
+
+        Assert.Equal(7, seen);
+    }
+
+    [Fact]
+    public void Exception_in_update_is_logged_and_the_frame_goes_on()
+    {
+        var obj = new SceneObject(world, "a");
+        Attach(obj, "bad").OnUpdate = _ => throw new InvalidOperationException("boom");
+        Attach(obj, "good");
+
+        world.Step(0.1f);
+
+        Assert.Contains("1:good.Update", journal);
+        Assert.Contains("1:bad.LateUpdate", journal);
+        Assert.True(world.Log.Contains(LogLevel.Error, "Update of a (Probe) threw InvalidOperationException: boom"));
+    }
+
+    private sealed class Tuned : Component
+    {
+        public static Action<int>? Seen;
+
+        public int Value;
+
+        protected override void Awake() => Seen?.Invoke(Value);
+    }
+}
