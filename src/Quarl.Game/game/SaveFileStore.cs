@@ -94,7 +94,10 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log)
     {
         try
         {
-            File.Delete(path);
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
         }
         catch (Exception e)
         {
