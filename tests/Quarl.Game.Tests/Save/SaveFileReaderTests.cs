@@ -1,0 +1,77 @@
+namespace Quarl.Game.Tests.Save;
+
+public class SaveFileReaderTests
+{
+    // each layout carries the full fixture; `expect` adjusts it where the layout drops values
+    static readonly Dictionary<string, (SaveStreamShape Shape, Action<SaveFile> Expect)> Layouts = new()
+    {
+        ["our layout"] = (new(), _ => { }),
+        ["arrays as general array records"] = (new() { BinaryArrays = true }, _ => { }),
+        ["string and arrays null"] = (new() { NullObjects = true }, f =>
+        {
+            f.versionOnSave = "";
+            f.alienSkinsUnlocked = f.alienSkinsClaimed = f.gunSkinsUnlocked = f.gunSkinsClaimed = [];
+        }),
+        ["string and arrays before the root, referenced"] = (new() { ObjectsFirst = true }, _ => { }),
+        ["general arrays before the root"] = (new() { ObjectsFirst = true, BinaryArrays = true }, _ => { }),
+        ["another library name"] = (new() { LibraryName = "Quarl.Legacy, Version=0.9.0.0, Culture=neutral, PublicKeyToken=null" }, _ => { }),
+        ["members typed as objects"] = (new() { Types = SaveStreamShape.TypeInfo.Object }, _ => { }),
+        ["members typed as system classes"] = (new() { Types = SaveStreamShape.TypeInfo.SystemClass }, _ => { }),
+        ["members in another order"] = (new() { Reversed = true }, _ => { }),
+        ["an unknown extra member"] = (new() { ExtraMember = true }, _ => { }),
+        ["trailing members missing"] = (new() { MemberCount = 7 }, f =>
+        {
+            f.alienSkinsClaimed = f.gunSkinsUnlocked = f.gunSkinsClaimed = [];
+            f.chosenAlienSkin = f.chosenGunSkin = f.nextReward = f.progressToNextReward = 0;
+            f.alreadyRated = false;
+        }),
+    };
+
+    public static TheoryData<string> LayoutNames => [.. Layouts.Keys];
+
+    [Theory]
+    [MemberData(nameof(LayoutNames))]
+    public void Reads_every_layout_the_format_allows(string layout)
+    {
+        var (shape, expect) = Layouts[layout];
+        var expected = SaveFixtures.Full();
+        expect(expected);
+
+        bool read = SaveFileReader.TryRead(new MemoryStream(SaveStreams.Build(SaveFixtures.Full(), shape)), out var file, out string error);
+
+        Assert.True(read, error);
+        Assert.Equal(SaveFixtures.Describe(expected), SaveFixtures.Describe(file));
+    }
+
+    [Fact]
+    public void The_version_may_be_a_reference_to_a_string_of_an_earlier_member()
+    {
+        MemberType[] members = [MemberType.String("buildName"), MemberType.String("versionOnSave")];
+        byte[] bytes = new NrbfStreamBuilder().Header().Library(2, "Quarl")
+            .Class(1, "SaveFile", 2, members)
+            .String(3, "2.0").Reference(3)
+            .End().ToArray();
+
+        Assert.True(SaveFileReader.TryRead(new MemoryStream(bytes), out var file, out string error), error);
+        Assert.Equal("2.0", file.versionOnSave);
+    }
+
+    [Fact]
+    public void Arrays_shared_in_the_stream_come_back_as_separate_copies()
+    {
+        MemberType[] members =
+        [
+            MemberType.PrimitiveArray("gunSkinsUnlocked", NrbfStreamBuilder.Boolean),
+            MemberType.PrimitiveArray("gunSkinsClaimed", NrbfStreamBuilder.Boolean),
+        ];
+        byte[] bytes = new NrbfStreamBuilder().Header().Library(2, "Quarl")
+            .Class(1, "SaveFile", 2, members)
+            .Reference(3).Reference(3)
+            .BoolArray(3, [true, false])
+            .End().ToArray();
+
+        Assert.True(SaveFileReader.TryRead(new MemoryStream(bytes), out var file, out string error), error);
+        file.gunSkinsUnlocked[1] = true;
+        Assert.Equal([true, false], file.gunSkinsClaimed);
+    }
+}
