@@ -37,14 +37,14 @@ public static class Maths
     public static float MoveTowards(float current, float target, float maxDelta)
     {
         float delta = target - current;
-        return MathF.Abs(delta) <= maxDelta ? target : current + MathF.Sign(delta) * maxDelta;
+        return MathF.Abs(delta) <= maxDelta ? target : current + Sign(delta) * maxDelta;
     }
 
     /// <summary>Like <see cref="MoveTowards"/> for angles, turning the short way round.</summary>
     public static float MoveTowardsAngle(float current, float target, float maxDelta)
     {
         float delta = DeltaAngle(current, target);
-        return MathF.Abs(delta) <= maxDelta ? target : current + MathF.Sign(delta) * maxDelta;
+        return MathF.Abs(delta) <= maxDelta ? target : current + Sign(delta) * maxDelta;
     }
 
     /// <summary>Eases from <paramref name="from"/> to <paramref name="to"/> by the cubic 3t² − 2t³, t clamped to [0, 1].</summary>

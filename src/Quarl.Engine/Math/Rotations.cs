@@ -57,17 +57,20 @@ public static class Rotations
 
     /// <summary>
     /// The rotation whose forward (+Z) axis points along <paramref name="forward"/> and whose up axis is as close to
-    /// <paramref name="up"/> (default +Y) as it can be. Identity for a zero forward; when forward is parallel to up,
+    /// the given up (+Y unless given) as it can be. Identity for a zero forward; when forward is parallel to up,
     /// the shortest turn from +Z to forward.
     /// </summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <inheritdoc cref="LookRotation(Vector3)"/>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         Vector3 f = Vectors.Normalize(forward);
         if (f == Vector3.Zero)
         {
             return Quaternion.Identity;
         }
-        Vector3 right = Vector3.Cross(Vectors.Normalize(up ?? Vector3.UnitY), f);
+        Vector3 right = Vector3.Cross(Vectors.Normalize(up), f);
         if (right.LengthSquared() < 1e-10f)
         {
             return FromToRotation(Vector3.UnitZ, f);

@@ -40,13 +40,8 @@ public static class Vectors
     /// <inheritdoc cref="MoveTowards(Vector3, Vector3, float)"/>
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
     {
-        Vector2 offset = target - current;
-        float distanceSquared = offset.LengthSquared();
-        if (distanceSquared == 0f || (maxDistance >= 0f && distanceSquared <= maxDistance * maxDistance))
-        {
-            return target;
-        }
-        return current + offset / MathF.Sqrt(distanceSquared) * maxDistance;
+        Vector3 moved = MoveTowards(new Vector3(current, 0f), new Vector3(target, 0f), maxDistance);
+        return new Vector2(moved.X, moved.Y);
     }
 
     /// <summary>The unsigned angle between two directions in [0, 180]; 0 when either is zero.</summary>
