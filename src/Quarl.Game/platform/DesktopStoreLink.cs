@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Quarl.Game.Platform;
 
 /// <summary>
-/// Hands a store link to the desktop's URL opener. Only market, https and http links are
-/// passed on, as one argument of the opener itself, never through a shell.
+/// Hands a store link to the desktop's URL opener. Only market, https and http links without
+/// blanks or control characters are passed on, unchanged, as one argument of the opener
+/// itself, never through a shell.
 /// </summary>
 public sealed class DesktopStoreLink(ServiceLog log, string opener, Action<ProcessStartInfo> start) : IStoreLink
 {
@@ -21,7 +22,8 @@ public sealed class DesktopStoreLink(ServiceLog log, string opener, Action<Proce
     /// <summary>What <see cref="Open"/> would start; null (logged) for a link it refuses.</summary>
     public ProcessStartInfo? BuildStartInfo(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        if (url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
         {
             log(ServiceLogLevel.Warning, $"Store link refused: \"{url}\"");
             return null;
@@ -31,7 +33,7 @@ public sealed class DesktopStoreLink(ServiceLog log, string opener, Action<Proce
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        info.ArgumentList.Add(uri.AbsoluteUri);
+        info.ArgumentList.Add(url);
         return info;
     }
 
