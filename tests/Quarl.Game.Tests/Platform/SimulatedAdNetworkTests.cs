@@ -40,57 +40,17 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(1f, 40)]
-    public void TheFillRateDecidesWhichLoadsSucceed(float fillRate, int expectedReady)
-    {
-        using var local = new TestServices(TestServices.Quick with { FillRate = fillRate });
-        var network = local.Services.Ads;
-        var events = new AdEventRecorder(network).Events;
-        network.Init("quarl0dev", AdUnit.Interstitial);
-
-        for (var i = 0; i < 40; i++)
-        {
-            network.LoadInterstitial();
-            local.Frames(7);
-            if (network.IsInterstitialReady)
-            {
-                network.ShowInterstitial();
-                local.FramesUntil(() => local.Services.AdScreen!.Current is null);
-            }
-        }
-
-        Assert.Equal(expectedReady, events.Count(e => e == "InterstitialReady"));
-        Assert.Equal(40 - expectedReady, events.Count(e => e == "InterstitialLoadFailed 2"));
-    }
+    [InlineData(0f, '-')]
+    [InlineData(1f, '+')]
+    public void TheFillRateDecidesWhichLoadsSucceed(float fillRate, char outcome) =>
+        Assert.Equal(new string(outcome, 40), LoadOutcomes(fillRate, seed: 1));
 
     [Fact]
     public void ThePartialFillFollowsTheSeed()
     {
-        static string Outcomes(int seed)
-        {
-            using var local = new TestServices(TestServices.Quick with { FillRate = 0.5f }, seed: seed);
-            var network = local.Services.Ads;
-            var outcomes = new List<char>();
-            network.InterstitialReady += () => outcomes.Add('+');
-            network.InterstitialLoadFailed += _ => outcomes.Add('-');
-            network.Init("quarl0dev", AdUnit.Interstitial);
-            for (var i = 0; i < 40; i++)
-            {
-                network.LoadInterstitial();
-                local.Frames(7);
-                if (network.IsInterstitialReady)
-                {
-                    network.ShowInterstitial();
-                    local.FramesUntil(() => local.Services.AdScreen!.Current is null);
-                }
-            }
-            return new string([.. outcomes]);
-        }
+        var first = LoadOutcomes(0.5f, seed: 7);
 
-        var first = Outcomes(7);
-
-        Assert.Equal(first, Outcomes(7));
+        Assert.Equal(first, LoadOutcomes(0.5f, seed: 7));
         Assert.Contains('+', first);
         Assert.Contains('-', first);
     }
@@ -292,6 +252,28 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         services.Frames(10);
 
         Assert.False(called);
+    }
+
+    /// <summary>Forty interstitial loads in a row, each shown when it fills: '+' filled, '-' failed.</summary>
+    private static string LoadOutcomes(float fillRate, int seed)
+    {
+        using var local = new TestServices(TestServices.Quick with { FillRate = fillRate }, seed: seed);
+        var network = local.Services.Ads;
+        var outcomes = new List<char>();
+        network.InterstitialReady += () => outcomes.Add('+');
+        network.InterstitialLoadFailed += error => outcomes.Add(error == AdError.NoFill ? '-' : '?');
+        network.Init("quarl0dev", AdUnit.Interstitial);
+        for (var i = 0; i < 40; i++)
+        {
+            network.LoadInterstitial();
+            local.Frames(7);
+            if (network.IsInterstitialReady)
+            {
+                network.ShowInterstitial();
+                local.FramesUntil(() => local.Services.AdScreen!.Current is null);
+            }
+        }
+        return new string([.. outcomes]);
     }
 
     private void LoadInterstitialNow()
