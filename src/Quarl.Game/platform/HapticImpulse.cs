@@ -1,0 +1,8 @@
+namespace Quarl.Game.Platform;
+
+public enum HapticImpulse
+{
+    Light,
+    Medium,
+    Heavy,
+}

@@ -1,0 +1,7 @@
+namespace Quarl.Game.Platform;
+
+/// <summary>The attribution service.</summary>
+public interface IAttribution
+{
+    void TrackEvent(AttributionEvent attributionEvent);
+}

@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace Quarl.Game.Platform;
+
+/// <summary>A data folder on the local disk.</summary>
+public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private static readonly char[] NotInName = [.. Path.GetInvalidFileNameChars(), '/', '\\'];
+
+    public string PersistentDataPath { get; } = path;
+
+    public bool Exists(string fileName) => Resolve(fileName) is { } file && File.Exists(file);
+
+    public Stream? OpenRead(string fileName) =>
+        Resolve(fileName) is { } file && File.Exists(file)
+            ? Attempt(fileName, "open", () => File.OpenRead(file))
+            : null;
+
+    public Stream? Create(string fileName) =>
+        Resolve(fileName) is { } file && EnsureFolder()
+            ? Attempt(fileName, "create", () => File.Create(file))
+            : null;
+
+    public string? ReadAllText(string fileName) =>
+        Resolve(fileName) is { } file && File.Exists(file)
+            ? Attempt(fileName, "read", () => File.ReadAllText(file, Utf8))
+            : null;
+
+    public bool WriteAllText(string fileName, string text)
+    {
+        if (Resolve(fileName) is not { } file || !EnsureFolder())
+        {
+            return false;
+        }
+        var temporary = file + ".tmp";
+        return Attempt(fileName, "write", () =>
+        {
+            File.WriteAllText(temporary, text, Utf8);
+            File.Move(temporary, file, overwrite: true);
+            return true;
+        });
+    }
+
+    public bool AppendLine(string fileName, string line) =>
+        Resolve(fileName) is { } file && EnsureFolder()
+        && Attempt(fileName, "append to", () =>
+        {
+            File.AppendAllText(file, line + "\n", Utf8);
+            return true;
+        });
+
+    private string? Resolve(string fileName)
+    {
+        var name = fileName.StartsWith('/') || fileName.StartsWith('\\') ? fileName[1..] : fileName;
+        if (name is "" or "." or ".." || name.IndexOfAny(NotInName) >= 0)
+        {
+            log(ServiceLogLevel.Error, $"Data folder: \"{fileName}\" is not a file name");
+            return null;
+        }
+        return Path.Join(PersistentDataPath, name);
+    }
+
+    private bool EnsureFolder() =>
+        Attempt(PersistentDataPath, "create the folder", () =>
+        {
+            Directory.CreateDirectory(PersistentDataPath);
+            return true;
+        });
+
+    private T? Attempt<T>(string what, string verb, Func<T> io)
+    {
+        try
+        {
+            return io();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException
+                                          or NotSupportedException or System.Security.SecurityException)
+        {
+            log(ServiceLogLevel.Error, $"Data folder: could not {verb} {what}: {exception.Message}");
+            return default;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quarl.Game.Platform;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

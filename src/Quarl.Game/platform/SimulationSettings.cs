@@ -1,0 +1,66 @@
+namespace Quarl.Game.Platform;
+
+/// <summary>How the local stand-ins for the outside services behave: delays, fill rate, revenue.</summary>
+public sealed record SimulationSettings
+{
+    /// <summary>Share of ad loads that succeed, 0 to 1.</summary>
+    public float FillRate { get; init; } = 0.9f;
+
+    public float AdLoadSeconds { get; init; } = 1.5f;
+
+    /// <summary>Wait before a rewarded video that failed to load is asked for again.</summary>
+    public float AdRetrySeconds { get; init; } = 10f;
+
+    public float InterstitialSeconds { get; init; } = 5f;
+
+    public float InterstitialCloseAfterSeconds { get; init; } = 2f;
+
+    public float RewardedSeconds { get; init; } = 10f;
+
+    public float RewardedCloseAfterSeconds { get; init; } = 2f;
+
+    /// <summary>Revenue of one impression, in US dollars.</summary>
+    public double InterstitialRevenue { get; init; } = 0.012;
+
+    public double RewardedRevenue { get; init; } = 0.025;
+
+    public double BannerRevenue { get; init; } = 0.0008;
+
+    public float RemoteConfigSeconds { get; init; } = 1f;
+
+    public float SocialInitSeconds { get; init; } = 0.5f;
+
+    /// <summary>A copy with the fill rate in 0..1 and no negative delay; each fix is logged.</summary>
+    public SimulationSettings Checked(ServiceLog log)
+    {
+        var defaults = new SimulationSettings();
+        var fillRate = FillRate;
+        if (!(fillRate is >= 0f and <= 1f))
+        {
+            log(ServiceLogLevel.Warning, $"Settings: fillRate {FillRate} is not between 0 and 1");
+            fillRate = float.IsNaN(fillRate) ? defaults.FillRate : Math.Clamp(fillRate, 0f, 1f);
+        }
+        return this with
+        {
+            FillRate = fillRate,
+            AdLoadSeconds = Delay(AdLoadSeconds, nameof(AdLoadSeconds), log),
+            AdRetrySeconds = Delay(AdRetrySeconds, nameof(AdRetrySeconds), log),
+            InterstitialSeconds = Delay(InterstitialSeconds, nameof(InterstitialSeconds), log),
+            InterstitialCloseAfterSeconds = Delay(InterstitialCloseAfterSeconds, nameof(InterstitialCloseAfterSeconds), log),
+            RewardedSeconds = Delay(RewardedSeconds, nameof(RewardedSeconds), log),
+            RewardedCloseAfterSeconds = Delay(RewardedCloseAfterSeconds, nameof(RewardedCloseAfterSeconds), log),
+            RemoteConfigSeconds = Delay(RemoteConfigSeconds, nameof(RemoteConfigSeconds), log),
+            SocialInitSeconds = Delay(SocialInitSeconds, nameof(SocialInitSeconds), log),
+        };
+    }
+
+    private static float Delay(float seconds, string name, ServiceLog log)
+    {
+        if (seconds >= 0f && !float.IsInfinity(seconds))
+        {
+            return seconds;
+        }
+        log(ServiceLogLevel.Warning, $"Settings: {name} {seconds} replaced by 0");
+        return 0f;
+    }
+}

@@ -1,0 +1,10 @@
+using Quarl.Game.Platform;
+
+namespace Quarl.Game.Tests.Platform;
+
+public class AssemblyAppVersionTests
+{
+    [Fact]
+    public void TheVersionIsTheInformationalVersionWithoutBuildMetadata() =>
+        Assert.Equal("1.0.0", new AssemblyAppVersion(typeof(AssemblyAppVersion).Assembly).Version);
+}

@@ -1,0 +1,46 @@
+using Quarl.Game.Platform;
+
+namespace Quarl.Game.Tests.Platform;
+
+public sealed class LocalAttributionTests : IDisposable
+{
+    private readonly TestServices services = new();
+
+    public void Dispose() => services.Dispose();
+
+    private string EventsFile => Path.Join(services.FolderPath, LocalAttribution.FileName);
+
+    [Fact]
+    public void EventsAreAppendedAsJsonLinesWithTheirRevenue()
+    {
+        var attribution = services.Services.Attribution;
+
+        attribution.TrackEvent(new AttributionEvent("qivcl1"));
+        attribution.TrackEvent(new AttributionEvent("simulated") { Revenue = 0.0125, Currency = "USD" });
+
+        var lines = JsonLines.Read(EventsFile);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal("qivcl1", lines[0].GetProperty("token").GetString());
+        Assert.False(lines[0].TryGetProperty("revenue", out _));
+        Assert.Equal("simulated", lines[1].GetProperty("token").GetString());
+        Assert.Equal(0.0125, lines[1].GetProperty("revenue").GetDouble());
+        Assert.Equal("USD", lines[1].GetProperty("currency").GetString());
+    }
+
+    public static TheoryData<AttributionEvent> BadEvents => new()
+    {
+        new AttributionEvent(""),
+        new AttributionEvent("simulated") { Revenue = 0.01 },
+        new AttributionEvent("simulated") { Revenue = double.NaN, Currency = "USD" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEvents))]
+    public void BadEventsAreDroppedAndLogged(AttributionEvent attributionEvent)
+    {
+        services.Services.Attribution.TrackEvent(attributionEvent);
+
+        Assert.False(File.Exists(EventsFile));
+        Assert.Single(services.Log.Warnings);
+    }
+}
