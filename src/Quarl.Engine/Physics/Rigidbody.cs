@@ -5,7 +5,8 @@ namespace Quarl.Engine;
 /// <summary>
 /// A body that the world's physics moves once per frame: it falls under gravity and comes to rest
 /// on the first solid collider below it. No friction, no rotation, no pushing: enough for a
-/// dropped object to land on the floor. A kinematic body is left where its owner puts it.
+/// dropped object to land on the floor. A body whose lowest point starts inside a collider stays
+/// where it is. A kinematic body is left where its owner puts it.
 /// </summary>
 public sealed class Rigidbody : Component
 {
