@@ -11,8 +11,9 @@ namespace Quarl.Engine;
 /// 3. components created or enabled since the last frame get Start;
 /// 4. every enabled component on an active object gets Update;
 /// 5. routines advance (<see cref="RoutineScheduler"/>);
-/// 6. every enabled component on an active object gets LateUpdate;
-/// 7. destructions requested so far (and delayed ones that are due) are carried out.
+/// 6. animators advance, pose their bones and send their animation events (<see cref="Animator"/>);
+/// 7. every enabled component on an active object gets LateUpdate, so it can correct bones;
+/// 8. destructions requested so far (and delayed ones that are due) are carried out.
 /// The host then draws the frame from the state the frame left.
 ///
 /// Creating a component on an active object, or activating an object, calls Awake and OnEnable
@@ -39,6 +40,8 @@ public sealed class World
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
         Random = new RandomSource(options.Seed);
+        Audio = new AudioSystem(this);
+        Animation = new AnimationSystem(this);
     }
 
     public GameClock Time { get; }
@@ -56,6 +59,10 @@ public sealed class World
     /// <summary>The world's seeded random source; the same seed plays the same game.</summary>
     public RandomSource Random { get; }
 
+    public AudioSystem Audio { get; }
+
+    internal AnimationSystem Animation { get; }
+
     /// <summary>Raised for every exception caught in a hook or routine, after it is logged.</summary>
     public event Action<string, Exception>? ExceptionReported;
 
@@ -67,6 +74,7 @@ public sealed class World
         RunStarts();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
+        Animation.Tick(deltaTime);
         RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
         CarryOutDestructions();
         updates.Compact(static (c, slot) => c.UpdateSlot = slot);
