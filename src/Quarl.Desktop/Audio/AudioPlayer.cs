@@ -45,8 +45,10 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
         frame++;
-        foreach (var voice in world.Audio.Voices)
+        var voices = world.Audio.Voices;
+        for (var i = 0; i < voices.Count; i++)
         {
+            var voice = voices[i];
             if (!playing.TryGetValue(voice, out var playback))
             {
                 if (Start(voice) is not { } started)

@@ -161,17 +161,21 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
-        foreach (var transition in controller!.AnyStateTransitions)
+        // Indexed loops: the lists are read through interfaces, whose enumerators would allocate.
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             var toSelf = transition.Destination == playing.State!.Name;
             if ((!toSelf || transition.CanTransitionToSelf) && TryTake(transition))
             {
                 return;
             }
         }
-        foreach (var transition in playing.State!.Transitions)
+        var own = playing.State!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (TryTake(transition))
+            if (TryTake(own[i]))
             {
                 return;
             }
@@ -184,9 +188,10 @@ public sealed class Animator : Component
         {
             return false;
         }
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!parameters.Holds(condition))
+            if (!parameters.Holds(conditions[i]))
             {
                 return false;
             }
@@ -287,8 +292,9 @@ public sealed class Animator : Component
         var entry = entries;
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = pass * length + e.Time;
                 if ((at > eventsFrom || (inclusive && at == eventsFrom)) && at <= to)
                 {
