@@ -9,9 +9,6 @@ namespace Quarl.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    // Passes of a short looping clip within one frame whose events still fire.
-    private const int MaxEventPasses = 64;
-
     private readonly Pose toPose = new();
     private readonly Pose fromPose = new();
     private readonly Pose blended = new();
@@ -26,9 +23,11 @@ public sealed class Animator : Component
     private bool fading;
     private float fadeSeconds;
     private float fadeElapsed;
-    private int entries;
 
     internal int Slot = -1;
+
+    /// <summary>Counts state entries, so that an event handler that changes the state ends the old state's events.</summary>
+    internal int Entries;
 
     public Animator()
     {
@@ -243,7 +242,7 @@ public sealed class Animator : Component
         playing = new Playback { State = state, AtEntry = true };
         playing.Time = normalizedTime * playing.Length;
         playing.EventsDoneTo = ClipTime(playing);
-        entries++;
+        Entries++;
     }
 
     private AnimatorState? FindState(string name)
@@ -273,63 +272,15 @@ public sealed class Animator : Component
         clip.Sample(local, pose);
     }
 
-    // Fires the events of the clip time passed this frame, once per pass over a looping clip.
     private void FireEvents(double eventsFrom)
     {
-        var clip = playing.State!.Clip;
         var to = ClipTime(playing);
         var inclusive = playing.AtEntry;
         playing.AtEntry = false;
         playing.EventsDoneTo = Math.Max(eventsFrom, to);
-        if (clip is null || clip.Events.Count == 0 || to < eventsFrom)
+        if (playing.State!.Clip is { Events.Count: > 0 } clip && to >= eventsFrom)
         {
-            return;
-        }
-        var length = clip.Length;
-        var loop = playing.State.Loop;
-        var firstPass = loop ? Math.Floor(eventsFrom / length) : 0.0;
-        var lastPass = loop ? Math.Min(Math.Floor(to / length), firstPass + MaxEventPasses) : 0.0;
-        var entry = entries;
-        for (var pass = firstPass; pass <= lastPass; pass++)
-        {
-            for (var i = 0; i < clip.Events.Count; i++)
-            {
-                var e = clip.Events[i];
-                var at = pass * length + e.Time;
-                if ((at > eventsFrom || (inclusive && at == eventsFrom)) && at <= to)
-                {
-                    Send(e);
-                    if (entries != entry)
-                    {
-                        return;
-                    }
-                }
-            }
-        }
-    }
-
-    private void Send(in AnimationEvent animationEvent)
-    {
-        var heard = false;
-        var components = SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IAnimationEventReceiver receiver && !components[i].IsDestroyed)
-            {
-                heard = true;
-                try
-                {
-                    receiver.OnAnimationEvent(animationEvent);
-                }
-                catch (Exception ex)
-                {
-                    World.ReportException($"Animation event {animationEvent.FunctionName} on {components[i]}", ex);
-                }
-            }
-        }
-        if (!heard)
-        {
-            WarnOnce($"Animation event {animationEvent.FunctionName} on {this} has no receiver");
+            AnimationEvents.Fire(this, clip, playing.State.Loop, eventsFrom, to, inclusive);
         }
     }
 }
