@@ -12,8 +12,9 @@ namespace Quarl.Engine;
 /// 4. components created or enabled since the last frame get Start;
 /// 5. every enabled component on an active object gets Update;
 /// 6. routines advance (<see cref="RoutineScheduler"/>);
-/// 7. every enabled component on an active object gets LateUpdate;
-/// 8. destructions requested so far (and delayed ones that are due) are carried out.
+/// 7. animators advance, pose their bones and send their animation events (<see cref="Animator"/>);
+/// 8. every enabled component on an active object gets LateUpdate, so it can correct bones;
+/// 9. destructions requested so far (and delayed ones that are due) are carried out.
 /// The host then draws the frame from the state the frame left.
 ///
 /// Creating a component on an active object, or activating an object, calls Awake and OnEnable
@@ -41,6 +42,8 @@ public sealed class World
         Input = new InputState();
         Random = new RandomSource(options.Seed);
         Physics = new Physics(this);
+        Audio = new AudioSystem(this);
+        Animation = new AnimationSystem(this);
     }
 
     public GameClock Time { get; }
@@ -61,6 +64,11 @@ public sealed class World
     /// <summary>Ray casts against the colliders, and the fall of rigid bodies.</summary>
     public Physics Physics { get; }
 
+    /// <summary>Sources, live voices and the record of what played.</summary>
+    public AudioSystem Audio { get; }
+
+    internal AnimationSystem Animation { get; }
+
     /// <summary>Raised for every exception caught in a hook or routine, after it is logged.</summary>
     public event Action<string, Exception>? ExceptionReported;
 
@@ -73,6 +81,7 @@ public sealed class World
         RunStarts();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
+        Animation.Tick(deltaTime);
         RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
         CarryOutDestructions();
         updates.Compact(static (c, slot) => c.UpdateSlot = slot);

@@ -1,0 +1,129 @@
+namespace Quarl.Engine;
+
+/// <summary>
+/// The world's sound: the voices that play now, for the desktop player to hear, and a record of
+/// what was played, for tests. When more than <see cref="MaxVoices"/> would play, the least
+/// important voice is dropped (the highest priority number; the oldest among equals).
+/// </summary>
+public sealed class AudioSystem
+{
+    public const int DefaultMaxVoices = 32;
+    public const int PlayedCapacity = 1024;
+
+    private readonly World world;
+    private readonly List<AudioVoice> voices = [];
+    private readonly Queue<PlayedSound> played = new();
+    private int maxVoices = DefaultMaxVoices;
+
+    internal AudioSystem(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>At least one.</summary>
+    public int MaxVoices
+    {
+        get => maxVoices;
+        set
+        {
+            maxVoices = Math.Max(1, value);
+            while (voices.Count > maxVoices)
+            {
+                Remove(LeastImportant());
+            }
+        }
+    }
+
+    /// <summary>The voices that play at the current game time, in the order they started.</summary>
+    public IReadOnlyList<AudioVoice> Voices
+    {
+        get
+        {
+            DropEnded();
+            return voices;
+        }
+    }
+
+    /// <summary>The most recent sounds started, oldest first.</summary>
+    public IReadOnlyCollection<PlayedSound> Played => played;
+
+    public void ClearPlayed() => played.Clear();
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volume)
+    {
+        var now = world.Time.TimeAsDouble;
+        var voice = new AudioVoice(source, clip, oneShot, now, volume);
+        Record(voice, now);
+        DropEnded();
+        voices.Add(voice);
+        if (voices.Count > maxVoices)
+        {
+            Remove(LeastImportant());
+        }
+        return voice;
+    }
+
+    internal void Remove(AudioVoice voice)
+    {
+        if (voice.Live)
+        {
+            voice.Live = false;
+            voices.Remove(voice);
+        }
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Source == source)
+            {
+                voices[i].Live = false;
+                voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Record(AudioVoice voice, double now)
+    {
+        if (played.Count == PlayedCapacity)
+        {
+            played.Dequeue();
+        }
+        played.Enqueue(new PlayedSound(
+            voice.Clip.Name,
+            voice.BaseVolume,
+            voice.Pitch,
+            voice.Priority,
+            voice.Loop,
+            world.Time.FrameCount,
+            now,
+            voice.Source.SceneObject.Name));
+    }
+
+    private AudioVoice LeastImportant()
+    {
+        var least = voices[0];
+        foreach (var voice in voices)
+        {
+            if (voice.Priority > least.Priority)
+            {
+                least = voice;
+            }
+        }
+        return least;
+    }
+
+    private void DropEnded()
+    {
+        var now = world.Time.TimeAsDouble;
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].EndedAt(now))
+            {
+                voices[i].Live = false;
+                voices.RemoveAt(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Quarl.Engine;
+
+namespace Quarl.Desktop.Tests;
+
+[CollectionDefinition(nameof(SoundOutputTests), DisableParallelization = true)]
+public sealed class SoundOutputCollection;
+
+/// <summary>
+/// Plays a tone through the engine's audio model and the desktop player while the default sink's
+/// monitor is recorded, and measures how long the recording was loud.
+/// </summary>
+[Collection(nameof(SoundOutputTests))]
+public class SoundOutputTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [SoundTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tone_played_through_the_model_is_heard(bool loop)
+    {
+        var world = new World();
+        var source = new SceneObject(world, "speaker").AddComponent<AudioSource>();
+        var tone = Synth.Render("tone", 1, new Tone(Waveform.Sine, 440f, 440f, loop ? 0.1f : 1f, Attack: 0f, Release: 0f));
+
+        using var recorder = new MonitorRecorder();
+        using var player = new AudioPlayer(world.Log);
+        Assert.False(world.Log.Contains(LogLevel.Warning, "Audio device unavailable"));
+        Assert.True(recorder.WaitFor(1, Patience, () => Frame(world, player)), "the monitor delivered nothing");
+
+        var start = recorder.BytesRecorded;
+        if (loop)
+        {
+            source.Clip = tone;
+            source.Loop = true;
+            source.Play();
+        }
+        else
+        {
+            source.PlayOneShot(tone);
+        }
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(1.2))
+        {
+            Frame(world, player);
+        }
+        source.Stop();
+        Assert.True(
+            recorder.WaitFor(start + 2 * MonitorRecorder.BytesPerSecond, Patience, () => Frame(world, player)),
+            "the monitor stopped delivering");
+
+        Assert.InRange(LoudSeconds(recorder.Stop()), 0.6, 1.6);
+    }
+
+    private static void Frame(World world, AudioPlayer player)
+    {
+        world.Step(1f / 60f);
+        player.Update(world);
+        Thread.Sleep(16);
+    }
+
+    // Seconds of 10 ms blocks whose RMS is above about -30 dBFS.
+    private static double LoudSeconds(short[] samples)
+    {
+        const int block = MonitorRecorder.Rate * MonitorRecorder.Channels / 100;
+        var loud = 0;
+        for (var start = 0; start + block <= samples.Length; start += block)
+        {
+            var sum = 0.0;
+            for (var i = start; i < start + block; i++)
+            {
+                sum += (double)samples[i] * samples[i];
+            }
+            if (Math.Sqrt(sum / block) > 1000)
+            {
+                loud++;
+            }
+        }
+        return loud / 100.0;
+    }
+}
