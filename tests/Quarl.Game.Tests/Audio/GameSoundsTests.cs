@@ -1,0 +1,50 @@
+using Quarl.Engine;
+
+namespace Quarl.Game.Tests;
+
+public class GameSoundsTests
+{
+    public static TheoryData<string> Names => new(Clips.Keys);
+
+    private static readonly Dictionary<string, Func<AudioClip>> Clips = new()
+    {
+        ["LevelSuccess"] = () => GameSounds.LevelSuccess,
+        ["LevelFail"] = () => GameSounds.LevelFail,
+        ["Zap1"] = () => GameSounds.Zap1,
+        ["Laser"] = () => GameSounds.Laser,
+        ["ScannerOut"] = () => GameSounds.ScannerOut,
+        ["ScannerAway"] = () => GameSounds.ScannerAway,
+        ["ScanLoop"] = () => GameSounds.ScanLoop,
+        ["SparkingLoop"] = () => GameSounds.SparkingLoop,
+        ["DoorOpen"] = () => GameSounds.DoorOpen,
+        ["AlienDoorOpen"] = () => GameSounds.AlienDoorOpen,
+        ["AlienBeep"] = () => GameSounds.AlienBeep,
+        ["ScifiExplosion"] = () => GameSounds.ScifiExplosion,
+        ["Teleport"] = () => GameSounds.Teleport,
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sound_is_short_audible_and_unclipped(string name)
+    {
+        var clip = Clips[name]();
+        var samples = clip.Samples.ToArray();
+        var peak = samples.Max(MathF.Abs);
+        var rms = MathF.Sqrt(samples.Average(s => s * s));
+
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.Length, 0.1f, 2f);
+        Assert.True(peak is > 0.15f and < 0.999f, $"{name} peaks at {peak}");
+        Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
+    }
+
+    [Fact]
+    public void The_scanner_hum_loops_without_a_click()
+    {
+        var samples = GameSounds.ScanLoop.Samples.ToArray();
+        var seam = MathF.Abs(samples[^1] - samples[0]);
+        var typicalStep = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Average();
+
+        Assert.True(seam < typicalStep * 4 + 0.01f, $"the hum clicks at the seam ({seam})");
+    }
+}
