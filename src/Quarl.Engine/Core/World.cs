@@ -9,10 +9,12 @@ namespace Quarl.Engine;
 /// 1. the clock advances by the frame time;
 /// 2. scene loads and unloads that are due complete (their objects are created or destroyed);
 /// 3. components created or enabled since the last frame get Start;
-/// 4. every enabled component on an active object gets Update;
-/// 5. routines advance (<see cref="RoutineScheduler"/>);
-/// 6. every enabled component on an active object gets LateUpdate;
-/// 7. destructions requested so far (and delayed ones that are due) are carried out.
+/// 4. the UI takes the pointer: a press on it marks the input as over the UI, a release on the
+///    button pressed raises its Clicked (<see cref="UISystem"/>);
+/// 5. every enabled component on an active object gets Update;
+/// 6. routines advance (<see cref="RoutineScheduler"/>);
+/// 7. every enabled component on an active object gets LateUpdate;
+/// 8. destructions requested so far (and delayed ones that are due) are carried out.
 /// The host then draws the frame from the state the frame left.
 ///
 /// Creating a component on an active object, or activating an object, calls Awake and OnEnable
@@ -39,6 +41,7 @@ public sealed class World
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
         Random = new RandomSource(options.Seed);
+        UI = new UISystem(this);
     }
 
     public GameClock Time { get; }
@@ -56,6 +59,9 @@ public sealed class World
     /// <summary>The world's seeded random source; the same seed plays the same game.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>The canvases, their graphics, and the pointer's clicks on buttons.</summary>
+    public UISystem UI { get; }
+
     /// <summary>Raised for every exception caught in a hook or routine, after it is logged.</summary>
     public event Action<string, Exception>? ExceptionReported;
 
@@ -65,6 +71,7 @@ public sealed class World
         Time.Advance(deltaTime);
         Scenes.Process();
         RunStarts();
+        UI.Process();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
         RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
