@@ -29,16 +29,20 @@ internal sealed class UiFont : IGlyphMetrics, IDisposable
             Font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
             owned = Raylib.IsFontValid(Font);
         }
-        if (!owned)
+        if (owned)
+        {
+            var texture = Font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Font = Font with { Texture = texture };
+            Index(FontCodepoints.All());
+        }
+        else
         {
             log.Error($"Interface font {ResourceName} could not be loaded; using the built-in font");
             Font = Raylib.GetFontDefault();
+            Index(Enumerable.Range(32, 95).ToArray());
         }
-        var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Font = Font with { Texture = texture };
-        Index(owned ? FontCodepoints.All() : Enumerable.Range(32, 95).ToArray());
     }
 
     public Font Font { get; }
