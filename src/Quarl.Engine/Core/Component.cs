@@ -25,6 +25,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>Added to an object: false while a component made with new is still being set up.</summary>
+    internal bool IsAttached => sceneObject is not null;
+
     public override World World => SceneObject.World;
 
     public string Name => SceneObject.Name;

@@ -10,11 +10,13 @@ namespace Quarl.Engine;
 /// 2. scene loads and unloads that are due complete (their objects are created or destroyed);
 /// 3. rigid bodies move and land (<see cref="Physics.Simulate"/>);
 /// 4. components created or enabled since the last frame get Start;
-/// 5. every enabled component on an active object gets Update;
-/// 6. routines advance (<see cref="RoutineScheduler"/>);
-/// 7. animators advance, pose their bones and send their animation events (<see cref="Animator"/>);
-/// 8. every enabled component on an active object gets LateUpdate, so it can correct bones;
-/// 9. destructions requested so far (and delayed ones that are due) are carried out.
+/// 5. the UI takes the pointer: a press on it marks the input as over the UI, a release on the
+///    button pressed raises its Clicked (<see cref="UISystem"/>);
+/// 6. every enabled component on an active object gets Update;
+/// 7. routines advance (<see cref="RoutineScheduler"/>);
+/// 8. animators advance, pose their bones and send their animation events (<see cref="Animator"/>);
+/// 9. every enabled component on an active object gets LateUpdate, so it can correct bones;
+/// 10. destructions requested so far (and delayed ones that are due) are carried out.
 /// The host then draws the frame from the state the frame left.
 ///
 /// Creating a component on an active object, or activating an object, calls Awake and OnEnable
@@ -44,6 +46,7 @@ public sealed class World
         Physics = new Physics(this);
         Audio = new AudioSystem(this);
         Animation = new AnimationSystem(this);
+        UI = new UISystem(this);
     }
 
     public GameClock Time { get; }
@@ -69,6 +72,9 @@ public sealed class World
 
     internal AnimationSystem Animation { get; }
 
+    /// <summary>The canvases, their graphics, and the pointer's clicks on buttons.</summary>
+    public UISystem UI { get; }
+
     /// <summary>Raised for every exception caught in a hook or routine, after it is logged.</summary>
     public event Action<string, Exception>? ExceptionReported;
 
@@ -79,6 +85,7 @@ public sealed class World
         Scenes.Process();
         Physics.Simulate(Time.DeltaTime);
         RunStarts();
+        UI.Process();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
         Animation.Tick(deltaTime);

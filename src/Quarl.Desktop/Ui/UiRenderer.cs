@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quarl.Engine;
+using Raylib_cs;
+using Color = Quarl.Engine.Color;
+using Image = Quarl.Engine.Image;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// Draws the world's canvases over the 3D view: every graphic in drawing order, with its
+/// rectangle's rotation and scale, its colour, the button tint and the canvas groups' alpha.
+/// Only reads the UI model.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly Log log;
+    private readonly List<GraphicItem> items = [];
+    private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteTextures textures = new();
+    private readonly UiFont font;
+    private readonly ImageDrawer images;
+    private readonly TextDrawer texts;
+
+    /// <summary>Loads the font and the shared textures; needs the window to be open.</summary>
+    public UiRenderer(Log log)
+    {
+        this.log = log;
+        font = new UiFont(log);
+        images = new ImageDrawer(textures);
+        texts = new TextDrawer(font);
+    }
+
+    /// <summary>Draws into the current render target, which is width x height pixels.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        world.UI.CollectGraphics(items);
+        if (items.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            var toTarget = ScreenToTarget(world.Screen, width, height);
+            foreach (var item in items)
+            {
+                DrawItem(item, toTarget);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        items.Clear();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        images.Dispose();
+        textures.Dispose();
+        font.Dispose();
+    }
+
+    // Screen pixels have their origin at the bottom-left; the target's at the top-left.
+    private static Matrix3x2 ScreenToTarget(Screen screen, int width, int height) =>
+        Matrix3x2.CreateScale((float)width / screen.Width, -(float)height / screen.Height) *
+        Matrix3x2.CreateTranslation(0f, height);
+
+    private void DrawItem(in GraphicItem item, in Matrix3x2 screenToTarget)
+    {
+        if (item.Alpha <= 0f)
+        {
+            return;
+        }
+        var toTarget = item.Layout.LocalToScreen * screenToTarget;
+        var graphic = item.Graphic;
+        try
+        {
+            switch (graphic)
+            {
+                case Image image:
+                    var color = image.Color * image.Tint;
+                    images.Draw(image, item.Layout.Rect, toTarget, color.WithAlpha(color.A * item.Alpha));
+                    break;
+                case Text text:
+                    texts.Draw(text, item.Layout.Rect, toTarget, text.Tint, item.Alpha);
+                    break;
+            }
+        }
+        catch (Exception ex) when (failed.Add(graphic))
+        {
+            log.Error($"Drawing {graphic} threw {ex.GetType().Name}: {ex.Message}");
+        }
+        catch (Exception)
+        {
+            // Reported the first time; the rest of the UI still draws.
+        }
+    }
+}

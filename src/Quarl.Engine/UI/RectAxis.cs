@@ -1,0 +1,7 @@
+namespace Quarl.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
