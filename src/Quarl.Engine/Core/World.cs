@@ -61,6 +61,12 @@ public sealed class World
 
     public InputState Input { get; }
 
+    /// <summary>Ambient light, fog, background, and the enabled renderers and lights.</summary>
+    public RenderSettings Render { get; } = new();
+
+    /// <summary>The enabled cameras in drawing order.</summary>
+    public Cameras Cameras { get; } = new();
+
     /// <summary>The world's seeded random source; the same seed plays the same game.</summary>
     public RandomSource Random { get; }
 

@@ -1,0 +1,179 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Quarl.Engine;
+
+/// <summary>
+/// The procedural primitives, unit sized, centred on the origin, +Y up. Each is built once and
+/// shared by everyone who asks, so treat them as read-only (build your own mesh to edit one).
+/// </summary>
+public static class Meshes
+{
+    private const int Segments = 24;
+    private const int Rings = 12;
+
+    private static readonly Lazy<Mesh> BoxMesh = new(() => BuildRoundedBox("Box", 0f));
+    private static readonly Lazy<Mesh> SphereMesh = new(BuildSphere);
+    private static readonly Lazy<Mesh> CapsuleMesh = new(BuildCapsule);
+    private static readonly Lazy<Mesh> CylinderMesh = new(BuildCylinder);
+    private static readonly Lazy<Mesh> ConeMesh = new(BuildCone);
+    private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
+    private static readonly Lazy<Mesh> TorusMesh = new(BuildTorus);
+    private static readonly ConcurrentDictionary<float, Mesh> RoundedBoxes = new();
+
+    /// <summary>A 1 x 1 x 1 cube.</summary>
+    public static Mesh Box => BoxMesh.Value;
+
+    /// <summary>A sphere of diameter 1.</summary>
+    public static Mesh Sphere => SphereMesh.Value;
+
+    /// <summary>A capsule 1 tall with radius 0.25.</summary>
+    public static Mesh Capsule => CapsuleMesh.Value;
+
+    /// <summary>A cylinder 1 tall with diameter 1.</summary>
+    public static Mesh Cylinder => CylinderMesh.Value;
+
+    /// <summary>A cone with a base of diameter 1 at y = -0.5 and its tip at y = 0.5.</summary>
+    public static Mesh Cone => ConeMesh.Value;
+
+    /// <summary>A 1 x 1 square in the XZ plane facing +Y; one-sided.</summary>
+    public static Mesh Plane => PlaneMesh.Value;
+
+    /// <summary>A ring in the XZ plane, 1 across, with a tube of radius 0.125.</summary>
+    public static Mesh Torus => TorusMesh.Value;
+
+    /// <summary>A 1 x 1 x 1 cube whose edges are rounded with the radius (clamped to 0 .. 0.5).</summary>
+    public static Mesh RoundedBox(float radius)
+    {
+        var r = MathF.Round(Maths.Clamp(radius, 0f, 0.5f), 3);
+        return RoundedBoxes.GetOrAdd(r, static key => BuildRoundedBox($"RoundedBox {key}", key));
+    }
+
+    private static Mesh BuildSphere()
+    {
+        var builder = new MeshBuilder();
+        builder.AddRevolution([Arc(Vector2.Zero, 0.5f, -90f, 90f, Rings)], Segments);
+        return builder.ToMesh("Sphere");
+    }
+
+    private static Mesh BuildCapsule()
+    {
+        const float radius = 0.25f;
+        var bottom = Arc(new Vector2(0f, -0.5f + radius), radius, -90f, 0f, Rings / 2);
+        var top = Arc(new Vector2(0f, 0.5f - radius), radius, 0f, 90f, Rings / 2);
+        var builder = new MeshBuilder();
+        builder.AddRevolution([[.. bottom, .. top]], Segments);
+        return builder.ToMesh("Capsule");
+    }
+
+    private static Mesh BuildCylinder()
+    {
+        var down = new Vector2(0f, -1f);
+        var up = new Vector2(0f, 1f);
+        var side = new Vector2(1f, 0f);
+        var builder = new MeshBuilder();
+        builder.AddRevolution(
+        [
+            [new(new(0f, -0.5f), down), new(new(0.5f, -0.5f), down)],
+            [new(new(0.5f, -0.5f), side), new(new(0.5f, 0.5f), side)],
+            [new(new(0.5f, 0.5f), up), new(new(0f, 0.5f), up)],
+        ], Segments);
+        return builder.ToMesh("Cylinder");
+    }
+
+    private static Mesh BuildCone()
+    {
+        var down = new Vector2(0f, -1f);
+        var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var builder = new MeshBuilder();
+        builder.AddRevolution(
+        [
+            [new(new(0f, -0.5f), down), new(new(0.5f, -0.5f), down)],
+            [new(new(0.5f, -0.5f), slope), new(new(0f, 0.5f), slope)],
+        ], Segments);
+        return builder.ToMesh("Cone");
+    }
+
+    private static Mesh BuildTorus()
+    {
+        var builder = new MeshBuilder();
+        builder.AddRevolution([Arc(new Vector2(0.375f, 0f), 0.125f, -180f, 180f, Rings)], Segments);
+        return builder.ToMesh("Torus");
+    }
+
+    private static Mesh BuildPlane()
+    {
+        var builder = new MeshBuilder();
+        var a = builder.AddVertex(new(-0.5f, 0f, -0.5f), Vector3.UnitY, new(0f, 0f));
+        var b = builder.AddVertex(new(0.5f, 0f, -0.5f), Vector3.UnitY, new(1f, 0f));
+        var c = builder.AddVertex(new(0.5f, 0f, 0.5f), Vector3.UnitY, new(1f, 1f));
+        var d = builder.AddVertex(new(-0.5f, 0f, 0.5f), Vector3.UnitY, new(0f, 1f));
+        builder.AddQuad(a, b, c, d);
+        return builder.ToMesh("Plane");
+    }
+
+    // Each face is a grid, denser near its edges, whose points are pulled onto the rounded shell.
+    private static Mesh BuildRoundedBox(string name, float radius)
+    {
+        var steps = radius > 0f ? 4 : 0;
+        var coords = new SortedSet<float>();
+        for (var k = 0; k <= steps; k++)
+        {
+            var t = steps == 0 ? 0f : radius * k / steps;
+            coords.Add(MathF.Round(-0.5f + t, 5));
+            coords.Add(MathF.Round(0.5f - t, 5));
+        }
+        var grid = coords.ToArray();
+        var inner = new Vector3(0.5f - radius);
+        var builder = new MeshBuilder();
+        foreach (var (normal, u, v) in Faces)
+        {
+            var first = builder.VertexCount;
+            foreach (var a in grid)
+            {
+                foreach (var b in grid)
+                {
+                    var p = normal * 0.5f + u * a + v * b;
+                    var core = Vector3.Clamp(p, -inner, inner);
+                    var offset = p - core;
+                    var n = offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : normal;
+                    builder.AddVertex(core + n * radius, radius > 0f ? n : normal, new Vector2(a + 0.5f, b + 0.5f));
+                }
+            }
+            var stride = grid.Length;
+            for (var i = 0; i + 1 < grid.Length; i++)
+            {
+                for (var j = 0; j + 1 < grid.Length; j++)
+                {
+                    var corner = first + i * stride + j;
+                    builder.AddQuad(corner, corner + 1, corner + stride + 1, corner + stride);
+                }
+            }
+        }
+        return builder.ToMesh(name);
+    }
+
+    private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =
+    [
+        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+    ];
+
+    // Points of a circular arc in the profile plane, from one angle to another (degrees from +radius).
+    private static ProfilePoint[] Arc(Vector2 center, float radius, float fromDegrees, float toDegrees, int steps)
+    {
+        var points = new ProfilePoint[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = Maths.Lerp(fromDegrees, toDegrees, (float)i / steps) * Maths.Deg2Rad;
+            var normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var point = center + normal * radius;
+            points[i] = new ProfilePoint(point with { X = MathF.Max(0f, point.X) }, normal);
+        }
+        return points;
+    }
+}

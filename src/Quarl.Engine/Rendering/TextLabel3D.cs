@@ -1,0 +1,30 @@
+namespace Quarl.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// A line of text placed in the world at this object's position, in its XY plane (reading along
+/// +X), or turned towards the camera when <see cref="FaceCamera"/> is set.
+/// </summary>
+public sealed class TextLabel3D : Component
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of the letters in world units (before the object's scale).</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public bool FaceCamera { get; set; }
+
+    protected override void OnEnable() => World.Render.TextLabels.Add(this);
+
+    protected override void OnDisable() => World.Render.TextLabels.Remove(this);
+}
