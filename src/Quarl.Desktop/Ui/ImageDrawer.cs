@@ -19,7 +19,7 @@ internal sealed class ImageDrawer : IDisposable
         this.textures = textures;
         corner = SpriteTextures.Upload(SpriteFactory.Circle(256));
         Raylib.GenTextureMipmaps(ref corner);
-        Raylib.SetTextureFilter(corner, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(corner, Raylib_cs.TextureFilter.Trilinear);
     }
 
     public void Draw(Image image, Rect rect, in Matrix3x2 toTarget, Color color)

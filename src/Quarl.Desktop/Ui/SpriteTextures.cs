@@ -70,7 +70,7 @@ internal sealed class SpriteTextures : IDisposable
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(texture, sprite.Pixels);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         return texture;
     }
 

@@ -33,7 +33,7 @@ internal sealed class UiFont : IGlyphMetrics, IDisposable
         {
             var texture = Font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
             Font = Font with { Texture = texture };
             Index(FontCodepoints.All());
         }

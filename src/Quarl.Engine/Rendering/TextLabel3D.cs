@@ -1,12 +1,5 @@
 namespace Quarl.Engine;
 
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}
-
 /// <summary>
 /// A line of text placed in the world at this object's position, in its XY plane (reading along
 /// +X), or turned towards the camera when <see cref="FaceCamera"/> is set.
@@ -20,7 +13,7 @@ public sealed class TextLabel3D : Component
 
     public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
 
     public bool FaceCamera { get; set; }
 
