@@ -23,7 +23,8 @@ internal sealed class GameRig
         bool development = false,
         int? startLevel = null,
         string version = Version,
-        SimulationSettings? simulation = null)
+        SimulationSettings? simulation = null,
+        Func<Services, Services>? adjust = null)
     {
         DataFolder = dataFolder;
         var settings = new ServiceSettings { Simulation = simulation ?? TestServices.Quick };
@@ -32,6 +33,7 @@ internal sealed class GameRig
             AppVersion = new FixedVersion(version),
             StoreLink = new DesktopStoreLink(ServiceLog.Log, "xdg-open", _ => { }),
         };
+        Services = adjust?.Invoke(Services) ?? Services;
         Host = QuarlGame.CreateHeadless(new GameLaunch
         {
             Services = Services,
@@ -62,6 +64,16 @@ internal sealed class GameRig
     public LevelControl Level => GameControl.CurrentLevel!;
 
     public string SavePath => DataFolder + SaveManager.saveFileString;
+
+    /// <summary>Writes a save into the data folder, as an earlier run would have left it.</summary>
+    public static void WriteSave(string dataFolder, SaveFile file) =>
+        Assert.True(new SaveFileStore(dataFolder, null).Save(file));
+
+    public SaveFile ReadSave()
+    {
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFileStore(DataFolder, null).TryLoad(out var file));
+        return file!;
+    }
 
     /// <summary>Builds the splash and steps until the first level has started.</summary>
     public GameRig Start()
