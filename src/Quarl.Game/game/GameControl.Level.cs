@@ -119,40 +119,35 @@ public sealed partial class GameControl
     /// <summary>The level's own background, camera and lighting where it asks for them, else the defaults.</summary>
     private void ChooseScenery(LevelControl level)
     {
-        if (level.useCustomLevelBackground && level.customLevelBackground.Exists())
+        if (Choose(level.useCustomLevelBackground, level.customLevelBackground, defaultBackground) is { } background)
         {
-            defaultBackground?.SetActive(false);
-            activeBackground = Activate(level.customLevelBackground);
+            activeBackground = background;
         }
-        else if (defaultBackground.Exists())
+        if (Choose(level.useCustomLevelCamera, level.customLevelCamera, defaultCamera) is { } camera)
         {
-            level.customLevelBackground?.SetActive(false);
-            activeBackground = Activate(defaultBackground);
+            activeCamera = camera;
+            activeCameraWrapper = camera == defaultCamera ? defaultCameraWrapper : level.mainCamWrapper;
         }
+        if (Choose(level.useCustomLevelLighting, level.customLevelLighting, defaultLighting) is { } lighting)
+        {
+            activeLighting = lighting;
+        }
+    }
 
-        if (level.useCustomLevelCamera && level.customLevelCamera.Exists())
+    /// <summary>Activates the level's own object or the default and deactivates the other; null when neither applies.</summary>
+    private static SceneObject? Choose(bool useCustom, SceneObject? custom, SceneObject? fallback)
+    {
+        if (useCustom && custom.Exists())
         {
-            defaultCamera?.SetActive(false);
-            activeCamera = Activate(level.customLevelCamera);
-            activeCameraWrapper = level.mainCamWrapper;
+            fallback?.SetActive(false);
+            return Activate(custom);
         }
-        else if (defaultCamera.Exists())
+        if (fallback.Exists())
         {
-            level.customLevelCamera?.SetActive(false);
-            activeCamera = Activate(defaultCamera);
-            activeCameraWrapper = defaultCameraWrapper;
+            custom?.SetActive(false);
+            return Activate(fallback);
         }
-
-        if (level.useCustomLevelLighting && level.customLevelLighting.Exists())
-        {
-            defaultLighting?.SetActive(false);
-            activeLighting = Activate(level.customLevelLighting);
-        }
-        else if (defaultLighting.Exists())
-        {
-            level.customLevelLighting?.SetActive(false);
-            activeLighting = Activate(defaultLighting);
-        }
+        return null;
     }
 
     /// <summary>A level scene run on its own uses its own objects.</summary>

@@ -15,9 +15,9 @@ public sealed partial class GameControl
             return;
         }
         SetMode(GameMode.Waiting);
-        if (CurrentLevel is { } level && level.Exists() && level.changeTool.Exists())
+        if (CurrentLevel.Exists() && CurrentLevel.changeTool.Exists())
         {
-            level.changeTool.HideAll();
+            CurrentLevel.changeTool.HideAll();
         }
         inst.StartRoutine(victory ? inst.Victory() : inst.Fail());
     }

@@ -39,13 +39,7 @@ internal sealed class BareWorld : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    public List<string> ErrorReports()
-    {
-        var path = Path.Join(FolderPath, LocalAnalytics.FileName);
-        return File.Exists(path)
-            ? [.. JsonLines.Read(path).Where(e => e.GetProperty("type").GetString() == "error").Select(e => e.GetProperty("message").GetString()!)]
-            : [];
-    }
+    public List<string> ErrorReports() => AnalyticsEvents.ErrorReports(FolderPath);
 
     public void Dispose() => local.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Quarl.Engine;
 using Quarl.Game.Platform;
 using Quarl.Game.Tests.Platform;
@@ -114,20 +113,15 @@ internal sealed class GameRig
         }
     }
 
-    public List<JsonElement> Analytics(string type) => Lines(LocalAnalytics.FileName)
-        .Where(line => line.GetProperty("type").GetString() == type).ToList();
-
-    public List<string> ErrorReports() => [.. Analytics("error").Select(e => e.GetProperty("message").GetString()!)];
+    public List<string> ErrorReports() => AnalyticsEvents.ErrorReports(DataFolder);
 
     /// <summary>The progression events as "status name".</summary>
     public List<string> Progressions() =>
-        [.. Analytics("progression").Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("name").GetString())];
+        [.. AnalyticsEvents.Read(DataFolder, "progression").Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("name").GetString())];
 
-    public List<string> AttributionTokens() => [.. Lines(LocalAttribution.FileName).Select(e => e.GetProperty("token").GetString()!)];
-
-    private List<JsonElement> Lines(string fileName)
+    public List<string> AttributionTokens()
     {
-        var path = Path.Join(DataFolder, fileName);
-        return File.Exists(path) ? JsonLines.Read(path) : [];
+        var path = Path.Join(DataFolder, LocalAttribution.FileName);
+        return File.Exists(path) ? [.. JsonLines.Read(path).Select(e => e.GetProperty("token").GetString()!)] : [];
     }
 }

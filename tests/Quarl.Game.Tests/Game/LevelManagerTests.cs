@@ -111,6 +111,20 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(tokens, rig.AttributionTokens());
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(60, 1)]
+    public void ALoadThatTakesLongShowsTheLoadingMessageOnce(int framesToLoad, int messages)
+    {
+        var rig = new GameRig(folder.Path).Start();
+        rig.World.Scenes.FramesToLoad = framesToLoad;
+        rig.World.Log.Clear();
+
+        rig.Win();
+
+        Assert.Equal(messages, rig.World.Log.Recent.Count(e => e.Message == "Show loading message"));
+    }
+
     [Fact]
     public void AFailureReloadsTheSameLevelAndWritesNothing()
     {

@@ -72,10 +72,17 @@ public sealed class StartUpTests : IDisposable
         var game = world.Add<GameControl>("Controller");
 
         GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Something missing", "Reporter (Kind)");
+        game.StartLevel(null);
 
         Assert.True(world.World.Log.Contains(LogLevel.Error, "Skin Manager Script not found"));
-        Assert.Equal(["no level manager Something missing Reporter (Kind)"], world.ErrorReports());
+        Assert.True(world.World.Log.Contains(LogLevel.Error, "Trying to start a null level"));
+        Assert.Equal(
+        [
+            "no level manager Something missing Reporter (Kind)",
+            "no level manager Trying to start a null level Controller (GameControl)",
+        ], world.ErrorReports());
         Assert.Same(game, GameControl.inst);
+        Assert.Null(GameControl.CurrentLevel);
     }
 
     [Theory]

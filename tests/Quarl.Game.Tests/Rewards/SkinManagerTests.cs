@@ -1,7 +1,5 @@
 using Quarl.Engine;
-using Quarl.Game.Platform;
 using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Rewards;
 
@@ -124,12 +122,6 @@ public sealed class SkinManagerTests : IDisposable
         Assert.Equal([$"no level manager {message} Skins (SkinManager)"], world.ErrorReports());
     }
 
-    private List<string> DesignEvents()
-    {
-        var path = Path.Join(world.FolderPath, LocalAnalytics.FileName);
-        return File.Exists(path)
-            ? [.. JsonLines.Read(path).Where(e => e.GetProperty("type").GetString() == "design")
-                .Select(e => e.GetProperty("name").GetString() + " " + e.GetProperty("value").GetDouble())]
-            : [];
-    }
+    private List<string> DesignEvents() =>
+        [.. AnalyticsEvents.Read(world.FolderPath, "design").Select(e => e.GetProperty("name").GetString() + " " + e.GetProperty("value").GetDouble())];
 }
