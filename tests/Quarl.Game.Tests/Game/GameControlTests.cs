@@ -103,6 +103,20 @@ public sealed class GameControlTests : IDisposable
     }
 
     [Fact]
+    public void AVictoryShowsTheInterstitialLoadedWithTheLevelOnceThirtySecondsHavePassedAndReportsIt()
+    {
+        var rig = new GameRig(folder.Path).Start();
+        rig.Win();
+        Assert.Equal(["qlvl01"], rig.AttributionTokens());
+
+        rig.Host.Run(31f);
+        rig.Win(2);
+
+        Assert.Equal(["qlvl01", "simulated", "qivcl1", "qivcl2", "qlvl02"], rig.AttributionTokens());
+        Assert.Equal(3, rig.Levels.CurrentLevelNo);
+    }
+
+    [Fact]
     public void AnOutcomeBeforePlayHasBegunIsIgnored()
     {
         var rig = new GameRig(folder.Path).Start();
