@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// Stand-in level scenes, one per funnel scene number, until the level kit exists: a player
+/// with its tools, a small cast and, in the action level, a campaign map. The cast registers
+/// with the level as the scene is built; characters do it themselves once they join.
+/// </summary>
+public static class FixtureLevels
+{
+    public const int CharacterLayer = 10;
+
+    private sealed record Plan(string Name, int Aliens, int Humans, bool Action = false);
+
+    private static readonly Plan[] Plans =
+    [
+        new("Street Scan", 1, 2),
+        new("Street Zap", 1, 1),
+        new("Market", 2, 3),
+        new("Witness", 2, 2),
+        new("Infected", 2, 3),
+        new("Rooftops", 3, 0, Action: true),
+    ];
+
+    /// <summary>The level scenes, build numbers 2 and on.</summary>
+    public static IReadOnlyList<SceneDefinition> All { get; } =
+        [.. Plans.Select((plan, i) => new SceneDefinition(plan.Name, scene => Build(scene, plan, score: 100 * (i + 1))))];
+
+    private static void Build(Scene scene, Plan plan, int score)
+    {
+        var world = scene.World;
+        var level = new SceneObject(world, "Level").AddComponent<LevelControl>();
+        level.isActionLevel = plan.Action;
+        level.scoreThisLevel = score;
+
+        var player = new SceneObject(world, "Player").AddComponent<PlayerCharacter>();
+        player.entryRoute = new SceneObject(world, "Entry Route").AddComponent<Route>();
+        level.levelPlayer = player;
+        level.toolCam = new SceneObject(world, "Tool Camera", player.Transform);
+
+        var tools = new SceneObject(world, "Tool Changer", player.Transform);
+        tools.SetActive(false);
+        level.changeTool = tools.AddComponent<ChangeTool>();
+        level.levelScanner = new SceneObject(world, "Scanner", tools.Transform).AddComponent<Scanner>();
+        level.levelGun = new SceneObject(world, "Ray Gun", tools.Transform).AddComponent<RayGun>();
+
+        if (plan.Action)
+        {
+            level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
+        }
+        else
+        {
+            level.displayReward = new SceneObject(world, "Reward Stand").AddComponent<DisplayReward>();
+        }
+
+        for (var i = 0; i < plan.Aliens + plan.Humans; i++)
+        {
+            var alien = i < plan.Aliens;
+            var position = new Vector3(-2f + 4f * i / Math.Max(1, plan.Aliens + plan.Humans - 1), 0f, 6f);
+            AddCharacter(level, (alien ? "Alien " : "Human ") + (i + 1), alien, position);
+        }
+    }
+
+    private static void AddCharacter(LevelControl level, string name, bool alien, Vector3 position)
+    {
+        var world = level.World;
+        var character = new SceneObject(world, name).At(position).AddComponent<Character>();
+        character.isEnemy = alien;
+        var collider = new SceneObject(world, "Hit Collider", character.Transform) { Layer = CharacterLayer };
+        level.RegisterCharacter(collider, character);
+        if (alien)
+        {
+            level.RegisterEnemy();
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>The build list: 0 the splash, 1 the persistent main scene, 2 and on the level scenes.</summary>
+public static class GameBuild
+{
+    public static IReadOnlyList<SceneDefinition> BuildList() => BuildList(Funnels.Create);
+
+    /// <summary>A build with other funnels or other level scenes, as tests and tools use it.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList(Func<LevelFunnel?[]> funnels, IReadOnlyList<SceneDefinition>? levels = null) =>
+        [SplashScene.Definition, MainScene.Definition(funnels), .. levels ?? FixtureLevels.All];
+}

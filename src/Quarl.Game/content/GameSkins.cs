@@ -1,0 +1,41 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
+/// each is owned from the start. The models are placeholders until the content kit has them.
+/// </summary>
+public static class GameSkins
+{
+    public static readonly Template Skeleton = Placeholder("Skeleton");
+
+    public static readonly Template InfectedSkeleton = Placeholder("Infected Skeleton");
+
+    private static readonly (Template Model, Template Reward)[] Guns =
+        [.. new[] { "Blaster", "Zapper", "Plasma Pistol", "Ion Cannon", "Star Blaster", "Quasar" }.Select(Models)];
+
+    private static readonly (Template Model, Template Reward)[] Aliens =
+        [.. new[] { "Green", "Grey", "Octopod" }.Select(Models)];
+
+    /// <summary>Gives a skin manager fresh lists, as the main scene authors them.</summary>
+    public static void Fill(SkinManager skins)
+    {
+        skins.defaultSkeleton = Skeleton;
+        skins.defaultInfectedSkeleton = InfectedSkeleton;
+        skins.gunSkins = [.. Guns.Select(Skin)];
+        skins.alienSkins = [.. Aliens.Select(Skin)];
+    }
+
+    private static (Template, Template) Models(string name) => (Placeholder(name), Placeholder(name + " Reward"));
+
+    private static Skin Skin((Template Model, Template Reward) models, int index) => new()
+    {
+        skinPrefab = models.Model,
+        unlockPrefab = models.Reward,
+        unlocked = index == 0,
+        claimed = index == 0,
+    };
+
+    private static Template Placeholder(string name) => new(name, _ => { });
+}

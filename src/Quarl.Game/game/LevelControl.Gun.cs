@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Platform;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// Gun hits and misses: a hit collider is resolved through the registry into a zapped character
+/// or jammer, and a second later into a lost level or a counted alien. The gun aims straight at
+/// its target point; aiming along the tool camera's ray through the pointer comes with cameras.
+/// </summary>
+public sealed partial class LevelControl
+{
+    /// <summary>A tap hit a collider on the zap layers.</summary>
+    public void GunHit(SceneObject hitGO, Vector3 hitPoint)
+    {
+        lastZappedWorldPos = hitPoint;
+        StartRoutine(GunHitCR(hitGO, hitPoint));
+    }
+
+    /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>
+    public void GunMiss(Vector3 missPos)
+    {
+        Haptic(HapticImpulse.Medium);
+        lastZappedWorldPos = missPos;
+        if (levelGun.Exists())
+        {
+            Fire(missPos, explosionAt: null);
+        }
+    }
+
+    /// <summary>Keeps a firing gun on the last point it hit while the view turns.</summary>
+    public void RotatingCheckGun()
+    {
+        if (!levelGun.Exists() || !levelGun.IsFiring)
+        {
+            return;
+        }
+        var distance = Vector3.Distance(lastZappedWorldPos, levelGun.Transform.Position);
+        levelGun.Transform.LookAt(lastZappedWorldPos);
+        levelGun.PlayerMovedWhileFiring(distance);
+    }
+
+    private IEnumerator GunHitCR(SceneObject hitGO, Vector3 hitPoint)
+    {
+        var hitCharacter = Find(characterList, hitGO);
+        var hitJammer = Find(jammerList, hitGO);
+        if (hitCharacter is null && hitJammer is null)
+        {
+            const string message = "Character/Jammer not found on list";
+            Log.Warning(message);
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, hitGO.ToString());
+            yield break;
+        }
+        if (hitCharacter is not null && !hitCharacter.IsZappable || hitJammer is not null && !hitJammer.isJamming)
+        {
+            yield break;
+        }
+        Haptic(HapticImpulse.Heavy);
+        var alienHit = true;
+        Vector3 target;
+        if (hitCharacter is not null)
+        {
+            alienHit = hitCharacter.isEnemy;
+            target = hitCharacter.Transform.Position + hitCharacter.shootOffset;
+            hitCharacter.ZapAnimation();
+        }
+        else
+        {
+            target = hitJammer!.Transform.Position + hitJammer.shootOffset;
+            hitJammer.JammerZapped();
+        }
+        if (levelGun.Exists())
+        {
+            // the laser runs to the tapped point; the older bolt to the target, where it explodes
+            var laser = levelGun.useNewLazers;
+            Fire(laser ? hitPoint : target, laser ? null : target);
+        }
+        yield return Wait.Seconds(1f);
+        if (hitCharacter is null)
+        {
+            yield break;
+        }
+        if (!alienHit)
+        {
+            GameControl.LevelOutcome(false);
+        }
+        else if (!hitCharacter.alienKingScript.Exists() || hitCharacter.alienKingScript.hitPoints <= 1)
+        {
+            if (GameControl.CurrentLevel.Exists())
+            {
+                GameControl.CurrentLevel.AlienZapped();
+            }
+        }
+    }
+
+    /// <summary>Turns the gun to the point and fires; a pooled explosion goes off where asked.</summary>
+    private void Fire(Vector3 aim, Vector3? explosionAt)
+    {
+        var gun = levelGun!;
+        gun.Transform.LookAt(aim);
+        gun.StartShooting(Vector3.Distance(gun.Transform.Position, aim), aim);
+        if (explosionAt is { } at && gun.GetExplosion() is { } explosion && explosion.Exists())
+        {
+            explosion.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+            explosion.SetActive(true);
+        }
+    }
+
+    private void Haptic(HapticImpulse impulse) => GameSession.Services(World)?.Haptics.Play(impulse);
+
+    private static T? Find<T>(List<(SceneObject Collider, T Owner)> registry, SceneObject hitGO) where T : Component
+    {
+        foreach (var (collider, owner) in registry)
+        {
+            if (collider.Exists() && collider == hitGO)
+            {
+                return owner;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Platform;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// The hub of a level scene: it names the level's player, tools and campaign map, keeps the
+/// registry of hit colliders, counts the aliens and the rescued, and registers the level with
+/// the game controller once its scene has loaded. Gun hits and the camera shake are in the
+/// other parts of this class.
+/// </summary>
+public sealed partial class LevelControl : Component
+{
+    public bool isActionLevel;
+    public bool useCustomLevelBackground;
+    public SceneObject? customLevelBackground;
+    public bool useCustomLevelCamera;
+    public SceneObject? customLevelCamera;
+    public bool useCustomLevelLighting;
+    public SceneObject? customLevelLighting;
+    public PlayerCharacter? levelPlayer;
+    public Scanner? levelScanner;
+    public RayGun? levelGun;
+    public ChangeTool? changeTool;
+    public int rescueCounter;
+    public int scoreThisLevel;
+    public List<(SceneObject Collider, Character Character)> characterList = [];
+    public List<(SceneObject Collider, Jammer Jammer)> jammerList = [];
+    public SceneObject? mainCamWrapper;
+    public SceneObject? toolCam;
+    public int aliensLeft;
+    public AlienKing? alienKingScript;
+    public DisplayReward? displayReward;
+    public MapControl? mapControl;
+    public bool cameraShaking;
+    public float shakeDuration;
+    public Vector3 shakeStrength = new(0.1f, 0.1f, 0.1f);
+    public float shakesDelay;
+    public Curve shakeCurve = Curve.Linear(0f, 1f, 1f, 0f);
+    public Vector3 lastZappedWorldPos;
+
+    protected override void Start() => StartRoutine(StartCR());
+
+    public void ShowToolChanger(bool show)
+    {
+        if (!changeTool.Exists())
+        {
+            const string message = "Tool Changer missing";
+            Log.Error(message);
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
+            return;
+        }
+        changeTool.SceneObject.SetActive(show);
+    }
+
+    public void RegisterCharacter(SceneObject colliderObject, Character attachedCharacter) =>
+        characterList.Add((colliderObject, attachedCharacter));
+
+    public void RegisterJammer(SceneObject colliderObject, Jammer attachedJammer) =>
+        jammerList.Add((colliderObject, attachedJammer));
+
+    public void RegisterEnemy() => aliensLeft++;
+
+    /// <summary>One alien fewer; the last one wins a level, or starts the rescue ride of an action level.</summary>
+    public void AlienZapped()
+    {
+        aliensLeft--;
+        UIControl.UpdateAlienCounter(aliensLeft);
+        if (aliensLeft > 0)
+        {
+            return;
+        }
+        if (isActionLevel)
+        {
+            levelPlayer?.RescueAbductees();
+        }
+        else
+        {
+            GameControl.LevelOutcome(true);
+        }
+    }
+
+    public void AbducteeRescued()
+    {
+        rescueCounter++;
+        if (UIControl.inst is { } ui && ui.Exists() && ui.rescueNumberUpdate.Exists())
+        {
+            ui.rescueNumberUpdate.UpdateText(rescueCounter);
+        }
+    }
+
+    public bool ScannerJammed()
+    {
+        foreach (var (_, jammer) in jammerList)
+        {
+            if (jammer.Exists() && jammer.isJamming)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Swaps the scanner and the gun; the new mode is skipped when the level ended meanwhile.</summary>
+    public IEnumerator SwapTool()
+    {
+        var before = GameControl.currentMode;
+        GameControl.SetMode(GameControl.GameMode.Swapping);
+        var scanOut = before != GameControl.GameMode.Scanning;
+        if (changeTool.Exists())
+        {
+            yield return changeTool.SwapTools(scanOut);
+        }
+        if (GameControl.currentMode != GameControl.GameMode.Waiting)
+        {
+            GameControl.SetMode(scanOut ? GameControl.GameMode.Scanning : GameControl.GameMode.Shooting);
+        }
+    }
+
+    private IEnumerator StartCR()
+    {
+        var game = GameControl.inst;
+        if (!game.Exists())
+        {
+            yield break;
+        }
+        if (!game.levelManager.Exists())
+        {
+            game.StartLevel(this);
+            yield break;
+        }
+        yield return Wait.Until(() => LevelManager.SceneLoaded);
+        if (isActionLevel)
+        {
+            UseFunnelMap(game.levelManager);
+        }
+        if (GameControl.inst.Exists())
+        {
+            GameControl.inst.StartLevel(this);
+        }
+    }
+
+    /// <summary>An action level shows the campaign map of the chosen funnel.</summary>
+    private void UseFunnelMap(LevelManager? manager)
+    {
+        var funnelMap = manager.Exists() ? manager.CampaignMap : null;
+        if (mapControl.Exists() && mapControl.myPrefab != funnelMap)
+        {
+            Destroy(mapControl.SceneObject);
+            mapControl = null;
+            if (funnelMap is not null)
+            {
+                mapControl = Instantiate(funnelMap, levelPlayer.Exists() ? levelPlayer.Transform : null)
+                    .GetComponentInChildren<MapControl>(includeInactive: true);
+            }
+        }
+        if (!mapControl.Exists())
+        {
+            const string message = "Mapcontrol not found";
+            Log.Warning(message);
+            GameControl.SubmitErrorToGA(ErrorSeverity.Warning, message, ToString());
+        }
+    }
+}

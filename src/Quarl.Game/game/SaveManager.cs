@@ -1,0 +1,96 @@
+using Quarl.Engine;
+using Quarl.Game.Platform;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// Writes the player's progress from the live components into the save file and reads it back:
+/// the level manager's counters and funnel, the controller's totals and the skin manager's
+/// rewards. The file is read once at start-up and written after each completed level.
+/// </summary>
+public static class SaveManager
+{
+    /// <summary>The save's name, appended to the data folder path as it is.</summary>
+    public const string saveFileString = SaveFileStore.FileName;
+
+    /// <summary>Builds the save from the live components and replaces the file with it.</summary>
+    public static void SaveSettings()
+    {
+        if (!GameControl.inst.Exists() || GameControl.inst.Services is not { } services)
+        {
+            return;
+        }
+        var game = GameControl.inst;
+        var levels = game.levelManager;
+        var skins = game.FindSkinManager();
+        var file = new SaveFile
+        {
+            versionOnSave = services.AppVersion.Version,
+            lastFunnelNo = levels.Exists() ? levels.chosenFunnel : 0,
+            highestLevel = levels.Exists() ? levels.highestLevelCompleted : 0,
+            totalLevelsLoaded = levels.Exists() ? levels.totalLevelsCompleted : 0,
+            totalScore = game.totalScore,
+            totalRescued = game.totalRescued,
+            alreadyRated = game.alreadyRated,
+        };
+        if (skins.Exists())
+        {
+            file.alienSkinsUnlocked = skins.SaveUnlocks(alien: true, unlock: true);
+            file.alienSkinsClaimed = skins.SaveUnlocks(alien: true, unlock: false);
+            file.chosenAlienSkin = skins.chosenAlienSkin;
+            file.gunSkinsUnlocked = skins.SaveUnlocks(alien: false, unlock: true);
+            file.gunSkinsClaimed = skins.SaveUnlocks(alien: false, unlock: false);
+            file.chosenGunSkin = skins.chosenGunSkin;
+            file.nextReward = skins.nextReward;
+            file.progressToNextReward = skins.nextRewardProgress;
+        }
+        if (!Store(game, services).Save(file))
+        {
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, "Save file not written", game.ToString());
+        }
+    }
+
+    /// <summary>Reads the save, if there is one, into the live components; an unreadable one leaves the defaults.</summary>
+    public static void LoadSettings()
+    {
+        if (!GameControl.inst.Exists() || GameControl.inst.Services is not { } services)
+        {
+            return;
+        }
+        var game = GameControl.inst;
+        switch (Store(game, services).TryLoad(out var file))
+        {
+            case SaveLoadResult.Unreadable:
+                GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Save file unreadable", game.ToString());
+                return;
+            case SaveLoadResult.NoFile:
+                return;
+        }
+        Apply(file!, game, services.AppVersion.Version);
+    }
+
+    private static void Apply(SaveFile file, GameControl game, string version)
+    {
+        if (game.levelManager is { } levels && levels.Exists())
+        {
+            // the counters meet the default funnel: the saved one is applied after them
+            levels.LevelSaveInfo = (file.totalLevelsLoaded, file.highestLevel);
+            if (file.versionOnSave == version)
+            {
+                levels.ChosenFunnel = file.lastFunnelNo;
+            }
+        }
+        game.totalRescued = file.totalRescued;
+        game.totalScore = file.totalScore;
+        if (game.FindSkinManager() is { } skins && skins.Exists())
+        {
+            skins.LoadRewardsFromSave(
+                [.. file.alienSkinsUnlocked], [.. file.alienSkinsClaimed], [.. file.gunSkinsUnlocked], [.. file.gunSkinsClaimed],
+                file.chosenAlienSkin, file.chosenGunSkin, file.nextReward, file.progressToNextReward);
+        }
+        game.alreadyRated = file.alreadyRated;
+    }
+
+    private static SaveFileStore Store(GameControl game, Services services) =>
+        new(services.DataFolder.PersistentDataPath, message => game.World.Log.Warning(message));
+}

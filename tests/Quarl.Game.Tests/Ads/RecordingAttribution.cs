@@ -1,0 +1,10 @@
+using Quarl.Game.Platform;
+
+namespace Quarl.Game.Tests.Ads;
+
+internal sealed class RecordingAttribution : IAttribution
+{
+    public List<AttributionEvent> Events { get; } = [];
+
+    public void TrackEvent(AttributionEvent attributionEvent) => Events.Add(attributionEvent);
+}

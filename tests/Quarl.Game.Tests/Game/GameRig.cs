@@ -1,0 +1,127 @@
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Platform;
+using Quarl.Game.Tests.Platform;
+
+namespace Quarl.Game.Tests.Game;
+
+/// <summary>
+/// The real game on a headless host with quick local services in a data folder of the test's
+/// choosing: start it, play levels as the start button and the first touch would, read what
+/// went to analytics and attribution.
+/// </summary>
+internal sealed class GameRig
+{
+    public const string Version = "1.0.0";
+
+    public GameRig(
+        string dataFolder,
+        IReadOnlyList<RemoteConfigOverride>? remoteConfig = null,
+        Func<LevelFunnel?[]>? funnels = null,
+        IReadOnlyList<SceneDefinition>? levels = null,
+        bool development = false,
+        int? startLevel = null,
+        string version = Version,
+        SimulationSettings? simulation = null,
+        Func<Services, Services>? adjust = null)
+    {
+        DataFolder = dataFolder;
+        var settings = new ServiceSettings { Simulation = simulation ?? TestServices.Quick };
+        Services = LocalServices.Create(dataFolder, settings, remoteConfig ?? [], 1, ServiceLog.Log) with
+        {
+            AppVersion = new FixedVersion(version),
+            StoreLink = new DesktopStoreLink(ServiceLog.Log, "xdg-open", _ => { }),
+        };
+        Services = adjust?.Invoke(Services) ?? Services;
+        Host = QuarlGame.CreateHeadless(new GameLaunch
+        {
+            Services = Services,
+            DevelopmentMode = development,
+            StartLevel = startLevel,
+            BuildList = funnels is null && levels is null ? null : GameBuild.BuildList(funnels ?? Funnels.Create, levels),
+        });
+    }
+
+    public string DataFolder { get; }
+
+    public RecordingLog ServiceLog { get; } = new();
+
+    public Services Services { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameControl Game => GameControl.inst!;
+
+    public LevelManager Levels => Game.levelManager!;
+
+    public SkinManager Skins => Game.skinManager!;
+
+    public AdManager Ads => Game.adManager!;
+
+    public LevelControl Level => GameControl.CurrentLevel!;
+
+    public string SavePath => DataFolder + SaveManager.saveFileString;
+
+    /// <summary>Writes a save into the data folder, as an earlier run would have left it.</summary>
+    public static void WriteSave(string dataFolder, SaveFile file) =>
+        Assert.True(new SaveFileStore(dataFolder, null).Save(file));
+
+    public SaveFile ReadSave()
+    {
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFileStore(DataFolder, null).TryLoad(out var file));
+        return file!;
+    }
+
+    /// <summary>Builds the splash and steps until the first level has started.</summary>
+    public GameRig Start()
+    {
+        Host.Start();
+        Assert.True(Host.StepUntil(LevelStarted, 120), "the first level did not start");
+        return this;
+    }
+
+    /// <summary>The level scene is loaded and active and its controller has been started.</summary>
+    public bool LevelStarted() =>
+        LevelManager.SceneLoaded && GameControl.CurrentLevel.Exists()
+        && GameControl.CurrentLevel.SceneObject.Scene == World.Scenes.ActiveScene;
+
+    /// <summary>Presses start and touches the screen: the level is in play.</summary>
+    public void Play()
+    {
+        Game.RunLevel();
+        Host.Pointer.Tap(new Vector2(540f, 960f));
+        Host.Step(2);
+        Assert.True(Game.initialTouch, "the first touch was not seen");
+    }
+
+    /// <summary>Plays the level, ends it and steps until the next level (or the same one again) has started.</summary>
+    public void Finish(bool victory)
+    {
+        Play();
+        var level = Level;
+        GameControl.LevelOutcome(victory);
+        Assert.True(Host.StepUntil(() => GameControl.CurrentLevel != level && LevelStarted(), 600), "no level started after the outcome");
+    }
+
+    public void Win(int levels = 1)
+    {
+        for (var i = 0; i < levels; i++)
+        {
+            Finish(victory: true);
+        }
+    }
+
+    public List<string> ErrorReports() => AnalyticsEvents.ErrorReports(DataFolder);
+
+    /// <summary>The progression events as "status name".</summary>
+    public List<string> Progressions() =>
+        [.. AnalyticsEvents.Read(DataFolder, "progression").Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("name").GetString())];
+
+    public List<string> AttributionTokens()
+    {
+        var path = Path.Join(DataFolder, LocalAttribution.FileName);
+        return File.Exists(path) ? [.. JsonLines.Read(path).Select(e => e.GetProperty("token").GetString()!)] : [];
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Quarl.Game.Headless;
+using Quarl.Game.Platform;
+using Quarl.Game.Tests.Platform;
+
+namespace Quarl.Game.Tests.Headless;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private static readonly string[] Keys =
+    [
+        "funnel", "levelNo", "totalLevelsCompleted", "highestLevelCompleted", "totalScore", "totalRescued",
+        "alreadyRated", "chosenGunSkin", "chosenAlienSkin", "nextReward", "nextRewardProgress", "gunSkinsUnlocked",
+        "gunSkinsClaimed", "alienSkinsUnlocked", "alienSkinsClaimed", "mode", "sceneLoaded", "activeScene",
+        "abIndicator", "version",
+    ];
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AFixedRunWritesTheReportFileAtExit()
+    {
+        var path = Path.Join(folder.Path, "report.json");
+        var stdout = new StringWriter();
+
+        var exit = HeadlessRun.Run(Options(frames: 30) with { ReportPath = path }, stdout);
+
+        Assert.Equal(HeadlessRun.Success, exit);
+        Assert.Equal("", stdout.ToString());
+        var report = JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+        Assert.Equal(Keys, report.EnumerateObject().Select(p => p.Name));
+        Assert.Equal([true, false, false, false, false, false], report.GetProperty("gunSkinsUnlocked").EnumerateArray().Select(e => e.GetBoolean()));
+        Assert.Equal(
+            (0, 0, "Waiting", true, "Street Scan", "no config received using Funnel 0"),
+            (report.GetProperty("funnel").GetInt32(), report.GetProperty("levelNo").GetInt32(), report.GetProperty("mode").GetString(),
+                report.GetProperty("sceneLoaded").GetBoolean(), report.GetProperty("activeScene").GetString(),
+                report.GetProperty("abIndicator").GetString()));
+        Assert.False(string.IsNullOrEmpty(report.GetProperty("version").GetString()));
+    }
+
+    [Fact]
+    public void TheReportGoesToStandardOutputAndTheLogElsewhere()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exit = HeadlessRun.Run(Options(frames: 30) with { ReportPath = "-", Level = 3 }, stdout, stderr);
+
+        Assert.Equal(HeadlessRun.Success, exit);
+        var report = JsonDocument.Parse(stdout.ToString()).RootElement;
+        Assert.Equal((3, "Witness"), (report.GetProperty("levelNo").GetInt32(), report.GetProperty("activeScene").GetString()));
+        Assert.Contains("Player Input Script not found", stderr.ToString());
+    }
+
+    [Fact]
+    public void BeforeTheMainSceneHasLoadedTheGameValuesAreNull()
+    {
+        var stdout = new StringWriter();
+
+        HeadlessRun.Run(Options(frames: 1) with { ReportPath = "-" }, stdout);
+
+        var report = JsonDocument.Parse(stdout.ToString()).RootElement;
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("levelNo").ValueKind);
+        Assert.Equal("Splash", report.GetProperty("activeScene").GetString());
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenFailsTheRun()
+    {
+        var stderr = new StringWriter();
+
+        var exit = HeadlessRun.Run(Options(frames: 1) with { ReportPath = Path.Join(folder.Path, "missing", "report.json") },
+            new StringWriter(), stderr);
+
+        Assert.Equal(HeadlessRun.ReportFailed, exit);
+        Assert.Contains("the report could not be written", stderr.ToString());
+    }
+
+    [Fact]
+    public void TheCommandLineGivesEveryOption()
+    {
+        string[] args =
+        [
+            "--headless", "--frames", "600", "--report", "-", "--data-dir", "/tmp/q", "--level", "4",
+            "--remote-config", "LevelFunnel=B", "--remote-config", "Other=x=y", "--seed", "-7", "--dev",
+        ];
+
+        Assert.True(HeadlessOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(new HeadlessOptions
+        {
+            Frames = 600,
+            ReportPath = "-",
+            DataFolder = "/tmp/q",
+            Level = 4,
+            Seed = -7,
+            DevelopmentMode = true,
+            RemoteConfig = options.RemoteConfig,
+        }, options);
+        Assert.Equal([new RemoteConfigOverride("LevelFunnel", "B"), new RemoteConfigOverride("Other", "x=y")], options.RemoteConfig);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("bad value \"-3\" for --frames", "--frames", "-3")]
+    [InlineData("bad value \"ten\" for --level", "--level", "ten")]
+    [InlineData("bad value \"=B\" for --remote-config", "--remote-config", "=B")]
+    public void ABadCommandLineIsRefusedWithAReason(string reason, params string[] args)
+    {
+        Assert.False(HeadlessOptions.TryParse(args, out _, out var error));
+        Assert.Equal(reason, error);
+    }
+
+    private HeadlessOptions Options(int frames) => new() { Frames = frames, DataFolder = folder.Path };
+}
