@@ -4,19 +4,20 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
-/// each is owned from the start. The models are placeholders until the content kit has them.
+/// each is owned from the start. The gun models and every reward model are placeholders until
+/// the kit has them.
 /// </summary>
 public static class GameSkins
 {
-    public static readonly Template Skeleton = Placeholder("Skeleton");
+    public static readonly Template Skeleton = Skeletons.Skeleton;
 
-    public static readonly Template InfectedSkeleton = Placeholder("Infected Skeleton");
+    public static readonly Template InfectedSkeleton = Skeletons.InfectedSkeleton;
 
     private static readonly (Template Model, Template Reward)[] Guns =
         [.. new[] { "Blaster", "Zapper", "Plasma Pistol", "Ion Cannon", "Star Blaster", "Quasar" }.Select(Models)];
 
     private static readonly (Template Model, Template Reward)[] Aliens =
-        [.. new[] { "Green", "Grey", "Octopod" }.Select(Models)];
+        [.. AlienCostumes.All.Select(costume => (costume, Placeholder(costume.Name + " Reward")))];
 
     /// <summary>Gives a skin manager fresh lists, as the main scene authors them.</summary>
     public static void Fill(SkinManager skins)
