@@ -43,10 +43,10 @@ internal static class Program
         return 0;
     }
 
-    // For runs of a fixed length: the scanner glides in from below and settles over the middle person's head.
+    // For runs of a fixed length: the scanner glides in from below and settles over the first person's head.
     private static ScriptedPointer DemoScript(DemoScene demo, int frames)
     {
-        var head = demo.People[1].Head!.Position;
+        var head = demo.People[0].Head!.Position;
         var screen = demo.SceneCamera.WorldToScreenPoint(head);
         var settle = demo.Scanner.PointerFor(new Vector2(screen.X, screen.Y));
         var glide = Math.Max(1, Math.Min(60, frames / 2));
@@ -66,7 +66,12 @@ internal static class Program
         foreach (var person in demo.People)
         {
             var head = demo.SceneCamera.WorldToScreenPoint(person.Head!.Position);
-            Console.WriteLine(FormattableString.Invariant($"head {person.Name} {head.X:F1} {head.Y:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"head {person.Name} {(person.IsAlien ? "alien" : "skeleton")} {head.X:F1} {head.Y:F1}"));
+            if (person.HiddenTip is { } tip)
+            {
+                var point = demo.SceneCamera.WorldToScreenPoint(tip.Position);
+                Console.WriteLine(FormattableString.Invariant($"hidden-tip {person.Name} {point.X:F1} {point.Y:F1}"));
+            }
         }
     }
 }

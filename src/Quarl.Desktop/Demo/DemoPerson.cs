@@ -14,6 +14,11 @@ internal sealed class DemoPerson : Component
     private float phase;
     private float yaw;
 
+    public bool IsAlien { get; private set; }
+
+    /// <summary>A hidden part that sticks out of the disguise (an alien's antenna tip), for the scan check.</summary>
+    public Transform? HiddenTip { get; private set; }
+
     /// <summary>World position of the head's centre, for the scan check.</summary>
     public Transform? Head { get; private set; }
 
@@ -23,10 +28,11 @@ internal sealed class DemoPerson : Component
         var person = root.AddComponent<DemoPerson>();
         person.phase = position.X * 1.7f + position.Z;
         person.yaw = yaw;
+        person.IsAlien = alien;
         BuildOutside(world, root.Transform, shirt, trousers, skin, hair, person);
         if (alien)
         {
-            BuildAlien(world, root.Transform);
+            person.HiddenTip = BuildAlien(world, root.Transform);
         }
         else
         {
@@ -92,7 +98,7 @@ internal sealed class DemoPerson : Component
         DemoKit.Part(world, i, "HumerusR", Meshes.Cylinder, bone, new(0.31f, 0.66f, 0f), new(0.045f, 0.4f, 0.045f), new(0f, 0f, 12f));
     }
 
-    private static void BuildAlien(World world, Transform root)
+    private static Transform BuildAlien(World world, Transform root)
     {
         var body = DemoKit.Inside("#57E03C");
         var eye = DemoKit.Inside("#0B0B12");
@@ -104,11 +110,12 @@ internal sealed class DemoPerson : Component
         DemoKit.Part(world, i, "EyeR", Meshes.Sphere, eye, new(0.1f, 1.21f, -0.16f), new(0.14f, 0.09f, 0.08f), new(0f, 0f, 20f));
         DemoKit.Part(world, i, "AntennaL", Meshes.Cylinder, body, new(-0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, 20f));
         DemoKit.Part(world, i, "AntennaR", Meshes.Cylinder, body, new(0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, -20f));
-        DemoKit.Part(world, i, "TipL", Meshes.Sphere, spots, new(-0.13f, 1.52f, 0f), new(0.06f));
+        var tip = DemoKit.Part(world, i, "TipL", Meshes.Sphere, spots, new(-0.13f, 1.52f, 0f), new(0.06f));
         DemoKit.Part(world, i, "TipR", Meshes.Sphere, spots, new(0.13f, 1.52f, 0f), new(0.06f));
         DemoKit.Part(world, i, "Body", Meshes.Capsule, body, new(0f, 0.62f, 0f), new(0.4f, 0.8f, 0.3f));
         DemoKit.Part(world, i, "Belly", Meshes.Sphere, spots, new(0f, 0.62f, -0.1f), new(0.16f, 0.2f, 0.08f));
         DemoKit.Part(world, i, "ArmL", Meshes.Capsule, body, new(-0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, -25f));
         DemoKit.Part(world, i, "ArmR", Meshes.Capsule, body, new(0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, 25f));
+        return tip.Transform;
     }
 }
