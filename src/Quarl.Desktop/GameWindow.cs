@@ -34,6 +34,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public bool Open()
     {
+        // raylib does not come back cleanly from a failed start on Linux without a display.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Frames is null)

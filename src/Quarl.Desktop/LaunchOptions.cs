@@ -7,6 +7,7 @@ internal sealed record LaunchOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    private const int MaxSide = 16384;
 
     public const string Usage = """
         Usage: Quarl [options]
@@ -116,29 +117,23 @@ internal sealed record LaunchOptions
                     }
                     result = result with { Width = width, Height = height };
                     break;
-                case "--screenshot":
-                    if (NonEmpty(Value()) is not { } screenshot)
+                case "--screenshot" or "--data-dir" or "--report":
+                    if (NonEmpty(Value()) is not { } text)
                     {
-                        error = "--screenshot needs a file name";
+                        error = flag switch
+                        {
+                            "--screenshot" => "--screenshot needs a file name",
+                            "--data-dir" => "--data-dir needs a folder",
+                            _ => "--report needs a file name or -",
+                        };
                         return false;
                     }
-                    result = result with { Screenshot = screenshot };
-                    break;
-                case "--data-dir":
-                    if (NonEmpty(Value()) is not { } dataDir)
+                    result = flag switch
                     {
-                        error = "--data-dir needs a folder";
-                        return false;
-                    }
-                    result = result with { DataDir = dataDir };
-                    break;
-                case "--report":
-                    if (NonEmpty(Value()) is not { } report)
-                    {
-                        error = "--report needs a file name or -";
-                        return false;
-                    }
-                    result = result with { Report = report };
+                        "--screenshot" => result with { Screenshot = text },
+                        "--data-dir" => result with { DataDir = text },
+                        _ => result with { Report = text },
+                    };
                     break;
                 case "--remote-config":
                     var pair = Value();
@@ -161,8 +156,6 @@ internal sealed record LaunchOptions
 
     private static bool TryCount(string? text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
-
-    private const int MaxSide = 16384;
 
     private static bool TrySize(string? text, out int width, out int height)
     {

@@ -20,7 +20,13 @@ internal static class Program
             return 0;
         }
 
-        var world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount });
+        // The demo is built as a scene, so that its components wake once their settings are in.
+        DemoScene? demo = null;
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            BuildList = [new SceneDefinition("Demo", scene => demo = DemoScene.Build(scene.World))],
+        });
         world.Log.AddSink(entry =>
         {
             if (entry.Level != LogLevel.Info || options.Dev)
@@ -28,7 +34,12 @@ internal static class Program
                 Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
             }
         });
-        var demo = DemoScene.Build(world);
+        world.Scenes.LoadSceneNow(0);
+        if (demo is null)
+        {
+            Console.Error.WriteLine("Quarl: the demo scene could not be built");
+            return 1;
+        }
         using var window = new GameWindow(options, world) { Script = options.Frames is { } frames ? DemoScript(demo, frames) : null };
         if (!window.Open())
         {

@@ -28,6 +28,8 @@ public class DemoWindowTests(DemoRun run) : IClassFixture<DemoRun>
     public void The_demo_runs_its_frames_and_leaves_a_picture_that_is_not_blank()
     {
         Assert.True(run.Result.ExitCode == 0, run.Result.Errors);
+        // Every shader is built at start; one that fails to build is logged as an error.
+        Assert.DoesNotContain("[Error]", run.Result.Errors);
         var image = PngImage.Read(run.Screenshot);
 
         Assert.Equal((540, 960), (image.Width, image.Height));

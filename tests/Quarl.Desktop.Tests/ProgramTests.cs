@@ -24,4 +24,15 @@ public class ProgramTests
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("--remote-config KEY=VALUE", result.Output);
     }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = QuarlProcess.Run(Timeout, noDisplay, "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not open a window", result.Errors);
+    }
 }

@@ -5,7 +5,7 @@ namespace Quarl.Desktop.Demo;
 
 /// <summary>
 /// Until the game's scenes exist: a street with a few people, each hiding a skeleton (one an
-/// alien), and a scanner that shows what is inside them under the pointer.
+/// alien), a scanner that shows what is inside them under the pointer, and a laser on click.
 /// </summary>
 internal sealed class DemoScene
 {
@@ -67,6 +67,7 @@ internal sealed class DemoScene
             DemoPerson.Build(world, "Walker", new(1.05f, 0.12f, 5.6f), 8f, "#46B36B", "#5C4B3E", "#F0BE95", "#7B4B2A", alien: false),
         ];
         var scanner = BuildScanner(world, toolCamera);
+        DemoBeam.Build(world, sceneCamera);
         return new DemoScene(sceneCamera, scanner, people);
     }
 

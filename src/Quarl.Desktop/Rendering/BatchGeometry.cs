@@ -11,7 +11,7 @@ namespace Quarl.Desktop;
 internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms materials, FrameLighting lighting)
 {
     private static readonly Engine.Material DefaultParticles = new(Shaders.Particles, "Default particles");
-    private static readonly Engine.Material DefaultLine = new(Shaders.Unlit, "Default line") { Transparent = true };
+    private static readonly Engine.Material DefaultLine = new(Shaders.Unlit, "Default line") { Blend = MaterialBlend.Alpha };
 
     private GpuShader? shader;
     private Engine.Material? material;
@@ -44,7 +44,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         material = drawMaterial;
         shader = library.Get(drawMaterial.ShaderName, ShaderGeometry.World);
         Raylib.BeginShaderMode(shader.Handle);
-        Rlgl.SetBlendMode(shader.Blend == BlendKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.SetBlendMode(drawMaterial.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.EnableShader(shader.Id);

@@ -24,6 +24,8 @@ internal static class GlslSources
 
     public static bool Knows(string shaderName) => Fragments.ContainsKey(shaderName);
 
+    public static IEnumerable<string> Names => Fragments.Keys;
+
     public static (string Vertex, string Fragment) For(string shaderName, ShaderGeometry geometry)
     {
         if (shaderName == OutlineName)

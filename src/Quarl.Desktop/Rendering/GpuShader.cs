@@ -4,25 +4,16 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>How a shader's output is combined with what is already drawn.</summary>
-internal enum BlendKind
-{
-    Opaque,
-    Alpha,
-    Additive,
-}
-
 /// <summary>One compiled program with its uniform locations and its bindings to materials.</summary>
 internal sealed class GpuShader : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<Engine.Material, MaterialBinding> bindings = new();
 
-    public GpuShader(string name, Shader handle, BlendKind blend)
+    public GpuShader(string name, Shader handle)
     {
         Name = name;
         Handle = handle;
-        Blend = blend;
         Mvp = Location("mvp");
         Model = Location("matModel");
         NormalMatrix = Location("matNormal");
@@ -46,8 +37,6 @@ internal sealed class GpuShader : IDisposable
     public Shader Handle { get; }
 
     public uint Id => Handle.Id;
-
-    public BlendKind Blend { get; }
 
     public int Mvp { get; }
 
@@ -106,5 +95,11 @@ internal sealed class GpuShader : IDisposable
         return binding;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Handle);
+    public void Dispose()
+    {
+        if (Handle.Id != Rlgl.GetShaderIdDefault())
+        {
+            Raylib.UnloadShader(Handle);
+        }
+    }
 }

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Log log)
     {
         library = new ShaderLibrary(log);
+        library.Preload();
         meshes = new GpuMeshes(log);
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
@@ -126,8 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var draw in blended)
         {
-            var shader = library.Get(draw.Material.ShaderName, ShaderGeometry.Mesh);
-            Rlgl.SetBlendMode(shader.Blend == BlendKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             DrawMesh(draw.Gpu, draw.Material, draw.Model, pass);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -22,13 +22,25 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         }
         var (vertex, fragment) = GlslSources.For(shaderName, geometry);
         var handle = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (!Raylib.IsShaderValid(handle) && reported.Add(shaderName + " compile"))
+        // A program that fails to build comes back as raylib's default one.
+        if ((!Raylib.IsShaderValid(handle) || handle.Id == Rlgl.GetShaderIdDefault()) && reported.Add(shaderName + " compile"))
         {
             log.Error($"Shader {shaderName} did not compile");
         }
-        program = new GpuShader(shaderName, handle, BlendOf(shaderName));
+        program = new GpuShader(shaderName, handle);
         programs[(shaderName, geometry)] = program;
         return program;
+    }
+
+    /// <summary>Builds every known shader now, so that none stalls its first frame.</summary>
+    public void Preload()
+    {
+        foreach (var name in GlslSources.Names)
+        {
+            Get(name, ShaderGeometry.Mesh);
+            Get(name, ShaderGeometry.World);
+        }
+        Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
     }
 
     public void Dispose()
@@ -39,11 +51,4 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         }
         programs.Clear();
     }
-
-    private static BlendKind BlendOf(string shaderName) => shaderName switch
-    {
-        Shaders.Beam or Shaders.BeamParticles => BlendKind.Additive,
-        _ when Shaders.IsTransparent(shaderName) => BlendKind.Alpha,
-        _ => BlendKind.Opaque,
-    };
 }
