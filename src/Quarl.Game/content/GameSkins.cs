@@ -4,8 +4,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
-/// each is owned from the start. The gun models and every reward model are placeholders until
-/// the kit has them.
+/// each is owned from the start. The reward models are placeholders until the kit has them.
 /// </summary>
 public static class GameSkins
 {
@@ -14,7 +13,7 @@ public static class GameSkins
     public static readonly Template InfectedSkeleton = Skeletons.InfectedSkeleton;
 
     private static readonly (Template Model, Template Reward)[] Guns =
-        [.. new[] { "Blaster", "Zapper", "Plasma Pistol", "Ion Cannon", "Star Blaster", "Quasar" }.Select(Models)];
+        [.. GunSkins.All.Select(gun => (gun, Placeholder(gun.Name + " Reward")))];
 
     private static readonly (Template Model, Template Reward)[] Aliens =
         [.. AlienCostumes.All.Select(costume => (costume, Placeholder(costume.Name + " Reward")))];
@@ -27,8 +26,6 @@ public static class GameSkins
         skins.gunSkins = [.. Guns.Select(Skin)];
         skins.alienSkins = [.. Aliens.Select(Skin)];
     }
-
-    private static (Template, Template) Models(string name) => (Placeholder(name), Placeholder(name + " Reward"));
 
     private static Skin Skin((Template Model, Template Reward) models, int index) => new()
     {

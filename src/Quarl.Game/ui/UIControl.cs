@@ -25,6 +25,11 @@ public sealed class UIControl : Component
     /// <summary>Hides a panel; the seconds until it has finished hiding.</summary>
     public static float HideUIElement(UITransition? hideUI) => 0f;
 
+    /// <summary>Shows the floating "Miss" where the finger was.</summary>
+    public void MissRiser(System.Numerics.Vector2 screenPos)
+    {
+    }
+
     /// <summary>Lays out the alien counter for a level with that many aliens.</summary>
     public static void SetAlienCounter(int aliens)
     {

@@ -16,7 +16,7 @@ internal sealed class FaceMaterials
         var shader = alien ? Shaders.ScanInside : Shaders.ScanOutside;
         Material Make(Texture texture)
         {
-            var material = new Material(shader, texture.Name) { MainTexture = texture, Transparent = true };
+            var material = new Material(shader, texture.Name) { MainTexture = texture, Blend = MaterialBlend.Alpha };
             return material;
         }
         EyeClosed = Make(FaceArt.EyesClosed(alien));
