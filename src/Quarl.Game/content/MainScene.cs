@@ -46,5 +46,7 @@ public static class MainScene
         ads.attributionEvent_iv1 = new AttributionEvent(settings.InterstitialClosedToken1);
         ads.attributionEvent_iv2 = new AttributionEvent(settings.InterstitialClosedToken2);
         adObject.AddComponent<AdRevenueListener>().revenueEventToken = settings.AdRevenueToken;
+
+        GameAudio.Create(world);
     }
 }

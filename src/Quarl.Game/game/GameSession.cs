@@ -18,6 +18,7 @@ public static class GameSession
         Launches.AddOrUpdate(world, launch);
         GameControl.ClearStatics();
         UIControl.inst = null;
+        AudioManager.ClearStatics();
     }
 
     public static GameLaunch? Of(World world) => Launches.TryGetValue(world, out var launch) ? launch : null;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Platform;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// Passes the scanner broadcast on to a renderer's own material copies, so that a hidden layer
+/// shows (or a disguise is cut away) inside the scanner's rectangle. The driven renderer is
+/// <see cref="skinMeshRend"/> when set, else <see cref="meshRend"/>.
+/// </summary>
+public class ScanMaterial : Component
+{
+    protected MeshRenderer? meshRend;
+    protected MeshRenderer? skinMeshRend;
+    public bool showOnScan;
+    protected readonly string scannerBoundsID = Shaders.ScannerBoundsProperty;
+    protected readonly string showInSquareID = Shaders.ShowInSquareProperty;
+    protected readonly string scannerOnID = Shaders.ScannerOnProperty;
+    protected int materialCount = 1;
+
+    private bool missingRenderer;
+
+    /// <summary>The plain renderer; found on the same object when not set.</summary>
+    public MeshRenderer? MeshRend
+    {
+        get => meshRend;
+        set => meshRend = value;
+    }
+
+    /// <summary>The renderer driven in preference to <see cref="MeshRend"/> when set.</summary>
+    public MeshRenderer? SkinMeshRend
+    {
+        get => skinMeshRend;
+        set => skinMeshRend = value;
+    }
+
+    /// <summary>The renderer whose materials follow the scanner.</summary>
+    protected MeshRenderer? DrivenRenderer => skinMeshRend.Exists() ? skinMeshRend : meshRend.Exists() ? meshRend : null;
+
+    public void SetShowOnScan(bool show)
+    {
+        showOnScan = show;
+        SetInt(showInSquareID, show ? 1 : 0);
+    }
+
+    /// <summary>While zapped the body is seen whole: shown everywhere, or following the rectangle again.</summary>
+    public void ShowDuringZapping(bool show)
+    {
+        showOnScan = !show;
+        SetInt(showInSquareID, show ? 0 : 1);
+    }
+
+    public void OnScannerUpdate(bool scanOn, Vector4 bounds)
+    {
+        SetInt(scannerOnID, scanOn ? 1 : 0);
+        foreach (var material in DrivenMaterials())
+        {
+            material.SetVector(scannerBoundsID, bounds);
+        }
+    }
+
+    protected override void Awake()
+    {
+        meshRend ??= GetComponent<MeshRenderer>();
+        if (DrivenRenderer is not { } renderer)
+        {
+            missingRenderer = true;
+            const string message = "MeshRenderer not found";
+            Log.Error(message + " on " + this);
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
+            Destroy(this);
+            return;
+        }
+        materialCount = renderer.SharedMaterials.Length;
+        SetShowOnScan(showOnScan);
+    }
+
+    protected override void OnEnable()
+    {
+        if (missingRenderer)
+        {
+            return;
+        }
+        GameControl.OnScannerUpdate += OnScannerUpdate;
+        SetShowOnScan(showOnScan);
+    }
+
+    protected override void OnDisable() => GameControl.OnScannerUpdate -= OnScannerUpdate;
+
+    /// <summary>Sets an integer property on every driven slot.</summary>
+    protected void SetInt(string propertyId, int value)
+    {
+        foreach (var material in DrivenMaterials())
+        {
+            material.SetInt(propertyId, value);
+        }
+    }
+
+    /// <summary>The driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
+    protected IEnumerable<Material> DrivenMaterials()
+    {
+        if (DrivenRenderer is not { } renderer)
+        {
+            yield break;
+        }
+        var materials = renderer.Materials;
+        var count = Math.Min(materialCount, materials.Length);
+        for (var i = 0; i < count; i++)
+        {
+            yield return materials[i];
+        }
+    }
+}
