@@ -78,7 +78,7 @@ internal sealed class GameRig
     public GameRig Start()
     {
         Host.Start();
-        Assert.True(Host.StepUntil(LevelStarted, 120), "the first level did not start");
+        Assert.True(Host.StepUntil(LevelStarted, 400), "the first level did not start");
         return this;
     }
 
@@ -102,7 +102,25 @@ internal sealed class GameRig
         Play();
         var level = Level;
         GameControl.LevelOutcome(victory);
-        Assert.True(Host.StepUntil(() => GameControl.CurrentLevel != level && LevelStarted(), 600), "no level started after the outcome");
+        Assert.True(TapUntil(() => GameControl.CurrentLevel != level && LevelStarted(), 1200), "no level started after the outcome");
+    }
+
+    /// <summary>Taps the middle of the screen twice a second, as a player going on through the outcome panels would.</summary>
+    public bool TapUntil(Func<bool> done, int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (done())
+            {
+                return true;
+            }
+            if (frame % 30 == 29)
+            {
+                Host.Pointer.Tap(new Vector2(540f, 960f));
+            }
+            Host.Step(1);
+        }
+        return done();
     }
 
     public void Win(int levels = 1)
