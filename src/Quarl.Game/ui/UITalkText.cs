@@ -118,8 +118,7 @@ public sealed class UITalkText : Component
         var colors = new Color[line.Length];
         for (var i = 0; i < line.Length; i++)
         {
-            var color = i < textInfo.Length ? textInfo[i] : talkText.Color;
-            colors[i] = Text.IsVisible(line[i]) ? talkText.Color.WithAlpha(alpha(i)) : color;
+            colors[i] = Text.IsVisible(line[i]) ? talkText.Color.WithAlpha(alpha(i)) : talkText.Color;
         }
         textInfo = colors;
         talkText.CharacterColors = colors;
