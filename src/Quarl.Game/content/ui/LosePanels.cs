@@ -21,13 +21,6 @@ internal static class LosePanels
         ui.minLoseUI = UiKit.Screen(canvas, "Min Lose UI", Color.Clear, (panel, children) => children.Add(Retry(panel, 0f)));
     }
 
-    private static UITransition Retry(Transform panel, float delay)
-    {
-        var rect = UiKit.Rect(panel, "Retry", new(0.5f, 0f), new(0f, 330f), new(640f, 260f));
-        var pill = UiKit.Rect(rect.Transform, "Pill", new(0.5f, 1f), new(0f, -85f), new(620f, 170f));
-        pill.Paint(UiKit.Sun, 85f);
-        UiKit.Label(pill.Transform, "Word", "TRY AGAIN", 80f, new(0.5f), Vector2.Zero, new(600f, 150f));
-        UiKit.Label(rect.Transform, "Hint", "Tap to play again", 44f, new(0.5f, 0f), new(0f, 30f), new(600f, 60f), UiKit.Cream);
-        return rect.Part(delay);
-    }
+    private static UITransition Retry(Transform panel, float delay) =>
+        ContinuePrompts.Pill(panel, "Retry", "TRY AGAIN", "Tap to play again", UiKit.Sun, 330f).Part(delay);
 }
