@@ -4,6 +4,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Contains("render"))
+        {
+            RenderBench.Run();
+            return 0;
+        }
         EngineFrameBench.Run();
         return 0;
     }

@@ -16,7 +16,7 @@ public sealed class Material
     {
         this.shaderName = shaderName;
         Name = name;
-        Transparent = Shaders.IsTransparent(shaderName);
+        Blend = Shaders.DefaultBlend(shaderName);
     }
 
     /// <summary>A copy with the same shader and its own copies of every property.</summary>
@@ -24,7 +24,7 @@ public sealed class Material
     {
         shaderName = source.shaderName;
         Name = source.Name;
-        Transparent = source.Transparent;
+        Blend = source.Blend;
         foreach (var property in source.properties)
         {
             byName[property.Name] = properties.Count;
@@ -40,13 +40,16 @@ public sealed class Material
         set
         {
             shaderName = value;
-            Transparent = Shaders.IsTransparent(value);
+            Blend = Shaders.DefaultBlend(value);
             LayoutVersion++;
         }
     }
 
+    /// <summary>How the material combines with what is behind it; set from the shader's usual blend.</summary>
+    public MaterialBlend Blend { get; set; }
+
     /// <summary>Blended over the scene and drawn after the opaque materials, farthest first.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent => Blend != MaterialBlend.Opaque;
 
     /// <summary>Changes when a property is added or the shader changes (not when a value changes).</summary>
     public int LayoutVersion { get; private set; }

@@ -27,7 +27,7 @@ public static class Shaders
     /// <summary>The laser beam particles, laid along the beam between its two end points.</summary>
     public const string BeamParticles = "BeamParticles";
 
-    /// <summary>Soft round sprites in the particles' own colours.</summary>
+    /// <summary>Soft round sprites in the particles' own colours, added onto the scene (set the blend to alpha for confetti).</summary>
     public const string Particles = "Particles";
 
     /// <summary>A map tile whose liberation sweeps from its low to its top height.</summary>
@@ -75,7 +75,11 @@ public static class Shaders
 
     public const string BeamDistanceProperty = "_Distance";
 
-    /// <summary>True for the shaders whose materials blend over what is behind them.</summary>
-    public static bool IsTransparent(string shaderName) =>
-        shaderName is ScannerDisplay or Beam or BeamParticles or Particles;
+    /// <summary>How the shader's materials blend unless told otherwise.</summary>
+    public static MaterialBlend DefaultBlend(string shaderName) => shaderName switch
+    {
+        Beam or BeamParticles or Particles => MaterialBlend.Additive,
+        ScannerDisplay => MaterialBlend.Alpha,
+        _ => MaterialBlend.Opaque,
+    };
 }

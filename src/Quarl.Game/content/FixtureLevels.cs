@@ -35,16 +35,8 @@ public static class FixtureLevels
         level.isActionLevel = plan.Action;
         level.scoreThisLevel = score;
 
-        var player = new SceneObject(world, "Player").AddComponent<PlayerCharacter>();
-        player.entryRoute = new SceneObject(world, "Entry Route").AddComponent<Route>();
-        level.levelPlayer = player;
-        level.toolCam = new SceneObject(world, "Tool Camera", player.Transform);
-
-        var tools = new SceneObject(world, "Tool Changer", player.Transform);
-        tools.SetActive(false);
-        level.changeTool = tools.AddComponent<ChangeTool>();
-        level.levelScanner = new SceneObject(world, "Scanner", tools.Transform).AddComponent<Scanner>();
-        level.levelGun = new SceneObject(world, "Ray Gun", tools.Transform).AddComponent<RayGun>();
+        var start = new SceneObject(world, "Start");
+        var player = PlayerRig.Build(level, new Route { waypoints = [new Waypoint(start)] });
 
         if (plan.Action)
         {

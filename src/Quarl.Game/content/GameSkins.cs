@@ -4,7 +4,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
-/// each is owned from the start. The models are placeholders until the content kit has them.
+/// each is owned from the start. The reward models and alien costumes are placeholders until
+/// the content kit has them.
 /// </summary>
 public static class GameSkins
 {
@@ -13,7 +14,7 @@ public static class GameSkins
     public static readonly Template InfectedSkeleton = Placeholder("Infected Skeleton");
 
     private static readonly (Template Model, Template Reward)[] Guns =
-        [.. new[] { "Blaster", "Zapper", "Plasma Pistol", "Ion Cannon", "Star Blaster", "Quasar" }.Select(Models)];
+        [.. GunSkins.All.Select(gun => (gun, Placeholder(gun.Name + " Reward")))];
 
     private static readonly (Template Model, Template Reward)[] Aliens =
         [.. new[] { "Green", "Grey", "Octopod" }.Select(Models)];

@@ -5,8 +5,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// Scene 1, the persistent main scene: the default scenery, the game controller with the level
-/// manager and the skin manager on one object, and the ad manager. Player input and the
-/// interface join it with their own components.
+/// manager, the skin manager and the player input on one object, the ad manager and the audio
+/// manager. The interface joins it with its own components.
 /// </summary>
 public static class MainScene
 {
@@ -21,11 +21,14 @@ public static class MainScene
 
         var background = new SceneObject(world, "Default Background");
         var wrapper = new SceneObject(world, "Default Camera Wrapper").At(new(0f, 1.6f, 0f));
-        var camera = new SceneObject(world, "Default Camera", wrapper.Transform);
+        var camera = new SceneObject(world, "Default Camera", wrapper.Transform).AddComponent<Camera>();
         var lighting = new SceneObject(world, "Default Lighting");
 
         var controller = new SceneObject(world, "GameControl");
         controller.AddComponent<ServicePump>();
+        var input = controller.AddComponent<PlayerInput>();
+        input.zapLayer = LayerMask.Of(PlayerInput.CharacterLayer, PlayerInput.SceneryLayer);
+        input.toolChangeLayer = LayerMask.Of(ToolKit.ToolChangeLayer);
         var game = controller.AddComponent<GameControl>();
         game.googlePlayBundleID = settings.StorePackageId;
         game.iosAppID = settings.OtherPlatformAppId;

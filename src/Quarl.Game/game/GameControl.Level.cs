@@ -123,10 +123,10 @@ public sealed partial class GameControl
         {
             activeBackground = background;
         }
-        if (Choose(level.useCustomLevelCamera, level.customLevelCamera, defaultCamera) is { } camera)
+        if (Choose(level.useCustomLevelCamera, level.customLevelCamera?.SceneObject, defaultCamera?.SceneObject) is { } camera)
         {
-            activeCamera = camera;
-            activeCameraWrapper = camera == defaultCamera ? defaultCameraWrapper : level.mainCamWrapper;
+            activeCamera = camera.GetComponent<Camera>();
+            activeCameraWrapper = activeCamera == defaultCamera ? defaultCameraWrapper : level.mainCamWrapper;
         }
         if (Choose(level.useCustomLevelLighting, level.customLevelLighting, defaultLighting) is { } lighting)
         {
@@ -154,7 +154,7 @@ public sealed partial class GameControl
     private static void UseLevelScenery(LevelControl level)
     {
         activeBackground = Activate(level.customLevelBackground);
-        activeCamera = Activate(level.customLevelCamera);
+        activeCamera = Activate(level.customLevelCamera?.SceneObject)?.GetComponent<Camera>();
         activeCameraWrapper = level.mainCamWrapper;
         activeLighting = Activate(level.customLevelLighting);
     }

@@ -32,11 +32,11 @@ public sealed partial class GameControl : Component
     public AdManager? adManager;
     public SkinManager? skinManager;
     public SceneObject? defaultBackground;
-    public SceneObject? defaultCamera;
+    public Camera? defaultCamera;
     public SceneObject? defaultCameraWrapper;
     public SceneObject? defaultLighting;
     public static SceneObject? activeBackground;
-    public static SceneObject? activeCamera;
+    public static Camera? activeCamera;
     public static SceneObject? activeLighting;
     public static SceneObject? activeCameraWrapper;
     public LevelControl? thisLevel;

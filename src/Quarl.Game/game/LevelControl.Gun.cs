@@ -7,8 +7,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// Gun hits and misses: a hit collider is resolved through the registry into a zapped character
-/// or jammer, and a second later into a lost level or a counted alien. The gun aims straight at
-/// its target point; aiming along the tool camera's ray through the pointer comes with cameras.
+/// or jammer, and a second later into a lost level or a counted alien. The gun is drawn by the
+/// tool camera, so it aims along that camera's ray through the finger, at the target's distance.
 /// </summary>
 public sealed partial class LevelControl
 {
@@ -24,10 +24,21 @@ public sealed partial class LevelControl
     {
         Haptic(HapticImpulse.Medium);
         lastZappedWorldPos = missPos;
-        if (levelGun.Exists())
+        if (!levelGun.Exists())
         {
-            Fire(missPos, explosionAt: null);
+            return;
         }
+        var gun = levelGun;
+        var distance = Vector3.Distance(gun.Transform.Position, missPos);
+        if (gun.useNewLazers)
+        {
+            AimThroughPointer(distance, missPos);
+        }
+        else
+        {
+            gun.Transform.LookAt(missPos);
+        }
+        gun.StartShooting(distance, missPos);
     }
 
     /// <summary>Keeps a firing gun on the last point it hit while the view turns.</summary>
@@ -38,7 +49,15 @@ public sealed partial class LevelControl
             return;
         }
         var distance = Vector3.Distance(lastZappedWorldPos, levelGun.Transform.Position);
-        levelGun.Transform.LookAt(lastZappedWorldPos);
+        if (GameControl.activeCamera.Exists() && toolCam.Exists())
+        {
+            var screen = GameControl.activeCamera.WorldToScreenPoint(lastZappedWorldPos);
+            levelGun.Transform.LookAt(toolCam.ScreenPointToRay(new Vector2(screen.X, screen.Y)).GetPoint(distance));
+        }
+        else
+        {
+            levelGun.Transform.LookAt(lastZappedWorldPos);
+        }
         levelGun.PlayerMovedWhileFiring(distance);
     }
 
@@ -95,17 +114,25 @@ public sealed partial class LevelControl
         }
     }
 
-    /// <summary>Turns the gun to the point and fires; a pooled explosion goes off where asked.</summary>
+    /// <summary>Aims through the finger at the point's distance and fires; a pooled explosion goes off where asked.</summary>
     private void Fire(Vector3 aim, Vector3? explosionAt)
     {
         var gun = levelGun!;
-        gun.Transform.LookAt(aim);
-        gun.StartShooting(Vector3.Distance(gun.Transform.Position, aim), aim);
+        var distance = Vector3.Distance(gun.Transform.Position, aim);
+        AimThroughPointer(distance, aim);
+        gun.StartShooting(distance, aim);
         if (explosionAt is { } at && gun.GetExplosion() is { } explosion && explosion.Exists())
         {
             explosion.Transform.SetPositionAndRotation(at, Quaternion.Identity);
             explosion.SetActive(true);
         }
+    }
+
+    /// <summary>Turns the gun to the point at that distance along the tool camera's ray through the finger.</summary>
+    private void AimThroughPointer(float distance, Vector3 fallback)
+    {
+        var gun = levelGun!;
+        gun.Transform.LookAt(toolCam.Exists() ? toolCam.ScreenPointToRay(World.Input.PointerPosition).GetPoint(distance) : fallback);
     }
 
     private void Haptic(HapticImpulse impulse) => GameSession.Services(World)?.Haptics.Play(impulse);

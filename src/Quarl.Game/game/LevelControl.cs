@@ -17,7 +17,7 @@ public sealed partial class LevelControl : Component
     public bool useCustomLevelBackground;
     public SceneObject? customLevelBackground;
     public bool useCustomLevelCamera;
-    public SceneObject? customLevelCamera;
+    public Camera? customLevelCamera;
     public bool useCustomLevelLighting;
     public SceneObject? customLevelLighting;
     public PlayerCharacter? levelPlayer;
@@ -29,7 +29,7 @@ public sealed partial class LevelControl : Component
     public List<(SceneObject Collider, Character Character)> characterList = [];
     public List<(SceneObject Collider, Jammer Jammer)> jammerList = [];
     public SceneObject? mainCamWrapper;
-    public SceneObject? toolCam;
+    public Camera? toolCam;
     public int aliensLeft;
     public AlienKing? alienKingScript;
     public DisplayReward? displayReward;

@@ -1,19 +1,199 @@
 using System.Collections;
+using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The tool changer that swaps the scanner and the gun; its animations join with the tools.</summary>
+/// <summary>
+/// The round button that swaps the scanner and the gun, and the four slots the tools sit in: a
+/// wield and a stowed slot for each. The tools, the slots and the button share one parent, so
+/// the tools move by the slots' local poses.
+/// </summary>
 public sealed class ChangeTool : Component
 {
-    /// <summary>Shrinks every tool away when the level's outcome is decided.</summary>
-    public void HideAll()
-    {
-    }
+    public const float HideTime = 0.5f;
+
+    public float swapTime = 0.5f;
+    public Curve swapCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+    public Vector3 changeToolMinimal = new(-0.197f, 1.222f, 1.082f);
+    public Transform? stowedGunTransform;
+    public Vector3 stowedGunMinimal = new(-0.203f, 1.261f, 0.964f);
+    public Transform? stowedScannerTransform;
+    public Vector3 stowedScannerMinimal = new(-0.184f, 1.276f, 0.982f);
+    public Transform? wieldGunTransform;
+    public Vector3 wieldGunMinimal = new(-0.173f, 1.257f, 0.964f);
+    public Transform? wieldScannerTransform;
+    public Vector3 wieldScannerMinimal = new(0.151f, 1.276f, 1.004f);
+    public SceneObject? bouncyArrowPrompt;
 
     /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun.</summary>
     public IEnumerator SwapTools(bool scanOut)
     {
-        yield break;
+        var level = GameControl.CurrentLevel;
+        var scanner = level.Exists() && !level.isActionLevel && level.levelScanner.Exists() ? level.levelScanner.Transform : null;
+        var gun = level.Exists() && level.levelGun.Exists() ? level.levelGun.Transform : null;
+        var scannerFrom = ToolPose.Of(scanner);
+        var gunFrom = ToolPose.Of(gun);
+        var scannerTo = ToolPose.Of(scanOut ? wieldScannerTransform : stowedScannerTransform);
+        var gunTo = scanOut ? StowedGunPose(level?.levelGun) : ToolPose.Of(wieldGunTransform);
+        for (var t = 0f; t < swapTime;)
+        {
+            t += Time.DeltaTime;
+            var a = Maths.Clamp01(swapCurve.Evaluate(t / swapTime));
+            ToolPose.Blend(scannerFrom, scannerTo, a).ApplyTo(scanner);
+            ToolPose.Blend(gunFrom, gunTo, a).ApplyTo(gun);
+            yield return null;
+        }
+        scannerTo.ApplyTo(scanner);
+        gunTo.ApplyTo(gun);
+    }
+
+    /// <summary>Shrinks the button and both tools away when the level's outcome is decided.</summary>
+    public void HideAll()
+    {
+        if (IsActiveAndEnabled)
+        {
+            StartRoutine(HideAllCR());
+        }
+    }
+
+    public void ShowArrowPrompt(bool show) => bouncyArrowPrompt?.SetActive(show);
+
+    protected override void OnEnable()
+    {
+        if (GameControl.inst is { minimalUI: true })
+        {
+            UseMinimalLayout();
+        }
+        FitToScreen();
+        var level = GameControl.CurrentLevel;
+        if (!level.Exists())
+        {
+            return;
+        }
+        UseCurrentGunSkin(level);
+        if (level.toolCam.Exists())
+        {
+            Transform.Rotation = Rotations.LookRotation(Transform.Position - level.toolCam.Transform.Position);
+        }
+        var scanner = level.levelScanner;
+        var gun = level.levelGun;
+        if (level.isActionLevel)
+        {
+            scanner?.SceneObject.SetActive(false);
+            ToolPose.Of(wieldGunTransform).ApplyTo(gun?.Transform);
+            if (scanner.Exists())
+            {
+                scanner.Transform.LocalScale = Vector3.Zero;
+            }
+            Transform.LocalScale = Vector3.Zero;
+            return;
+        }
+        if (scanner.Exists())
+        {
+            scanner.SceneObject.SetActive(true);
+            (ToolPose.Of(wieldScannerTransform) with { Scale = Vector3.Zero }).ApplyTo(scanner.Transform);
+        }
+        (StowedGunPose(gun) with { Scale = Vector3.Zero }).ApplyTo(gun?.Transform);
+        StartRoutine(SwapTools(true));
+        StartRoutine(Grow());
+    }
+
+    private void UseMinimalLayout()
+    {
+        Transform.LocalPosition = changeToolMinimal;
+        SetLocal(stowedGunTransform, stowedGunMinimal);
+        SetLocal(stowedScannerTransform, stowedScannerMinimal);
+        SetLocal(wieldGunTransform, wieldGunMinimal);
+        SetLocal(wieldScannerTransform, wieldScannerMinimal);
+    }
+
+    /// <summary>On a tall screen the button moves in from the side, and the stowed slots with it.</summary>
+    private void FitToScreen()
+    {
+        if ((float)World.Screen.Height / World.Screen.Width < 1.9f)
+        {
+            return;
+        }
+        var before = Transform.LocalPosition;
+        Transform.LocalPosition = before with { X = -0.15f };
+        var moved = Transform.LocalPosition - before;
+        if (wieldScannerTransform is { } wield)
+        {
+            wield.LocalPosition -= new Vector3(0.043f, 0f, 0f);
+        }
+        foreach (var stowed in new[] { stowedGunTransform, stowedScannerTransform })
+        {
+            if (stowed is not null)
+            {
+                stowed.LocalPosition += moved;
+            }
+        }
+    }
+
+    private void UseCurrentGunSkin(LevelControl level)
+    {
+        if (GameControl.inst?.skinManager is not { } skins || !skins.Exists()
+            || skins.GetCurrentGunSkin()?.skinPrefab is not { } prefab || !level.levelGun.Exists())
+        {
+            return;
+        }
+        var parent = level.levelGun.Transform.Parent;
+        Destroy(level.levelGun.SceneObject);
+        level.levelGun.SceneObject.SetActive(false);
+        level.levelGun = Instantiate(prefab, parent).GetComponentInChildren<RayGun>(includeInactive: true);
+    }
+
+    private ToolPose StowedGunPose(RayGun? gun)
+    {
+        var slot = ToolPose.Of(stowedGunTransform);
+        if (!gun.Exists())
+        {
+            return slot;
+        }
+        return new ToolPose(
+            slot.Position + Vector3.Transform(gun.stowPosOffset, slot.Rotation),
+            slot.Rotation * Rotations.Euler(gun.stowRotOffset),
+            slot.Scale * gun.stowScaleOffset);
+    }
+
+    private IEnumerator Grow()
+    {
+        var target = Transform.LocalScale;
+        for (var t = 0f; t < swapTime;)
+        {
+            t += Time.DeltaTime;
+            Transform.LocalScale = target * Maths.Clamp01(t / swapTime);
+            yield return null;
+        }
+    }
+
+    private IEnumerator HideAllCR()
+    {
+        bouncyArrowPrompt?.SetActive(false);
+        var level = GameControl.CurrentLevel;
+        Transform?[] parts = [Transform, level?.levelGun?.Transform, level?.levelScanner?.Transform];
+        var scales = parts.Select(p => p?.LocalScale ?? Vector3.Zero).ToArray();
+        for (var t = 0f; t < HideTime;)
+        {
+            t += Time.DeltaTime;
+            var left = 1f - Maths.Clamp01(t / HideTime);
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (parts[i] is { } part && part.SceneObject.Exists())
+                {
+                    part.LocalScale = scales[i] * left;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private static void SetLocal(Transform? slot, Vector3 position)
+    {
+        if (slot is not null)
+        {
+            slot.LocalPosition = position;
+        }
     }
 }

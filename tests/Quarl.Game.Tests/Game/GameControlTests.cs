@@ -137,12 +137,13 @@ public sealed class GameControlTests : IDisposable
     [InlineData(false, true)]
     public void ALevelGetsItsOwnCameraOnlyWhenItAsksForOneAndHasOne(bool asks, bool has)
     {
-        SceneObject? custom = null, wrapper = null;
+        Camera? custom = null;
+        SceneObject? wrapper = null;
         var level = TestLevels.Scene("Camera Level", level =>
         {
             level.useCustomLevelCamera = asks;
             wrapper = new SceneObject(level.World, "Level Camera Wrapper");
-            custom = has ? new SceneObject(level.World, "Level Camera", wrapper.Transform) : null;
+            custom = has ? new SceneObject(level.World, "Level Camera", wrapper.Transform).AddComponent<Camera>() : null;
             level.customLevelCamera = custom;
             level.mainCamWrapper = wrapper;
         });
@@ -152,8 +153,8 @@ public sealed class GameControlTests : IDisposable
         var useOwn = asks && has;
         Assert.Same(useOwn ? custom : game.defaultCamera, GameControl.activeCamera);
         Assert.Same(useOwn ? wrapper : game.defaultCameraWrapper, GameControl.activeCameraWrapper);
-        Assert.Equal(!useOwn, game.defaultCamera!.ActiveSelf);
-        Assert.Equal(useOwn, custom?.ActiveSelf ?? false);
+        Assert.Equal(!useOwn, game.defaultCamera!.SceneObject.ActiveSelf);
+        Assert.Equal(useOwn, custom?.SceneObject.ActiveSelf ?? false);
     }
 
     [Fact]
@@ -161,11 +162,12 @@ public sealed class GameControlTests : IDisposable
     {
         using var world = new BareWorld();
         var game = world.Add<GameControl>("Controller", g => g.defaultBackground = new SceneObject(g.World, "Default Background"));
-        SceneObject background = null!, camera = null!, lighting = null!;
+        SceneObject background = null!, lighting = null!;
+        Camera camera = null!;
         var level = world.Add<LevelControl>("Level", level =>
         {
             background = Inactive(level, "Own Background");
-            camera = Inactive(level, "Own Camera");
+            camera = Inactive(level, "Own Camera").AddComponent<Camera>();
             lighting = Inactive(level, "Own Lighting");
             level.customLevelBackground = background;
             level.customLevelCamera = camera;
@@ -176,7 +178,7 @@ public sealed class GameControlTests : IDisposable
 
         Assert.Same(level, GameControl.CurrentLevel);
         Assert.Equal((background, camera, lighting), (GameControl.activeBackground, GameControl.activeCamera, GameControl.activeLighting));
-        Assert.True(background.ActiveSelf && camera.ActiveSelf && lighting.ActiveSelf);
+        Assert.True(background.ActiveSelf && camera.SceneObject.ActiveSelf && lighting.ActiveSelf);
         Assert.True(game.defaultBackground!.ActiveSelf);
     }
 

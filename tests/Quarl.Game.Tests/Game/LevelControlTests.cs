@@ -133,6 +133,8 @@ public sealed class LevelControlTests : IDisposable
         GameControl.SetMode(before);
 
         rig.Level.StartRoutine(rig.Level.SwapTool());
+        Assert.Equal(GameMode.Swapping, GameControl.currentMode);
+        rig.Host.Run(rig.Level.changeTool!.swapTime);
 
         Assert.Equal(after, GameControl.currentMode);
     }

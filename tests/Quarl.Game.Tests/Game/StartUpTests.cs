@@ -55,13 +55,9 @@ public sealed class StartUpTests : IDisposable
         rig.Host.Run(0.5f);
         rig.Win();
 
-        Assert.True(rig.World.Log.Contains(LogLevel.Error, "Player Input Script not found"));
+        Assert.False(rig.World.Log.Contains(LogLevel.Error, "Player Input Script not found"));
         Assert.True(rig.World.Log.Contains(LogLevel.Error, "Failed to initialise the social network"));
-        Assert.Equal(
-        [
-            "levelScene 2 Player Input Script not found GameControl (GameControl)",
-            "levelScene 2 Failed to initialise the social network GameControl (GameControl)",
-        ], rig.ErrorReports());
+        Assert.Equal(["levelScene 2 Failed to initialise the social network GameControl (GameControl)"], rig.ErrorReports());
         Assert.Equal(1, rig.Levels.CurrentLevelNo);
     }
 

@@ -51,7 +51,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(HeadlessRun.Success, exit);
         var report = JsonDocument.Parse(stdout.ToString()).RootElement;
         Assert.Equal((3, "Witness"), (report.GetProperty("levelNo").GetInt32(), report.GetProperty("activeScene").GetString()));
-        Assert.Contains("Player Input Script not found", stderr.ToString());
+        Assert.Contains("Ads: initialised", stderr.ToString());
     }
 
     [Fact]

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// The native window and its frame loop: input in, one world step, audio, the 3D pass and the
+/// UI into a portrait target of the game's screen size, then the target scaled into the window
+/// with bars where the shapes differ.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const float FixedStep = 1f / 60f;
+    private const float MaxStep = 0.1f;
+
+    private readonly LaunchOptions options;
+    private readonly World world;
+    private readonly PointerInput pointer = new();
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private AudioPlayer? audio;
+    private RenderTexture2D target;
+
+    public GameWindow(LaunchOptions options, World world)
+    {
+        this.options = options;
+        this.world = world;
+    }
+
+    /// <summary>When set, the pointer follows this script instead of the mouse.</summary>
+    public ScriptedPointer? Script { get; init; }
+
+    /// <summary>Opens the window; false when there is no display to open it on.</summary>
+    public bool Open()
+    {
+        // raylib does not come back cleanly from a failed start on Linux without a display.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Frames is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Quarl");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Escape);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
+        target = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
+        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        scene = new SceneRenderer(world.Log);
+        ui = new UiRenderer(world.Log);
+        audio = new AudioPlayer(world.Log);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    public void Run()
+    {
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
+        {
+            frame++;
+            var last = options.Frames == frame;
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
+            if (Script is not null)
+            {
+                world.Input.SetPointer(Script.Next());
+            }
+            else
+            {
+                pointer.Read(world.Input, letterbox);
+            }
+            var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+            world.Step(step);
+            audio!.Update(world);
+            DrawFrame(letterbox, last ? options.Screenshot : null);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        audio?.Dispose();
+        ui?.Dispose();
+        scene.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+        scene = null;
+    }
+
+    private void DrawFrame(Letterbox letterbox, string? screenshot)
+    {
+        var width = target.Texture.Width;
+        var height = target.Texture.Height;
+        Raylib.BeginTextureMode(target);
+        scene!.Draw(world, width, height);
+        ui!.Draw(world, width, height);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
+        // Render textures are stored upside down: a negative source height flips them back.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height),
+            new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (screenshot is not null)
+        {
+            Save(screenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        if (!Raylib.ExportImage(image, full))
+        {
+            world.Log.Error($"Could not write the screenshot {full}");
+        }
+        Raylib.UnloadImage(image);
+    }
+}

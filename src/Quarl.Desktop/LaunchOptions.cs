@@ -1,0 +1,170 @@
+using System.Globalization;
+
+namespace Quarl.Desktop;
+
+/// <summary>What the program was asked to do on its command line.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    private const int MaxSide = 16384;
+
+    public const string Usage = """
+        Usage: Quarl [options]
+          --frames N               quit after N frames (played at a fixed 1/60 s)
+          --screenshot FILE        write the last frame as a PNG
+          --size WxH               window size in pixels (default 540x960)
+          --data-dir DIR           folder for the save file and logs
+          --seed N                 seed of the game's random numbers
+          --dev                    development mode
+          --headless               run without a window
+          --report FILE|-          write a report of the run to a file or standard output
+          --level N                start at level N
+          --remote-config KEY=VALUE  a remote configuration value (repeatable)
+          --autoplay               let the computer play
+          --help                   show this text
+        """;
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Dev { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>A file path, or "-" for standard output.</summary>
+    public string? Report { get; init; }
+
+    public int? Level { get; init; }
+
+    public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = new Dictionary<string, string>();
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Reads the arguments; false with a message for an unknown flag or a bad value.</summary>
+    public static bool Parse(string[] args, out LaunchOptions? options, out string? error)
+    {
+        var result = new LaunchOptions();
+        var remote = new Dictionary<string, string>(StringComparer.Ordinal);
+        options = null;
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length)
+                {
+                    return args[++i];
+                }
+                return null;
+            }
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
+                case "--dev":
+                    result = result with { Dev = true };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--autoplay":
+                    result = result with { Autoplay = true };
+                    break;
+                case "--frames":
+                    if (!TryCount(Value(), min: 1, out var frames))
+                    {
+                        error = "--frames needs a whole number of frames, 1 or more";
+                        return false;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--level":
+                    if (!TryCount(Value(), min: 0, out var level))
+                    {
+                        error = "--level needs a level number, 0 or more";
+                        return false;
+                    }
+                    result = result with { Level = level };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return false;
+                    }
+                    result = result with { Seed = seed };
+                    break;
+                case "--size":
+                    if (!TrySize(Value(), out var width, out var height))
+                    {
+                        error = "--size needs WIDTHxHEIGHT in pixels, for example 540x960";
+                        return false;
+                    }
+                    result = result with { Width = width, Height = height };
+                    break;
+                case "--screenshot" or "--data-dir" or "--report":
+                    if (NonEmpty(Value()) is not { } text)
+                    {
+                        error = flag switch
+                        {
+                            "--screenshot" => "--screenshot needs a file name",
+                            "--data-dir" => "--data-dir needs a folder",
+                            _ => "--report needs a file name or -",
+                        };
+                        return false;
+                    }
+                    result = flag switch
+                    {
+                        "--screenshot" => result with { Screenshot = text },
+                        "--data-dir" => result with { DataDir = text },
+                        _ => result with { Report = text },
+                    };
+                    break;
+                case "--remote-config":
+                    var pair = Value();
+                    var equals = pair?.IndexOf('=') ?? -1;
+                    if (pair is null || equals <= 0)
+                    {
+                        error = "--remote-config needs KEY=VALUE";
+                        return false;
+                    }
+                    remote[pair[..equals]] = pair[(equals + 1)..];
+                    break;
+                default:
+                    error = $"unknown option: {flag}";
+                    return false;
+            }
+        }
+        options = result with { RemoteConfig = remote };
+        return true;
+    }
+
+    private static bool TryCount(string? text, int min, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
+
+    private static bool TrySize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && TryCount(parts[0], 1, out width) && TryCount(parts[1], 1, out height)
+            && width <= MaxSide && height <= MaxSide;
+    }
+
+    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+}

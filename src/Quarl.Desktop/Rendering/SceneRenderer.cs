@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// Draws the world's cameras in depth order into the current render target: each clears as it
+/// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
+/// particles and labels. Drawing reads the scene and changes nothing in it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly ShaderLibrary library;
+    private readonly GpuMeshes meshes;
+    private readonly GpuTextures textures = new();
+    private readonly MaterialUniforms materials;
+    private readonly FrameLighting lighting = new();
+    private readonly BatchGeometry batch;
+    private readonly LabelDrawer labels;
+    private readonly List<BlendedDraw> blended = [];
+    private int passStamp;
+
+    public SceneRenderer(Log log)
+    {
+        library = new ShaderLibrary(log);
+        library.Preload();
+        meshes = new GpuMeshes(log);
+        materials = new MaterialUniforms(textures);
+        batch = new BatchGeometry(library, materials, lighting);
+        labels = new LabelDrawer();
+    }
+
+    /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        Raylib.ClearBackground(RlColors.From(world.Render.BackgroundColor));
+        lighting.Collect(world.Render);
+        foreach (var camera in world.Cameras.All)
+        {
+            DrawCamera(world, camera, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        labels.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        library.Dispose();
+    }
+
+    private void DrawCamera(World world, Engine.Camera camera, int width, int height)
+    {
+        var pixels = camera.PixelRect;
+        var sx = (float)width / world.Screen.Width;
+        var sy = (float)height / world.Screen.Height;
+        int x = (int)MathF.Round(pixels.X * sx), y = (int)MathF.Round(pixels.Y * sy);
+        int w = (int)MathF.Round(pixels.Width * sx), h = (int)MathF.Round(pixels.Height * sy);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        CameraClear.Apply(camera, world.Render, x, y, w, h, height);
+
+        var view = camera.WorldToCameraMatrix;
+        var projection = GlMatrices.GlProjection(camera.ProjectionMatrix);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(GlMatrices.ForShader(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ForShader(view));
+        Rlgl.EnableDepthTest();
+
+        var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
+            new Vector4(x, y, w, h), world.Time.Time);
+        DrawMeshes(world.Render, pass);
+        DrawOutlines(world.Render, pass);
+        DrawBlended(pass);
+        batch.Draw(world.Render, pass);
+        labels.Draw(world.Render, pass);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void DrawMeshes(RenderSettings render, in PassInfo pass)
+    {
+        blended.Clear();
+        foreach (var renderer in render.MeshRenderers.Items)
+        {
+            if (!pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+            {
+                continue;
+            }
+            var model = renderer.Transform.LocalToWorldMatrix;
+            foreach (var material in renderer.SharedMaterials)
+            {
+                if (material is null)
+                {
+                    continue;
+                }
+                if (material.Transparent)
+                {
+                    var distance = Vector3.DistanceSquared(model.Translation, pass.CameraPosition);
+                    blended.Add(new BlendedDraw(gpu, material, model, distance));
+                    continue;
+                }
+                DrawMesh(gpu, material, model, pass);
+            }
+        }
+    }
+
+    private void DrawBlended(in PassInfo pass)
+    {
+        if (blended.Count == 0)
+        {
+            return;
+        }
+        blended.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        Rlgl.DisableDepthMask();
+        foreach (var draw in blended)
+        {
+            Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawMesh(draw.Gpu, draw.Material, draw.Model, pass);
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
+    {
+        var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
+        Rlgl.EnableShader(shader.Id);
+        lighting.Apply(shader, pass);
+        Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
+        Uniforms.Matrix(shader.Model, model);
+        Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
+        materials.Apply(shader, material, batched: false);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+    }
+
+    // Inverted hulls: the back faces, pushed out by the width, show around the silhouette.
+    private unsafe void DrawOutlines(RenderSettings render, in PassInfo pass)
+    {
+        if (render.Outlines.Count == 0)
+        {
+            return;
+        }
+        var shader = library.Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
+        var width = shader.Location("outlineWidth");
+        var color = shader.Location("outlineColor");
+        Rlgl.EnableShader(shader.Id);
+        Uniforms.Vec4(shader.ViewportPixels, pass.ViewportPixels);
+        Rlgl.SetCullFace(CullFront);
+        foreach (var outline in render.Outlines.Items)
+        {
+            if (outline.Width <= 0f)
+            {
+                continue;
+            }
+            Uniforms.Float(width, outline.Width * pass.ViewportPixels.W / pass.Camera.PixelRect.Height);
+            Uniforms.Vec4(color, outline.Color.ToVector4());
+            foreach (var renderer in outline.Renderers)
+            {
+                if (!renderer.Exists() || !renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+                {
+                    continue;
+                }
+                Uniforms.Matrix(shader.Mvp, renderer.Transform.LocalToWorldMatrix * pass.ViewProjection);
+                Rlgl.EnableVertexArray(gpu.VaoId);
+                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+            }
+        }
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);
+}

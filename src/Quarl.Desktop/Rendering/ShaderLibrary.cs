@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>Compiles each shader the first time a material asks for it; unknown names draw lit.</summary>
+internal sealed class ShaderLibrary(Log log) : IDisposable
+{
+    private readonly Dictionary<(string, ShaderGeometry), GpuShader> programs = [];
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public GpuShader Get(string shaderName, ShaderGeometry geometry)
+    {
+        if (programs.TryGetValue((shaderName, geometry), out var program))
+        {
+            return program;
+        }
+        var known = shaderName == GlslSources.OutlineName || GlslSources.Knows(shaderName);
+        if (!known && reported.Add(shaderName))
+        {
+            log.Warning($"Unknown shader {shaderName}; drawing it lit");
+        }
+        var (vertex, fragment) = GlslSources.For(shaderName, geometry);
+        var handle = Raylib.LoadShaderFromMemory(vertex, fragment);
+        // A program that fails to build comes back as raylib's default one.
+        if ((!Raylib.IsShaderValid(handle) || handle.Id == Rlgl.GetShaderIdDefault()) && reported.Add(shaderName + " compile"))
+        {
+            log.Error($"Shader {shaderName} did not compile");
+        }
+        program = new GpuShader(shaderName, handle);
+        programs[(shaderName, geometry)] = program;
+        return program;
+    }
+
+    /// <summary>Builds every known shader now, so that none stalls its first frame.</summary>
+    public void Preload()
+    {
+        foreach (var name in GlslSources.Names)
+        {
+            Get(name, ShaderGeometry.Mesh);
+            Get(name, ShaderGeometry.World);
+        }
+        Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs.Values)
+        {
+            program.Dispose();
+        }
+        programs.Clear();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// The laser beam: a line with scrolling textures and a row of particles between two points,
+/// a muzzle flash and a hit effect. A shot shows for <see cref="lazerTime"/>; a new request
+/// while it shows restarts it at the new ends.
+/// </summary>
+public sealed class LazerScript : Component
+{
+    public SceneObject? hitEffect;
+    public float hitOffset;
+    public ParticleSystem[] hitPS = [];
+    public SceneObject? flashEffect;
+    public float flashOffset;
+    public ParticleSystem[] flashPS = [];
+    public float lazerScale = 1f;
+    public Vector3 lazerStartPos;
+    public Vector3 lazerEndPos;
+    public float lazerTime = 1f;
+    public bool firing;
+    public bool updated;
+    public float mainTextureLength = 1f;
+    public float noiseTextureLength = 1f;
+    public LineRenderer? lazerLine;
+    public Vector4 length = Vector4.One;
+    public Color lazerColor = Color.White;
+    public ParticleSystem? lazerPS;
+    public Material? lazerMat;
+    public int particleCount;
+    public Particle[] particles = [];
+    public Vector3[] particlesPositions = [];
+
+    private bool setUp;
+
+    public void FireLazer(Vector3 startPos, Vector3 endPos)
+    {
+        SetUp();
+        updated = true;
+        lazerStartPos = startPos;
+        lazerEndPos = endPos;
+        if (!firing)
+        {
+            StartRoutine(Shot());
+        }
+    }
+
+    public void PlayerMovedWhileFiring(Vector3 startPos, Vector3 endPos)
+    {
+        SetUp();
+        lazerStartPos = startPos;
+        lazerEndPos = endPos;
+        Redraw();
+    }
+
+    protected override void Start() => SetUp();
+
+    private void SetUp()
+    {
+        if (setUp)
+        {
+            return;
+        }
+        setUp = true;
+        lazerLine = GetComponent<LineRenderer>();
+        lazerPS = GetComponent<ParticleSystem>();
+        if (lazerPS is not null)
+        {
+            lazerMat = lazerPS.Material;
+            lazerMat?.SetFloat(Shaders.BeamScaleProperty, lazerScale);
+        }
+        if (lazerLine is not null)
+        {
+            lazerLine.Enabled = false;
+            lazerLine.WidthMultiplier = lazerScale;
+        }
+        hitPS = Systems(hitEffect);
+        flashPS = Systems(flashEffect);
+        foreach (var system in hitPS.Concat(flashPS))
+        {
+            system.Stop();
+        }
+    }
+
+    private IEnumerator Shot()
+    {
+        firing = true;
+        updated = false;
+        Redraw();
+        if (lazerLine.Exists() && lazerLine.Material is { } material)
+        {
+            material.SetTextureScale(Shaders.MainTextureProperty, new Vector2(length.X, length.Y));
+            material.SetTextureScale(Shaders.NoiseTextureProperty, new Vector2(length.Z, length.W));
+        }
+        foreach (var system in hitPS.Concat(flashPS))
+        {
+            system.Play();
+        }
+        if (lazerLine.Exists())
+        {
+            lazerLine.Enabled = true;
+        }
+        for (var t = 0f; t < lazerTime;)
+        {
+            if (updated)
+            {
+                StartRoutine(Shot());
+                yield break;
+            }
+            t += Time.DeltaTime;
+            yield return null;
+        }
+        if (lazerLine.Exists())
+        {
+            lazerLine.Enabled = false;
+        }
+        foreach (var system in hitPS.Concat(flashPS))
+        {
+            system.Stop();
+        }
+        if (lazerPS.Exists())
+        {
+            // the beam particles run out by themselves
+            lazerPS.Play();
+            lazerPS.Stop();
+        }
+        firing = false;
+    }
+
+    private void Redraw()
+    {
+        var distance = Vector3.Distance(lazerStartPos, lazerEndPos);
+        var dir = Vectors.Normalize(lazerEndPos - lazerStartPos);
+        if (lazerLine.Exists())
+        {
+            lazerLine.PositionCount = 2;
+            lazerLine.SetPosition(0, lazerStartPos);
+            lazerLine.SetPosition(1, lazerEndPos);
+            length.X = distance * mainTextureLength;
+            length.Z = distance * noiseTextureLength;
+        }
+        if (lazerPS.Exists())
+        {
+            LayParticles(distance);
+        }
+        if (hitEffect.Exists())
+        {
+            hitEffect.Transform.Position = lazerEndPos + dir * hitOffset;
+            hitEffect.Transform.LookAt(lazerEndPos + dir);
+        }
+        if (flashEffect.Exists())
+        {
+            flashEffect.Transform.Position = lazerStartPos - dir * flashOffset;
+            flashEffect.Transform.LookAt(lazerEndPos);
+        }
+    }
+
+    /// <summary>Tiles the beam with particles of two scales' length, the last reaching up to one past the end.</summary>
+    private void LayParticles(float distance)
+    {
+        Transform.Position = lazerStartPos;
+        Transform.LookAt(lazerEndPos);
+        Transform.Rotate(new Vector3(0f, 0f, 90f));
+        lazerMat?.SetVector(Shaders.BeamStartPointProperty, new Vector4(lazerStartPos, 0f));
+        var segment = 2f * lazerScale;
+        var exact = distance / segment;
+        particleCount = (int)MathF.Round(exact, MidpointRounding.AwayFromZero);
+        if (particleCount < exact)
+        {
+            particleCount++;
+        }
+        particles = new Particle[particleCount];
+        particlesPositions = new Vector3[particleCount];
+        var color = Color.FromBytes(Byte(lazerColor.R), Byte(lazerColor.G), Byte(lazerColor.B), Byte(lazerColor.A));
+        var lifetime = lazerPS!.StartLifetime;
+        for (var i = 0; i < particleCount; i++)
+        {
+            particlesPositions[i] = new Vector3(0f, 0f, segment * i);
+            particles[i] = new Particle
+            {
+                Position = particlesPositions[i],
+                Size = new Vector3(0.001f, 0.001f, segment),
+                Color = color,
+                Lifetime = lifetime,
+                RemainingLifetime = lifetime,
+            };
+        }
+        lazerPS.SetParticles(particles);
+        lazerMat?.SetFloat(Shaders.BeamDistanceProperty, distance);
+        lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
+    }
+
+    private static byte Byte(float channel) => (byte)MathF.Round(Maths.Clamp01(channel) * 255f);
+
+    private static ParticleSystem[] Systems(SceneObject? effect) =>
+        effect.Exists() ? [.. effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true)] : [];
+}

@@ -1,0 +1,65 @@
+namespace Quarl.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void No_arguments_open_the_default_portrait_window()
+    {
+        Assert.True(LaunchOptions.Parse([], out var options, out var error));
+        Assert.Null(error);
+        Assert.Equal((540, 960), (options!.Width, options.Height));
+        Assert.Null(options.Frames);
+        Assert.False(options.Dev || options.Headless || options.Autoplay || options.Help);
+        Assert.Empty(options.RemoteConfig);
+    }
+
+    [Fact]
+    public void Every_flag_lands_in_its_field()
+    {
+        string[] args =
+        [
+            "--frames", "120", "--screenshot", "out/last.png", "--size", "720X1280", "--data-dir", "/tmp/quarl",
+            "--seed", "-7", "--dev", "--headless", "--report", "-", "--level", "0", "--remote-config", "LevelFunnel=B",
+            "--remote-config", "Empty=", "--remote-config", "LevelFunnel=C=D", "--autoplay", "--help",
+        ];
+
+        Assert.True(LaunchOptions.Parse(args, out var options, out _));
+
+        var o = options!;
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out/last.png", o.Screenshot);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal("/tmp/quarl", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Dev && o.Headless && o.Autoplay && o.Help);
+        Assert.Equal("-", o.Report);
+        Assert.Equal(0, o.Level);
+        Assert.Equal("C=D", o.RemoteConfig["LevelFunnel"]);
+        Assert.Equal("", o.RemoteConfig["Empty"]);
+    }
+
+    [Theory]
+    [InlineData("unknown option: --fullscreen", "--fullscreen")]
+    [InlineData("unknown option: frames", "frames", "10")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--frames", "--frames", "ten")]
+    [InlineData("--frames", "--frames", "+5")]
+    [InlineData("--level", "--level", "-1")]
+    [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--size", "--size", "540")]
+    [InlineData("--size", "--size", "0x960")]
+    [InlineData("--size", "--size", "540x960x2")]
+    [InlineData("--size", "--size", "99999x960")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--data-dir", "--data-dir", " ")]
+    [InlineData("--report", "--report")]
+    [InlineData("--remote-config", "--remote-config", "=value")]
+    [InlineData("--remote-config", "--remote-config", "novalue")]
+    public void Unknown_flags_and_bad_values_are_refused_with_a_message(string expected, params string[] args)
+    {
+        Assert.False(LaunchOptions.Parse(args, out var options, out var error));
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+    }
+}

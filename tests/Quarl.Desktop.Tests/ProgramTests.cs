@@ -1,0 +1,38 @@
+namespace Quarl.Desktop.Tests;
+
+public class ProgramTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "-3")]
+    public void Bad_command_lines_exit_with_code_2_and_say_why(params string[] args)
+    {
+        var result = QuarlProcess.Run(Timeout, args);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Quarl: ", result.Errors);
+        Assert.Contains("Usage:", result.Errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var result = QuarlProcess.Run(Timeout, "--help");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--remote-config KEY=VALUE", result.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = QuarlProcess.Run(Timeout, noDisplay, "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not open a window", result.Errors);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Tests.Game;
+
+namespace Quarl.Game.Tests.Player;
+
+public sealed class RayGunTests
+{
+    private static readonly Template Bolt = new("Bolt", root => root.AddComponent<MeshRenderer>());
+    private static readonly Template Boom = new("Boom", root => root.AddComponent<ParticleSystem>());
+
+    [Fact]
+    public void PooledBoltsAreHandedOutInTurnAndStretchedFromTheMuzzleAtMostThreeThick()
+    {
+        using var world = new BareWorld();
+        var gun = world.Add<RayGun>("Gun", g =>
+        {
+            g.zapPrefab = Bolt;
+            g.explosionPrefab = Boom;
+            g.barrelOffset = 0.5f;
+        });
+        var pool = gun.pooledZaps;
+
+        Assert.Equal([pool[1], pool[0], pool[1]], new[] { gun.GetZap(), gun.GetZap(), gun.GetZap() });
+        Assert.Same(gun.pooledExplosions[1], gun.GetExplosion());
+
+        gun.StartShooting(2f, Vector3.Zero);
+        var bolt = pool[0]!;
+        Assert.Equal((new Vector3(2f), new Vector3(0f, 0f, 0.5f), true), (bolt.Transform.LocalScale, bolt.Transform.Position, bolt.ActiveSelf));
+        Assert.Null(bolt.Transform.Parent);
+        gun.StartShooting(5f, Vector3.Zero);
+        Assert.Equal(new Vector3(3f, 3f, 5f), pool[1]!.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("beam", "no lazerPrefab", LogLevel.Warning)]
+    [InlineData("bolt", "No Zap Prefab on Gun", LogLevel.Error)]
+    [InlineData("explosion", "No Explosion Prefab on Gun", LogLevel.Error)]
+    public void AGunMissingATemplateSaysSoAndFallsBack(string missing, string message, LogLevel level)
+    {
+        using var world = new BareWorld();
+        var gun = world.Add<RayGun>("Gun", g =>
+        {
+            g.useNewLazers = missing == "beam";
+            g.zapPrefab = missing == "bolt" ? null : Bolt;
+            g.explosionPrefab = missing == "explosion" ? null : Boom;
+        });
+
+        Assert.True(world.World.Log.Contains(level, message));
+        Assert.False(gun.useNewLazers);
+        Assert.Equal(missing == "bolt" ? 0 : 2, gun.pooledZaps.Length);
+    }
+
+    [Theory]
+    [InlineData(10f, 1f, 5)]
+    [InlineData(10.5f, 1f, 6)]
+    [InlineData(3f, 0.25f, 6)]
+    public void TheBeamIsTiledWithParticlesOfTwiceItsScale(float distance, float scale, int count)
+    {
+        using var world = new BareWorld();
+        var beam = Beam(world, scale);
+
+        beam.FireLazer(Vector3.Zero, new Vector3(0f, 0f, distance));
+
+        Assert.Equal(count, beam.particleCount);
+        Assert.Equal(count, beam.lazerPS!.ParticleCount);
+        Assert.Equal(new Vector3(0f, 0f, 2f * scale * (count - 1)), beam.particlesPositions[^1]);
+        Assert.Equal(distance, beam.lazerMat!.GetFloat(Shaders.BeamDistanceProperty));
+    }
+
+    [Fact]
+    public void ASecondShotWhileTheBeamShowsMovesItAndKeepsItAFullTimeMore()
+    {
+        using var world = new BareWorld();
+        var beam = Beam(world, 1f);
+        beam.FireLazer(Vector3.Zero, new Vector3(0f, 0f, 4f));
+        world.Host.Run(0.5f);
+
+        beam.FireLazer(Vector3.Zero, new Vector3(2f, 0f, 4f));
+        world.Step();
+        Assert.Equal(new Vector3(2f, 0f, 4f), beam.lazerLine!.GetPosition(1));
+        world.Host.Run(0.9f);
+        Assert.True(beam.firing && beam.lazerLine.Enabled);
+        world.Host.Run(0.15f);
+
+        Assert.False(beam.firing || beam.lazerLine.Enabled);
+        Assert.Equal(new Vector2(4.47f, 1f), Round(beam.lazerLine.Material!.GetTextureScale(Shaders.MainTextureProperty)));
+    }
+
+    private static LazerScript Beam(BareWorld world, float scale) => world.Add<LazerScript>("Beam", b =>
+    {
+        b.lazerScale = scale;
+        b.SceneObject.AddComponent<LineRenderer>().Material = new Material(Shaders.Beam);
+        b.SceneObject.AddComponent<ParticleSystem>().Material = new Material(Shaders.BeamParticles);
+    });
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quarl.Engine;
+using Quarl.Game.Tests.Game;
+
+namespace Quarl.Game.Tests.Player;
+
+/// <summary>The real game on the tool test street (level 1 scanning, level 2 action), ridden in and ready for the finger.</summary>
+internal sealed class ToolRig
+{
+    public ToolRig(string folder, int level = 1)
+    {
+        Rig = new GameRig(folder, funnels: TestLevels.Funnel(1, 2), levels: [ToolTestLevel.Scan, ToolTestLevel.Action], startLevel: level - 1).Start();
+        Rig.Game.RunLevel();
+        Assert.True(Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 600), "the entry ride did not end");
+    }
+
+    public GameRig Rig { get; }
+
+    public HeadlessHost Host => Rig.Host;
+
+    public World World => Rig.World;
+
+    public LevelControl Level => Rig.Level;
+
+    public PlayerInput Input => Rig.Game.playerInput!;
+
+    /// <summary>Where a world point shows on the screen, through the scene camera.</summary>
+    public Vector2 OnScreen(Vector3 world)
+    {
+        var point = GameControl.activeCamera!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public Vector2 OnScreen(string objectName) =>
+        OnScreen(World.FindObjectsOfType<Character>().First(c => c.Name == objectName).Transform.Position + new Vector3(0f, 0.9f, 0f));
+
+    public Vector2 ButtonOnScreen()
+    {
+        var button = Level.changeTool!.Transform.Position;
+        var point = Level.toolCam!.WorldToScreenPoint(button);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+}
