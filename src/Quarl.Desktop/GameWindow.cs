@@ -20,6 +20,7 @@ internal sealed class GameWindow : IDisposable
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private AudioPlayer? audio;
+    private AdOverlay? ads;
     private RenderTexture2D target;
 
     public GameWindow(LaunchOptions options, World world)
@@ -30,6 +31,9 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>When set, the pointer follows this script instead of the mouse.</summary>
     public ScriptedPointer? Script { get; init; }
+
+    /// <summary>What the ad network has on screen, drawn over the game; null for none.</summary>
+    public Quarl.Game.Platform.IAdScreen? AdScreen { get; init; }
 
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public bool Open()
@@ -61,6 +65,7 @@ internal sealed class GameWindow : IDisposable
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
         audio = new AudioPlayer(world.Log);
+        ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
         return true;
     }
 
@@ -81,12 +86,20 @@ internal sealed class GameWindow : IDisposable
             {
                 pointer.Read(world.Input, letterbox);
             }
+            if (ads is { Blocking: true })
+            {
+                ads.TakePointer(CurrentPointer(), world.Screen.Width, world.Screen.Height);
+                world.Input.SetPointer(new PointerFrame(false, false, false, world.Input.PointerPosition));
+            }
             var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
             world.Step(step);
             audio!.Update(world);
             DrawFrame(letterbox, last ? options.Screenshot : null);
         }
     }
+
+    private PointerFrame CurrentPointer() => new(
+        world.Input.PointerHeld, world.Input.PointerPressed, world.Input.PointerReleased, world.Input.PointerPosition);
 
     public void Dispose()
     {
@@ -109,6 +122,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginTextureMode(target);
         scene!.Draw(world, width, height);
         ui!.Draw(world, width, height);
+        ads?.Draw(width, height);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

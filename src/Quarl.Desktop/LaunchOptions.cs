@@ -19,7 +19,9 @@ internal sealed record LaunchOptions
           --dev                    development mode
           --headless               run without a window
           --report FILE|-          write a report of the run to a file or standard output
-          --level N                start at level N
+          --level N                start at level N of the funnel (development mode)
+          --scene NAME             start with the level or test scene of that name (development mode)
+          --demo                   show the scanner demo street instead of the game
           --remote-config KEY=VALUE  a remote configuration value (repeatable)
           --autoplay               let the computer play
           --help                   show this text
@@ -48,6 +50,10 @@ internal sealed record LaunchOptions
     public string? Report { get; init; }
 
     public int? Level { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Demo { get; init; }
 
     public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = new Dictionary<string, string>();
 
@@ -85,6 +91,9 @@ internal sealed record LaunchOptions
                 case "--autoplay":
                     result = result with { Autoplay = true };
                     break;
+                case "--demo":
+                    result = result with { Demo = true };
+                    break;
                 case "--frames":
                     if (!TryCount(Value(), min: 1, out var frames))
                     {
@@ -117,13 +126,14 @@ internal sealed record LaunchOptions
                     }
                     result = result with { Width = width, Height = height };
                     break;
-                case "--screenshot" or "--data-dir" or "--report":
+                case "--screenshot" or "--data-dir" or "--report" or "--scene":
                     if (NonEmpty(Value()) is not { } text)
                     {
                         error = flag switch
                         {
                             "--screenshot" => "--screenshot needs a file name",
                             "--data-dir" => "--data-dir needs a folder",
+                            "--scene" => "--scene needs a scene name",
                             _ => "--report needs a file name or -",
                         };
                         return false;
@@ -132,6 +142,7 @@ internal sealed record LaunchOptions
                     {
                         "--screenshot" => result with { Screenshot = text },
                         "--data-dir" => result with { DataDir = text },
+                        "--scene" => result with { Scene = text },
                         _ => result with { Report = text },
                     };
                     break;

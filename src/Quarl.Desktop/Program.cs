@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quarl.Desktop.Demo;
 using Quarl.Engine;
+using Quarl.Game;
+using Quarl.Game.Headless;
+using Quarl.Game.Platform;
 
 namespace Quarl.Desktop;
 
@@ -20,6 +23,45 @@ internal static class Program
             return 0;
         }
 
+        if (options.Headless)
+        {
+            return RunHeadless(options);
+        }
+        return options.Demo ? RunDemo(options) : RunGame(options);
+    }
+
+    /// <summary>The game in the window: the real build list and the local services.</summary>
+    private static int RunGame(LaunchOptions options)
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        var services = QuarlGame.CreateLocalServices(options.DataDir, RemoteConfig(options), seed, ServiceLogTo(options));
+        var world = QuarlGame.Create(new GameLaunch
+        {
+            Services = services,
+            DevelopmentMode = options.Dev,
+            StartLevel = options.Dev ? options.Level : null,
+            StartScene = options.Dev ? options.Scene : null,
+            Seed = seed,
+        });
+        if (!options.Dev && (options.Level is not null || options.Scene is not null))
+        {
+            Console.Error.WriteLine("Quarl: --level and --scene take effect in development mode (--dev) only");
+        }
+        AddConsoleLog(world, options);
+        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen };
+        if (!window.Open())
+        {
+            Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
+            return 1;
+        }
+        world.Scenes.LoadSceneNow(0);
+        window.Run();
+        return 0;
+    }
+
+    /// <summary>The scanner demo street, built from the engine alone.</summary>
+    private static int RunDemo(LaunchOptions options)
+    {
         // The demo is built as a scene, so that its components wake once their settings are in.
         DemoScene? demo = null;
         var world = new World(new WorldOptions
@@ -27,13 +69,7 @@ internal static class Program
             Seed = options.Seed ?? Environment.TickCount,
             BuildList = [new SceneDefinition("Demo", scene => demo = DemoScene.Build(scene.World))],
         });
-        world.Log.AddSink(entry =>
-        {
-            if (entry.Level != LogLevel.Info || options.Dev)
-            {
-                Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-            }
-        });
+        AddConsoleLog(world, options);
         world.Scenes.LoadSceneNow(0);
         if (demo is null)
         {
@@ -53,6 +89,46 @@ internal static class Program
         }
         return 0;
     }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        using var cancel = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            cancel.Cancel();
+        };
+        var headless = new HeadlessOptions
+        {
+            Frames = options.Frames,
+            ReportPath = options.Report,
+            DataFolder = options.DataDir,
+            Level = options.Dev ? options.Level : null,
+            RemoteConfig = RemoteConfig(options),
+            Seed = options.Seed ?? 1,
+            DevelopmentMode = options.Dev,
+        };
+        return HeadlessRun.Run(headless, Console.Out, Console.Error, cancel.Token);
+    }
+
+    private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
+        [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
+
+    private static ServiceLog ServiceLogTo(LaunchOptions options) => (level, message) =>
+    {
+        if (level != ServiceLogLevel.Info || options.Dev)
+        {
+            Console.Error.WriteLine($"[{level}] {message}");
+        }
+    };
+
+    private static void AddConsoleLog(World world, LaunchOptions options) => world.Log.AddSink(entry =>
+    {
+        if (entry.Level != LogLevel.Info || options.Dev)
+        {
+            Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        }
+    });
 
     // For runs of a fixed length: the scanner glides in from below and settles over the first person's head.
     private static ScriptedPointer DemoScript(DemoScene demo, int frames)

@@ -14,6 +14,9 @@ public sealed record GameLaunch
     /// <summary>The funnel position to start at instead of the saved one; null for the saved one.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>The name of a scene of the build to play first instead of the funnel's level (development).</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>Seed of the world's random source.</summary>
     public int Seed { get; init; } = 1;
 

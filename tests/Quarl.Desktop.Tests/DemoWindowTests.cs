@@ -12,7 +12,7 @@ public sealed class DemoRun : IDisposable
     {
         Screenshot = Path.Combine(folder, "last frame.png");
         result = new(() => QuarlProcess.Run(TimeSpan.FromSeconds(120),
-            "--frames", "120", "--size", "540x960", "--seed", "3", "--screenshot", Screenshot));
+            "--demo", "--frames", "120", "--size", "540x960", "--seed", "3", "--screenshot", Screenshot));
     }
 
     public string Screenshot { get; }

@@ -30,6 +30,9 @@ public sealed class UiRenderer : IDisposable
         texts = new TextDrawer(font);
     }
 
+    /// <summary>The interface font, for other overlays of the window.</summary>
+    internal Font Font => font.Font;
+
     /// <summary>Draws into the current render target, which is width x height pixels.</summary>
     public void Draw(World world, int width, int height)
     {

@@ -189,15 +189,16 @@ public sealed class World
         {
             return;
         }
-        for (var i = 0; i < pendingAwake.Count; i++)
+        // take the batch first: an Awake that copies a template wakes its own batch in between
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var component in batch)
         {
-            var component = pendingAwake[i];
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
                 Wake(component);
             }
         }
-        pendingAwake.Clear();
     }
 
     internal void ComponentAdded(Component component)

@@ -31,4 +31,10 @@ public sealed class AlienKing : Component
         yield return Wait.Seconds(1f);
         beingZapped = false;
     }
+
+    /// <summary>The boss's speech to the player; over at once until the boss joins.</summary>
+    public IEnumerator Rant()
+    {
+        yield break;
+    }
 }

@@ -51,5 +51,6 @@ public static class MainScene
         adObject.AddComponent<AdRevenueListener>().revenueEventToken = settings.AdRevenueToken;
 
         GameAudio.Create(world);
+        GameCanvas.Build(world);
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class GameControl
             {
                 if (ui.zapTutorialText.Exists())
                 {
-                    ui.zapTutorialText.text = "点击以消灭外星人";
+                    ui.zapTutorialText.Value = "点击以消灭外星人";
                 }
                 UIControl.ShowUIElement(ui.zapUI);
             }

@@ -4,9 +4,16 @@ using Quarl.Game.Platform;
 
 namespace Quarl.Game;
 
-/// <summary>The end of a level: one outcome per level, then the next level or the same one again.</summary>
+/// <summary>
+/// The end of a level: one outcome per level. A victory plays its panels, advances the reward or
+/// the campaign map, may ask for a rating and show an interstitial, then loads the next level; a
+/// failure shows the lose panel and reloads the same level.
+/// </summary>
 public sealed partial class GameControl
 {
+    public const string StoreLinkPrefix = "market://details?id=";
+    public const string GameCompletedEvent = "Game Completed";
+
     /// <summary>Ends the running level; ignored while the mode is Waiting (not begun, or already ended).</summary>
     public static void LevelOutcome(bool victory)
     {
@@ -22,20 +29,91 @@ public sealed partial class GameControl
         inst.StartRoutine(victory ? inst.Victory() : inst.Fail());
     }
 
-    /// <summary>
-    /// The victory in short: the progression event, the score, the interstitial and the next
-    /// level; the outcome panels, rewards, map and rating prompt complete it with the interface.
-    /// </summary>
     public IEnumerator Victory()
     {
+        var rewardShow = false;
+        var level = thisLevel;
+        var ui = UIControl.inst;
+        if (level.Exists() && !level.isActionLevel && level.alienKingScript.Exists())
+        {
+            yield return level.alienKingScript.Rant();
+            yield return Wait.Seconds(1f);
+        }
         if (levelManager.Exists())
         {
-            services?.Analytics.NewProgressionEvent(ProgressionStatus.Complete, LevelZone.ProgressionName(levelManager.CurrentLevelNo));
+            var levelNo = levelManager.CurrentLevelNo;
+            services?.Analytics.NewProgressionEvent(ProgressionStatus.Complete, LevelZone.ProgressionName(levelNo));
+            var (position, zone) = LevelZone.Of(levelNo);
+            UIControl.SetProgressIndicators(position + 1, zone);
         }
-        if (thisLevel.Exists())
+        HidePlayPrompts(ui);
+        if (level.Exists())
         {
-            totalScore += thisLevel.scoreThisLevel;
+            totalScore += level.scoreThisLevel;
         }
+        yield return Wait.Seconds(1f);
+        PlayOutcome(AudioManager.inst?.levelSuccessStinger);
+
+        var map = level.Exists() && level.isActionLevel ? level.mapControl : null;
+        if (minimalUI)
+        {
+            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_MinTopProgress));
+        }
+        else
+        {
+            if (level.Exists() && level.isActionLevel)
+            {
+                if (map.Exists())
+                {
+                    yield return LiberateDistrict(ui, level, map);
+                }
+                else
+                {
+                    yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_NextLevel));
+                }
+            }
+            else
+            {
+                yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopProgress));
+                if (skinManager.Exists() && skinManager.GetGunNextSkin() is { } skin && level.Exists() && level.displayReward.Exists() && adManager.Exists())
+                {
+                    yield return Wait.Seconds(level.displayReward.ShowReward(true, skin));
+                    rewardShow = true;
+                    if (level.displayReward.AddUnlockProgress(true))
+                    {
+                        yield return ClaimSkin();
+                    }
+                }
+            }
+            var restart = map.Exists() && map.isLastLevel;
+            yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.winRewardUI_Restart : ui?.winRewardUI_NextLevel));
+        }
+
+        yield return Wait.Until(() => World.Input.PointerPressed);
+        if (adManager.Exists())
+        {
+            adManager.ShowBannerAd(false);
+        }
+        if (!minimalUI && rewardShow && level.Exists() && level.displayReward.Exists())
+        {
+            level.displayReward.HideReward(true);
+        }
+        if (ui.Exists())
+        {
+            UIControl.HideUIElement(ui.winRewardUI_TopProgress);
+            UIControl.HideUIElement(ui.winRewardUI_MinTopProgress);
+            UIControl.HideUIElement(ui.winRewardUI_NextLevel);
+            UIControl.HideUIElement(ui.winRewardUI_TopActionA);
+            UIControl.HideUIElement(ui.winRewardUI_TopActionB);
+            UIControl.HideUIElement(ui.winRewardUI_Restart);
+            UIControl.HideUIElement(ui.winRewardUI_LastLevelComplete);
+        }
+        if (levelManager.Exists() && levelManager.CurrentLevelNo == 3 && !alreadyRated)
+        {
+            yield return Wait.Seconds(0.5f);
+            yield return AndroidRateUs();
+        }
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.foregroundPanel));
         if (adManager.Exists())
         {
             yield return adManager.ShowInterstitialAd();
@@ -47,14 +125,156 @@ public sealed partial class GameControl
         }
     }
 
-    /// <summary>The failure in short: the progression event and the same level again; the lose panel completes it with the interface.</summary>
+    /// <summary>The reward has just reached full progress: offer it for a rewarded video.</summary>
+    public IEnumerator ClaimSkin()
+    {
+        rewardRejected = false;
+        rewardAccepted = false;
+        yield return Wait.Seconds(0.5f);
+        var ui = UIControl.inst;
+        UIControl.ShowUIElement(ui?.winRewardUI_Claim);
+        yield return Wait.Until(() => rewardAccepted || rewardRejected);
+        UIControl.HideUIElement(ui?.winRewardUI_Claim);
+        if (!rewardAccepted)
+        {
+            DecideReward(false);
+            yield break;
+        }
+        if (IsDevelopment)
+        {
+            DecideReward(true);
+            yield return Wait.Seconds(4.5f);
+            yield break;
+        }
+        if (services is { Ads.IsRewardedVideoAvailable: true } && adManager.Exists())
+        {
+            yield return adManager.ShowRewardedVideoAd();
+            if (adManager.Exists() && adManager.rewardGranted)
+            {
+                DecideReward(true);
+                yield return Wait.Seconds(1f);
+                yield break;
+            }
+        }
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_ClaimFailed));
+        yield return Wait.Seconds(3f);
+        UIControl.HideUIElement(ui?.winRewardUI_ClaimFailed);
+        DecideReward(false);
+    }
+
+    /// <summary>Asks for a store rating; five stars open the store page, a refusal lets the prompt come again.</summary>
+    public IEnumerator AndroidRateUs()
+    {
+        var ui = UIControl.inst;
+        if (!ui.Exists())
+        {
+            yield break;
+        }
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_A));
+        yield return Wait.Until(() => !ui.Exists() || ui.rated != 0);
+        if (!ui.Exists())
+        {
+            yield break;
+        }
+        if (ui.rated < 0)
+        {
+            yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
+            yield break;
+        }
+        alreadyRated = true;
+        yield return Wait.Seconds(0.25f);
+        if (ui.rated >= 5)
+        {
+            services?.StoreLink.Open(StoreLinkPrefix + googlePlayBundleID);
+            yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
+            UIControl.ShowUIElement(ui.ratingUI_B);
+        }
+        else
+        {
+            yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
+            yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_B));
+        }
+        yield return Wait.Until(() => World.Input.PointerPressed);
+        yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_B));
+    }
+
     public IEnumerator Fail()
     {
         if (levelManager.Exists())
         {
             services?.Analytics.NewProgressionEvent(ProgressionStatus.Fail, LevelZone.ProgressionName(levelManager.CurrentLevelNo));
+        }
+        var ui = UIControl.inst;
+        HidePlayPrompts(ui);
+        yield return Wait.Seconds(1f);
+        PlayOutcome(AudioManager.inst?.levelFailStinger);
+        var losePanel = minimalUI ? ui?.minLoseUI : ui?.loseUI;
+        yield return Wait.Seconds(UIControl.ShowUIElement(losePanel));
+        yield return Wait.Until(() => World.Input.PointerPressed);
+        UIControl.HideUIElement(losePanel);
+        if (adManager.Exists())
+        {
+            adManager.ShowBannerAd(false);
+        }
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.foregroundPanel));
+        if (levelManager.Exists())
+        {
             levelManager.ReloadScene();
         }
-        yield break;
+    }
+
+    /// <summary>An action level's victory shows the map liberating its district and counts up the rescued.</summary>
+    private IEnumerator LiberateDistrict(UIControl? ui, LevelControl level, MapControl map)
+    {
+        if (levelManager.Exists())
+        {
+            map.highlightNo = levelManager.CurrentLevelNo / LevelZone.LevelsPerZone;
+        }
+        if (map.HighlightedMapTile is { } tile && tile.Exists())
+        {
+            ui?.UpdateDistrictName(tile.tileName);
+        }
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopActionA));
+        map.SceneObject.SetActive(true);
+        yield return Wait.Seconds(3f);
+        var rescuedAtStart = map.RescuedAtStart();
+        var counter = ui.Exists() ? ui.totalRescuedNumber : null;
+        counter?.UpdateText(rescuedAtStart);
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopActionB));
+        for (var i = 1; i <= level.rescueCounter; i++)
+        {
+            counter?.UpdateText(rescuedAtStart + i);
+        }
+        totalRescued = rescuedAtStart + (map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : 0);
+        yield return Wait.Seconds(2f);
+        if (map.isLastLevel)
+        {
+            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_LastLevelComplete));
+            services?.Analytics.NewDesignEvent(GameCompletedEvent);
+        }
+    }
+
+    private static void HidePlayPrompts(UIControl? ui)
+    {
+        UIControl.HideUIElement(ui?.zapUI);
+        UIControl.HideUIElement(ui?.findUI);
+        UIControl.HideUIElement(ui?.rescueUI);
+    }
+
+    /// <summary>The stinger, a heavy impulse and the alien counter put away.</summary>
+    private void PlayOutcome(AudioClipInfo? stinger)
+    {
+        AudioManager.PlaySingleSound(stinger, false);
+        services?.Haptics.Play(HapticImpulse.Heavy);
+        UIControl.SetAlienCounter(0);
+    }
+
+    private void DecideReward(bool claimed)
+    {
+        skinManager?.ClaimSkin(claimed);
+        if (thisLevel.Exists() && thisLevel.displayReward.Exists())
+        {
+            thisLevel.displayReward.ReactToDecision(claimed, true);
+        }
     }
 }

@@ -132,10 +132,27 @@ public sealed class LevelManager : Component
     {
         sceneLoaded = false;
         totalLevelsCompleted = Math.Max(totalLevelsCompleted, highestLevelCompleted);
-        CurrentLevelNo = GameSession.Of(World)?.StartLevel ?? PositionAfter(totalLevelsCompleted, LevelCount);
-        var buildNo = LevelBuildNo();
+        var launch = GameSession.Of(World);
+        CurrentLevelNo = launch?.StartLevel ?? PositionAfter(totalLevelsCompleted, LevelCount);
+        var buildNo = StartSceneBuildNo(launch?.StartScene) ?? LevelBuildNo();
         ResetLoadingMessage();
         yield return Load(buildNo);
+    }
+
+    /// <summary>The build number of a scene asked for by name at launch; null when none was asked for or it is not a level scene.</summary>
+    private int? StartSceneBuildNo(string? name)
+    {
+        if (name is null)
+        {
+            return null;
+        }
+        var buildNo = World.Scenes.BuildIndexOf(name);
+        if (IsLevelBuildNo(buildNo))
+        {
+            return buildNo;
+        }
+        Log.Warning("Start scene " + name + " is not a level scene of the build");
+        return null;
     }
 
     private IEnumerator LoadNextSceneCR()

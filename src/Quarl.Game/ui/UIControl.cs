@@ -1,63 +1,167 @@
+using System.Collections;
+using System.Numerics;
 using Quarl.Engine;
+using Quarl.Game.Platform;
 
 namespace Quarl.Game;
 
 /// <summary>
-/// The user-interface controller: the panels that the game's sequences show and hide. Until the
-/// interface joins, showing and hiding take no time and the counters draw nothing.
+/// The one interface controller: the panels that the game's sequences show and hide, the alien
+/// counter, the zone's progress markers, the pool of floating "Miss" labels, the district name,
+/// the rating stars and the start control. Counters and markers are in the other part of this class.
 /// </summary>
-public sealed class UIControl : Component
+public sealed partial class UIControl : Component
 {
+    public const string MissText = "Miss";
+    public const float MissFontSize = 64f;
+
     public static UIControl? inst;
 
+    public RectTransform? rect;
     public UITransition? foregroundPanel;
     public UITransition? loadingMessage;
+    public UITransition? backgroundPanel;
     public UITransition? levelStartUI;
     public UITransition? minLevelStartUI;
+    public SceneObject? newIndicator;
+    public UITransition? skinMenuUI;
+    public UITransition? winRewardUI_TopProgress;
+    public UITransition? winRewardUI_MinTopProgress;
+    public UITransition? winRewardUI_TopActionA;
+    public UITransition? winRewardUI_TopActionB;
+    public UITransition? winRewardUI_LastLevelComplete;
+    public UITransition? winRewardUI_ClaimFailed;
+    public UITransition? winRewardUI_NextLevel;
+    public UITransition? winRewardUI_X2Unlock;
+    public UITransition? winRewardUI_Claim;
+    public UITransition? winRewardUI_Restart;
+    public UITransition? loseUI;
+    public UITransition? minLoseUI;
     public UITransition? findUI;
     public UITransition? zapUI;
-    public UIText? zapTutorialText;
+    public Text? zapTutorialText;
+    public UITransition? rescueUI;
     public UINumberUpdateAndAnim? rescueNumberUpdate;
+    public UINumberUpdateAndAnim? totalRescuedNumber;
+    public Text? districtNameText;
+    public UITransition? ratingUI_A;
+    public UITransition? ratingUI_B;
+    public Image?[] stars = new Image?[5];
+    public UITransition? AlienKingUI;
+    public UITalkText? AlienKingTalkText;
+    public UIProgressIndicator?[] uiProgressIndicators = [];
+    public Image?[] currentZone = [];
+    public Image?[] nextZone = [];
+    public SceneObject?[] nextZoneGlow = [];
+    public Sprite?[] zones = [];
+    public Color unlockedColor = new(1f, 0.8f, 0.15f);
+    public Color notRatedColor = new(0.55f, 0.58f, 0.66f);
+    public bool uiManagerBusy;
+    public AlienCounter?[] alienCounters = [];
+    public int[] counterOrder = [];
+    public SceneObject? counterParent;
+    public int rated;
+    public Template? missRiserPrefab;
+    public ScoreRiser?[] missRiserPool = [];
+    public int missRiserPoolSize = 3;
+    public int missRiserCounter;
 
-    /// <summary>Shows a panel; the seconds until it has finished showing.</summary>
-    public static float ShowUIElement(UITransition? showUI) => 0f;
-
-    /// <summary>Hides a panel; the seconds until it has finished hiding.</summary>
-    public static float HideUIElement(UITransition? hideUI) => 0f;
-
-    /// <summary>Shows the floating "Miss" where the finger was.</summary>
-    public void MissRiser(System.Numerics.Vector2 screenPos)
+    /// <summary>Shows a panel by activating it; the seconds until it and its children have shown.</summary>
+    public static float ShowUIElement(UITransition? showUI)
     {
+        if (!showUI.Exists())
+        {
+            return ReportMissingElement("UIControl.ShowUIElement");
+        }
+        showUI.SceneObject.SetActive(true);
+        return showUI.TotalTransitionTime(true);
     }
 
-    /// <summary>Lays out the alien counter for a level with that many aliens.</summary>
-    public static void SetAlienCounter(int aliens)
+    /// <summary>Hides a panel; the seconds until it and its children have hidden.</summary>
+    public static float HideUIElement(UITransition? hideUI)
     {
+        if (!hideUI.Exists())
+        {
+            return ReportMissingElement("UIControl.HideUIElement");
+        }
+        hideUI.HideUIElement();
+        return hideUI.TotalTransitionTime(false);
     }
 
-    /// <summary>Marks off the aliens already zapped.</summary>
-    public static void UpdateAlienCounter(int aliensLeft)
+    /// <summary>The start control: hides the start screen, then runs the level; a second press meanwhile does nothing.</summary>
+    public void StartLevel()
     {
+        if (uiManagerBusy)
+        {
+            return;
+        }
+        uiManagerBusy = true;
+        StartRoutine(StartLevelCR());
     }
 
-    /// <summary>Sets the level markers of the zone (position 0 to 6) and the zone pictures.</summary>
-    public static void SetProgressIndicators(int progress, int zone)
+    /// <summary>Shows a floating "Miss" at a screen position in pixels, on the next label of the pool.</summary>
+    public void MissRiser(Vector2 screenPos)
     {
+        if (missRiserPool.Length == 0)
+        {
+            return;
+        }
+        missRiserCounter = (missRiserCounter + 1) % Math.Max(1, missRiserPoolSize);
+        if (missRiserCounter >= missRiserPool.Length || missRiserPool[missRiserCounter] is not { } riser || !riser.Exists())
+        {
+            return;
+        }
+        riser.SceneObject.SetActive(true);
+        var canvas = rect.Exists() ? rect.Size : new Vector2(World.Screen.Width, World.Screen.Height);
+        var position = new Vector2(
+            screenPos.X * (canvas.X / World.Screen.Width),
+            screenPos.Y * (canvas.Y / World.Screen.Height));
+        riser.InitializeRiser(position, MissText, MissFontSize);
     }
 
-    /// <summary>Sets up the skin buttons of the start screen.</summary>
+    public void UpdateDistrictName(string districtName)
+    {
+        if (districtNameText.Exists())
+        {
+            districtNameText.Value = districtName;
+        }
+    }
+
+    /// <summary>The rating prompt's answer: 1 to 5 stars, or a negative number for a refusal.</summary>
+    public void RatingButtons(int rating)
+    {
+        for (var i = 0; i < stars.Length; i++)
+        {
+            if (stars[i] is { } star && star.Exists())
+            {
+                star.Color = i < rating ? unlockedColor : notRatedColor;
+            }
+        }
+        rated = rating;
+    }
+
+    public void RewardAccepted() => GameControl.RewardAccepted = true;
+
+    public void RewardRejected() => GameControl.RewardAccepted = false;
+
+    /// <summary>Sets up the skin buttons of the start screen; the skin menu fills them in.</summary>
     public void SetUpSkins()
     {
     }
 
+    /// <summary>The start screen's skin control; the skin menu opens it.</summary>
+    public void OpenSkinMenu() => Log.Info("The skin menu is not part of this build yet");
+
     protected override void Awake()
     {
-        if (inst.Exists() && inst.World == World)
+        if (inst.Exists() && inst != this)
         {
             Destroy(SceneObject);
             return;
         }
         inst = this;
+        rect = GetComponent<RectTransform>();
+        BuildMissPool();
     }
 
     protected override void OnDestroy()
@@ -66,5 +170,37 @@ public sealed class UIControl : Component
         {
             inst = null;
         }
+    }
+
+    private IEnumerator StartLevelCR()
+    {
+        HideUIElement(minLevelStartUI);
+        yield return Wait.Seconds(HideUIElement(levelStartUI));
+        uiManagerBusy = false;
+        GameControl.inst?.RunLevel();
+    }
+
+    private void BuildMissPool()
+    {
+        if (missRiserPrefab is null)
+        {
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, "Miss Riser Missing", ToString());
+            Log.Error("missRiser missing");
+            return;
+        }
+        missRiserPool = new ScoreRiser?[Math.Max(0, missRiserPoolSize)];
+        for (var i = 0; i < missRiserPool.Length; i++)
+        {
+            var copy = Instantiate(missRiserPrefab, Transform);
+            missRiserPool[i] = copy.GetComponent<ScoreRiser>();
+            copy.SetActive(false);
+        }
+    }
+
+    private static float ReportMissingElement(string origin)
+    {
+        (inst?.Log)?.Error("ui is null");
+        GameControl.SubmitErrorToGA(ErrorSeverity.Error, "UI is null", origin);
+        return 0f;
     }
 }

@@ -94,7 +94,7 @@ public sealed class GameControlTests : IDisposable
 
         GameControl.LevelOutcome(true);
         GameControl.LevelOutcome(false);
-        rig.Host.StepUntil(() => GameControl.CurrentLevel != level && rig.LevelStarted(), 100);
+        rig.TapUntil(() => GameControl.CurrentLevel != level && rig.LevelStarted(), 1200);
 
         Assert.Equal(["start level001", "complete level001"], rig.Progressions());
         Assert.Equal((1, 1), rig.Levels.LevelSaveInfo);

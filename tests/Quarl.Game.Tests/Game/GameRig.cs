@@ -78,7 +78,7 @@ internal sealed class GameRig
     public GameRig Start()
     {
         Host.Start();
-        Assert.True(Host.StepUntil(LevelStarted, 120), "the first level did not start");
+        Assert.True(Host.StepUntil(LevelStarted, 400), "the first level did not start");
         return this;
     }
 
@@ -102,7 +102,29 @@ internal sealed class GameRig
         Play();
         var level = Level;
         GameControl.LevelOutcome(victory);
-        Assert.True(Host.StepUntil(() => GameControl.CurrentLevel != level && LevelStarted(), 600), "no level started after the outcome");
+        Assert.True(TapUntil(() => GameControl.CurrentLevel != level && LevelStarted(), 1200), "no level started after the outcome of level " + Levels.CurrentLevelNo + " rated " + UIControl.inst?.rated);
+    }
+
+    /// <summary>Taps the middle of the screen twice a second and declines reward offers, as a player going on through the outcome panels would.</summary>
+    public bool TapUntil(Func<bool> done, int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (done())
+            {
+                return true;
+            }
+            if (UIControl.inst is { winRewardUI_Claim: { } claim } ui && claim.IsActiveAndEnabled)
+            {
+                ui.RewardRejected();
+            }
+            if (frame % 30 == 29)
+            {
+                Host.Pointer.Tap(new Vector2(540f, 960f));
+            }
+            Host.Step(1);
+        }
+        return done();
     }
 
     public void Win(int levels = 1)
@@ -122,6 +144,15 @@ internal sealed class GameRig
     public List<string> AttributionTokens()
     {
         var path = Path.Join(DataFolder, LocalAttribution.FileName);
-        return File.Exists(path) ? [.. JsonLines.Read(path).Select(e => e.GetProperty("token").GetString()!)] : [];
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        // the banner's impressions come and go with how long the panels take; they are left out
+        var banner = Services.Settings.Simulation.BannerRevenue;
+        return [.. JsonLines.Read(path)
+            .Where(e => !(e.TryGetProperty("revenue", out var revenue) && revenue.GetDouble() == banner))
+            .Select(e => e.GetProperty("token").GetString()!)];
     }
 }

@@ -29,7 +29,8 @@ public sealed class LevelControlTests : IDisposable
         rig.Host.Run(0.1f);
         Assert.Equal(GameMode.Waiting, GameControl.currentMode);
 
-        rig.Host.StepUntil(rig.LevelStarted, 100);
+        var level = rig.Level;
+        rig.TapUntil(() => GameControl.CurrentLevel != level && rig.LevelStarted(), 1200);
         Assert.Equal(["start level001", outcome], rig.Progressions());
         Assert.Equal(levelAfter, rig.Levels.CurrentLevelNo);
     }

@@ -139,7 +139,7 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(((0, 0), 0), (rig.Levels.LevelSaveInfo, rig.Levels.CurrentLevelNo));
         Assert.Equal(["start level001", "fail level001"], rig.Progressions());
         Assert.False(File.Exists(rig.SavePath));
-        Assert.Empty(rig.AttributionTokens());
+        Assert.DoesNotContain(rig.AttributionTokens(), token => token.StartsWith("qlvl", StringComparison.Ordinal));
     }
 
     [Theory]

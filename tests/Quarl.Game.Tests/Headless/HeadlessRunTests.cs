@@ -25,7 +25,7 @@ public sealed class HeadlessRunTests : IDisposable
         var path = Path.Join(folder.Path, "report.json");
         var stdout = new StringWriter();
 
-        var exit = HeadlessRun.Run(Options(frames: 30) with { ReportPath = path }, stdout);
+        var exit = HeadlessRun.Run(Options(frames: 200) with { ReportPath = path }, stdout);
 
         Assert.Equal(HeadlessRun.Success, exit);
         Assert.Equal("", stdout.ToString());
@@ -46,7 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        var exit = HeadlessRun.Run(Options(frames: 30) with { ReportPath = "-", Level = 3 }, stdout, stderr);
+        var exit = HeadlessRun.Run(Options(frames: 200) with { ReportPath = "-", Level = 3 }, stdout, stderr);
 
         Assert.Equal(HeadlessRun.Success, exit);
         var report = JsonDocument.Parse(stdout.ToString()).RootElement;

@@ -1,0 +1,26 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>What the panel builders collect for the controller's arrays.</summary>
+internal sealed class CanvasParts(UIControl ui)
+{
+    public UIControl UI { get; } = ui;
+
+    public List<UIProgressIndicator> Indicators { get; } = [];
+
+    public List<Image> CurrentZone { get; } = [];
+
+    public List<Image> NextZone { get; } = [];
+
+    public List<SceneObject> NextZoneGlow { get; } = [];
+
+    public void Apply()
+    {
+        UI.uiProgressIndicators = [.. Indicators];
+        UI.currentZone = [.. CurrentZone];
+        UI.nextZone = [.. NextZone];
+        UI.nextZoneGlow = [.. NextZoneGlow];
+        UI.zones = UiArt.Zones;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>The failure screens: the full one and the minimal one; a tap plays the level again.</summary>
+internal static class LosePanels
+{
+    public static void Build(Transform canvas, UIControl ui)
+    {
+        ui.loseUI = UiKit.Screen(canvas, "Lose UI", new Color(0.35f, 0.02f, 0.08f, 0.55f), (panel, children) =>
+        {
+            children.Add(VictoryHeaders.Banner(panel, "LEVEL FAILED", UiKit.Coral, -420f).Part());
+            var skull = UiKit.Rect(panel, "Skull", new(0.5f), new(0f, 160f), new(360f, 360f));
+            skull.Paint(UiKit.Cream, sprite: UiArt.Skull);
+            children.Add(skull.Transition(UITransition.Transition.SpinPop, 0.5f, delay: 0.1f));
+            var line = UiKit.Label(panel, "Line", "The aliens got away this time", 52f, new(0.5f), new(0f, -120f), new(900f, 80f), UiKit.Cream);
+            children.Add(line.GetComponent<RectTransform>()!.Part(0.15f));
+            children.Add(Retry(panel, 0.25f));
+        });
+        ui.minLoseUI = UiKit.Screen(canvas, "Min Lose UI", Color.Clear, (panel, children) => children.Add(Retry(panel, 0f)));
+    }
+
+    private static UITransition Retry(Transform panel, float delay) =>
+        ContinuePrompts.Pill(panel, "Retry", "TRY AGAIN", "Tap to play again", UiKit.Sun, 330f).Part(delay);
+}

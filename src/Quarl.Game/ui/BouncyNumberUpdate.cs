@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>The percentage above the reward stand: it bounces when it changes and shrinks away when hidden.</summary>
+public sealed class BouncyNumberUpdate : Component
+{
+    public bool showNumber;
+    public TextLabel3D? number;
+    public Vector3 startScale = Vector3.One;
+    public Vector3 bounceScale = new(1.1f);
+    public float bounceSpeed = 2f;
+    public int lastNumber = 100;
+
+    public bool ShowNumber
+    {
+        set => showNumber = value;
+    }
+
+    public void UpdateNumber(int newNumber)
+    {
+        if (newNumber == lastNumber)
+        {
+            return;
+        }
+        showNumber = true;
+        lastNumber = newNumber;
+        if (number.Exists())
+        {
+            number.Text = newNumber.ToString(CultureInfo.InvariantCulture) + "%";
+            number.Transform.LocalScale = bounceScale;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!number.Exists())
+        {
+            return;
+        }
+        var target = showNumber ? startScale : Vector3.Zero;
+        number.Transform.LocalScale = Vectors.MoveTowards(number.Transform.LocalScale, target, bounceSpeed * Time.DeltaTime);
+    }
+}
