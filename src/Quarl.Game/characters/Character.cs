@@ -231,7 +231,7 @@ public sealed partial class Character : Component
             nextScriptedAction++;
             if (action.Exists())
             {
-                yield return StartRoutine(action.RunScriptedAction(this));
+                yield return action.RunScriptedAction(this);
             }
         }
     }
