@@ -22,6 +22,7 @@ internal sealed record LaunchOptions
           --level N                start at level N of the funnel (development mode)
           --scene NAME             start with the level or test scene of that name (development mode)
           --demo                   show the scanner demo street instead of the game
+          --pointer-script FILE    drive the pointer from a script instead of the mouse (development mode)
           --remote-config KEY=VALUE  a remote configuration value (repeatable)
           --autoplay               let the computer play
           --help                   show this text
@@ -54,6 +55,8 @@ internal sealed record LaunchOptions
     public string? Scene { get; init; }
 
     public bool Demo { get; init; }
+
+    public string? PointerScript { get; init; }
 
     public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = new Dictionary<string, string>();
 
@@ -126,7 +129,7 @@ internal sealed record LaunchOptions
                     }
                     result = result with { Width = width, Height = height };
                     break;
-                case "--screenshot" or "--data-dir" or "--report" or "--scene":
+                case "--screenshot" or "--data-dir" or "--report" or "--scene" or "--pointer-script":
                     if (NonEmpty(Value()) is not { } text)
                     {
                         error = flag switch
@@ -134,6 +137,7 @@ internal sealed record LaunchOptions
                             "--screenshot" => "--screenshot needs a file name",
                             "--data-dir" => "--data-dir needs a folder",
                             "--scene" => "--scene needs a scene name",
+                            "--pointer-script" => "--pointer-script needs a file name",
                             _ => "--report needs a file name or -",
                         };
                         return false;
@@ -143,6 +147,7 @@ internal sealed record LaunchOptions
                         "--screenshot" => result with { Screenshot = text },
                         "--data-dir" => result with { DataDir = text },
                         "--scene" => result with { Scene = text },
+                        "--pointer-script" => result with { PointerScript = text },
                         _ => result with { Report = text },
                     };
                     break;

@@ -48,7 +48,21 @@ internal static class Program
             Console.Error.WriteLine("Quarl: --level and --scene take effect in development mode (--dev) only");
         }
         AddConsoleLog(world, options);
-        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen };
+        ScriptedPointer? script = null;
+        if (options.Dev && options.PointerScript is { } path)
+        {
+            if (!File.Exists(path))
+            {
+                Console.Error.WriteLine($"Quarl: no pointer script at {path}");
+                return 2;
+            }
+            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
+            {
+                Console.Error.WriteLine($"Quarl: {scriptError}");
+                return 2;
+            }
+        }
+        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen, Script = script };
         if (!window.Open())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");

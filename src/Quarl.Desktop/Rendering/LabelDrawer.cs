@@ -4,17 +4,11 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>Draws 3D text labels as textured quads from a rounded bold font (raylib's own font when none is found).</summary>
+/// <summary>Draws 3D text labels as textured quads in the game's shipped font (raylib's own if it cannot be loaded).</summary>
 internal sealed unsafe class LabelDrawer : IDisposable
 {
     private const int AtlasSize = 64;
     private const float Spacing = 2f;
-
-    private static readonly string[] FontFiles =
-    [
-        "/usr/share/fonts/truetype/comfortaa/Comfortaa-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-    ];
 
     private Font font;
     private bool loaded;
@@ -59,20 +53,17 @@ internal sealed unsafe class LabelDrawer : IDisposable
         }
         loaded = true;
         font = Raylib.GetFontDefault();
-        foreach (var file in FontFiles)
+        if (UiFont.ReadResource() is not { } data)
         {
-            if (!File.Exists(file))
-            {
-                continue;
-            }
-            var candidate = Raylib.LoadFontEx(file, AtlasSize, null, 0);
-            if (Raylib.IsFontValid(candidate))
-            {
-                Raylib.SetTextureFilter(candidate.Texture, Raylib_cs.TextureFilter.Bilinear);
-                font = candidate;
-                owned = true;
-                return;
-            }
+            return;
+        }
+        var codepoints = FontCodepoints.All();
+        var candidate = Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
+        if (Raylib.IsFontValid(candidate))
+        {
+            Raylib.SetTextureFilter(candidate.Texture, Raylib_cs.TextureFilter.Bilinear);
+            font = candidate;
+            owned = true;
         }
     }
 

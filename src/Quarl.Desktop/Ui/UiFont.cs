@@ -104,7 +104,8 @@ internal sealed class UiFont : IGlyphMetrics, IDisposable
         glyphs.TryGetValue('?', out fallback);
     }
 
-    private static byte[]? ReadResource()
+    /// <summary>The shipped font file's bytes; null when the resource is missing from the build.</summary>
+    internal static byte[]? ReadResource()
     {
         using var stream = typeof(UiFont).Assembly.GetManifestResourceStream(ResourceName);
         if (stream is null)

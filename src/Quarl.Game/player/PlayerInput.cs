@@ -70,7 +70,8 @@ public sealed class PlayerInput : Component
                 PressHold(level, mode);
             }
         }
-        if (input.PointerPressed)
+        // A press that lands on a button or panel belongs to the interface, not to the world.
+        if (input.PointerPressed && !input.PointerOverUI)
         {
             PressStart(level, mode);
         }

@@ -49,6 +49,26 @@ public sealed class ToolPlayTests : IDisposable
     }
 
     [Fact]
+    public void APressOnTheInterfaceNeverReachesTheScanner()
+    {
+        var rig = new ToolRig(folder.Path);
+        var scanner = rig.Level.levelScanner!;
+        var rest = scanner.Transform.Position;
+        var finger = rig.OnScreen("Alien 4");
+        var canvas = new SceneObject(rig.World, "Overlay").AddComponent<Canvas>();
+        canvas.SortOrder = 100;
+        var cover = new SceneObject(rig.World, "Cover", canvas.Transform);
+        cover.AddComponent<RectTransform>().FillParent();
+        cover.AddComponent<Image>();
+
+        rig.Host.Pointer.Press(finger).Hold(20);
+        rig.Step(20);
+
+        Assert.Equal(rest, scanner.Transform.Position);
+        Assert.False(rig.Input.inputHeld);
+    }
+
+    [Fact]
     public void TheDisplayFadeReversesWhereItStandsAndPlaysBothSounds()
     {
         var rig = new ToolRig(folder.Path);

@@ -10,7 +10,10 @@ internal sealed class ToolRig
     public ToolRig(string folder, int level = 1)
     {
         Rig = new GameRig(folder, funnels: TestLevels.Funnel(1, 2), levels: [ToolTestLevel.Scan, ToolTestLevel.Action], startLevel: level - 1).Start();
-        Rig.Game.RunLevel();
+        // Press start as the player does: the start panel hides, then the level runs.
+        Assert.True(Host.StepUntil(() => UIControl.inst is { uiManagerBusy: false } ui && ui.levelStartUI!.SceneObject.ActiveInHierarchy, 600),
+            "the start panel did not come up");
+        UIControl.inst!.StartLevel();
         Assert.True(Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 600), "the entry ride did not end");
     }
 

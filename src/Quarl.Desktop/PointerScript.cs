@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// A pointer script for development runs and screenshots, one step a line, in game pixels with
+/// the origin at the bottom-left:
+/// <c>wait N</c> (frames with the pointer as it is), <c>tap X Y</c>, <c>press X Y</c>,
+/// <c>move X Y N</c> (in N frames), <c>release</c>. Blank lines and lines from '#' on are skipped.
+/// </summary>
+internal static class PointerScript
+{
+    public static bool TryParse(IEnumerable<string> lines, out ScriptedPointer? script, out string? error)
+    {
+        var steps = new ScriptedPointer();
+        script = null;
+        error = null;
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var ok = (words[0], words.Length) switch
+            {
+                ("wait", 2) when Count(words[1]) is { } n => Do(() => steps.Hold(n)),
+                ("tap", 3) when Point(words[1], words[2]) is { } p => Do(() => steps.Tap(p)),
+                ("press", 3) when Point(words[1], words[2]) is { } p => Do(() => steps.Press(p)),
+                ("move", 4) when Point(words[1], words[2]) is { } p && Count(words[3]) is { } n => Do(() => steps.MoveTo(p, n)),
+                ("release", 1) => Do(() => steps.Release()),
+                _ => false,
+            };
+            if (!ok)
+            {
+                error = $"pointer script line {number}: cannot read \"{line}\"";
+                return false;
+            }
+        }
+        script = steps;
+        return true;
+    }
+
+    private static bool Do(Action step)
+    {
+        step();
+        return true;
+    }
+
+    private static int? Count(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : null;
+
+    private static Vector2? Point(string x, string y) =>
+        float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px)
+        && float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py)
+            ? new Vector2(px, py)
+            : null;
+}
