@@ -86,14 +86,16 @@ public static class ToolTestLevel
 
         Color[] outfits = [new(0.2f, 0.45f, 0.85f), new(0.9f, 0.35f, 0.4f), new(0.95f, 0.75f, 0.2f), new(0.4f, 0.7f, 0.45f)];
         var skin = new Color(0.98f, 0.8f, 0.65f);
-        Layer(root, "Torso", Meshes.Capsule, outfits[look % outfits.Length], new(0f, 0.65f, 0f), new(0.5f, 0.45f, 0.35f), Shaders.ScanOutside);
-        Layer(root, "Head", Meshes.Sphere, skin, new(0f, 1.3f, 0f), new(0.45f, 0.45f, 0.45f), Shaders.ScanOutside);
+        // chunky figures: a big head resting on a short, round body
+        Layer(root, "Torso", Meshes.Capsule, outfits[look % outfits.Length], new(0f, 0.55f, 0f), new(1.25f, 1.05f, 1f), Shaders.ScanOutside);
+        Layer(root, "Head", Meshes.Sphere, skin, new(0f, 1.3f, 0f), new(0.56f, 0.54f, 0.54f), Shaders.ScanOutside);
         var inside = alien ? AlienGreen : Bone;
-        Layer(root, "Inside Torso", Meshes.Capsule, inside, new(0f, 0.65f, 0f), new(alien ? 0.44f : 0.2f, 0.4f, alien ? 0.3f : 0.15f), Shaders.ScanInside);
-        Layer(root, "Inside Head", Meshes.Sphere, inside, new(0f, 1.3f, 0f), new(0.38f, alien ? 0.46f : 0.36f, 0.36f), Shaders.ScanInside);
-        var eye = new Color(0.05f, 0.05f, 0.08f);
-        Layer(root, "Inside Eye Left", Meshes.Sphere, alien ? eye : new Color(0.2f, 0.2f, 0.25f), new(-0.09f, 1.33f, -0.15f), new(0.12f, alien ? 0.16f : 0.09f, 0.06f), Shaders.ScanInside);
-        Layer(root, "Inside Eye Right", Meshes.Sphere, alien ? eye : new Color(0.2f, 0.2f, 0.25f), new(0.09f, 1.33f, -0.15f), new(0.12f, alien ? 0.16f : 0.09f, 0.06f), Shaders.ScanInside);
+        Layer(root, "Inside Torso", Meshes.Capsule, inside, new(0f, 0.55f, 0f), alien ? new(1.15f, 1f, 0.92f) : new(0.45f, 0.95f, 0.4f), Shaders.ScanInside);
+        Layer(root, "Inside Head", Meshes.Sphere, inside, new(0f, 1.3f, 0f), alien ? new(0.5f, 0.6f, 0.48f) : new(0.44f, 0.46f, 0.44f), Shaders.ScanInside);
+        var socket = alien ? new Color(0.03f, 0.03f, 0.05f) : new Color(0.25f, 0.22f, 0.22f);
+        var eyeSize = alien ? new Vector3(0.16f, 0.22f, 0.08f) : new Vector3(0.11f, 0.11f, 0.06f);
+        Layer(root, "Inside Eye Left", Meshes.Sphere, socket, new(-0.1f, 1.34f, 0.21f), eyeSize, Shaders.ScanInside);
+        Layer(root, "Inside Eye Right", Meshes.Sphere, socket, new(0.1f, 1.34f, 0.21f), eyeSize, Shaders.ScanInside);
 
         var hit = new SceneObject(world, "Hit Collider", root.Transform) { Layer = PlayerInput.CharacterLayer };
         var collider = hit.AddComponent<CapsuleCollider>();
