@@ -1,18 +1,276 @@
+using System.Collections;
 using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>A person of a level. Until the characters join, a zap only marks the character hit.</summary>
-public sealed class Character : Component
+/// <summary>
+/// A person of a level, drawn by two bodies that play the same animations: the outside body
+/// that the player sees and the inside body that the scanner reveals (a skeleton, an alien
+/// costume, or a skeleton with a parasite). It registers with the level, runs its scripted
+/// actions, and is zapped, reacts, cowers, escapes or attacks (the other parts of this class).
+/// </summary>
+public sealed partial class Character : Component
 {
+    public float animSpeedMultiplier = 1f;
+    public bool forceRunAnimation;
     public bool isEnemy;
-    public Vector3 shootOffset = new(0f, 1.2f, 0f);
+    public bool isInfected;
+    public bool escapeAfterFirstAlien;
+    public CharacterBody? myOutside;
+    public CharacterBody? overrideInside;
+    private CharacterBody? myInside;
+    public Rigidbody? heldObjectRB;
     public AlienKing? alienKingScript;
+    public bool isExposedAlien;
+    public bool quickDeath;
+    private bool isDead;
+    private bool isCowering;
+    private bool isEscaping;
+    private bool isAttacking;
+    private bool isInvulnerable;
+    public Vector3 deathLocalRotation;
+    public Vector3 deathLocalPosition;
+    public Vector3 cowerLocalRotation;
+    public Vector3 cowerLocalPosition;
+    public Vector3 parasiteZapLocalRotation;
+    public Vector3 parasiteZapLocalPosition;
+    public Vector3 zapLocalPosition;
+    public Vector3 shootOffset = new(0f, 1.2f, 0f);
+    public SceneObject? deathPoof;
+    public Character?[] reactTo = [];
+    public SceneObject?[] escapeRoute = [];
+    public float moveSpeed = 6f;
+    public float rotationSpeed = 360f;
+    public Anim startAnim = Anim.Idle;
+    public float animOffset;
+    private readonly string speedID = CharacterParameters.Speed;
+    private readonly string animIntID = CharacterParameters.AnimInt;
+    private readonly string offsetID = CharacterParameters.Offset;
+    private readonly string duckID = CharacterParameters.Duck;
+    private readonly string stayDownID = CharacterParameters.StayDown;
+    private readonly string forceRunID = CharacterParameters.ForceRun;
+    public FaceControl.FacialExpressions startExpression = FaceControl.FacialExpressions.Smiling;
+    public ScriptedAction?[] scriptedActions = [];
+    private int nextScriptedAction;
 
-    private bool zapped;
+    public bool IsZappable => !isDead && !isAttacking && !isEscaping && !isInvulnerable && !BossBeingZapped;
 
-    public bool IsZappable => !zapped;
+    public bool IsReadyForScriptableAction => !isDead && !isAttacking && !isEscaping && !isCowering && !BossBeingZapped;
 
-    public void ZapAnimation() => zapped = true;
+    public bool IsDead => isDead;
+
+    public bool IsAttacking => isAttacking;
+
+    public bool IsCowering => isCowering;
+
+    public bool IsEscaping => isEscaping;
+
+    /// <summary>The inside body in use, once the character has started.</summary>
+    public CharacterBody? MyInside => myInside;
+
+    private bool BossBeingZapped => alienKingScript.Exists() && alienKingScript.beingZapped;
+
+    public void SetAnim(Anim changeAnim)
+    {
+        foreach (var animator in Animators())
+        {
+            animator.SetInteger(animIntID, (int)changeAnim);
+        }
+        var trigger = changeAnim switch
+        {
+            Anim.Get_Up_Fail => stayDownID,
+            Anim.Duck => duckID,
+            _ => null,
+        };
+        if (trigger is null)
+        {
+            return;
+        }
+        foreach (var animator in Animators())
+        {
+            animator.SetTrigger(trigger);
+        }
+    }
+
+    public void SetAnimSpeed(float speed)
+    {
+        foreach (var animator in Animators())
+        {
+            animator.SetFloat(speedID, animSpeedMultiplier * speed);
+        }
+    }
+
+    public void ChangeExpression(FaceControl.FacialExpressions newExpression)
+    {
+        foreach (var face in Faces())
+        {
+            face.ChangeExpression(newExpression);
+        }
+    }
+
+    /// <summary>Moves the mouths of both faces; a request to start is dropped while dead or while the boss is being zapped.</summary>
+    public void StartStopTalking(bool talk, bool king)
+    {
+        if (talk && !king && (BossBeingZapped || !alienKingScript.Exists() && isDead))
+        {
+            return;
+        }
+        foreach (var face in Faces())
+        {
+            face.StartStopTalking(talk);
+        }
+    }
+
+    public void SetNextScriptedAction(int nextAction) => nextScriptedAction = nextAction;
+
+    protected override void Start() => StartRoutine(StartCR());
+
+    private IEnumerator StartCR()
+    {
+        while (!GameControl.CurrentLevel.Exists())
+        {
+            yield return null;
+        }
+        var level = GameControl.CurrentLevel;
+        if (isInfected)
+        {
+            isEnemy = true;
+        }
+        if (alienKingScript.Exists())
+        {
+            alienKingScript.myCharacter = this;
+            level.alienKingScript = alienKingScript;
+            isEnemy = true;
+            if (!overrideInside.Exists())
+            {
+                overrideInside = alienKingScript.GetComponent<CharacterBody>();
+            }
+        }
+        myInside = overrideInside.Exists() ? overrideInside : CreateInside();
+        if (isEnemy)
+        {
+            level.RegisterEnemy();
+        }
+        if (myInside.Exists())
+        {
+            SetUpInside(myInside);
+        }
+        if (myOutside.Exists())
+        {
+            myOutside.SetCharacter = this;
+            myOutside.EnableZappableColliders(!isExposedAlien);
+            SetUpAnimator(myOutside);
+            if (myOutside.alienWeaponry.Exists())
+            {
+                myOutside.alienWeaponry.SetActive(startAnim == Anim.DrawGun);
+            }
+        }
+        if (heldObjectRB.Exists())
+        {
+            heldObjectRB.UseGravity = false;
+            heldObjectRB.IsKinematic = true;
+        }
+        yield return null;
+        SetAnim(startAnim);
+        ChangeExpression(startExpression);
+        if (scriptedActions.Length > 0)
+        {
+            StartRoutine(RunScriptedActions());
+        }
+    }
+
+    private CharacterBody? CreateInside()
+    {
+        var skins = GameControl.inst.Exists() ? GameControl.inst.skinManager : null;
+        if (!skins.Exists())
+        {
+            return null;
+        }
+        var template = isInfected ? skins.defaultInfectedSkeleton
+            : isEnemy ? skins.GetCurrentAlienSkin()?.skinPrefab
+            : skins.defaultSkeleton;
+        return template is null ? null : Instantiate(template, Transform).GetComponent<CharacterBody>();
+    }
+
+    private void SetUpInside(CharacterBody inside)
+    {
+        inside.SetCharacter = this;
+        SetUpAnimator(inside);
+        inside.EnableZappableColliders(isExposedAlien);
+        if (isExposedAlien)
+        {
+            foreach (var layer in inside.scanMaterials)
+            {
+                if (layer.Exists())
+                {
+                    layer.SetShowOnScan(false);
+                }
+            }
+        }
+        if (inside.alienWeaponry.Exists())
+        {
+            inside.alienWeaponry.SetActive(startAnim == Anim.DrawGun);
+        }
+    }
+
+    private void SetUpAnimator(CharacterBody body)
+    {
+        if (body.anim.Exists())
+        {
+            body.anim.SetFloat(offsetID, animOffset);
+            body.anim.SetBool(forceRunID, forceRunAnimation);
+        }
+    }
+
+    private IEnumerator RunScriptedActions()
+    {
+        while (nextScriptedAction < scriptedActions.Length)
+        {
+            var action = scriptedActions[nextScriptedAction];
+            nextScriptedAction++;
+            if (action.Exists())
+            {
+                yield return action.RunScriptedAction(this);
+            }
+        }
+    }
+
+    /// <summary>The bodies' animators, inside first.</summary>
+    private IEnumerable<Animator> Animators()
+    {
+        if (myInside.Exists() && myInside.anim.Exists())
+        {
+            yield return myInside.anim;
+        }
+        if (myOutside.Exists() && myOutside.anim.Exists())
+        {
+            yield return myOutside.anim;
+        }
+    }
+
+    /// <summary>The bodies' faces, outside first.</summary>
+    private IEnumerable<FaceControl> Faces()
+    {
+        if (myOutside.Exists() && myOutside.face.Exists())
+        {
+            yield return myOutside.face;
+        }
+        if (myInside.Exists() && myInside.face.Exists())
+        {
+            yield return myInside.face;
+        }
+    }
+
+    private void DropHeldObject()
+    {
+        if (!heldObjectRB.Exists())
+        {
+            return;
+        }
+        heldObjectRB.UseGravity = true;
+        heldObjectRB.IsKinematic = false;
+        heldObjectRB.Transform.SetParent(null, keepWorld: true);
+        heldObjectRB = null;
+    }
 }

@@ -5,13 +5,11 @@ namespace Quarl.Game;
 
 /// <summary>
 /// Stand-in level scenes, one per funnel scene number, until the level kit exists: a player
-/// with its tools, a small cast and, in the action level, a campaign map. The cast registers
-/// with the level as the scene is built; characters do it themselves once they join.
+/// with its tools, a small cast of the character kit (which registers itself with the level)
+/// and, in the action level, a campaign map.
 /// </summary>
 public static class FixtureLevels
 {
-    public const int CharacterLayer = 10;
-
     private sealed record Plan(string Name, int Aliens, int Humans, bool Action = false);
 
     private static readonly Plan[] Plans =
@@ -51,20 +49,9 @@ public static class FixtureLevels
         {
             var alien = i < plan.Aliens;
             var position = new Vector3(-2f + 4f * i / Math.Max(1, plan.Aliens + plan.Humans - 1), 0f, 6f);
-            AddCharacter(level, (alien ? "Alien " : "Human ") + (i + 1), alien, position);
-        }
-    }
-
-    private static void AddCharacter(LevelControl level, string name, bool alien, Vector3 position)
-    {
-        var world = level.World;
-        var character = new SceneObject(world, name).At(position).AddComponent<Character>();
-        character.isEnemy = alien;
-        var collider = new SceneObject(world, "Hit Collider", character.Transform) { Layer = CharacterLayer };
-        level.RegisterCharacter(collider, character);
-        if (alien)
-        {
-            level.RegisterEnemy();
+            var look = HumanLooks.All[i % HumanLooks.All.Count];
+            var name = (alien ? "Alien " : "Human ") + (i + 1);
+            _ = alien ? CharacterKit.Alien(world, name, look, position, 180f) : CharacterKit.Person(world, name, look, position, 180f);
         }
     }
 }

@@ -4,20 +4,19 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
-/// each is owned from the start. The reward models and alien costumes are placeholders until
-/// the content kit has them.
+/// each is owned from the start. The reward models are placeholders until the kit has them.
 /// </summary>
 public static class GameSkins
 {
-    public static readonly Template Skeleton = Placeholder("Skeleton");
+    public static readonly Template Skeleton = Skeletons.Skeleton;
 
-    public static readonly Template InfectedSkeleton = Placeholder("Infected Skeleton");
+    public static readonly Template InfectedSkeleton = Skeletons.InfectedSkeleton;
 
     private static readonly (Template Model, Template Reward)[] Guns =
         [.. GunSkins.All.Select(gun => (gun, Placeholder(gun.Name + " Reward")))];
 
     private static readonly (Template Model, Template Reward)[] Aliens =
-        [.. new[] { "Green", "Grey", "Octopod" }.Select(Models)];
+        [.. AlienCostumes.All.Select(costume => (costume, Placeholder(costume.Name + " Reward")))];
 
     /// <summary>Gives a skin manager fresh lists, as the main scene authors them.</summary>
     public static void Fill(SkinManager skins)
@@ -27,8 +26,6 @@ public static class GameSkins
         skins.gunSkins = [.. Guns.Select(Skin)];
         skins.alienSkins = [.. Aliens.Select(Skin)];
     }
-
-    private static (Template, Template) Models(string name) => (Placeholder(name), Placeholder(name + " Reward"));
 
     private static Skin Skin((Template Model, Template Reward) models, int index) => new()
     {

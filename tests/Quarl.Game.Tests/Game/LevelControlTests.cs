@@ -66,7 +66,7 @@ public sealed class LevelControlTests : IDisposable
         character.alienKingScript.hitPoints = hitPoints;
         var collider = new SceneObject(rig.World, "Boss Collider", boss.Transform);
         level.RegisterCharacter(collider, character);
-        level.RegisterEnemy();
+        rig.Host.Step();
 
         level.GunHit(collider, Vector3.Zero);
         rig.Host.Run(1.1f);

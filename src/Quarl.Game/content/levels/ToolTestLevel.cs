@@ -104,10 +104,6 @@ public static class ToolTestLevel
         collider.Height = 1.7f;
         hit.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         level.RegisterCharacter(hit, character);
-        if (alien)
-        {
-            level.RegisterEnemy();
-        }
     }
 
     private static void Layer(SceneObject root, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, string shader)

@@ -1,0 +1,51 @@
+namespace Quarl.Game;
+
+public sealed partial class Character
+{
+    /// <summary>The animation states, written as integers to the controller's "AnimInt".</summary>
+    public enum Anim
+    {
+        Idle = 0,
+        Movement = 1,
+        StandTalk = 2,
+        DanceClap = 3,
+        Dance0Mirror = 4,
+        Electrify = 5,
+        Electric_Death = 6,
+        Duck = 7,
+        DrawGun = 8,
+        DanceHandsUp = 9,
+        DanceWiggle = 10,
+        StandingOvation = 11,
+        Sitting_Clap = 12,
+        Sit_Nod = 13,
+        Sit_Typing = 14,
+        Stand_Arguing = 15,
+        Sit_Meditate = 16,
+        Jab_Cross = 17,
+        Sleeping = 18,
+        Sitting_Back = 19,
+        T_Pose = 20,
+        Floating = 21,
+        Sit_LessNod = 22,
+        Hold_Torch = 23,
+        StandAngry = 24,
+        Hold_Torch_Mirror = 25,
+        Floating_Falling = 26,
+        Jab_Cross_Fast = 27,
+        Listen_Music = 28,
+        Knock_Back = 29,
+        Resurrect = 30,
+        Crouch = 31,
+        Kip_Up = 32,
+        Get_Up_Stand = 33,
+        Get_Up_Fail = 34,
+        Sneak = 35,
+        Stand_Laugh = 36,
+        Sit_Laugh = 37,
+        Stand_Laugh_Still = 38,
+        Pull_Plant = 39,
+        Pull_Plant_Fast = 40,
+        Die_Knees = 41,
+    }
+}

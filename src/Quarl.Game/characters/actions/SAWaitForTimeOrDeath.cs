@@ -1,0 +1,58 @@
+using System.Collections;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// Waits for a time and for the listed characters to die: whichever comes first, or with
+/// <see cref="waitForLongest"/> whichever comes last. A listed character is alive while it
+/// exists and is not dead.
+/// </summary>
+public sealed class SAWaitForTimeOrDeath : ScriptedAction
+{
+    public float waitTime;
+    public Character?[] deathsToWaitFor = [];
+    public bool waitForLongest;
+
+    public override IEnumerator RunScriptedAction(Character inCharacter)
+    {
+        yield return Wait.Seconds(startDelay);
+        if (waitForLongest)
+        {
+            yield return Wait.Seconds(waitTime);
+            bool alive;
+            do
+            {
+                alive = AnyAlive();
+                yield return null;
+            }
+            while (alive);
+        }
+        else
+        {
+            for (var timer = 0f; timer < waitTime;)
+            {
+                timer += Time.DeltaTime;
+                var alive = AnyAlive();
+                yield return null;
+                if (!alive)
+                {
+                    break;
+                }
+            }
+        }
+        yield return WaitUntilReady(inCharacter);
+    }
+
+    private bool AnyAlive()
+    {
+        foreach (var character in deathsToWaitFor)
+        {
+            if (character.Exists() && !character.IsDead)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

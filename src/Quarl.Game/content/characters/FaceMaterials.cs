@@ -1,0 +1,73 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// The face materials: every eye, nose and mouth material of the expression table, for human
+/// faces (a disguise, cut away by the scanner) and alien faces (a hidden layer). Drawn once.
+/// </summary>
+internal sealed class FaceMaterials
+{
+    private static readonly Lazy<FaceMaterials> HumanSet = new(() => new FaceMaterials(alien: false));
+    private static readonly Lazy<FaceMaterials> AlienSet = new(() => new FaceMaterials(alien: true));
+
+    private FaceMaterials(bool alien)
+    {
+        var shader = alien ? Shaders.ScanInside : Shaders.ScanOutside;
+        Material Make(Texture texture)
+        {
+            var material = new Material(shader, texture.Name) { MainTexture = texture, Blend = MaterialBlend.Alpha };
+            return material;
+        }
+        EyeClosed = Make(FaceArt.EyesClosed(alien));
+        EyeOpen = Make(FaceArt.EyesOpen(alien));
+        EyeShocked = Make(FaceArt.EyesShocked(alien));
+        EyeSmugCat = Make(FaceArt.EyesSmug(alien));
+        EyeWorried = Make(FaceArt.EyesWorried(alien));
+        EyeZapped = Make(FaceArt.EyesZapped(alien));
+        NoseStandard = Make(FaceArt.Nose());
+        MouthFrown = Make(FaceArt.MouthFrown());
+        MouthGrin = Make(FaceArt.MouthGrin());
+        MouthOpenHappy = Make(FaceArt.MouthOpenHappy());
+        MouthOpenSad = Make(FaceArt.MouthOpenSad());
+        MouthSmile = Make(FaceArt.MouthSmile());
+        MouthSmugCat = Make(FaceArt.MouthSmug());
+    }
+
+    public static FaceMaterials Human => HumanSet.Value;
+
+    public static FaceMaterials Alien => AlienSet.Value;
+
+    public Material EyeClosed { get; }
+    public Material EyeOpen { get; }
+    public Material EyeShocked { get; }
+    public Material EyeSmugCat { get; }
+    public Material EyeWorried { get; }
+    public Material EyeZapped { get; }
+    public Material NoseStandard { get; }
+    public Material MouthFrown { get; }
+    public Material MouthGrin { get; }
+    public Material MouthOpenHappy { get; }
+    public Material MouthOpenSad { get; }
+    public Material MouthSmile { get; }
+    public Material MouthSmugCat { get; }
+
+    /// <summary>Gives a face every material and starts it smiling: open eyes, a smile, the nose.</summary>
+    public void Fill(FaceControl face, MeshRenderer renderer)
+    {
+        face.MatEyeClosed = EyeClosed;
+        face.MatEyeOpen = EyeOpen;
+        face.MatEyeShocked = EyeShocked;
+        face.MatEyeSmugCat = EyeSmugCat;
+        face.MatEyeWorried = EyeWorried;
+        face.MatEyeZapped = EyeZapped;
+        face.MatNoseStandard = NoseStandard;
+        face.MatMouthFrown = MouthFrown;
+        face.MatMouthGrin = MouthGrin;
+        face.MatMouthOpenHappy = MouthOpenHappy;
+        face.MatMouthOpenSad = MouthOpenSad;
+        face.MatMouthSmile = MouthSmile;
+        face.MatMouthSmugCat = MouthSmugCat;
+        renderer.SharedMaterials = [EyeOpen, MouthSmile, NoseStandard];
+    }
+}

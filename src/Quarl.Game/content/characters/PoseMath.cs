@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>Small helpers with which the character clips write poses: waves, eases and whole-limb settings.</summary>
+internal static class PoseMath
+{
+    /// <summary>A sine wave of the period in seconds, with a phase in cycles.</summary>
+    public static float Wave(float t, float period, float phase = 0f) => MathF.Sin(MathF.Tau * (t / period + phase));
+
+    /// <summary>0 to 1 over [from, to], eased in and out.</summary>
+    public static float Ease(float t, float from, float to) => Maths.SmoothStep(0f, 1f, Maths.InverseLerp(from, to, t));
+
+    public static void Turn(Pose pose, string bone, float x, float y = 0f, float z = 0f) =>
+        pose.Rotate(bone, new Vector3(x, y, z));
+
+    public static void Lift(Pose pose, float y, float z = 0f) => pose.Move(Bones.Hips, new Vector3(0f, y, z));
+
+    /// <summary>Both arms: the shoulder's pitch (negative raises forward) and spread (positive outwards), and the elbow's bend (negative forwards).</summary>
+    public static void Arms(Pose pose, float pitchL, float spreadL, float elbowL, float pitchR, float spreadR, float elbowR)
+    {
+        Turn(pose, Bones.ArmL, pitchL, 0f, -spreadL);
+        Turn(pose, Bones.ForearmL, elbowL);
+        Turn(pose, Bones.ArmR, pitchR, 0f, spreadR);
+        Turn(pose, Bones.ForearmR, elbowR);
+    }
+
+    /// <summary>Both legs: the hip's pitch (negative lifts the thigh forwards) and the knee's bend (positive folds the shin back).</summary>
+    public static void Legs(Pose pose, float hipL, float kneeL, float hipR, float kneeR)
+    {
+        Turn(pose, Bones.LegL, hipL);
+        Turn(pose, Bones.ShinL, kneeL);
+        Turn(pose, Bones.LegR, hipR);
+        Turn(pose, Bones.ShinR, kneeR);
+    }
+
+    /// <summary>Writes the blend of two pose functions at one time into the pose.</summary>
+    public static void Mix(Pose pose, Action<Pose> from, Action<Pose> to, float t)
+    {
+        var a = mixFrom ??= new Pose();
+        var b = mixTo ??= new Pose();
+        a.Clear();
+        b.Clear();
+        from(a);
+        to(b);
+        pose.Blend(a, b, t);
+    }
+
+    // Scratch poses for Mix, so a steady frame allocates nothing.
+    [ThreadStatic]
+    private static Pose? mixFrom;
+
+    [ThreadStatic]
+    private static Pose? mixTo;
+}

@@ -1,0 +1,85 @@
+using Quarl.Engine;
+using static Quarl.Game.PoseMath;
+
+namespace Quarl.Game;
+
+/// <summary>Clips of a character on a seat (its hips at seat height) or on the floor.</summary>
+internal static class SittingClips
+{
+    /// <summary>Seated with the hands on the thighs.</summary>
+    public static void Seat(float t, Pose p)
+    {
+        Lift(p, -0.36f);
+        Legs(p, -90f, 90f, -90f, 90f);
+        Turn(p, Bones.Spine, 1.5f * Wave(t, 3.5f));
+        Arms(p, -45f, 6f, -35f, -45f, 6f, -35f);
+    }
+
+    public static void Clap(float t, Pose p)
+    {
+        Seat(t, p);
+        var open = 0.5f + 0.5f * Wave(t, 0.35f);
+        Arms(p, -20f, 8f + 16f * open, -30f, -20f, 8f + 16f * open, -30f);
+        Turn(p, Bones.Head, -8f);
+    }
+
+    public static void Nod(float t, Pose p)
+    {
+        Seat(t, p);
+        Turn(p, Bones.Head, 6f + 9f * Wave(t, 1.4f), 6f * Wave(t, 5f));
+    }
+
+    public static void LessNod(float t, Pose p)
+    {
+        Seat(t, p);
+        Turn(p, Bones.Head, 3f + 4f * Wave(t, 2.2f));
+    }
+
+    public static void Typing(float t, Pose p)
+    {
+        Seat(t, p);
+        Turn(p, Bones.Spine, 10f);
+        Turn(p, Bones.Head, 12f + 2f * Wave(t, 3f));
+        Arms(p, -30f, 10f, -55f + 5f * Wave(t, 0.18f), -30f, 10f, -55f + 5f * Wave(t, 0.18f, 0.5f));
+    }
+
+    public static void Back(float t, Pose p)
+    {
+        Seat(t, p);
+        Turn(p, Bones.Spine, -14f + 1.5f * Wave(t, 4f));
+        Turn(p, Bones.Head, -6f);
+        // hands behind the head
+        Arms(p, -165f, 40f, -115f, -165f, 40f, -115f);
+    }
+
+    public static void Laugh(float t, Pose p)
+    {
+        Seat(t, p);
+        var shake = Wave(t, 0.35f);
+        Turn(p, Bones.Spine, -8f + 6f * shake);
+        Turn(p, Bones.Head, -15f + 6f * shake);
+        Arms(p, -30f, -5f, -75f, -30f, -5f, -75f);
+    }
+
+    public static void Sleeping(float t, Pose p)
+    {
+        Seat(t, p);
+        var breath = Wave(t, 4f);
+        Turn(p, Bones.Spine, 22f + 2f * breath);
+        Turn(p, Bones.Head, 35f + 3f * breath, 0f, 10f);
+        Arms(p, 5f, 4f, -5f, 5f, 4f, -5f);
+    }
+
+    public static void Meditate(float t, Pose p)
+    {
+        var breath = Wave(t, 4f);
+        Lift(p, -0.62f);
+        Turn(p, Bones.LegL, -85f, -40f);
+        Turn(p, Bones.ShinL, 150f);
+        Turn(p, Bones.LegR, -85f, 40f);
+        Turn(p, Bones.ShinR, 150f);
+        Turn(p, Bones.Spine, 2f * breath);
+        Turn(p, Bones.Head, -4f);
+        Arms(p, -30f, 28f, -45f, -30f, 28f, -45f);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>The hidden layer of a human: a cartoon skeleton inside the outside body, bone white with dark sockets.</summary>
+internal static class SkeletonBody
+{
+    public static readonly Color BoneWhite = Color.FromHex("#F3EEDC");
+    private static readonly Color Socket = Color.FromHex("#2A2230");
+
+    public static BodyBuilder Build(SceneObject root)
+    {
+        var b = new BodyBuilder(root, Shaders.ScanInside, BodyShape.Average);
+        var d = BodyShape.Average.HeadSize * 0.86f;
+        var c = b.HeadCentre;
+        b.Part(b.Head, "Skull", Meshes.Sphere, c + new Vector3(0f, 0.03f, -0.02f), new Vector3(d, d * 0.95f, d), BoneWhite);
+        b.Part(b.Head, "Jaw", Meshes.RoundedBox(0.4f), c + new Vector3(0f, -0.36f * d, 0.12f * d), new Vector3(0.58f * d, 0.26f * d, 0.6f * d), BoneWhite);
+        foreach (var eye in new[] { FaceLayout.EyeL, FaceLayout.EyeR })
+        {
+            b.Part(b.Head, "Eye Socket", Meshes.Sphere, c + FaceLayout.OnHead(eye, -0.08f) * d, Vector3.One * 0.27f * d, Socket);
+        }
+        b.Part(b.Head, "Nose Hole", Meshes.Sphere, c + FaceLayout.OnHead(new Vector2(0.5f, 0.42f), -0.06f) * d, new Vector3(0.1f, 0.13f, 0.1f) * d, Socket);
+        b.Part(b.Head, "Neck Bone", Meshes.Cylinder, new Vector3(0f, 0.04f, -0.02f), new Vector3(0.07f, 0.16f, 0.07f), BoneWhite);
+
+        b.Part(b.Spine, "Backbone", Meshes.Cylinder, new Vector3(0f, 0.28f, -0.08f), new Vector3(0.08f, 0.62f, 0.08f), BoneWhite);
+        for (var i = 0; i < 4; i++)
+        {
+            var width = 0.42f - 0.03f * MathF.Abs(i - 1.5f);
+            b.Part(b.Spine, "Rib", Meshes.Torus, new Vector3(0f, 0.16f + 0.11f * i, 0.01f), new Vector3(width, 0.3f, width * 0.68f), BoneWhite);
+        }
+        b.Part(b.Hips, "Pelvis Bone", Meshes.RoundedBox(0.45f), new Vector3(0f, 0.02f, 0f), new Vector3(0.36f, 0.14f, 0.2f), BoneWhite);
+        foreach (var (arm, forearm, hand) in new[] { (b.ArmL, b.ForearmL, b.HandL), (b.ArmR, b.ForearmR, b.HandR) })
+        {
+            Bone(b, arm, 0.32f);
+            Bone(b, forearm, 0.32f);
+            b.Part(hand, "Hand Bones", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.11f, 0.13f, 0.07f), BoneWhite);
+        }
+        foreach (var (leg, shin) in new[] { (b.LegL, b.ShinL), (b.LegR, b.ShinR) })
+        {
+            Bone(b, leg, 0.41f);
+            Bone(b, shin, 0.36f);
+            b.Part(shin, "Foot Bones", Meshes.RoundedBox(0.45f), new Vector3(0f, -0.36f, 0.05f), new Vector3(0.11f, 0.06f, 0.24f), BoneWhite);
+        }
+        return b;
+    }
+
+    /// <summary>A long bone down from the joint, knobbed at both ends.</summary>
+    private static void Bone(BodyBuilder b, Transform joint, float length)
+    {
+        b.Part(joint, "Long Bone", Meshes.Cylinder, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.055f, length, 0.055f), BoneWhite);
+        b.Part(joint, "Joint", Meshes.Sphere, Vector3.Zero, Vector3.One * 0.1f, BoneWhite);
+    }
+}
