@@ -134,8 +134,11 @@ public sealed class TutorialHelper : Component
         {
             return false;
         }
-        var botLeft = camera.WorldToViewportPoint(botLeftGO.Transform.Position);
-        var topRight = camera.WorldToViewportPoint(topRightGO.Transform.Position);
+        var a = camera.WorldToViewportPoint(botLeftGO.Transform.Position);
+        var b = camera.WorldToViewportPoint(topRightGO.Transform.Position);
+        // a target turned towards the player swaps its corners on the screen
+        var botLeft = Vector3.Min(a, b);
+        var topRight = Vector3.Max(a, b);
         return scanner.W >= botLeft.Y && scanner.Z >= botLeft.X && scanner.X <= topRight.X && scanner.Y <= topRight.Y;
     }
 
