@@ -40,11 +40,12 @@ public sealed class SwerveTutorial : Component
         }
     }
 
-    // a fade follows whichever way the tutorial is going now, so a later request turns it round
+    // a fade follows whichever way the tutorial is going now, so a later request turns it round;
+    // one started before the first frame, with no frame time yet, still fades from nothing
     private IEnumerator Fade()
     {
         var timer = show ? Time.DeltaTime : fadeTime - Time.DeltaTime;
-        while (timer > 0f && timer < fadeTime)
+        while (timer >= 0f && timer < fadeTime)
         {
             SetAlpha(timer / fadeTime);
             yield return null;
