@@ -22,15 +22,16 @@ public static class GameshowPanel
         PropParts.Solid(root, "Arch Top", Meshes.Box, Border, new(0f, Height + 0.35f, 0f), new(Width + 0.6f, 0.3f, 0.3f));
         for (var i = 0; i < 5; i++)
         {
-            PropParts.Glow(root, "Bulb " + (i + 1), Meshes.Sphere, Bulb, new(-Width / 2f + i * Width / 4f, Height + 0.35f, -0.17f), Vector3.One * 0.14f);
+            PropParts.Glow(root, "Bulb " + (i + 1), Meshes.Sphere, Bulb, new(-Width / 2f + i * Width / 4f, Height + 0.35f, 0.17f), Vector3.One * 0.14f);
         }
 
         var panel = new SceneObject(world, "Panel", root.Transform) { Layer = root.Layer };
         PropParts.Solid(panel, "Board", Meshes.RoundedBox(0.08f), Panel, new(0f, Height / 2f, 0f), new(Width, Height, 0.12f));
         var mark = new SceneObject(world, "Question Mark", panel.Transform).AddComponent<TextLabel3D>();
-        mark.Transform.LocalPosition = new Vector3(0f, Height / 2f, -0.08f);
+        mark.Transform.LocalPosition = new Vector3(0f, Height / 2f, 0.08f);
         mark.Text = "?";
         mark.FontSize = 1.4f;
+        mark.FaceCamera = true;
         mark.Color = Border;
         return panel.AddComponent<GameshowDoor>();
     }

@@ -18,10 +18,10 @@ public static class SphincterDoor
     {
         var root = PropParts.Root(world, name, position, yaw, parent);
         var centre = Radius + 0.1f;
-        PropParts.Glow(root, "Rim", Meshes.Torus, Rim, new(0f, centre, -0.05f), new(2f * Radius + 0.3f, 1.2f, 2f * Radius + 0.3f), new(90f, 0f, 0f));
-        PropParts.Solid(root, "Hull Left", Meshes.Box, Hull, new(-Radius - 0.9f, centre, 0.05f), new(1.6f, 2f * centre + 0.4f, 0.2f));
-        PropParts.Solid(root, "Hull Right", Meshes.Box, Hull, new(Radius + 0.9f, centre, 0.05f), new(1.6f, 2f * centre + 0.4f, 0.2f));
-        PropParts.Solid(root, "Hull Top", Meshes.Box, Hull, new(0f, 2f * centre + 0.25f, 0.05f), new(2f * Radius + 0.2f, 0.5f, 0.2f));
+        PropParts.Glow(root, "Rim", Meshes.Torus, Rim, new(0f, centre, 0.05f), new(2f * Radius + 0.3f, 1.2f, 2f * Radius + 0.3f), new(90f, 0f, 0f));
+        PropParts.Solid(root, "Hull Left", Meshes.Box, Hull, new(-Radius - 0.9f, centre, -0.05f), new(1.6f, 2f * centre + 0.4f, 0.2f));
+        PropParts.Solid(root, "Hull Right", Meshes.Box, Hull, new(Radius + 0.9f, centre, -0.05f), new(1.6f, 2f * centre + 0.4f, 0.2f));
+        PropParts.Solid(root, "Hull Top", Meshes.Box, Hull, new(0f, 2f * centre + 0.25f, -0.05f), new(2f * Radius + 0.2f, 0.5f, 0.2f));
 
         var iris = root.AddComponent<DoorSphincter>();
         iris.doors = [Half(root, "Half Left", -1f, centre), Half(root, "Half Right", 1f, centre)];
