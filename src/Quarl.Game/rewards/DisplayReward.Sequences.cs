@@ -98,7 +98,7 @@ public sealed partial class DisplayReward
         {
             timer += Time.DeltaTime;
             var f = Maths.Clamp01(timer / addUnlockProgressTime);
-            var v = s + (n - s) * f * f * (3f - 2f * f);
+            var v = Maths.SmoothStep(s, n, f);
             if (rewardScript.Exists())
             {
                 rewardScript.SetProgress(v / SkinManager.StepsPerReward);
@@ -121,5 +121,6 @@ public sealed partial class DisplayReward
         {
             game.skinManager.UpdateProgress(step);
         }
+        AddingProgress = false;
     }
 }

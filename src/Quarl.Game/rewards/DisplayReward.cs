@@ -29,6 +29,9 @@ public sealed partial class DisplayReward : Component
     public float addUnlockProgressTime = 1f;
     public float reactUnlockProgressTime = 2f;
 
+    /// <summary>True from <see cref="AddUnlockProgress"/> until its steps have reached the skin manager.</summary>
+    public bool AddingProgress { get; private set; }
+
     /// <summary>Puts the skin's model on the victory or the menu stand; the seconds it takes to grow in.</summary>
     public float ShowReward(bool victory, Skin? showSkin)
     {
@@ -95,6 +98,7 @@ public sealed partial class DisplayReward : Component
         var completes = NextProgress + step >= SkinManager.StepsPerReward;
         if (rewardScript.Exists())
         {
+            AddingProgress = true;
             StartRoutine(AddProgress(step));
         }
         return completes;
