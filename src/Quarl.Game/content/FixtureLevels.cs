@@ -40,10 +40,7 @@ public static class FixtureLevels
         {
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
-        else
-        {
-            level.displayReward = new SceneObject(world, "Reward Stand").AddComponent<DisplayReward>();
-        }
+        level.displayReward = RewardStands.Build(level);
 
         for (var i = 0; i < plan.Aliens + plan.Humans; i++)
         {

@@ -4,7 +4,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The skin lists: the gun skins in the order they are won and the alien costumes; entry 0 of
-/// each is owned from the start. The reward models are placeholders until the kit has them.
+/// each is owned from the start. The gun skins' reward models and menu pictures are made from
+/// the guns; the alien costumes' reward models are placeholders (no stand ever shows them).
 /// </summary>
 public static class GameSkins
 {
@@ -13,7 +14,9 @@ public static class GameSkins
     public static readonly Template InfectedSkeleton = Skeletons.InfectedSkeleton;
 
     private static readonly (Template Model, Template Reward)[] Guns =
-        [.. GunSkins.All.Select(gun => (gun, Placeholder(gun.Name + " Reward")))];
+        [.. GunSkins.All.Select(gun => (gun, RewardModels.For(gun)))];
+
+    private static readonly Dictionary<Template, (Sprite Unlocked, Sprite Locked)> Pictures = [];
 
     private static readonly (Template Model, Template Reward)[] Aliens =
         [.. AlienCostumes.All.Select(costume => (costume, Placeholder(costume.Name + " Reward")))];
@@ -24,7 +27,26 @@ public static class GameSkins
         skins.defaultSkeleton = Skeleton;
         skins.defaultInfectedSkeleton = InfectedSkeleton;
         skins.gunSkins = [.. Guns.Select(Skin)];
+        foreach (var skin in skins.gunSkins)
+        {
+            skin!.unlockPrefabMinHeight = RewardModels.FillLow;
+            skin.unlockPrefabMaxHeight = RewardModels.FillTop;
+            (skin.unlockedImage, skin.lockedImage) = PicturesOf(skins.World, skin.unlockPrefab!);
+        }
         skins.alienSkins = [.. Aliens.Select(Skin)];
+    }
+
+    /// <summary>The menu pictures of a reward model, painted once and shared by every game.</summary>
+    private static (Sprite, Sprite) PicturesOf(World world, Template reward)
+    {
+        lock (Pictures)
+        {
+            if (!Pictures.TryGetValue(reward, out var pictures))
+            {
+                Pictures[reward] = pictures = SkinPictures.Paint(world, reward);
+            }
+            return pictures;
+        }
     }
 
     private static Skin Skin((Template Model, Template Reward) models, int index) => new()

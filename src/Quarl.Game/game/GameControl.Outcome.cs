@@ -135,6 +135,8 @@ public sealed partial class GameControl
         UIControl.ShowUIElement(ui?.winRewardUI_Claim);
         yield return Wait.Until(() => rewardAccepted || rewardRejected);
         UIControl.HideUIElement(ui?.winRewardUI_Claim);
+        // a quick answer waits for the fill to hand its steps to the skin manager before the reward is decided
+        yield return Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
         if (!rewardAccepted)
         {
             DecideReward(false);

@@ -1,30 +1,160 @@
+using System.Numerics;
 using Quarl.Engine;
+using Quarl.Game.Platform;
 
 namespace Quarl.Game;
 
 /// <summary>
-/// The reward stand of a level. Until the stand's models and animations join with their issue,
-/// it shows nothing and takes no time; the progress still reaches the skin manager.
+/// The reward stands of a level: the victory stand, where the next gun skin fills up with the
+/// level's progress under its percentage, and the skin menu's stand. The growing, glowing and
+/// filling sequences are in the other part of this class.
 /// </summary>
-public sealed class DisplayReward : Component
+public sealed partial class DisplayReward : Component
 {
-    public float ShowReward(bool victory, Skin? showSkin) => 0f;
+    public SceneObject? victorySkinStand;
+    public Template? victorySkinParticles;
+    public SceneObject? victoryGlow;
+    public SceneObject? victoryGlowRays;
+    public SceneObject? victoryConfetti;
+    public SceneObject? menuSkinStand;
+    public Template? menuSkinParticles;
+    public SceneObject? menuGlow;
+    public SceneObject? menuGlowRays;
+    public SceneObject? displayedReward;
+    public RewardModel? rewardScript;
+    public Vector3 backGlowScale = new(1.5f, 1.5f, 1.5f);
+    public BouncyNumberUpdate? bouncyProgressNumber;
+    public float showRewardTime = 0.25f;
+    public float addUnlockProgressStartDelay = 0.5f;
+    public float addUnlockProgressTime = 1f;
+    public float reactUnlockProgressTime = 2f;
 
-    public float HideReward(bool victory) => 0f;
+    /// <summary>True from <see cref="AddUnlockProgress"/> until its steps have reached the skin manager.</summary>
+    public bool AddingProgress { get; private set; }
 
-    /// <summary>Adds the level's progress (2 steps when doubled); true when it completes the reward.</summary>
+    /// <summary>Puts the skin's model on the victory or the menu stand; the seconds it takes to grow in.</summary>
+    public float ShowReward(bool victory, Skin? showSkin)
+    {
+        if (showSkin?.unlockPrefab is not { } prefab)
+        {
+            const string message = "no skin found";
+            Log.Warning(message);
+            GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
+            return 0f;
+        }
+        var stand = victory ? victorySkinStand : menuSkinStand;
+        displayedReward = Instantiate(prefab, stand.Exists() ? stand.Transform : null);
+        rewardScript = displayedReward.GetComponent<RewardModel>();
+        SceneObject? particles = null;
+        if (victory && victorySkinParticles is not null)
+        {
+            particles = Instantiate(victorySkinParticles, stand.Exists() ? stand.Transform : null);
+        }
+        if (rewardScript.Exists())
+        {
+            var height = stand.Exists() ? stand.Transform.Position.Y : 0f;
+            rewardScript.SetHeight(height + showSkin.unlockPrefabMinHeight, height + showSkin.unlockPrefabMaxHeight);
+            if (victory)
+            {
+                rewardScript.SetProgress(NextProgress / (float)SkinManager.StepsPerReward);
+            }
+            else
+            {
+                SkinMenuSetClaimed(showSkin.claimed, false, false);
+            }
+        }
+        StartRoutine(ModelScaling(Vector3.Zero, displayedReward.Transform.LocalScale, destroy: false, appearing: true, victory));
+        if (victory)
+        {
+            particles?.SetActive(true);
+            bouncyProgressNumber?.UpdateNumber(NextProgress * 10);
+            StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+        }
+        return showRewardTime;
+    }
+
+    /// <summary>Shrinks the displayed model away and hides the glow, rays, percentage and confetti.</summary>
+    public float HideReward(bool victory)
+    {
+        if (!displayedReward.Exists())
+        {
+            return 0f;
+        }
+        StartRoutine(ModelScaling(displayedReward.Transform.LocalScale, Vector3.Zero, destroy: true, appearing: false, victory));
+        StartRoutine(GlowScaling(victory ? victoryGlow : menuGlow, backGlowScale, show: false));
+        StartRoutine(GlowScaling(victory ? victoryGlowRays : menuGlowRays, Vector3.One, show: false));
+        if (bouncyProgressNumber.Exists())
+        {
+            bouncyProgressNumber.ShowNumber = false;
+        }
+        victoryConfetti?.SetActive(false);
+        return showRewardTime;
+    }
+
+    /// <summary>Animates the level's progress onto the victory model; true when it completes the reward.</summary>
     public bool AddUnlockProgress(bool doubleProgress)
     {
         var step = doubleProgress ? 2 : 1;
-        var skins = GameControl.inst?.skinManager;
-        if (!skins.Exists())
+        var completes = NextProgress + step >= SkinManager.StepsPerReward;
+        if (rewardScript.Exists())
         {
-            return false;
+            AddingProgress = true;
+            StartRoutine(AddProgress(step));
         }
-        var completes = skins.nextRewardProgress + step >= SkinManager.StepsPerReward;
-        skins.UpdateProgress(step);
         return completes;
     }
 
-    public float ReactToDecision(bool happyReaction, bool victory) => 0f;
+    /// <summary>The model's answer to the claim decision; the seconds the reaction is given.</summary>
+    public float ReactToDecision(bool happyReaction, bool victory)
+    {
+        Log.Info($"React to decision: happy {happyReaction}, victory {victory}");
+        if (happyReaction)
+        {
+            victoryConfetti?.SetActive(true);
+            StartRoutine(GlowScaling(victoryGlowRays, Vector3.One, show: true));
+            if (rewardScript.Exists())
+            {
+                rewardScript.SetAnimation(true);
+            }
+        }
+        if (rewardScript.Exists())
+        {
+            rewardScript.DemonstrateFirepower(false);
+        }
+        StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+        return reactUnlockProgressTime;
+    }
+
+    /// <summary>The menu model's look for a claimed (full, with a burst and rays if asked) or unclaimed (empty) skin.</summary>
+    public void SkinMenuSetClaimed(bool claimed, bool playParticle, bool showRays)
+    {
+        if (!rewardScript.Exists())
+        {
+            return;
+        }
+        if (!claimed)
+        {
+            rewardScript.SetProgress(-1f);
+            return;
+        }
+        rewardScript.SetProgress(2f);
+        if (playParticle && menuSkinParticles is not null)
+        {
+            Instantiate(menuSkinParticles, menuSkinStand.Exists() ? menuSkinStand.Transform : null).SetActive(true);
+        }
+        if (showRays)
+        {
+            StartRoutine(GlowScaling(menuGlowRays, Vector3.One, show: true));
+        }
+    }
+
+    public void DemonstrateFirePower(bool demonstrate)
+    {
+        if (displayedReward.Exists() && rewardScript.Exists())
+        {
+            rewardScript.DemonstrateFirepower(demonstrate);
+        }
+    }
+
+    private static int NextProgress => GameControl.inst is { } game && game.skinManager.Exists() ? game.skinManager.nextRewardProgress : 0;
 }

@@ -15,4 +15,10 @@ public sealed class Skin
     public bool claimed;
     public float unlockPrefabMinHeight;
     public float unlockPrefabMaxHeight = 1.04f;
+
+    /// <summary>The skin menu's picture of a claimed skin, drawn in white.</summary>
+    public Sprite? unlockedImage;
+
+    /// <summary>The skin menu's picture of an unlocked, unclaimed skin, drawn in black as a silhouette.</summary>
+    public Sprite? lockedImage;
 }

@@ -144,14 +144,6 @@ public sealed partial class UIControl : Component
 
     public void RewardRejected() => GameControl.RewardAccepted = false;
 
-    /// <summary>Sets up the skin buttons of the start screen; the skin menu fills them in.</summary>
-    public void SetUpSkins()
-    {
-    }
-
-    /// <summary>The start screen's skin control; the skin menu opens it.</summary>
-    public void OpenSkinMenu() => Log.Info("The skin menu is not part of this build yet");
-
     protected override void Awake()
     {
         if (inst.Exists() && inst != this)

@@ -25,7 +25,9 @@ public sealed class OutcomeTests : IDisposable
         GameControl.LevelOutcome(true);
         var ui = UIControl.inst!;
         rig.Host.StepUntil(() => ui.winRewardUI_Claim!.IsActiveAndEnabled || ui.winRewardUI_NextLevel!.IsActiveAndEnabled, 600);
-        return ui.winRewardUI_Claim!.IsActiveAndEnabled;
+        var offered = ui.winRewardUI_Claim!.IsActiveAndEnabled;
+        rig.Host.StepUntil(() => !level.displayReward!.AddingProgress, 120);
+        return offered;
     }
 
     private static void GoOn(GameRig rig, LevelControl level) =>

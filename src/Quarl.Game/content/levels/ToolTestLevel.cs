@@ -34,6 +34,7 @@ public static class ToolTestLevel
         };
         var rescue = action ? new Route { waypoints = [Stop(world, "Rescue 1", new(0f, 0f, 1.5f), 0f)], leftYRotationRange = 320f, rightYRotationRange = 40f } : null;
         PlayerRig.Build(level, entry, rescue);
+        level.displayReward = RewardStands.Build(level);
 
         var sun = new SceneObject(world, "Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);

@@ -26,6 +26,7 @@ public static class GameCanvas
         RescueCounter.Build(t, ui);
         BossSpeech.Build(t, ui);
         StartScreen.Build(t, parts);
+        SkinMenu.Build(t, ui, GunSkins.All.Count);
         VictoryHeaders.Build(t, parts);
         ContinuePrompts.Build(t, ui);
         ClaimPanels.Build(t, ui);

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// A level's reward display, held in front of the level camera: the victory stand with its glow,
+/// rays, sparkle burst, confetti and percentage, and the skin menu's stand higher up the screen.
+/// </summary>
+public static class RewardStands
+{
+    private const float Distance = 2.6f;
+
+    private static readonly Lazy<Texture> GlowTexture = new(() => Texture.Create(128, 128, (x, y) =>
+    {
+        var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(64f)) / 64f;
+        var a = Maths.Clamp01(1f - r);
+        return new Color(1f, 1f, 1f, a * a);
+    }, "Reward Glow"));
+
+    private static readonly Lazy<Mesh> RaysMesh = new(BuildRays);
+
+    private static readonly Color[] ConfettiColors = [UiKit.Magenta, UiKit.Lime, UiKit.Sun, UiKit.Sky];
+
+    private static readonly Template Sparkle = Burst("Reward Sparkle", new Color(1f, 0.85f, 0.35f));
+
+    public static DisplayReward Build(LevelControl level)
+    {
+        var world = level.World;
+        var eye = level.customLevelCamera.Exists() ? level.customLevelCamera.Transform : level.levelPlayer?.Transform;
+        var display = new SceneObject(world, "Reward Display", eye).AddComponent<DisplayReward>();
+        var root = display.Transform;
+
+        display.victorySkinStand = Stand(root, "Victory Stand", new(0f, -0.42f, Distance));
+        display.victoryGlow = Glow(display.victorySkinStand, "Victory Glow", new Color(1f, 0.75f, 0.3f, 0.9f));
+        display.victoryGlowRays = Rays(display.victorySkinStand, "Victory Rays", new Color(1f, 0.9f, 0.5f, 0.55f));
+        display.victorySkinParticles = Sparkle;
+        display.victoryConfetti = Confetti(display.victorySkinStand);
+        display.bouncyProgressNumber = Percentage(display.victorySkinStand);
+
+        display.menuSkinStand = Stand(root, "Menu Stand", new(0f, 0.2f, Distance));
+        display.menuGlow = Glow(display.menuSkinStand, "Menu Glow", new Color(0.45f, 0.8f, 1f, 0.8f));
+        display.menuGlowRays = Rays(display.menuSkinStand, "Menu Rays", new Color(0.6f, 1f, 0.5f, 0.5f));
+        display.menuSkinParticles = Sparkle;
+        return display;
+    }
+
+    private static SceneObject Stand(Transform parent, string name, Vector3 position)
+    {
+        var stand = new SceneObject(parent.SceneObject.World, name, parent);
+        stand.Transform.LocalPosition = position;
+        return stand;
+    }
+
+    /// <summary>A soft disc of light behind the model, added onto the scene.</summary>
+    private static SceneObject Glow(SceneObject stand, string name, Color color)
+    {
+        var glow = Flat(stand, name, Meshes.Plane, color, new(0f, RewardModels.ModelLift, 0.45f), new(0.75f, 1f, 0.75f));
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>Rays fanning out behind the model, spinning slowly.</summary>
+    private static SceneObject Rays(SceneObject stand, string name, Color color)
+    {
+        var holder = new SceneObject(stand.World, name, stand.Transform);
+        holder.Transform.LocalPosition = new(0f, RewardModels.ModelLift, 0.5f);
+        var rays = Flat(holder, "Fan", RaysMesh.Value, color, Vector3.Zero, new(1.3f, 1f, 1.3f));
+        rays.AddComponent<Spin>().degreesPerSecond = new Vector3(0f, 20f, 0f);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>A flat additive shape facing the camera (the plane's up turned towards it).</summary>
+    private static SceneObject Flat(SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = new SceneObject(parent.World, name, parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        var material = new Material(Shaders.Unlit, name) { Color = color, MainTexture = GlowTexture.Value, Blend = MaterialBlend.Additive };
+        renderer.SharedMaterials = [material];
+        return part;
+    }
+
+    /// <summary>Confetti in four colours, thrown up above the model and fluttering down.</summary>
+    private static SceneObject Confetti(SceneObject stand)
+    {
+        var confetti = new SceneObject(stand.World, "Victory Confetti", stand.Transform);
+        confetti.Transform.LocalPosition = new(0f, 0.1f, 0.2f);
+        for (var i = 0; i < ConfettiColors.Length; i++)
+        {
+            var emitter = new SceneObject(stand.World, "Confetti " + (i + 1), confetti.Transform);
+            emitter.Transform.LocalEulerAngles = new Vector3(-90f + 12f * (i - 1.5f), 0f, 0f);
+            var system = emitter.AddComponent<ParticleSystem>();
+            system.Material = new Material(Shaders.Particles, "Confetti") { Blend = MaterialBlend.Alpha };
+            system.StartColor = ConfettiColors[i];
+            system.EmissionRate = 14f;
+            system.StartSpeed = 2.6f;
+            system.StartRandomness = 0.35f;
+            system.ShapeAngle = 35f;
+            system.StartSize = 0.07f;
+            system.StartLifetime = 2.6f;
+            system.GravityModifier = 0.2f;
+            system.SimulationSpace = SimulationSpace.World;
+        }
+        confetti.SetActive(false);
+        return confetti;
+    }
+
+    /// <summary>The bouncing percentage above the model.</summary>
+    private static BouncyNumberUpdate Percentage(SceneObject stand)
+    {
+        var holder = new SceneObject(stand.World, "Percentage", stand.Transform);
+        holder.Transform.LocalPosition = new(0f, 0.8f, 0f);
+        var number = holder.AddComponent<BouncyNumberUpdate>();
+        var label = new SceneObject(stand.World, "Number", holder.Transform).AddComponent<TextLabel3D>();
+        label.Text = "0%";
+        label.FontSize = 0.24f;
+        label.Color = UiKit.Sun;
+        label.FaceCamera = true;
+        number.number = label;
+        holder.SetActive(false);
+        return number;
+    }
+
+    private static Template Burst(string name, Color color) => new(name, root =>
+    {
+        root.Transform.LocalPosition = new(0f, RewardModels.ModelLift, 0f);
+        var system = root.AddComponent<ParticleSystem>();
+        system.Material = new Material(Shaders.Particles, name);
+        system.StartColor = color;
+        system.Looping = false;
+        system.Duration = 0.15f;
+        system.EmissionRate = 400f;
+        system.StartSpeed = 1.6f;
+        system.StartRandomness = 0.5f;
+        system.ShapeAngle = 180f;
+        system.StartSize = 0.09f;
+        system.StartLifetime = 0.7f;
+        system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
+    });
+
+    /// <summary>Twelve thin wedges around the centre in the XZ plane, their texture fading outwards.</summary>
+    private static Mesh BuildRays()
+    {
+        var builder = new MeshBuilder();
+        const int count = 12;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * i / count;
+            var centre = builder.AddVertex(Vector3.Zero, Vector3.UnitY, new(0.5f, 0.5f));
+            var a = Edge(builder, angle - 0.09f);
+            var b = Edge(builder, angle + 0.09f);
+            builder.AddTriangle(centre, b, a);
+        }
+        return builder.ToMesh("Reward Rays");
+    }
+
+    private static int Edge(MeshBuilder builder, float angle)
+    {
+        var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.5f;
+        return builder.AddVertex(direction, Vector3.UnitY, new(0.5f + direction.X, 0.5f + direction.Z));
+    }
+}
