@@ -66,7 +66,7 @@ public static class CharacterTestLevel
         grandpa.parasiteZapLocalPosition = new Vector3(0f, 0.4f, 0.3f);
 
         // a student with headphones and a builder who digs up the flower bed
-        var student = CharacterKit.Person(world, "Student", HumanLooks.Student, new(-1.1f, 0f, 3.8f), 165f);
+        var student = CharacterKit.Person(world, "Student", HumanLooks.Student, new(0.9f, 0f, 9.8f), 200f);
         student.startAnim = Anim.Listen_Music;
         var builder = CharacterKit.Alien(world, "Builder", HumanLooks.Builder, new(2.3f, 0f, 8.2f), 215f);
         builder.startAnim = Anim.Pull_Plant;
@@ -102,7 +102,7 @@ public static class CharacterTestLevel
         Witnesses(punk, dancer, builder);
         Witnesses(dancer, punk);
         Escape(world, worker, new(-4f, 0f, 4f), new(-5f, 0f, -1f));
-        Escape(world, student, new(0.6f, 0f, 2f), new(4.5f, 0f, 1f));
+        Escape(world, student, new(1.5f, 0f, 12f), new(4.5f, 0f, 13f));
         Escape(world, punk, new(-0.4f, 0f, 12f), new(3f, 0f, 14f));
         Escape(world, grandpa, new(3.5f, 0f, 5f), new(5f, 0f, 2f));
         foreach (var character in new[] { worker, student, punk, grandpa, agent, builder })
