@@ -26,6 +26,27 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Headless_runs_the_game_without_a_display_and_reports_its_state()
+    {
+        var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
+        try
+        {
+            var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+            var result = QuarlProcess.Run(Timeout, noDisplay, "--headless", "--frames", "240", "--data-dir", folder, "--report", "-");
+
+            Assert.True(result.ExitCode == 0, result.Errors);
+            using var report = System.Text.Json.JsonDocument.Parse(result.Output);
+            Assert.Equal("1.0.0", report.RootElement.GetProperty("version").GetString());
+            Assert.Equal(0, report.RootElement.GetProperty("levelNo").GetInt32());
+            Assert.True(report.RootElement.GetProperty("sceneLoaded").GetBoolean());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_program_says_so_and_exits_1()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

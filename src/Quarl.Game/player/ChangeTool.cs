@@ -13,6 +13,9 @@ public sealed class ChangeTool : Component
 {
     public const float HideTime = 0.5f;
 
+    /// <summary>How far from the middle the button sits on a tall screen, on the side it was placed.</summary>
+    public const float TallScreenInset = 0.15f;
+
     public float swapTime = 0.5f;
     public Curve swapCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
     public Vector3 changeToolMinimal = new(-0.197f, 1.222f, 1.082f);
@@ -108,7 +111,7 @@ public sealed class ChangeTool : Component
         SetLocal(wieldScannerTransform, wieldScannerMinimal);
     }
 
-    /// <summary>On a tall screen the button moves in from the side, and the stowed slots with it.</summary>
+    /// <summary>On a tall screen the button moves in from its side, and the stowed slots with it.</summary>
     private void FitToScreen()
     {
         if ((float)World.Screen.Height / World.Screen.Width < 1.9f)
@@ -116,7 +119,7 @@ public sealed class ChangeTool : Component
             return;
         }
         var before = Transform.LocalPosition;
-        Transform.LocalPosition = before with { X = -0.15f };
+        Transform.LocalPosition = before with { X = MathF.CopySign(TallScreenInset, before.X) };
         var moved = Transform.LocalPosition - before;
         if (wieldScannerTransform is { } wield)
         {

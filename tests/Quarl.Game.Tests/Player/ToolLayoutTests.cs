@@ -17,13 +17,15 @@ public sealed class ToolLayoutTests
         Assert.Equal(distance, PlayerInput.ScannerDistanceFor((float)height / width));
 
     [Theory]
-    [InlineData(1080, 2160, true)]
-    [InlineData(1080, 1920, false)]
-    public void OnATallScreenTheButtonMovesInAndTheStowedSlotsMoveWithIt(int width, int height, bool moves)
+    [InlineData(1080, 2160, true, -0.22f)]
+    [InlineData(1080, 1920, false, -0.22f)]
+    [InlineData(1080, 2160, true, 0.22f)]
+    [InlineData(1080, 1920, false, 0.22f)]
+    public void OnATallScreenTheButtonMovesInOnItsSideAndTheStowedSlotsMoveWithIt(int width, int height, bool moves, float side)
     {
         using var world = new BareWorld();
         world.World.Screen.SetSize(width, height);
-        var authored = new Vector3(-0.22f, 0.8f, 1f);
+        var authored = new Vector3(side, 0.8f, 1f);
         var change = world.Add<ChangeTool>("Button", c =>
         {
             c.Transform.LocalPosition = authored;
@@ -32,7 +34,7 @@ public sealed class ToolLayoutTests
             c.wieldScannerTransform = Slot(c, new Vector3(0.1f, 1f, 1f));
         });
 
-        var shift = moves ? 0.07f : 0f;
+        var shift = moves ? -MathF.Sign(side) * 0.07f : 0f;
         Assert.Equal(authored.X + shift, change.Transform.LocalPosition.X, 4);
         Assert.Equal(authored.X + 0.01f + shift, change.stowedGunTransform!.LocalPosition.X, 4);
         Assert.Equal(authored.X + shift, change.stowedScannerTransform!.LocalPosition.X, 4);

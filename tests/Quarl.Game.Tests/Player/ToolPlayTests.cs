@@ -39,7 +39,8 @@ public sealed class ToolPlayTests : IDisposable
         rig.Host.Run(0.1f);
         Assert.Equal(scanner.targetPos, scanner.Transform.Position);
 
-        var body = rig.World.FindObjectsOfType<ScanMaterial>().First(s => s.Name == "Inside Torso");
+        var alien = rig.World.FindObjectsOfType<Character>().First(c => c.Name == "Alien 4");
+        var body = alien.MyInside!.scanMaterials.First(s => s.Exists() && s.MeshRend.Exists())!;
         var material = body.MeshRend!.Materials[0];
         var bounds = material.GetVector(Shaders.ScannerBoundsProperty);
         Assert.Equal(1, material.GetInt(Shaders.ScannerOnProperty));

@@ -4,9 +4,8 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// A small street for trying the tools: an entry ride of three waypoints, stand-in bodies whose
-/// disguise and hidden layer follow the scanner, hit colliders on the character layer and
-/// scenery on the scenery layer. The action version rides a short rescue route at the end.
+/// A small street for trying the tools: an entry ride of three waypoints, four people of the
+/// character kit (two of them aliens) and scenery on the scenery layer. The action version rides a short rescue route at the end.
 /// </summary>
 public static class ToolTestLevel
 {
@@ -16,8 +15,6 @@ public static class ToolTestLevel
     private static readonly Color Asphalt = new(0.42f, 0.43f, 0.47f);
     private static readonly Color Sandstone = new(0.93f, 0.78f, 0.58f);
     private static readonly Color Terracotta = new(0.82f, 0.42f, 0.3f);
-    private static readonly Color Bone = new(0.96f, 0.95f, 0.88f);
-    private static readonly Color AlienGreen = new(0.35f, 0.95f, 0.3f);
 
     public static SceneDefinition Scan { get; } = new(ScanName, scene => Build(scene, action: false));
 
@@ -52,7 +49,9 @@ public static class ToolTestLevel
         for (var i = 0; i < people.Length; i++)
         {
             var (x, z, alien) = people[i];
-            Body(level, (alien ? "Alien " : "Human ") + (i + 1), new Vector3(x, 0f, z), alien, i);
+            var name = (alien ? "Alien " : "Human ") + (i + 1);
+            var look = HumanLooks.All[i % HumanLooks.All.Count];
+            _ = alien ? CharacterKit.Alien(world, name, look, new Vector3(x, 0f, z), 180f) : CharacterKit.Person(world, name, look, new Vector3(x, 0f, z), 180f);
         }
     }
 
@@ -72,42 +71,5 @@ public static class ToolTestLevel
         renderer.Mesh = mesh;
         renderer.SharedMaterials = [ToolKit.Material(Shaders.Lit, color, name)];
         part.AddComponent<BoxCollider>();
-    }
-
-    /// <summary>A stand-in person: a disguise cut away by the scanner, a hidden body shown inside it, a hit collider.</summary>
-    private static void Body(LevelControl level, string name, Vector3 position, bool alien, int look)
-    {
-        var world = level.World;
-        var root = new SceneObject(world, name).At(position);
-        root.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        var character = root.AddComponent<Character>();
-        character.isEnemy = alien;
-        character.shootOffset = new Vector3(0f, 1f, 0f);
-
-        Color[] outfits = [new(0.2f, 0.45f, 0.85f), new(0.9f, 0.35f, 0.4f), new(0.95f, 0.75f, 0.2f), new(0.4f, 0.7f, 0.45f)];
-        var skin = new Color(0.98f, 0.8f, 0.65f);
-        Layer(root, "Torso", Meshes.Capsule, outfits[look % outfits.Length], new(0f, 0.65f, 0f), new(0.5f, 0.45f, 0.35f), Shaders.ScanOutside);
-        Layer(root, "Head", Meshes.Sphere, skin, new(0f, 1.3f, 0f), new(0.45f, 0.45f, 0.45f), Shaders.ScanOutside);
-        var inside = alien ? AlienGreen : Bone;
-        Layer(root, "Inside Torso", Meshes.Capsule, inside, new(0f, 0.65f, 0f), new(alien ? 0.44f : 0.2f, 0.4f, alien ? 0.3f : 0.15f), Shaders.ScanInside);
-        Layer(root, "Inside Head", Meshes.Sphere, inside, new(0f, 1.3f, 0f), new(0.38f, alien ? 0.46f : 0.36f, 0.36f), Shaders.ScanInside);
-        var eye = new Color(0.05f, 0.05f, 0.08f);
-        Layer(root, "Inside Eye Left", Meshes.Sphere, alien ? eye : new Color(0.2f, 0.2f, 0.25f), new(-0.09f, 1.33f, -0.15f), new(0.12f, alien ? 0.16f : 0.09f, 0.06f), Shaders.ScanInside);
-        Layer(root, "Inside Eye Right", Meshes.Sphere, alien ? eye : new Color(0.2f, 0.2f, 0.25f), new(0.09f, 1.33f, -0.15f), new(0.12f, alien ? 0.16f : 0.09f, 0.06f), Shaders.ScanInside);
-
-        var hit = new SceneObject(world, "Hit Collider", root.Transform) { Layer = PlayerInput.CharacterLayer };
-        var collider = hit.AddComponent<CapsuleCollider>();
-        collider.IsTrigger = true;
-        collider.Radius = 0.35f;
-        collider.Height = 1.7f;
-        hit.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        level.RegisterCharacter(hit, character);
-    }
-
-    private static void Layer(SceneObject root, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, string shader)
-    {
-        var part = ToolKit.Part(root, name, mesh, color, position, scale, shader: shader);
-        var scan = part.AddComponent<ScanMaterial>();
-        scan.showOnScan = true;
     }
 }

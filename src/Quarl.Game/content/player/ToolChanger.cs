@@ -4,12 +4,12 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// The tool-change button: a round 3D button at the lower left of the view with the stowed tool
+/// The tool-change button: a round 3D button at the lower right of the view, clear of the banner, with the stowed tool
 /// sitting on it, the four slots beside it, and a bouncing arrow that points at it.
 /// </summary>
 public static class ToolChanger
 {
-    public static readonly Vector3 ButtonPosition = new(-0.22f, 0.8f, 1f);
+    public static readonly Vector3 ButtonPosition = new(0.215f, 0.87f, 1f);
 
     private static readonly Color Rim = new(0.98f, 0.98f, 1f);
     private static readonly Color Face = new(0.12f, 0.72f, 0.78f);
@@ -31,7 +31,7 @@ public static class ToolChanger
 
         change.stowedGunTransform = Slot(tools, "Stowed Gun", ButtonPosition + new Vector3(0f, 0f, -0.03f), new Vector3(0.45f));
         change.stowedScannerTransform = Slot(tools, "Stowed Scanner", ButtonPosition + new Vector3(0f, 0.015f, -0.03f), new Vector3(0.45f));
-        change.wieldGunTransform = Slot(tools, "Wield Gun", new(0.13f, 0.93f, 0.75f), Vector3.One);
+        change.wieldGunTransform = Slot(tools, "Wield Gun", new(0.07f, 0.95f, 0.75f), Vector3.One);
         change.wieldScannerTransform = Slot(tools, "Wield Scanner", new(0.1f, 1.05f, 1f), Vector3.One);
         change.bouncyArrowPrompt = Arrow(button);
         return change;

@@ -35,8 +35,9 @@ public static class BeamKit
         beam.noiseTextureLength = 0.25f;
 
         var line = root.AddComponent<LineRenderer>();
-        line.StartWidth = 0.09f;
-        line.EndWidth = 0.06f;
+        // widths are multiplied by the beam's scale: a thick beam at the muzzle, still bold at the target
+        line.StartWidth = 0.3f;
+        line.EndWidth = 0.5f;
         var lineMaterial = ToolKit.Material(Shaders.Beam, core, name + " Line");
         lineMaterial.MainTexture = BeamTexture.Value;
         lineMaterial.SetTexture(Shaders.NoiseTextureProperty, NoiseTexture.Value);
@@ -48,9 +49,10 @@ public static class BeamKit
         particles.StartLifetime = time + 0.15f;
         particles.Material = ToolKit.Material(Shaders.BeamParticles, core, name + " Particles");
 
-        beam.hitEffect = Burst(root, "Hit", core, 40, 2.5f, 0.25f);
+        beam.hitEffect = Burst(root, "Hit", core, 50, 3f, 0.35f, 0.22f);
+        Burst(beam.hitEffect, "Hit Glow", Color.Lerp(core, Color.White, 0.5f), 6, 0.3f, 0.25f, 0.6f);
         beam.hitOffset = 0.05f;
-        beam.flashEffect = Burst(root, "Muzzle Flash", Color.Lerp(core, Color.White, 0.6f), 16, 0.8f, 0.1f);
+        beam.flashEffect = Burst(root, "Muzzle Flash", Color.Lerp(core, Color.White, 0.6f), 16, 0.8f, 0.18f, 0.08f);
         beam.flashOffset = -0.02f;
     });
 
@@ -65,12 +67,12 @@ public static class BeamKit
     public static Template Explosion(string name, Color color) => new(name, root =>
     {
         root.AddComponent<PooledEffect>().lifetime = 1f;
-        Burst(root, "Fire", color, 60, 3f, 0.5f);
-        Burst(root, "Smoke", new Color(0.35f, 0.33f, 0.4f, 0.7f), 25, 1.2f, 0.9f);
+        Burst(root, "Fire", color, 60, 3f, 0.5f, 0.18f);
+        Burst(root, "Smoke", new Color(0.35f, 0.33f, 0.4f, 0.7f), 25, 1.2f, 0.9f, 0.3f);
     });
 
     /// <summary>A short burst of soft sparks that fade and shrink.</summary>
-    private static SceneObject Burst(SceneObject parent, string name, Color color, int count, float speed, float life)
+    private static SceneObject Burst(SceneObject parent, string name, Color color, int count, float speed, float life, float size)
     {
         var effect = new SceneObject(parent.World, name, parent.Transform) { Layer = parent.Layer };
         var particles = effect.AddComponent<ParticleSystem>();
@@ -79,7 +81,7 @@ public static class BeamKit
         particles.Duration = 0.08f;
         particles.EmissionRate = count / 0.08f;
         particles.StartSpeed = speed;
-        particles.StartSize = 0.12f;
+        particles.StartSize = size;
         particles.StartLifetime = life;
         particles.StartRandomness = 0.5f;
         particles.ShapeAngle = 60f;

@@ -14,7 +14,7 @@ public static class ScannerKit
 
     private static readonly Color Frame = new(0.16f, 0.2f, 0.28f);
     private static readonly Color Trim = new(0.2f, 0.9f, 0.85f);
-    private static readonly Color Glass = new(0.55f, 1f, 0.95f, 0.18f);
+    private static readonly Color Glass = new(0.04f, 0.22f, 0.3f, 0.38f);
 
     public static Scanner Create(World world, Transform parent)
     {
@@ -28,7 +28,7 @@ public static class ScannerKit
         ToolKit.Part(root, "Trim", Meshes.Box, Trim, new(0f, 0.079f, -0.008f), new(0.12f, 0.004f, 0.006f), shader: Shaders.Unlit);
         ToolKit.Part(root, "Lamp", Meshes.Sphere, new Color(1f, 0.35f, 0.3f), new(0.09f, -0.068f, -0.012f), new(0.012f, 0.012f, 0.012f), shader: Shaders.Unlit);
         ToolKit.Part(root, "Neck", Meshes.Cylinder, Frame, new(0f, -0.09f, 0.008f), new(0.04f, 0.03f, 0.03f));
-        ToolKit.Part(root, "Handle", Meshes.Capsule, ToolKit.Rubber, new(0f, -0.145f, 0.01f), new(0.038f, 0.05f, 0.038f));
+        ToolKit.Part(root, "Handle", Meshes.Capsule, ToolKit.Rubber, new(0f, -0.15f, 0.01f), new(0.09f, 0.1f, 0.09f));
 
         var display = ToolKit.Part(root, "Display", Meshes.Box, Glass, new(0f, 0f, -0.004f), DisplaySize, shader: Shaders.ScannerDisplay);
         scanner.screenMeshRend = display.GetComponent<MeshRenderer>();

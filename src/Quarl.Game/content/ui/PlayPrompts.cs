@@ -3,7 +3,10 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The prompts at the start of play: drag the scanner to find the aliens, or tap to zap them.</summary>
+/// <summary>
+/// The prompts at the start of play: drag the scanner to find the aliens, or tap to zap them.
+/// They sit high, over the sky, below the alien counter: clear of the crowd and the held tools.
+/// </summary>
 internal static class PlayPrompts
 {
     public static void Build(Transform canvas, UIControl ui)
@@ -15,7 +18,7 @@ internal static class PlayPrompts
 
     private static UITransition Prompt(Transform canvas, string name, string title, string hint, Color color, out Text hintText)
     {
-        var rect = UiKit.Rect(canvas, name, new(0.5f, 0.5f), new(0f, -520f), new(820f, 230f));
+        var rect = UiKit.Rect(canvas, name, new(0.5f, 1f), new(0f, -400f), new(820f, 230f));
         rect.Paint(UiKit.Ink with { A = 0.82f }, 60f);
         var band = UiKit.Rect(rect.Transform, "Band", new(0.5f, 1f), new(0f, -62f), new(760f, 96f));
         band.Paint(color, 48f);
