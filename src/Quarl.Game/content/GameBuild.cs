@@ -15,5 +15,6 @@ public static class GameBuild
         [SplashScene.Definition, MainScene.Definition(funnels), .. levels ?? [.. FixtureLevels.All, .. TestScenes]];
 
     /// <summary>Scenes for trying one part of the game in the window, started by name.</summary>
-    public static IReadOnlyList<SceneDefinition> TestScenes { get; } = [ToolTestLevel.Scan, ToolTestLevel.Action, PropShowcase.Definition];
+    public static IReadOnlyList<SceneDefinition> TestScenes { get; } =
+        [ToolTestLevel.Scan, ToolTestLevel.Action, PropShowcase.Definition, CharacterTestLevel.Definition];
 }

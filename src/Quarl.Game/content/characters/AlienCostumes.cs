@@ -61,13 +61,13 @@ public static class AlienCostumes
         b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), skin);
         b.Part(b.Spine, "Mantle", Meshes.RoundedBox(0.45f), new Vector3(0f, 0.28f, 0f), new Vector3(0.68f, 0.7f, 0.44f), skin);
         b.Part(b.Hips, "Skirt Of Tentacles", Meshes.Cone, new Vector3(0f, -0.05f, 0f), new Vector3(0.66f, 0.4f, 0.5f), skin);
-        foreach (var (arm, forearm, hand) in new[] { (b.ArmL, b.ForearmL, b.HandL), (b.ArmR, b.ForearmR, b.HandR) })
+        foreach (var (arm, forearm, hand) in b.Arms)
         {
             b.Limb(arm, "Tentacle Arm", 0.38f, 0.12f, skin, top: 0.05f);
             b.Limb(forearm, "Tentacle Arm", 0.36f, 0.1f, skin);
             b.Part(hand, "Sucker Tip", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.18f, spots);
         }
-        foreach (var (leg, shin) in new[] { (b.LegL, b.ShinL), (b.LegR, b.ShinR) })
+        foreach (var (leg, shin) in b.Legs)
         {
             b.Limb(leg, "Tentacle Leg", 0.46f, 0.14f, skin, top: 0.05f);
             b.Limb(shin, "Tentacle Leg", 0.42f, 0.12f, skin);
@@ -94,13 +94,13 @@ public static class AlienCostumes
                 b.Part(b.Head, "Antenna Ball", Meshes.Sphere, c + new Vector3(side * 0.27f * d, 0.76f * d, -0.05f * d), Vector3.One * 0.13f, trim);
             }
         }
-        foreach (var (arm, forearm, hand) in new[] { (b.ArmL, b.ForearmL, b.HandL), (b.ArmR, b.ForearmR, b.HandR) })
+        foreach (var (arm, forearm, hand) in b.Arms)
         {
             b.Limb(arm, "Upper Arm", 0.38f, 0.11f, suit, top: 0.05f);
             b.Limb(forearm, "Forearm", 0.36f, 0.1f, skin);
             b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.2f, skin);
         }
-        foreach (var (leg, shin) in new[] { (b.LegL, b.ShinL), (b.LegR, b.ShinR) })
+        foreach (var (leg, shin) in b.Legs)
         {
             b.Limb(leg, "Thigh", 0.48f, 0.13f, suit, top: 0.05f);
             b.Limb(shin, "Shin", 0.4f, 0.115f, suit);

@@ -56,6 +56,12 @@ internal sealed class BodyBuilder
     public Transform LegR { get; }
     public Transform ShinR { get; }
 
+    /// <summary>The two arms: shoulder, elbow and hand bones, left first.</summary>
+    public (Transform Arm, Transform Forearm, Transform Hand)[] Arms => [(ArmL, ForearmL, HandL), (ArmR, ForearmR, HandR)];
+
+    /// <summary>The two legs: hip and knee bones, left first.</summary>
+    public (Transform Leg, Transform Shin)[] Legs => [(LegL, ShinL), (LegR, ShinR)];
+
     /// <summary>Centre of the head sphere, in the head bone's space.</summary>
     public Vector3 HeadCentre => new(0f, 0.08f + Shape.HeadSize * 0.5f, 0f);
 

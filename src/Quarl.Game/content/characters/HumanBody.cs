@@ -26,13 +26,13 @@ internal static class HumanBody
         }
         var face = b.Face(FaceMaterials.Human, headSize);
 
-        foreach (var (arm, forearm, hand) in new[] { (b.ArmL, b.ForearmL, b.HandL), (b.ArmR, b.ForearmR, b.HandR) })
+        foreach (var (arm, forearm, hand) in b.Arms)
         {
             b.Limb(arm, "Upper Arm", 0.36f, 0.085f * limb, look.Top, top: 0.04f);
             b.Limb(forearm, "Forearm", 0.34f, 0.075f * limb, sleeve);
             b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.15f * MathF.Sqrt(limb), look.Skin);
         }
-        foreach (var (leg, shin) in new[] { (b.LegL, b.ShinL), (b.LegR, b.ShinR) })
+        foreach (var (leg, shin) in b.Legs)
         {
             b.Limb(leg, "Thigh", 0.46f, 0.105f * limb, look.Bottom, top: 0.04f);
             b.Limb(shin, "Shin", 0.38f, 0.09f * limb, look.Shorts ? look.Skin : look.Bottom);

@@ -30,13 +30,13 @@ internal static class SkeletonBody
             b.Part(b.Spine, "Rib", Meshes.Torus, new Vector3(0f, 0.16f + 0.11f * i, 0.01f), new Vector3(width, 0.3f, width * 0.68f), BoneWhite);
         }
         b.Part(b.Hips, "Pelvis Bone", Meshes.RoundedBox(0.45f), new Vector3(0f, 0.02f, 0f), new Vector3(0.36f, 0.14f, 0.2f), BoneWhite);
-        foreach (var (arm, forearm, hand) in new[] { (b.ArmL, b.ForearmL, b.HandL), (b.ArmR, b.ForearmR, b.HandR) })
+        foreach (var (arm, forearm, hand) in b.Arms)
         {
             Bone(b, arm, 0.32f);
             Bone(b, forearm, 0.32f);
             b.Part(hand, "Hand Bones", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.11f, 0.13f, 0.07f), BoneWhite);
         }
-        foreach (var (leg, shin) in new[] { (b.LegL, b.ShinL), (b.LegR, b.ShinR) })
+        foreach (var (leg, shin) in b.Legs)
         {
             Bone(b, leg, 0.41f);
             Bone(b, shin, 0.36f);
