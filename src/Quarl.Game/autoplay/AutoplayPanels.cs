@@ -7,6 +7,9 @@ public sealed partial class Autoplay
 {
     private const int PanelTapFrames = 30;
 
+    // a panel's button is read for a moment before it is pressed
+    private const int ReadFrames = 50;
+
     /// <summary>The buttons it presses when they show, first found first: claim every offer, rate four stars (no store page), play.</summary>
     private static readonly string[] Preferred = ["Accept Button", "Star 4", "Start Button"];
 
@@ -22,7 +25,7 @@ public sealed partial class Autoplay
         }
         if (PreferredButton() is { } button)
         {
-            LetGo(0);
+            LetGo(ReadFrames);
             Pointer.Tap(button, 2).Hold(PanelTapFrames);
             return;
         }
