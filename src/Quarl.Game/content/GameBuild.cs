@@ -15,5 +15,5 @@ public static class GameBuild
         [SplashScene.Definition, MainScene.Definition(funnels), .. levels ?? [.. ZoneLevels.All, .. TestScenes]];
 
     /// <summary>Scenes for trying one part of the game in the window, started by name.</summary>
-    public static IReadOnlyList<SceneDefinition> TestScenes { get; } = [ToolTestLevel.Scan, ToolTestLevel.Action];
+    public static IReadOnlyList<SceneDefinition> TestScenes { get; } = [ToolTestLevel.Scan, ToolTestLevel.Action, PropShowcase.Definition];
 }

@@ -155,7 +155,7 @@ public sealed class LevelManagerTests : IDisposable
         [
             new LevelFunnel { sceneNumbers = [1] },
             new LevelFunnel { sceneNumbers = [0] },
-            new LevelFunnel { sceneNumbers = [9] },
+            new LevelFunnel { sceneNumbers = [99] },
             null,
         ];
         levels.chosenFunnel = funnel;
