@@ -26,7 +26,8 @@ public static class Street1BusStop
         Lamp(world, new(3.2f, 0f, 3.5f));
 
         StreetCast.Person(world, "Grandpa", 2, new(-1f, 0f, 6.2f), 180f, Anim.Idle);
-        StreetCast.Person(world, "Student", 3, new(0.1f, 0f, 6.4f), 180f, Anim.Listen_Music, alien: true);
+        // the tutorial points the scanner, then the gun, at the alien
+        TutorialKit.ForCharacter(StreetCast.Person(world, "Student", 3, new(0.1f, 0f, 6.4f), 180f, Anim.Listen_Music, alien: true));
         StreetCast.Person(world, "Jogger", 1, new(1.1f, 0f, 6.1f), 200f, Anim.StandTalk);
     }
 }
