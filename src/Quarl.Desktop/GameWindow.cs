@@ -29,8 +29,8 @@ internal sealed class GameWindow : IDisposable
         this.world = world;
     }
 
-    /// <summary>When set, the pointer follows this script instead of the mouse.</summary>
-    public ScriptedPointer? Script { get; init; }
+    /// <summary>When set, the pointer's frames come from here (a script or the autoplay) instead of the mouse.</summary>
+    public Func<PointerFrame>? PointerSource { get; init; }
 
     /// <summary>What the ad network has on screen, drawn over the game; null for none.</summary>
     public Quarl.Game.Platform.IAdScreen? AdScreen { get; init; }
@@ -78,9 +78,9 @@ internal sealed class GameWindow : IDisposable
             frame++;
             var last = options.Frames == frame;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
-            if (Script is not null)
+            if (PointerSource is not null)
             {
-                world.Input.SetPointer(Script.Next());
+                world.Input.SetPointer(PointerSource());
             }
             else
             {

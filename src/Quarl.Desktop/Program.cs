@@ -62,7 +62,9 @@ internal static class Program
                 return 2;
             }
         }
-        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen, Script = script };
+        // the autoplay plays on level after level, as a demo
+        Func<PointerFrame>? pointer = options.Autoplay ? new Autoplay(world).Next : script is null ? null : script.Next;
+        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen, PointerSource = pointer };
         if (!window.Open())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
@@ -70,7 +72,20 @@ internal static class Program
         }
         world.Scenes.LoadSceneNow(0);
         window.Run();
+        if (options.Autoplay && options.Frames is not null)
+        {
+            ReportAutoplay();
+        }
         return 0;
+    }
+
+    // Where the autoplay got to, for checking a run of a fixed length.
+    private static void ReportAutoplay()
+    {
+        var start = UIControl.inst?.levelStartUI;
+        var level = GameControl.inst?.levelManager;
+        Console.WriteLine(FormattableString.Invariant(
+            $"autoplay level {(level?.CurrentLevelNo ?? -1) + 1} {GameControl.CurrentLevel?.SceneObject.Scene?.Name} start-screen {start is { IsActiveAndEnabled: true }}"));
     }
 
     /// <summary>The scanner demo street, built from the engine alone.</summary>
@@ -90,7 +105,7 @@ internal static class Program
             Console.Error.WriteLine("Quarl: the demo scene could not be built");
             return 1;
         }
-        using var window = new GameWindow(options, world) { Script = options.Frames is { } frames ? DemoScript(demo, frames) : null };
+        using var window = new GameWindow(options, world) { PointerSource = options.Frames is { } frames ? DemoScript(demo, frames).Next : null };
         if (!window.Open())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");

@@ -12,7 +12,7 @@ public static class GameBuild
 
     /// <summary>A build with other funnels or other level scenes, as tests and tools use it.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList(Func<LevelFunnel?[]> funnels, IReadOnlyList<SceneDefinition>? levels = null) =>
-        [SplashScene.Definition, MainScene.Definition(funnels), .. levels ?? [.. FixtureLevels.All, .. TestScenes]];
+        [SplashScene.Definition, MainScene.Definition(funnels), .. levels ?? [.. ZoneLevels.All, .. TestScenes]];
 
     /// <summary>Scenes for trying one part of the game in the window, started by name.</summary>
     public static IReadOnlyList<SceneDefinition> TestScenes { get; } =

@@ -38,7 +38,8 @@ internal sealed class GameRig
             Services = Services,
             DevelopmentMode = development,
             StartLevel = startLevel,
-            BuildList = funnels is null && levels is null ? null : GameBuild.BuildList(funnels ?? Funnels.Create, levels),
+            // the quick fixture levels unless a test asks for others
+            BuildList = GameBuild.BuildList(funnels ?? Funnels.Create, levels ?? FixtureLevels.All),
         });
     }
 

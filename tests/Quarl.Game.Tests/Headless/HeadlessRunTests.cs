@@ -33,7 +33,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(Keys, report.EnumerateObject().Select(p => p.Name));
         Assert.Equal([true, false, false, false, false, false], report.GetProperty("gunSkinsUnlocked").EnumerateArray().Select(e => e.GetBoolean()));
         Assert.Equal(
-            (0, 0, "Waiting", true, "Street Scan", "no config received using Funnel 0"),
+            (0, 0, "Waiting", true, "Bus Stop", "no config received using Funnel 0"),
             (report.GetProperty("funnel").GetInt32(), report.GetProperty("levelNo").GetInt32(), report.GetProperty("mode").GetString(),
                 report.GetProperty("sceneLoaded").GetBoolean(), report.GetProperty("activeScene").GetString(),
                 report.GetProperty("abIndicator").GetString()));
@@ -50,7 +50,7 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(HeadlessRun.Success, exit);
         var report = JsonDocument.Parse(stdout.ToString()).RootElement;
-        Assert.Equal((3, "Witness"), (report.GetProperty("levelNo").GetInt32(), report.GetProperty("activeScene").GetString()));
+        Assert.Equal((3, "Street Corner"), (report.GetProperty("levelNo").GetInt32(), report.GetProperty("activeScene").GetString()));
         Assert.Contains("Ads: initialised", stderr.ToString());
     }
 

@@ -28,23 +28,23 @@ public static class ToolTestLevel
         level.shakesDelay = 0.05f;
         var entry = new Route
         {
-            waypoints = [Stop(world, "Entry 1", new(0f, 0f, -6f), 0f), Stop(world, "Entry 2", new(0f, 0f, -3f), 10f), Stop(world, "Entry 3", new(0f, 0f, -1f), 0f)],
+            waypoints = [StreetKit.Stop(world, "Entry 1", new(0f, 0f, -6f), 0f), StreetKit.Stop(world, "Entry 2", new(0f, 0f, -3f), 10f), StreetKit.Stop(world, "Entry 3", new(0f, 0f, -1f), 0f)],
             leftYRotationRange = 320f,
             rightYRotationRange = 40f,
         };
-        var rescue = action ? new Route { waypoints = [Stop(world, "Rescue 1", new(0f, 0f, 1.5f), 0f)], leftYRotationRange = 320f, rightYRotationRange = 40f } : null;
+        var rescue = action ? new Route { waypoints = [StreetKit.Stop(world, "Rescue 1", new(0f, 0f, 1.5f), 0f)], leftYRotationRange = 320f, rightYRotationRange = 40f } : null;
         PlayerRig.Build(level, entry, rescue);
         level.displayReward = RewardStands.Build(level);
 
         var sun = new SceneObject(world, "Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
         sun.Color = new Color(1f, 0.95f, 0.85f);
-        Scenery(world, "Street", Meshes.Box, Asphalt, new(0f, -0.05f, 4f), new(14f, 0.1f, 20f));
-        Scenery(world, "Shop Left", Meshes.Box, Sandstone, new(-4.5f, 1.5f, 6f), new(3f, 3f, 4f));
-        Scenery(world, "Roof Left", Meshes.Box, Terracotta, new(-4.5f, 3.1f, 6f), new(3.2f, 0.25f, 4.2f));
-        Scenery(world, "Shop Right", Meshes.Box, Sandstone, new(4.5f, 1.8f, 7f), new(3f, 3.6f, 4f));
-        Scenery(world, "Roof Right", Meshes.Box, Terracotta, new(4.5f, 3.7f, 7f), new(3.2f, 0.25f, 4.2f));
-        Scenery(world, "Back Wall", Meshes.Box, Sandstone, new(0f, 2f, 11f), new(8f, 4f, 0.5f));
+        StreetKit.Block(world, "Street", Asphalt, new(0f, -0.05f, 4f), new(14f, 0.1f, 20f));
+        StreetKit.Block(world, "Shop Left", Sandstone, new(-4.5f, 1.5f, 6f), new(3f, 3f, 4f));
+        StreetKit.Block(world, "Roof Left", Terracotta, new(-4.5f, 3.1f, 6f), new(3.2f, 0.25f, 4.2f));
+        StreetKit.Block(world, "Shop Right", Sandstone, new(4.5f, 1.8f, 7f), new(3f, 3.6f, 4f));
+        StreetKit.Block(world, "Roof Right", Terracotta, new(4.5f, 3.7f, 7f), new(3.2f, 0.25f, 4.2f));
+        StreetKit.Block(world, "Back Wall", Sandstone, new(0f, 2f, 11f), new(8f, 4f, 0.5f));
 
         var people = new[] { (-1.6f, 5f, true), (0f, 6f, false), (1.6f, 5.2f, false), (0.8f, 7.5f, true) };
         for (var i = 0; i < people.Length; i++)
@@ -54,23 +54,5 @@ public static class ToolTestLevel
             var look = HumanLooks.All[i % HumanLooks.All.Count];
             _ = alien ? CharacterKit.Alien(world, name, look, new Vector3(x, 0f, z), 180f) : CharacterKit.Person(world, name, look, new Vector3(x, 0f, z), 180f);
         }
-    }
-
-    private static Waypoint Stop(World world, string name, Vector3 position, float yaw)
-    {
-        var node = new SceneObject(world, name).At(position);
-        node.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
-        return new Waypoint(node);
-    }
-
-    private static void Scenery(World world, string name, Mesh mesh, Color color, Vector3 position, Vector3 size)
-    {
-        var part = new SceneObject(world, name) { Layer = PlayerInput.SceneryLayer };
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterials = [ToolKit.Material(Shaders.Lit, color, name)];
-        part.AddComponent<BoxCollider>();
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game;
+namespace Quarl.Game.Tests.Game;
 
 /// <summary>
-/// Stand-in level scenes, one per funnel scene number, until the level kit exists: a player
+/// Quick level scenes for the game-flow tests, one per funnel scene number: a player
 /// with its tools, a small cast of the character kit (which registers itself with the level)
 /// and, in the action level, a campaign map.
 /// </summary>
-public static class FixtureLevels
+internal static class FixtureLevels
 {
     private sealed record Plan(string Name, int Aliens, int Humans, bool Action = false);
 

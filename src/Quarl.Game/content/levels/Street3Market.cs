@@ -1,0 +1,39 @@
+using System.Numerics;
+using Quarl.Engine;
+using static Quarl.Game.StreetKit;
+using Anim = Quarl.Game.Character.Anim;
+
+namespace Quarl.Game;
+
+/// <summary>The third level: a busy market square, shoppers walking between the stalls and two aliens among them.</summary>
+public static class Street3Market
+{
+    public static SceneDefinition Definition { get; } = new("Market", Build);
+
+    private static void Build(Scene scene)
+    {
+        var world = scene.World;
+        Level(scene, 300, Ride(Stop(world, "Ride 1", new(0f, 0f, -6f)), Stop(world, "Ride 2", new(0f, 0f, -3f), -12f, 0.4f), Stop(world, "Ride 3", new(0f, 0f, -1.5f))));
+        Road(world, -9f, 4f);
+        Square(world, new(0f, 0f, 10f), new(16f, 12f), new(0.86f, 0.76f, 0.62f));
+        Stall(world, new(-2.2f, 0f, 8.5f), 0f, Teal);
+        Stall(world, new(2.2f, 0f, 8.8f), 0f, Terracotta);
+        Stall(world, new(0f, 0f, 11f), 0f, new Color(0.95f, 0.75f, 0.2f));
+        Crate(world, new(-3.4f, 0f, 7.6f));
+        Crate(world, new(3.4f, 0f, 7.8f), 0.5f);
+        Shop(world, "Grocer", new(-6f, 0f, 10f), new(4f, 3.6f, 5f), 90f, Sandstone, Teal);
+        Shop(world, "Butcher", new(6f, 0f, 10f), new(4f, 4f, 5f), -90f, PaleSand, Terracotta);
+        Shop(world, "Hall", new(0f, 0f, 17f), new(9f, 5f, 3f), 0f, Sandstone, Teal);
+        Tree(world, new(-3.6f, 0f, 3f));
+        Lamp(world, new(3.4f, 0f, 3f));
+
+        StreetCast.Person(world, "Seller Left", 4, new(-2.2f, 0f, 9.1f), 180f, Anim.StandTalk);
+        StreetCast.Person(world, "Seller Right", 6, new(2.2f, 0f, 9.4f), 180f, Anim.Stand_Arguing, alien: true);
+        StreetCast.Person(world, "Buyer", 0, new(1.6f, 0f, 7.6f), 0f, Anim.Stand_Arguing);
+        var walker = StreetCast.Person(world, "Stroller", 2, new(-1.6f, 0f, 5.5f), 90f, Anim.Idle);
+        StreetCast.Pace(walker, 1.2f, Mark(world, "Stroll", new(0.4f, 0f, 5.5f), 90f));
+        var shopper = StreetCast.Person(world, "Shopper", 3, new(0.9f, 0f, 6.4f), 270f, Anim.Idle, alien: true);
+        StreetCast.Pace(shopper, 1f, Mark(world, "Browse", new(-0.6f, 0f, 7f), 270f));
+        StreetCast.Person(world, "Dancer", 1, new(-0.4f, 0f, 9.8f), 180f, Anim.DanceClap);
+    }
+}
