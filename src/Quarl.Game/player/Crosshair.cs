@@ -6,6 +6,7 @@ namespace Quarl.Game;
 /// <summary>
 /// The aiming lines of an armed alien: each line runs from where it sits towards the muzzle of
 /// the shooter's gun and beyond. Removes itself once the shooter is gone, zapped or unarmed.
+/// A crosshair made as part of a gun takes the character that holds the gun as its shooter.
 /// </summary>
 public sealed class Crosshair : Component
 {
@@ -16,13 +17,17 @@ public sealed class Crosshair : Component
     public Character? shooter;
     public float gunDistance = 10f;
 
-    protected override void Start() => Aim();
+    protected override void Start()
+    {
+        shooter ??= GetComponentInParent<Character>();
+        Aim();
+    }
 
     protected override void Update() => Aim();
 
     private void Aim()
     {
-        if (!shooter.Exists() || !shooter.IsZappable || shooter.myOutside?.alienWeaponry is not { } weapon || !weapon.Exists())
+        if (!shooter.Exists() || !shooter.IsZappable || Weapon(shooter) is not { } weapon)
         {
             Destroy(SceneObject);
             return;
@@ -39,4 +44,10 @@ public sealed class Crosshair : Component
             line.SetPositions([from, from + dir * gunDistance]);
         }
     }
+
+    /// <summary>The gun of the disguise or, as the kit's aliens carry it, of the body underneath.</summary>
+    private static SceneObject? Weapon(Character shooter) =>
+        shooter.myOutside?.alienWeaponry is { } outside && outside.Exists() ? outside
+        : shooter.MyInside?.alienWeaponry is { } inside && inside.Exists() ? inside
+        : null;
 }

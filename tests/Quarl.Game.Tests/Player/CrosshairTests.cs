@@ -50,6 +50,7 @@ public sealed class CrosshairTests
                 break;
             case Loss.Disarmed:
                 alien.myOutside!.alienWeaponry = null;
+                alien.MyInside!.alienWeaponry = null;
                 break;
         }
         stage.Step(2);

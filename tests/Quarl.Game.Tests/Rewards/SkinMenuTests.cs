@@ -58,6 +58,21 @@ public sealed class SkinMenuTests : IDisposable
     }
 
     [Fact]
+    public void EveryControlOfTheOpenMenuSitsAboveTheBannerAdvertisement()
+    {
+        var rig = Rig();
+        OwnSkins(rig);
+        Open(rig);
+        rig.Host.Run(1f);
+
+        var bannerTop = 0.07f * rig.World.Screen.Height;
+        var buttons = UI.skinMenuUI!.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        // the skin buttons, the claim control and the back control
+        Assert.Equal(UI.skinMenuImages.Length + 2, buttons.Count);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<RectTransform>()!.GetScreenCorners().Bounds.Y > bannerTop, b.SceneObject.Name));
+    }
+
+    [Fact]
     public void OpeningWithNothingToClaimSelectsTheChosenSkinWithoutTheClaimControl()
     {
         var rig = Rig();

@@ -11,6 +11,7 @@ public static class CharacterEffects
 {
     private static readonly Color GunBody = Color.FromHex("#3C3F58");
     private static readonly Color GunGlow = Color.FromHex("#7CFF4F");
+    private static readonly Color SightColor = Color.FromHex("#FF3355");
 
     public static readonly Template DeathPoof = new("Death Poof", BuildPoof);
 
@@ -37,6 +38,30 @@ public static class CharacterEffects
         Part(root, "Barrel", Meshes.Cylinder, new Vector3(0f, 0.02f, 0.27f), new Vector3(0.06f, 0.14f, 0.06f), GunBody, Shaders.Lit, new Vector3(90f, 0f, 0f));
         Part(root, "Coil", Meshes.Torus, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.13f, 0.3f, 0.13f), GunGlow, Shaders.Unlit, new Vector3(90f, 0f, 0f));
         Part(root, "Muzzle Glow", Meshes.Sphere, new Vector3(0f, 0.02f, 0.35f), Vector3.One * 0.07f, GunGlow, Shaders.Unlit);
+        Sights(root);
+    }
+
+    /// <summary>The aiming lines: a bright core in a soft glow, from the muzzle towards whoever the gun points at.</summary>
+    private static void Sights(SceneObject root)
+    {
+        var sights = new SceneObject(root.World, "Crosshair", root.Transform);
+        sights.Transform.LocalPosition = new Vector3(0f, 0.02f, 0.35f);
+        var crosshair = sights.AddComponent<Crosshair>();
+        crosshair.gunDistance = 7f;
+        crosshair.lines = [SightLine(sights, "Sight Glow", 0.06f, 0.3f), SightLine(sights, "Sight", 0.015f, 0.9f)];
+    }
+
+    private static LineRenderer SightLine(SceneObject sights, string name, float width, float alpha)
+    {
+        var line = new SceneObject(sights.World, name, sights.Transform).AddComponent<LineRenderer>();
+        line.StartWidth = width;
+        line.EndWidth = width * 0.5f;
+        line.Material = new Material(Shaders.Particles, name);
+        // fades out before it reaches the player's eye
+        line.ColorGradient = new Gradient(
+            [new GradientColorKey(SightColor, 0f), new GradientColorKey(SightColor, 1f)],
+            [new GradientAlphaKey(alpha, 0f), new GradientAlphaKey(alpha, 0.6f), new GradientAlphaKey(0f, 1f)]);
+        return line;
     }
 
     private static void BuildTeleport(SceneObject root)

@@ -13,6 +13,11 @@ internal static class SkinMenu
     private const float ButtonSize = 270f;
     private const float ButtonGap = 40f;
 
+    // the banner advertisement covers the bottom 7% of the screen: every control stays above it
+    private const float BannerClearance = 0.07f * Screen.DefaultHeight + 80f;
+    private const float BackHeight = 120f;
+    private const float CardBottom = BannerClearance + BackHeight + 50f;
+
     private static readonly Color ButtonColor = Color.FromHex("#DCD6F7");
 
     public static void Build(Transform canvas, UIControl ui, int skinCount)
@@ -24,7 +29,7 @@ internal static class SkinMenu
         {
             children.Add(VictoryHeaders.Banner(panel, "GUN SKINS", UiKit.Sky, -150f).Part());
             var rows = (skinCount + Columns - 1) / Columns;
-            var card = UiKit.Rect(panel, "Skin Card", new(0.5f, 0f), new(0f, 380f + rows * (ButtonSize + ButtonGap) * 0.5f), new(1020f, rows * (ButtonSize + ButtonGap) + 60f));
+            var card = UiKit.Rect(panel, "Skin Card", new(0.5f, 0f), new(0f, CardBottom + 30f + rows * (ButtonSize + ButtonGap) * 0.5f), new(1020f, rows * (ButtonSize + ButtonGap) + 60f));
             card.Paint(UiKit.Ink with { A = 0.92f }, 70f);
             for (var i = 0; i < skinCount; i++)
             {
@@ -33,7 +38,7 @@ internal static class SkinMenu
                 (selection[i], images[i], colors[i]) = SkinButton(card.Transform, ui, i, position);
             }
             children.Add(card.Part(0.05f));
-            var back = UiKit.Button(panel, "Back Button", "BACK", new(0f, 0f), new(220f, 250f), new(320f, 120f), UiKit.Violet, ui.SkinMenuBack);
+            var back = UiKit.Button(panel, "Back Button", "BACK", new(0f, 0f), new(220f, BannerClearance + BackHeight * 0.5f), new(320f, BackHeight), UiKit.Violet, ui.SkinMenuBack);
             children.Add(back.Pops(0.1f));
         });
         ui.skinMenuSelection = selection;
@@ -41,7 +46,7 @@ internal static class SkinMenu
         ui.skinMenuColors = colors;
         ui.missingSkinImage = SkinPictures.Padlock.Value;
 
-        var claimY = 380f + ((skinCount + Columns - 1) / Columns) * (ButtonSize + ButtonGap) + 130f;
+        var claimY = CardBottom + 30f + ((skinCount + Columns - 1) / Columns) * (ButtonSize + ButtonGap) + 130f;
         var claim = UiKit.Button(ui.skinMenuUI.Transform, "Claim Button", "WATCH TO CLAIM", new(0.5f, 0f), new(0f, claimY), new(640f, 150f), UiKit.Lime, ui.SkinMenuClaim);
         ui.skinMenuClaimButton = claim.Pops().Hidden();
         var tryAgain = UiKit.Label(ui.skinMenuUI.Transform, "Try Again", "No video right now.\nTry again later!", 54f, new(0.5f, 0f), new(0f, claimY), new(900f, 150f), UiKit.Coral);
