@@ -31,13 +31,11 @@ public static class StreetKit
         level.scoreThisLevel = score;
         level.shakesDelay = 0.05f;
         var player = PlayerRig.Build(level, entry, rescue);
+        // Every level has the stands: the victory stand for its reward, the menu stand for the skin menu.
+        level.displayReward = RewardStands.Build(level);
         if (action)
         {
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
-        }
-        else
-        {
-            level.displayReward = new SceneObject(world, "Reward Stand").AddComponent<DisplayReward>();
         }
         Sky(world);
         return level;
