@@ -7,7 +7,7 @@ public sealed partial class Autoplay
 {
     private const float ButtonClearance = 220f;
 
-    private static readonly float[] AimHeights = [1.0f, 0.75f, 1.3f, 0.5f, 1.6f];
+    private static readonly float[] AimHeights = [1.15f, 1.35f, 0.95f, 1.55f, 0.75f];
 
     /// <summary>A character in view and where its chest shows on the screen.</summary>
     private readonly record struct Target(Character Character, Vector2 Screen);

@@ -24,6 +24,7 @@ public static class Street2Bench
         Shop(world, "Cafe", new(0f, 0f, 16f), new(8f, 4f, 3f), 0f, PaleSand, Teal);
 
         StreetCast.Person(world, "Businesswoman", 5, new(-0.45f, 0.1f, 5.75f), 180f, Anim.Sit_Nod);
-        StreetCast.Person(world, "Builder", 4, new(0.45f, 0.1f, 5.75f), 180f, Anim.Sit_LessNod, alien: true);
+        // the tutorial outlines the alien and prompts the zap once it has been scanned
+        TutorialKit.ForCharacter(StreetCast.Person(world, "Builder", 4, new(0.45f, 0.1f, 5.75f), 180f, Anim.Sit_LessNod, alien: true), new(1.2f, 1.6f));
     }
 }

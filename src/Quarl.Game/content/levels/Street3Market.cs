@@ -8,12 +8,21 @@ namespace Quarl.Game;
 /// <summary>The third level: a busy market square, shoppers walking between the stalls and two aliens among them.</summary>
 public static class Street3Market
 {
+    private static readonly Vector3 Hall = new(0f, 0f, 17f);
+    private static readonly Vector3 HallSize = new(9f, 5f, 3f);
+
     public static SceneDefinition Definition { get; } = new("Market", Build);
 
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        Level(scene, 300, Ride(Stop(world, "Ride 1", new(0f, 0f, -6f)), Stop(world, "Ride 2", new(0f, 0f, -3f), -12f, 0.4f), Stop(world, "Ride 3", new(0f, 0f, -1.5f))));
+        // the market opens as the ride comes in, and the hall's door after it
+        var sign = StreetProps.Sign(world, "Market Sign", new(-2.6f, 1.6f, 15.35f), "CLOSED", "OPEN");
+        var hallDoor = StreetProps.ShopDoor(world, "Hall Door", Hall, HallSize, 0f, 2.6f);
+        Level(scene, 300, Ride(
+            Stop(world, "Ride 1", new(0f, 0f, -6f), trigger: sign),
+            Stop(world, "Ride 2", new(0f, 0f, -3f), -12f, 0.4f, hallDoor),
+            Stop(world, "Ride 3", new(0f, 0f, -1.5f))));
         Road(world, -9f, 4f);
         Square(world, new(0f, 0f, 10f), new(16f, 12f), new(0.86f, 0.76f, 0.62f));
         Stall(world, new(-2.2f, 0f, 8.5f), 0f, Teal);
@@ -23,7 +32,7 @@ public static class Street3Market
         Crate(world, new(3.4f, 0f, 7.8f), 0.5f);
         Shop(world, "Grocer", new(-6f, 0f, 10f), new(4f, 3.6f, 5f), 90f, Sandstone, Teal);
         Shop(world, "Butcher", new(6f, 0f, 10f), new(4f, 4f, 5f), -90f, PaleSand, Terracotta);
-        Shop(world, "Hall", new(0f, 0f, 17f), new(9f, 5f, 3f), 0f, Sandstone, Teal);
+        Shop(world, "Hall", Hall, HallSize, 0f, Sandstone, Teal);
         Tree(world, new(-3.6f, 0f, 3f));
         Lamp(world, new(3.4f, 0f, 3f));
 

@@ -13,15 +13,23 @@ public static class Street5Infected
 {
     public const float AttackSeconds = 40f;
 
+    private static readonly Vector3 Cafe = new(0f, 0f, 14f);
+    private static readonly Vector3 CafeSize = new(9f, 4.4f, 3f);
+
     public static SceneDefinition Definition { get; } = new("Cafe Terrace", Build);
 
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        Level(scene, 500, Ride(Stop(world, "Ride 1", new(1.5f, 0f, -6f), -10f), Stop(world, "Ride 2", new(0f, 0f, -1f), 0f, 0.3f)));
+        // the cafe's door swings open as the ride arrives, and happy hour begins
+        var cafeDoor = StreetProps.ShopDoor(world, "Cafe Door", Cafe, CafeSize, 0f, 3.2f);
+        var sign = StreetProps.Sign(world, "Cafe Sign", new(-2.6f, 1.3f, 12.35f), "TEA 2.50", "HAPPY HOUR");
+        Level(scene, 500, Ride(
+            Stop(world, "Ride 1", new(1.5f, 0f, -6f), -10f),
+            Stop(world, "Ride 2", new(0f, 0f, -1f), 0f, 0.3f, cafeDoor, [new PlayerTrigger(sign, 1.5f, false)])));
         Road(world, -9f, 4f);
         Square(world, new(0f, 0f, 10f), new(14f, 12f), new(0.8f, 0.62f, 0.5f));
-        Shop(world, "Cafe", new(0f, 0f, 14f), new(9f, 4.4f, 3f), 0f, PaleSand, Teal);
+        Shop(world, "Cafe", Cafe, CafeSize, 0f, PaleSand, Teal);
         Shop(world, "Bookshop", new(-6f, 0f, 9f), new(4f, 3.8f, 5f), 90f, Sandstone, Terracotta);
         Shop(world, "Bank", new(6f, 0f, 9f), new(4f, 5f, 5f), -90f, Sandstone, Teal);
         foreach (var x in new[] { -1.6f, 1.4f })

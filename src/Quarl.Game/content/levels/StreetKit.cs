@@ -49,11 +49,12 @@ public static class StreetKit
         rightYRotationRange = 40f,
     };
 
-    public static Waypoint Stop(World world, string name, Vector3 position, float yaw = 0f, float moveDelay = 0f, Triggerable? trigger = null)
+    /// <summary>A stop of the ride; on arrival it sets off the trigger, and the later ones after their delays.</summary>
+    public static Waypoint Stop(World world, string name, Vector3 position, float yaw = 0f, float moveDelay = 0f, Triggerable? trigger = null, PlayerTrigger[]? later = null)
     {
         var node = new SceneObject(world, name).At(position);
         node.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
-        return new Waypoint(node, trigger, moveDelay: moveDelay);
+        return new Waypoint(node, trigger, later, moveDelay: moveDelay);
     }
 
     /// <summary>A point for walks and escapes.</summary>

@@ -20,6 +20,9 @@ internal static class UiArt
     /// <summary>A soft round glow: full in the middle, fading out towards the edge.</summary>
     public static Sprite Glow { get; } = SpriteFactory.FromDistance(256, 256, p => (Vector2.Distance(p, new Vector2(128f)) - 64f) / 64f, null, "Glow");
 
+    /// <summary>A pointing hand, the index finger up, cream with a dark rim: the drag hint.</summary>
+    public static Sprite Hand { get; } = DrawHand(160);
+
     /// <summary>Street, office, spaceship and the street finale, in zone order.</summary>
     public static Sprite[] Zones { get; } =
     [
@@ -51,6 +54,28 @@ internal static class UiArt
                 return dark;
             }
             return body < 0f ? green : Color.Clear;
+        });
+    }
+
+    private static Sprite DrawHand(int size)
+    {
+        var s = (float)size;
+        var rim = 0.045f * s;
+        return Paint(size, size, "Hand", p =>
+        {
+            var q = p * s;
+            var palm = Distance.RoundedBox(q, new Vector2(0.52f, 0.3f) * s, new Vector2(0.2f, 0.17f) * s, 0.09f * s);
+            var index = Distance.Segment(q, new Vector2(0.42f, 0.42f) * s, new Vector2(0.42f, 0.86f) * s, 0.13f * s);
+            var knuckles = MathF.Min(
+                Distance.Segment(q, new Vector2(0.55f, 0.42f) * s, new Vector2(0.55f, 0.5f) * s, 0.12f * s),
+                Distance.Segment(q, new Vector2(0.67f, 0.4f) * s, new Vector2(0.67f, 0.46f) * s, 0.11f * s));
+            var thumb = Distance.Segment(q, new Vector2(0.34f, 0.26f) * s, new Vector2(0.2f, 0.42f) * s, 0.11f * s);
+            var hand = MathF.Min(MathF.Min(palm, index), MathF.Min(knuckles, thumb));
+            if (hand < 0f)
+            {
+                return UiKit.Cream;
+            }
+            return hand < rim ? UiKit.Ink : Color.Clear;
         });
     }
 
