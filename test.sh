@@ -13,10 +13,18 @@ cleanup=()
 trap 'for pid in "${cleanup[@]}"; do kill "$pid" 2>/dev/null; done' EXIT
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  export DISPLAY=:97
-  Xvfb "$DISPLAY" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-  cleanup+=($!)
-  sleep 1
+  # The first display number that no other server holds.
+  for n in $(seq 97 140); do
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb=$!
+    sleep 1
+    if kill -0 "$xvfb" 2>/dev/null; then
+      export DISPLAY=":$n"
+      cleanup+=("$xvfb")
+      break
+    fi
+  done
 fi
 if command -v pulseaudio >/dev/null && ! pactl info >/dev/null 2>&1; then
   pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \

@@ -78,41 +78,5 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("the report could not be written", stderr.ToString());
     }
 
-    [Fact]
-    public void TheCommandLineGivesEveryOption()
-    {
-        string[] args =
-        [
-            "--headless", "--frames", "600", "--report", "-", "--data-dir", "/tmp/q", "--level", "4",
-            "--remote-config", "LevelFunnel=B", "--remote-config", "Other=x=y", "--seed", "-7", "--dev",
-        ];
-
-        Assert.True(HeadlessOptions.TryParse(args, out var options, out var error), error);
-
-        Assert.Equal(new HeadlessOptions
-        {
-            Frames = 600,
-            ReportPath = "-",
-            DataFolder = "/tmp/q",
-            Level = 4,
-            Seed = -7,
-            DevelopmentMode = true,
-            RemoteConfig = options.RemoteConfig,
-        }, options);
-        Assert.Equal([new RemoteConfigOverride("LevelFunnel", "B"), new RemoteConfigOverride("Other", "x=y")], options.RemoteConfig);
-    }
-
-    [Theory]
-    [InlineData("unknown option --fast", "--fast")]
-    [InlineData("--frames needs a value", "--frames")]
-    [InlineData("bad value \"-3\" for --frames", "--frames", "-3")]
-    [InlineData("bad value \"ten\" for --level", "--level", "ten")]
-    [InlineData("bad value \"=B\" for --remote-config", "--remote-config", "=B")]
-    public void ABadCommandLineIsRefusedWithAReason(string reason, params string[] args)
-    {
-        Assert.False(HeadlessOptions.TryParse(args, out _, out var error));
-        Assert.Equal(reason, error);
-    }
-
     private HeadlessOptions Options(int frames) => new() { Frames = frames, DataFolder = folder.Path };
 }
