@@ -36,13 +36,14 @@ public static class Street3Market
         Tree(world, new(-3.6f, 0f, 3f));
         Lamp(world, new(3.4f, 0f, 3f));
 
+        // sellers behind their stalls, shoppers in front of the gaps, the hall door left clear
         StreetCast.Person(world, "Seller Left", 4, new(-2.2f, 0f, 9.1f), 180f, Anim.StandTalk);
         StreetCast.Person(world, "Seller Right", 6, new(2.2f, 0f, 9.4f), 180f, Anim.Stand_Arguing, alien: true);
-        StreetCast.Person(world, "Buyer", 0, new(1.6f, 0f, 7.6f), 0f, Anim.Stand_Arguing);
-        var walker = StreetCast.Person(world, "Stroller", 2, new(-1.6f, 0f, 5.5f), 90f, Anim.Idle);
-        StreetCast.Pace(walker, 1.2f, Mark(world, "Stroll", new(0.4f, 0f, 5.5f), 90f));
-        var shopper = StreetCast.Person(world, "Shopper", 3, new(0.9f, 0f, 6.4f), 270f, Anim.Idle, alien: true);
-        StreetCast.Pace(shopper, 1f, Mark(world, "Browse", new(-0.6f, 0f, 7f), 270f));
-        StreetCast.Person(world, "Dancer", 1, new(-0.4f, 0f, 9.8f), 180f, Anim.DanceClap);
+        StreetCast.Person(world, "Dancer", 1, new(0f, 0f, 11.7f), 180f, Anim.DanceClap);
+        StreetCast.Person(world, "Buyer", 0, new(-0.9f, 0f, 6.2f), 330f, Anim.Stand_Arguing);
+        var shopper = StreetCast.Person(world, "Shopper", 3, new(0.4f, 0f, 6f), 90f, Anim.Idle, alien: true);
+        StreetCast.Pace(shopper, 1f, Mark(world, "Browse", new(0.85f, 0f, 6.4f), 90f));
+        var walker = StreetCast.Person(world, "Stroller", 2, new(-3.4f, 0f, 13.4f), 90f, Anim.Idle);
+        StreetCast.Pace(walker, 1.2f, Mark(world, "Stroll", new(-1.6f, 0f, 13.4f), 90f));
     }
 }

@@ -38,13 +38,14 @@ public static class Street4Witness
 
         var left = Mark(world, "Side Street Left", new(-12f, 0f, 9f));
         var right = Mark(world, "Side Street Right", new(12f, 0f, 9f));
+        // the party stands in a loose staggered row between the two doors
         var cast = new List<Character>
         {
-            StreetCast.Person(world, "Punk", 6, new(-1.5f, 0f, 8.5f), 180f, Anim.DanceWiggle),
-            StreetCast.Person(world, "Jogger", 1, new(-0.5f, 0f, 9.4f), 180f, Anim.DanceHandsUp, alien: true),
-            StreetCast.Person(world, "Student", 3, new(0.6f, 0f, 8.8f), 180f, Anim.Dance0Mirror),
-            StreetCast.Person(world, "Office Worker", 0, new(1.6f, 0f, 8.2f), 200f, Anim.Stand_Laugh, alien: true),
-            StreetCast.Person(world, "Grandpa", 2, new(0.3f, 0f, 6.6f), 160f, Anim.StandingOvation),
+            StreetCast.Person(world, "Punk", 6, new(-1.6f, 0f, 8.2f), 180f, Anim.DanceWiggle),
+            StreetCast.Person(world, "Jogger", 1, new(-0.8f, 0f, 9.4f), 180f, Anim.DanceHandsUp, alien: true),
+            StreetCast.Person(world, "Student", 3, new(1.6f, 0f, 8.2f), 180f, Anim.Dance0Mirror),
+            StreetCast.Person(world, "Office Worker", 0, new(0.8f, 0f, 9.6f), 200f, Anim.Stand_Laugh, alien: true),
+            StreetCast.Person(world, "Grandpa", 2, new(0f, 0f, 8.6f), 160f, Anim.StandingOvation),
         };
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[0], left);

@@ -42,14 +42,15 @@ public static class Street5Infected
         Tree(world, new(-3.6f, 0f, 5f));
         Tree(world, new(3.8f, 0f, 5.5f));
 
+        // guests around the tables, the waiter by the cafe and the reader under the tree, the door left in sight
         var cast = new List<Character>
         {
-            StreetCast.Person(world, "Guest Left", 5, new(-2.1f, 0f, 7.5f), 150f, Anim.Stand_Laugh),
-            StreetCast.Person(world, "Guest Friend", 2, new(-1.1f, 0f, 8.6f), 200f, Anim.StandTalk),
-            StreetCast.Person(world, "Guest Right", 0, new(0.9f, 0f, 7.5f), 200f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Guest Angry", 6, new(1.9f, 0f, 8.6f), 160f, Anim.StandAngry),
-            StreetCast.Person(world, "Waiter", 4, new(0.1f, 0f, 10.2f), 180f, Anim.Idle, alien: true),
-            StreetCast.Person(world, "Reader", 3, new(-0.4f, 0f, 6.2f), 180f, Anim.Listen_Music),
+            StreetCast.Person(world, "Guest Left", 5, new(-2.1f, 0f, 8.6f), 150f, Anim.Stand_Laugh),
+            StreetCast.Person(world, "Guest Friend", 2, new(-1f, 0f, 8.9f), 200f, Anim.StandTalk),
+            StreetCast.Person(world, "Guest Right", 0, new(0.5f, 0f, 8.4f), 200f, Anim.Stand_Arguing, alien: true),
+            StreetCast.Person(world, "Guest Angry", 6, new(1.6f, 0f, 9f), 160f, Anim.StandAngry),
+            StreetCast.Person(world, "Waiter", 4, new(-0.5f, 0f, 11.2f), 180f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Reader", 3, new(-1.9f, 0f, 5.2f), 180f, Anim.Listen_Music),
         };
         cast[1].isInfected = true;
         StreetCast.Witnesses(cast);

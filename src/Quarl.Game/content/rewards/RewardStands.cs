@@ -20,6 +20,9 @@ public static class RewardStands
 
     private static readonly Lazy<Mesh> RaysMesh = new(BuildRays);
 
+    // near white: the victory screens shade the world, and any deep yellow turns brown behind them
+    private static readonly Color PercentColor = new(1f, 1f, 0.9f);
+
     private static readonly Color[] ConfettiColors = [UiKit.Magenta, UiKit.Lime, UiKit.Sun, UiKit.Sky];
 
     private static readonly Template Sparkle = Burst("Reward Sparkle", new Color(1f, 0.85f, 0.35f));
@@ -118,8 +121,8 @@ public static class RewardStands
         var number = holder.AddComponent<BouncyNumberUpdate>();
         var label = new SceneObject(stand.World, "Number", holder.Transform).AddComponent<TextLabel3D>();
         label.Text = "0%";
-        label.FontSize = 0.24f;
-        label.Color = UiKit.Sun;
+        label.FontSize = 0.3f;
+        label.Color = PercentColor;
         label.FaceCamera = true;
         number.number = label;
         holder.SetActive(false);
