@@ -12,7 +12,7 @@ public sealed class HeadlessRunTests : IDisposable
         "funnel", "levelNo", "totalLevelsCompleted", "highestLevelCompleted", "totalScore", "totalRescued",
         "alreadyRated", "chosenGunSkin", "chosenAlienSkin", "nextReward", "nextRewardProgress", "gunSkinsUnlocked",
         "gunSkinsClaimed", "alienSkinsUnlocked", "alienSkinsClaimed", "mode", "sceneLoaded", "activeScene",
-        "abIndicator", "version",
+        "abIndicator", "version", "levelsPlayed", "errorsLogged", "warningsLogged", "mainSceneObjects",
     ];
 
     private readonly TempFolder folder = new();
