@@ -110,7 +110,8 @@ internal static class SoakBench
         var memoryAtEnd = GC.GetTotalMemory(forceFullCollection: true);
 
         Console.WriteLine($"soak: funnel {funnel}, seed {seed}, {frames} frames at 1/60 s in {clock.Elapsed.TotalSeconds:F1} s ({frames / clock.Elapsed.TotalSeconds:F0} frames/s)");
-        Console.WriteLine($"  levels played:        {tally.LevelsPlayed} ({won} won, {tally.LevelsPlayed - won} lost or unfinished)");
+        // the run stops as its last level starts
+        Console.WriteLine($"  levels played:        {tally.LevelsPlayed} ({won} won, {tally.LevelsPlayed - won - 1} lost, the last one just begun)");
         Console.WriteLine($"  exceptions:           {exceptions}");
         Console.WriteLine($"  errors logged:        {tally.ErrorsLogged}");
         Console.WriteLine($"  warnings logged:      {tally.WarningsLogged}");
