@@ -9,6 +9,11 @@ internal static class Program
             SoakBench.Run(args[1..]);
             return 0;
         }
+        if (args.FirstOrDefault() == "levels")
+        {
+            LevelTimesBench.Run(args[1..]);
+            return 0;
+        }
         if (args.Contains("render"))
         {
             RenderBench.Run();

@@ -47,6 +47,7 @@ internal static class HumanBody
             b.Part(b.Spine, "Tie", Meshes.Box, new Vector3(0f, 0.3f * h, 0.165f * w + s.Belly * 0.8f), new Vector3(0.08f, 0.4f * h, 0.02f), tie);
         }
         HairAndHats.Add(b, look);
+        WorkWear.Add(b, look);
 
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.25f * h, 0f), 0.3f * w, 0.95f * h);
         b.HitCapsule(b.Head, "Head Hit", b.HeadCentre, headSize * 0.5f, headSize);

@@ -25,6 +25,14 @@ public static class StreetKit
     /// <summary>The level hub, its light and sky, and the player on the entry ride.</summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
+        var level = Hub(scene, score, entry, rescue, action);
+        Sky(scene.World);
+        return level;
+    }
+
+    /// <summary>The level hub with the player on the entry ride, its reward stands and, on an action level, the campaign map; no light.</summary>
+    public static LevelControl Hub(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
+    {
         var world = scene.World;
         var level = new SceneObject(world, "Level").AddComponent<LevelControl>();
         level.isActionLevel = action;
@@ -37,7 +45,6 @@ public static class StreetKit
         {
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
-        Sky(world);
         return level;
     }
 

@@ -2,10 +2,13 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The street zone's six level scenes in the plan's order, build numbers 2 to 7 (funnel scene numbers 1 to 6).</summary>
+/// <summary>
+/// The zones' level scenes in the plan's order: the street's six at build numbers 2 to 7 (funnel
+/// scene numbers 1 to 6), then the office's six at build numbers 8 to 13 (funnel scene numbers 7 to 12).
+/// </summary>
 public static class ZoneLevels
 {
-    public static IReadOnlyList<SceneDefinition> All { get; } =
+    public static IReadOnlyList<SceneDefinition> Street { get; } =
     [
         Street1BusStop.Definition,
         Street2Bench.Definition,
@@ -14,4 +17,16 @@ public static class ZoneLevels
         Street5Infected.Definition,
         Street6Rooftops.Definition,
     ];
+
+    public static IReadOnlyList<SceneDefinition> Office { get; } =
+    [
+        Office1Lifts.Definition,
+        Office2OpenPlan.Definition,
+        Office3Overtime.Definition,
+        Office4Meeting.Definition,
+        Office5Lobby.Definition,
+        Office6Atrium.Definition,
+    ];
+
+    public static IReadOnlyList<SceneDefinition> All { get; } = [.. Street, .. Office];
 }
