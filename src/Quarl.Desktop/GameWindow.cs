@@ -16,7 +16,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly LaunchOptions options;
     private readonly World world;
-    private readonly PointerInput pointer = new();
+    private PointerInput? pointer;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private AudioPlayer? audio;
@@ -62,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
         target = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
         Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        pointer = PointerSource is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
         audio = new AudioPlayer(world.Log);
@@ -78,13 +79,13 @@ internal sealed class GameWindow : IDisposable
             frame++;
             var last = options.Frames == frame;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
-            if (PointerSource is not null)
+            if (pointer is not null)
             {
-                world.Input.SetPointer(PointerSource());
+                pointer.Read(world.Input, letterbox);
             }
             else
             {
-                pointer.Read(world.Input, letterbox);
+                world.Input.SetPointer(PointerSource!());
             }
             if (ads is { Blocking: true })
             {
@@ -108,6 +109,7 @@ internal sealed class GameWindow : IDisposable
             return;
         }
         audio?.Dispose();
+        pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();
         Raylib.UnloadRenderTexture(target);
