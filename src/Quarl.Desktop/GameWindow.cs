@@ -21,7 +21,7 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
-    private RenderTexture2D target;
+    private MultisampleTarget? target;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -60,8 +60,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        target = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
-        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        target = new MultisampleTarget(world.Screen.Width, world.Screen.Height, 4);
         pointer = PointerSource is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
@@ -112,25 +111,26 @@ internal sealed class GameWindow : IDisposable
         pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        target?.Dispose();
         Raylib.CloseWindow();
         scene = null;
     }
 
     private void DrawFrame(Letterbox letterbox, string? screenshot)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        Raylib.BeginTextureMode(target);
+        var texture = target!.Texture.Texture;
+        var width = texture.Width;
+        var height = texture.Height;
+        target.Begin();
         scene!.Draw(world, width, height);
         ui!.Draw(world, width, height);
         ads?.Draw(width, height);
-        Raylib.EndTextureMode();
+        target.End();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
         // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height),
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height),
             new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (screenshot is not null)
         {
