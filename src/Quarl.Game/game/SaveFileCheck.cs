@@ -1,8 +1,10 @@
 namespace Quarl.Game;
 
 /// <summary>
-/// Checks the values of a save that was read: a negative counter, or an index outside its list,
-/// is taken as 0, each with a warning, so that a damaged value cannot send the game off its lists.
+/// Checks the values of a save that was read: a negative counter, or a skin index outside its
+/// list, is taken as 0, each with a warning, so that a damaged value cannot send the game off its
+/// lists. A funnel outside the funnels is only warned of: the level manager then uses funnel 0
+/// without counting it as restored from the save.
 /// </summary>
 public static class SaveFileCheck
 {
@@ -19,7 +21,10 @@ public static class SaveFileCheck
         file.progressToNextReward = Counter(file.progressToNextReward, nameof(SaveFile.progressToNextReward), warn);
         // the next reward may lie past the gun list: every reward has been handed out
         file.nextReward = Counter(file.nextReward, nameof(SaveFile.nextReward), warn);
-        file.lastFunnelNo = Index(file.lastFunnelNo, lists.Funnels, nameof(SaveFile.lastFunnelNo), warn);
+        if (file.lastFunnelNo < 0 || file.lastFunnelNo >= lists.Funnels)
+        {
+            warn($"Save file: {nameof(SaveFile.lastFunnelNo)} {file.lastFunnelNo} is not one of the {lists.Funnels} funnels; funnel 0 is used");
+        }
         file.chosenAlienSkin = Index(file.chosenAlienSkin, lists.AlienSkins, nameof(SaveFile.chosenAlienSkin), warn);
         file.chosenGunSkin = Index(file.chosenGunSkin, lists.GunSkins, nameof(SaveFile.chosenGunSkin), warn);
     }

@@ -130,6 +130,11 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
         {
             return SaveLoadResult.NoFile;
         }
+        if (info.LinkTarget is not null)
+        {
+            // the length of what the link leads to, not of the link itself
+            info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+        }
         // a pipe or a device shows no length: it is refused here, before an open could wait on it
         if (info.Length == 0)
         {
