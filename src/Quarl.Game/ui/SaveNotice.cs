@@ -9,6 +9,8 @@ namespace Quarl.Game;
 /// </summary>
 public sealed class SaveNotice : Component
 {
+    public const string ShownMessage = "Told the player that progress can't be saved";
+
     public UITransition? panel;
     public Text? reasonText;
     public float showSeconds = 4f;
@@ -31,6 +33,7 @@ public sealed class SaveNotice : Component
         {
             reasonText.Value = reason;
         }
+        Log.Info(ShownMessage + ": " + reason);
         yield return Wait.Seconds(UIControl.ShowUIElement(panel) + showSeconds);
         yield return Wait.Seconds(UIControl.HideUIElement(panel));
         showing = false;
