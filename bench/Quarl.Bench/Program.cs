@@ -4,6 +4,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Contains("save"))
+        {
+            SaveLoadBench.Run();
+            return 0;
+        }
         if (args.Contains("render"))
         {
             RenderBench.Run();
