@@ -61,7 +61,9 @@ internal sealed class GameWindow : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
         target = new MultisampleTarget(world.Screen.Width, world.Screen.Height, 4);
-        world.Log.Info(target.Samples > 0 ? $"Drawing with {target.Samples}x multisampling" : "Drawing without multisampling");
+        world.Log.Info(target.Samples > 0
+            ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
+            : $"Drawing without multisampling on {target.Renderer}");
         pointer = PointerSource is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
