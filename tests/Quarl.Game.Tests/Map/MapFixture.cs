@@ -62,7 +62,7 @@ internal static class MapFixture
 
     /// <summary>The liberation progress written into the tile's materials (the same in every one).</summary>
     public static float Progress(MapTileControl tile) =>
-        tile.meshRends!.SelectMany(r => r.Materials).Select(m => m.GetFloat(Shaders.FillProgressProperty)).Distinct().Single();
+        tile.meshRends!.Where(r => r.Exists()).SelectMany(r => r.Materials).Select(m => m.GetFloat(Shaders.FillProgressProperty)).Distinct().Single();
 
     /// <summary>Activates the map as the victory does and steps until its growth has ended.</summary>
     public static void Show(BareWorld world, MapControl map, int highlight)

@@ -15,7 +15,7 @@ internal static class MapBuildings
     private static readonly Color Hull = new(0.45f, 0.3f, 0.62f);
     private static readonly Color Neon = new(1f, 0.3f, 0.8f);
     private static readonly Color Lime = new(0.6f, 1f, 0.3f);
-    private static readonly Color NightWall = new(0.42f, 0.38f, 0.62f);
+    private static readonly Color NightWall = new(0.55f, 0.5f, 0.8f);
 
     public static void Street(SceneObject tile, List<SceneObject> decorations)
     {
