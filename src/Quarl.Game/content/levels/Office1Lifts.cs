@@ -29,15 +29,16 @@ public static class Office1Lifts
             InLift(world, "Intern", OfficeLooks.Intern, 2.2f, Anim.Idle),
             InLift(world, "Manager", OfficeLooks.Manager, 2.8f, Anim.Stand_Laugh),
         ];
-        var outLeft = OfficeCast.OneByOne(0.5f, 0.5f,
+        var outLeft = OfficeCast.OneByOne(0.3f, 0.4f,
             OfficeCast.StepsOut(world, cast[0], new(-1.22f, 0f, 6.2f), 160f),
             OfficeCast.StepsOut(world, cast[1], new(-0.45f, 0f, 6.9f), 180f));
-        var outRight = OfficeCast.OneByOne(0.5f, 0.5f,
+        var outRight = OfficeCast.OneByOne(0.3f, 0.4f,
             OfficeCast.StepsOut(world, cast[2], new(0.41f, 0f, 6.2f), 200f),
             OfficeCast.StepsOut(world, cast[3], new(1.36f, 0f, 7f), 200f));
         Level(scene, 700, Ride(6f,
-            Stop(world, "Ride 1", new(0f, 0f, -6f), trigger: left, later: outLeft),
-            Stop(world, "Ride 2", new(0f, 0f, -3.5f), 0f, 0.6f, right, outRight),
+            // the ride waits at each lift while its people come out
+            Stop(world, "Ride 1", new(0f, 0f, -6f), 0f, 1f, left, outLeft),
+            Stop(world, "Ride 2", new(0f, 0f, -3.5f), 0f, 2.4f, right, outRight),
             Stop(world, "Ride 3", new(0f, 0f, -1f))));
 
         Room(world, -8f, Back, 10f);

@@ -40,7 +40,7 @@ public static class Office5Lobby
         var out2 = OfficeCast.StepsOut(world, riders[1], new(1.15f, 0f, 8.8f), 200f);
         var out3 = OfficeCast.StepsOut(world, riders[2], new(0.59f, 0f, 9f), 185f);
         Level(scene, 1100, Ride(6f,
-            Stop(world, "Ride 1", new(0f, 0f, -6f), trigger: middle, later: OfficeCast.OneByOne(0.6f, 0.45f, out1, out2, out3)),
+            Stop(world, "Ride 1", new(0f, 0f, -6f), 0f, 1.6f, middle, OfficeCast.OneByOne(0.4f, 0.4f, out1, out2, out3)),
             Stop(world, "Ride 2", new(0f, 0f, -3f), 0f, 0.8f),
             Stop(world, "Ride 3", new(0f, 0f, -1.4f))));
 

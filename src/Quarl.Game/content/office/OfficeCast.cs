@@ -18,7 +18,7 @@ public static class OfficeCast
     /// A person waiting in a lift who, once the returned trigger is set off, walks out to the spot
     /// and turns to face along its yaw, then does what the anim says.
     /// </summary>
-    public static CharacterTrigger StepsOut(World world, Character character, Vector3 spot, float yaw, float speed = 1.4f)
+    public static CharacterTrigger StepsOut(World world, Character character, Vector3 spot, float yaw, float speed = 1.8f)
     {
         var wait = character.SceneObject.AddComponent<SAWaitForTrigger>();
         var walk = character.SceneObject.AddComponent<SAMoveWaypoints>();

@@ -24,10 +24,11 @@ public static class OfficeKit
 
     public const float RoomHeight = 3.2f;
 
-    /// <summary>The level hub, the fluorescent light and the player on the entry ride.</summary>
+    /// <summary>The level hub with the office's music, the fluorescent light and the player on the entry ride.</summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
         var level = StreetKit.Hub(scene, score, entry, rescue, action);
+        level.GetComponent<LevelAmbience>()!.ambience = "office";
         Light(scene.World);
         return level;
     }
