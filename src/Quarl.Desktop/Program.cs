@@ -4,6 +4,7 @@ using Quarl.Engine;
 using Quarl.Game;
 using Quarl.Game.Headless;
 using Quarl.Game.Platform;
+using Quarl.Game.Replay;
 
 namespace Quarl.Desktop;
 
@@ -19,8 +20,7 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return LaunchCommand.PrintInformation(args);
         }
         if (options.Refusal() is { } refusal)
         {
@@ -164,13 +164,69 @@ internal static class Program
             Level = options.Dev ? options.Level : null,
             Scene = options.Dev ? options.Scene : null,
             Autoplay = options.Autoplay,
+            Skill = options.Skill ?? AutoplaySkill.Careful,
             PointerScript = script,
             RemoteConfig = RemoteConfig(options),
             Seed = options.Seed ?? 1,
             DevelopmentMode = options.Dev,
+            RecordPath = options.Record,
         };
+        if (options.Replay is not null)
+        {
+            if (!TryOpenReplay(options, out var replay))
+            {
+                return 2;
+            }
+            headless = headless with
+            {
+                DataFolder = replay!.DataFolder,
+                Level = replay.Recording.StartLevel,
+                Scene = replay.Recording.StartScene,
+                RemoteConfig = [.. replay.Recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))],
+                Seed = replay.Recording.Seed,
+                DevelopmentMode = replay.Recording.DevelopmentMode,
+                Replay = replay.Frames,
+            };
+        }
         return HeadlessRun.Run(headless, Console.Out, Console.Error, cancel.Token);
     }
+
+    /// <summary>Reads the recording that --replay names and lays out its data folder; false (said why) when it cannot be played.</summary>
+    private static bool TryOpenReplay(LaunchOptions options, out OpenReplay? replay)
+    {
+        replay = null;
+        Recording recording;
+        List<RecordedFrame> frames;
+        try
+        {
+            recording = Recording.Read(options.Replay!);
+            frames = recording.UnpackFrames();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Console.Error.WriteLine($"Quarl: {exception.Message}");
+            return false;
+        }
+        if (recording.Build != Recording.CurrentBuild)
+        {
+            if (!options.Force)
+            {
+                Console.Error.WriteLine($"Quarl: {options.Replay} was recorded by build {recording.Build}, and this is {Recording.CurrentBuild}; "
+                    + "another build may play it differently (--force tries all the same)");
+                return false;
+            }
+            Console.Error.WriteLine($"Quarl: replaying a recording of build {recording.Build} on {Recording.CurrentBuild}; it may play differently");
+        }
+        if (!ReplayFolder.TryPrepare(recording, options.DataDir, out var folder, out var error))
+        {
+            Console.Error.WriteLine($"Quarl: {error}");
+            return false;
+        }
+        replay = new OpenReplay(recording, frames, folder);
+        return true;
+    }
+
+    private sealed record OpenReplay(Recording Recording, List<RecordedFrame> Frames, string DataFolder);
 
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
