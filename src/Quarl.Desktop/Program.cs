@@ -184,6 +184,7 @@ internal static class Program
                 Scene = replay.Recording.StartScene,
                 RemoteConfig = [.. replay.Recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))],
                 Seed = replay.Recording.Seed,
+                StartTime = replay.Recording.StartTime,
                 DevelopmentMode = replay.Recording.DevelopmentMode,
                 Replay = replay.Frames,
             };

@@ -23,11 +23,15 @@ public static class HeadlessRun
     {
         var log = stderr ?? TextWriter.Null;
         var tally = new RunTally();
+        // a run that does not keep to real time stamps its events with the time played
+        var realTime = options.Frames is null && !options.Autoplay && options.Replay is null;
+        var startTime = options.StartTime ?? DateTimeOffset.UtcNow;
+        var clock = realTime ? null : new PlayClock(startTime);
         var services = QuarlGame.CreateLocalServices(options.DataFolder, options.RemoteConfig, options.Seed, (level, message) =>
         {
             tally.Count(level);
             log.WriteLine($"[{level}] {message}");
-        });
+        }, clock);
         var host = QuarlGame.CreateHeadless(new GameLaunch
         {
             Services = services,
@@ -45,9 +49,9 @@ public static class HeadlessRun
         var pointer = PointerOf(options, host, autoplay);
         var recorder = options.RecordPath is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, options.Seed, options.DevelopmentMode, options.Level, options.Scene,
-            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal), clock is null ? null : startTime);
         host.Start();
-        var paced = options.Frames is null && !options.Autoplay && options.Replay is null ? Stopwatch.StartNew() : null;
+        var paced = realTime ? Stopwatch.StartNew() : null;
         for (long frame = 0; (options.Frames is not { } frames || frame < frames) && !cancel.IsCancellationRequested; frame++)
         {
             var step = host.StepSeconds;
@@ -75,6 +79,7 @@ public static class HeadlessRun
             }
             recorder?.Add(host.World, step);
             host.World.Step(step);
+            clock?.Advance(step);
             tally.AfterFrame();
             if (paced is not null)
             {

@@ -24,6 +24,9 @@ public sealed record Recording
 
     public int Seed { get; init; }
 
+    /// <summary>Where the services' clock started, for runs whose clock moves with the frames.</summary>
+    public DateTimeOffset? StartTime { get; init; }
+
     public bool DevelopmentMode { get; init; }
 
     public int? StartLevel { get; init; }

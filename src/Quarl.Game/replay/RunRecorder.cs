@@ -10,12 +10,13 @@ public sealed class RunRecorder
 
     /// <summary>Takes the data folder's files as they are now, before the game has read or written them.</summary>
     public RunRecorder(string dataFolder, int seed, bool developmentMode, int? startLevel, string? startScene,
-        IReadOnlyDictionary<string, string> remoteConfig)
+        IReadOnlyDictionary<string, string> remoteConfig, DateTimeOffset? startTime = null)
     {
         start = new Recording
         {
             Build = Recording.CurrentBuild,
             Seed = seed,
+            StartTime = startTime,
             DevelopmentMode = developmentMode,
             StartLevel = startLevel,
             StartScene = startScene,

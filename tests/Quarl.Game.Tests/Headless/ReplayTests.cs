@@ -13,10 +13,8 @@ public sealed class ReplayTests : IDisposable
 
     private string Sub(string name) => Path.Join(folder.Path, name);
 
-    /// <summary>The analytics log without the wall-clock times.</summary>
-    private static string[] Events(string dataFolder) =>
-        [.. File.ReadAllLines(Path.Join(dataFolder, "analytics.jsonl"))
-            .Select(line => System.Text.RegularExpressions.Regex.Replace(line, "\"time\":\"[^\"]*\",", ""))];
+    /// <summary>The analytics log; a run faster than real time stamps it with the time played, so times are compared too.</summary>
+    private static string[] Events(string dataFolder) => File.ReadAllLines(Path.Join(dataFolder, "analytics.jsonl"));
 
     private static string Run(HeadlessOptions options)
     {
@@ -28,8 +26,9 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void Two_runs_with_one_seed_give_the_same_report_and_events()
     {
-        var first = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("a") });
-        var second = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("b") });
+        var start = new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
+        var first = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("a"), StartTime = start });
+        var second = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("b"), StartTime = start });
 
         Assert.Equal(first, second);
         Assert.Equal(Events(Sub("a")), Events(Sub("b")));
@@ -54,7 +53,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(ReplayFolder.TryPrepare(recording, Sub("replayed"), out var replayFolder, out _));
         var replayed = Run(new HeadlessOptions
         {
-            DataFolder = replayFolder, Seed = recording.Seed, Replay = recording.UnpackFrames(),
+            DataFolder = replayFolder, Seed = recording.Seed, StartTime = recording.StartTime, Replay = recording.UnpackFrames(),
             RemoteConfig = [.. recording.RemoteConfig.Select(p => new Quarl.Game.Platform.RemoteConfigOverride(p.Key, p.Value))],
         });
 
