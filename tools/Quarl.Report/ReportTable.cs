@@ -8,13 +8,14 @@ internal static class ReportTable
 {
     public static void Write(IAnsiConsole console, FunnelReport report)
     {
-        console.Write(new Rule($"[bold]Funnel report[/]: {report.Players} players"));
+        var perFunnel = string.Join(", ", report.Zones.Select(z => (z.Funnel, z.Players)).Distinct().Select(p => $"{Markup.Escape(p.Funnel)}: {p.Players}"));
+        console.Write(new Rule($"[bold]Funnel report[/]: {report.Players} players ({perFunnel})"));
         var levels = new Table().Border(TableBorder.Rounded)
-            .AddColumns("Funnel", "Level", "Reached", "Starts", "Completed", "Failed", "Retries", "Stop here", "Mean s");
+            .AddColumns("Funnel", "Level", "Reached", "Starts", "Won", "Lost", "Retries", "Stopped", "Mean s");
         foreach (var row in report.Levels)
         {
             levels.AddRow(
-                Markup.Escape(row.Funnel), Text(row.Level), $"{row.Reached}/{row.Players}", Text(row.Starts),
+                Markup.Escape(row.Funnel), Text(row.Level), Text(row.Reached), Text(row.Starts),
                 Text(row.Completions), Text(row.Fails), Text(row.Retries), Percent(row.StopShare),
                 row.MeanSecondsToComplete is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) : "-");
         }
