@@ -4,17 +4,21 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.FirstOrDefault() == "soak")
+        switch (args.FirstOrDefault())
         {
-            SoakBench.Run(args[1..]);
-            return 0;
+            case "soak":
+                SoakBench.Run(args[1..]);
+                break;
+            case "save":
+                SaveLoadBench.Run();
+                break;
+            case "render":
+                RenderBench.Run();
+                break;
+            default:
+                EngineFrameBench.Run();
+                break;
         }
-        if (args.Contains("render"))
-        {
-            RenderBench.Run();
-            return 0;
-        }
-        EngineFrameBench.Run();
         return 0;
     }
 }

@@ -173,7 +173,7 @@ public sealed class LevelManager : Component
 
     private IEnumerator LoadNextSceneCR()
     {
-        totalLevelsCompleted++;
+        totalLevelsCompleted = Saturating.Add(totalLevelsCompleted, 1);
         highestLevelCompleted = Math.Min(totalLevelsCompleted, LevelCount);
         sceneLoaded = false;
         if (World.Scenes.GetSceneByBuildIndex(1) is { } main)
