@@ -43,24 +43,43 @@ internal static class Program
     /// <summary>The game in the window: the real build list and the local services.</summary>
     private static int RunGame(LaunchOptions options)
     {
-        var seed = options.Seed ?? Environment.TickCount;
-        var services = QuarlGame.CreateLocalServices(options.DataDir, RemoteConfig(options), seed, ServiceLogTo(options));
-        var world = QuarlGame.Create(new GameLaunch
+        OpenReplay? replay = null;
+        if (options.Replay is not null && !TryOpenReplay(options, out replay))
+        {
+            return 2;
+        }
+        var recording = replay?.Recording;
+        var seed = recording?.Seed ?? options.Seed ?? Environment.TickCount;
+        var dev = recording?.DevelopmentMode ?? options.Dev;
+        var remote = recording is null
+            ? RemoteConfig(options)
+            : [.. recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
+        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options));
+        var launch = new GameLaunch
         {
             Services = services,
-            DevelopmentMode = options.Dev,
-            StartLevel = options.Dev ? options.Level : null,
-            StartScene = options.Dev ? options.Scene : null,
+            DevelopmentMode = dev,
+            StartLevel = recording is null ? options.Dev ? options.Level : null : recording.StartLevel,
+            StartScene = recording is null ? options.Dev ? options.Scene : null : recording.StartScene,
             Seed = seed,
-        });
+        };
+        var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
         if (!TryReadPointerScript(options, out var script))
         {
             return 2;
         }
+        var recorder = options.Record is null ? null : new RunRecorder(
+            services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
         // the autoplay plays on level after level, as a demo
-        Func<PointerFrame>? pointer = options.Autoplay ? new Autoplay(world).Next : script is null ? null : script.Next;
-        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen, PointerSource = pointer };
+        Func<PointerFrame>? pointer = options.Autoplay
+            ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
+            : script is null ? null : script.Next;
+        using var window = new GameWindow(options, world)
+        {
+            AdScreen = services.AdScreen, PointerSource = pointer, Replay = replay?.Frames, Recorder = recorder,
+        };
         if (!window.Open())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
@@ -68,7 +87,12 @@ internal static class Program
         }
         world.Scenes.LoadSceneNow(0);
         window.Run();
-        if (options.Autoplay && options.Frames is not null)
+        if (recorder is not null && !recorder.TryWrite(options.Record!, out var recordError))
+        {
+            Console.Error.WriteLine($"Quarl: {recordError}");
+            return 1;
+        }
+        if (options.Autoplay && options.Frames is not null || replay is not null)
         {
             ReportAutoplay();
         }

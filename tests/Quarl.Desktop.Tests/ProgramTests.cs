@@ -38,7 +38,7 @@ public class ProgramTests
         var result = QuarlProcess.Run(Timeout, args);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains(message, result.Output);
+        Assert.Contains(message, result.Errors);
     }
 
     [Fact]
