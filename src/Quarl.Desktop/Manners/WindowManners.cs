@@ -5,7 +5,8 @@ namespace Quarl.Desktop;
 /// <summary>
 /// What a desktop window owes its player: P or Space pauses (and so does losing focus), M mutes,
 /// F11 or Alt+Enter fills the screen, and the window comes back where it was with the player's
-/// volume. Settings are written back only by runs that a person plays, never by fixed-length runs.
+/// volume. Settings are written back, and focus pauses, only in runs that a person plays, never in
+/// fixed-length runs or replays.
 /// </summary>
 internal sealed class WindowManners
 {
@@ -14,6 +15,7 @@ internal sealed class WindowManners
     private readonly bool sizeGiven;
     private DesktopSettings settings;
     private WindowPlacement? windowed;
+    private readonly HashSet<KeyboardKey> pressed = [];
     private bool hadFocus;
 
     public WindowManners(SettingsFile file, bool keepsSettings, bool sizeGiven, PauseControl pause)
@@ -52,23 +54,30 @@ internal sealed class WindowManners
     /// <summary>Reads this frame's keys and the window's focus.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.P) || Raylib.IsKeyPressed(KeyboardKey.Space))
+        // raylib's queue of presses keeps a key tapped between two frames, which its key state does not
+        pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+        if (pressed.Contains(KeyboardKey.P) || pressed.Contains(KeyboardKey.Space))
         {
             Pause.Toggle();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        if (pressed.Contains(KeyboardKey.M))
         {
             settings = settings with { Muted = !settings.Muted };
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (pressed.Contains(KeyboardKey.F11) || alt && pressed.Contains(KeyboardKey.Enter))
         {
             ToggleFullscreen();
         }
-        // a virtual screen without a window manager never focuses the window: only a window that had focus can lose it
+        // a fixed-length run plays on whatever has the focus; otherwise only a window that had focus can lose it
+        // (a virtual screen without a window manager may never give it)
         var focused = Raylib.IsWindowFocused();
         hadFocus |= focused;
-        if (hadFocus)
+        if (hadFocus && keepsSettings)
         {
             Pause.SetFocus(focused);
         }
