@@ -37,7 +37,7 @@ public static class ScannerKit
         return scanner;
     }
 
-    /// <summary>Grey static behind a yellow warning triangle; hidden until a jammer blinds the scanner.</summary>
+    /// <summary>Crawling grey static behind a yellow warning triangle; hidden until a jammer blinds the scanner.</summary>
     private static SceneObject Jammed(SceneObject root)
     {
         var jammed = new SceneObject(root.World, "Jammed Display", root.Transform) { Layer = ToolKit.ToolLayer };
@@ -49,6 +49,7 @@ public static class ScannerKit
         noise.Filter = TextureFilter.Point;
         var staticPart = ToolKit.Part(jammed, "Static", Meshes.Box, Color.White, new(0f, 0f, -0.006f), DisplaySize, shader: Shaders.Unlit);
         staticPart.GetComponent<MeshRenderer>()!.SharedMaterials[0].MainTexture = noise;
+        jammed.AddComponent<ScreenStatic>().screen = staticPart.GetComponent<MeshRenderer>();
         ToolKit.Part(jammed, "Warning", Meshes.Cone, new Color(1f, 0.8f, 0.1f), new(0f, 0.002f, -0.012f), new(0.07f, 0.002f, 0.06f), new(-90f, 0f, 0f), Shaders.Unlit);
         var mark = new SceneObject(root.World, "Warning Mark", jammed.Transform) { Layer = ToolKit.ToolLayer };
         mark.Transform.LocalPosition = new Vector3(0f, -0.012f, -0.016f);
