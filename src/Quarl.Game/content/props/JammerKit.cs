@@ -10,7 +10,9 @@ namespace Quarl.Game;
 /// </summary>
 public static class JammerKit
 {
-    public static readonly Vector3 ShootOffset = new(0f, 0.55f, 0f);
+    public const float Size = 1.5f;
+
+    public static readonly Vector3 ShootOffset = new(0f, 0.55f * Size, 0f);
 
     private static readonly Color Hull = Color.FromHex("#4B2A7B");
     private static readonly Color Trim = Color.FromHex("#B6FF3B");
@@ -21,6 +23,7 @@ public static class JammerKit
     {
         var root = PropParts.Root(world, name, foot, yaw, parent);
         root.Layer = 0;
+        root.Transform.LocalScale = Vector3.One * Size;
         var body = new SceneObject(world, "Device", root.Transform);
         foreach (var x in new[] { -0.22f, 0.22f })
         {
