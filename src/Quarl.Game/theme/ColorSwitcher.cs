@@ -89,7 +89,8 @@ public sealed class ColorSwitcher : Component
                 {
                     // a current profile short of this colour gives the new one at once
                     var start = from is not null && k < from.colors.Length ? from.colors[k] : entry.colors[k];
-                    material?.SetColor(entry.colorNames[k], Color.Lerp(start, entry.colors[k], blend));
+                    // the end of a blend writes the new colour itself, not a rounded blend
+                    material?.SetColor(entry.colorNames[k], blend >= 1f ? entry.colors[k] : Color.Lerp(start, entry.colors[k], blend));
                 }
             }
         }
