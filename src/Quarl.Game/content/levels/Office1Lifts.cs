@@ -20,7 +20,7 @@ public static class Office1Lifts
         var world = scene.World;
         var left = OfficeRooms.Lift(world, "Lift Left", new(-2.5f, 0f, Back), 5);
         var right = OfficeRooms.Lift(world, "Lift Right", new(2.5f, 0f, Back), 5);
-        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(10f, 0.2f, 0.14f));
+        Themed(world, "Wall Over Lifts", StreetPalette.Wall, new(0f, 3.1f, Back + 0.02f), new(10f, 0.2f, 0.14f));
 
         Character[] cast =
         [
@@ -30,12 +30,12 @@ public static class Office1Lifts
             InLift(world, "Manager", OfficeLooks.Manager, 2.8f, Anim.Stand_Laugh),
         ];
         var outLeft = OfficeCast.OneByOne(0.3f, 0.4f,
-            OfficeCast.StepsOut(world, cast[0], new(-1.22f, 0f, 6.2f), 160f),
-            OfficeCast.StepsOut(world, cast[1], new(-0.45f, 0f, 6.9f), 180f));
+            OfficeCast.StepsOut(world, cast[0], new(-0.94f, 0f, 6.2f), 160f),
+            OfficeCast.StepsOut(world, cast[1], new(-0.36f, 0f, 6.9f), 180f));
         var outRight = OfficeCast.OneByOne(0.3f, 0.4f,
-            OfficeCast.StepsOut(world, cast[2], new(0.41f, 0f, 6.2f), 200f),
-            OfficeCast.StepsOut(world, cast[3], new(1.36f, 0f, 7f), 200f));
-        Level(scene, 700, Ride(6f,
+            OfficeCast.StepsOut(world, cast[2], new(0.32f, 0f, 6.2f), 200f),
+            OfficeCast.StepsOut(world, cast[3], new(1.04f, 0f, 7f), 200f));
+        Level(scene, 700, Ride(4f,
             // the ride waits at each lift while its people come out
             Stop(world, "Ride 1", new(0f, 0f, -6f), 0f, 1f, left, outLeft),
             Stop(world, "Ride 2", new(0f, 0f, -3.5f), 0f, 2.4f, right, outRight),

@@ -7,7 +7,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The third level: overtime, the city going orange behind the windows. A manager and an analyst
-/// argue over the figures, the cleaner does her round, a courier waits with a late parcel. Two of
+/// argue over the figures, the cleaner does her round, a courier waits at a desk with a late parcel. Two of
 /// them are aliens who lose their patience: give them too long and they drop the act and shoot.
 /// </summary>
 public static class Office3Overtime
@@ -23,7 +23,7 @@ public static class Office3Overtime
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        Level(scene, 900, Ride(6f,
+        Level(scene, 900, Ride(4f,
             Stop(world, "Ride 1", new(1.4f, 0f, -6f), -14f),
             Stop(world, "Ride 2", new(0f, 0f, -1.2f), 0f, 0.3f)));
         Room(world, -8f, Back, 10f);
@@ -38,16 +38,15 @@ public static class Office3Overtime
 
         var cast = new List<Character>
         {
-            OfficeCast.AtDesk(world, "Clerk", OfficeLooks.Clerk, new(-1.12f, 0f, 4.6f), 180f, Anim.Sit_Typing, monitorAt: -0.45f),
-            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.77f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: 0.45f),
-            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(-0.54f, 0f, 8.2f), 130f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(0f, 0f, 8.5f), 230f, Anim.StandAngry),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(1.43f, 0f, 7.2f), 200f, Anim.Idle, alien: true),
-            OfficeCast.AtDesk(world, "Designer", OfficeLooks.Designer, new(0.64f, 0f, 9.3f), 180f, Anim.Sleeping, monitorAt: 0.45f),
+            OfficeCast.AtDesk(world, "Clerk", OfficeLooks.Clerk, new(-0.75f, 0f, 3.8f), 180f, Anim.Sit_Typing, monitorAt: -0.45f),
+            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.31f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: 0.45f),
+            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(-0.42f, 0f, 8.2f), 130f, Anim.Stand_Arguing, alien: true),
+            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(0.29f, 0f, 8.5f), 230f, Anim.StandAngry),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.75f, 0f, 4.4f), 240f, Anim.Idle, alien: true),
         };
         // the cleaner's round runs along the back, behind everyone
-        var cleaner = StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-1.97f, 0f, 10.4f), 90f, Anim.Idle);
-        StreetCast.Pace(cleaner, 0.6f, Mark(world, "Mop Round", new(-1.16f, 0f, 10.4f), 90f));
+        var cleaner = StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-1.2f, 0f, 10.4f), 90f, Anim.Idle);
+        StreetCast.Pace(cleaner, 0.6f, Mark(world, "Mop Round", new(-0.5f, 0f, 10.4f), 90f));
         cast.Add(cleaner);
         StreetCast.Witnesses(cast);
         StreetCast.AttacksAfter(cast[2], FirstAttackSeconds);

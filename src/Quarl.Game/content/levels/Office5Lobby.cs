@@ -25,7 +25,7 @@ public static class Office5Lobby
         var middle = OfficeRooms.Lift(world, "Lift Middle", new(0f, 0f, Back), 0);
         var left = OfficeRooms.Lift(world, "Lift Left", new(-3.6f, 0f, Back), 0);
         var right = OfficeRooms.Lift(world, "Lift Right", new(3.6f, 0f, Back), 0);
-        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(12f, 0.2f, 0.14f));
+        Themed(world, "Wall Over Lifts", StreetPalette.Wall, new(0f, 3.1f, Back + 0.02f), new(12f, 0.2f, 0.14f));
         // the side lifts come and go all through the level
         Cycle(left.SceneObject, left, 3f, 2.5f);
         Cycle(right.SceneObject, right, 4.5f, 3f);
@@ -36,10 +36,10 @@ public static class Office5Lobby
             StreetCast.Person(world, "Designer", OfficeLooks.Designer, new(0.5f, 0f, Back + 0.6f), 180f, Anim.Stand_Laugh),
             StreetCast.Person(world, "Accountant", OfficeLooks.Accountant, new(0f, 0f, Back + 0.9f), 180f, Anim.Idle, alien: true),
         ];
-        var out1 = OfficeCast.StepsOut(world, riders[0], new(-0.57f, 0f, 8.6f), 170f);
-        var out2 = OfficeCast.StepsOut(world, riders[1], new(1.15f, 0f, 8.8f), 200f);
-        var out3 = OfficeCast.StepsOut(world, riders[2], new(0.59f, 0f, 9f), 185f);
-        Level(scene, 1100, Ride(6f,
+        var out1 = OfficeCast.StepsOut(world, riders[0], new(-0.43f, 0f, 8.6f), 170f);
+        var out2 = OfficeCast.StepsOut(world, riders[1], new(0.89f, 0f, 8.8f), 200f);
+        var out3 = OfficeCast.StepsOut(world, riders[2], new(0.45f, 0f, 9f), 185f);
+        Level(scene, 1100, Ride(4f,
             Stop(world, "Ride 1", new(0f, 0f, -6f), 0f, 1.6f, middle, OfficeCast.OneByOne(0.4f, 0.4f, out1, out2, out3)),
             Stop(world, "Ride 2", new(0f, 0f, -3f), 0f, 0.8f),
             Stop(world, "Ride 3", new(0f, 0f, -1.4f))));
@@ -55,9 +55,9 @@ public static class Office5Lobby
         // reception to one side, the courier signing in, the queue for the lifts
         var cast = new List<Character>(riders)
         {
-            StreetCast.Person(world, "Receptionist", OfficeLooks.Receptionist, new(-1.5f, 0f, 8.1f), 190f, Anim.StandTalk),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.92f, 0f, 4f), 250f, Anim.Idle, alien: true),
-            StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.9f, 0f, 5.5f), 20f, Anim.Idle),
+            StreetCast.Person(world, "Receptionist", OfficeLooks.Receptionist, new(-1.24f, 0f, 8.1f), 190f, Anim.StandTalk),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.7f, 0f, 4f), 250f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.69f, 0f, 5.5f), 20f, Anim.Idle),
             StreetCast.Person(world, "Sales Rep", OfficeLooks.SalesRep, new(0f, 0f, 7.8f), 340f, Anim.Listen_Music),
         };
         cast[5].isInfected = true;

@@ -10,9 +10,7 @@ namespace Quarl.Game;
 /// </summary>
 public static class OfficeKit
 {
-    public static readonly Color Cream = Color.FromHex("#EBDAB0");
     public static readonly Color Skirting = Color.FromHex("#B9A888");
-    public static readonly Color Carpet = Color.FromHex("#4566A6");
     public static readonly Color CarpetTile = Color.FromHex("#5274B3");
     public static readonly Color Ceiling = Color.FromHex("#C2C7CF");
     public static readonly Color CeilingGrid = Color.FromHex("#9EA4AE");
@@ -24,12 +22,16 @@ public static class OfficeKit
 
     public const float RoomHeight = 3.2f;
 
-    /// <summary>The level hub with the office's music, the fluorescent light and the player on the entry ride.</summary>
+    /// <summary>
+    /// The level hub with the office's music, the fluorescent light and the player on the entry ride,
+    /// under the office colour profile: it gives the carpet, the walls and the sky their colours.
+    /// </summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
         var level = StreetKit.Hub(scene, score, entry, rescue, action);
         level.GetComponent<LevelAmbience>()!.ambience = "office";
         Light(scene.World);
+        Themes.Apply(scene.World, ColorProfiles.Office);
         return level;
     }
 
@@ -64,14 +66,14 @@ public static class OfficeKit
         var length = toZ - fromZ;
         var middle = (fromZ + toZ) * 0.5f;
         var half = width * 0.5f;
-        Block(world, "Carpet", Carpet, new(0f, -0.05f, middle), new(width, 0.1f, length));
+        Themed(world, "Carpet", StreetPalette.Road, new(0f, -0.05f, middle), new(width, 0.1f, length));
         for (var z = fromZ + 1f; z < toZ; z += 2f)
         {
             Block(world, "Carpet Stripe", CarpetTile, new(0f, 0.005f, z), new(width, 0.01f, 0.9f));
         }
-        Block(world, "Back Wall", Cream, new(0f, height * 0.5f, toZ + 0.1f), new(width, height, 0.2f));
-        Block(world, "Wall Left", Cream, new(-half - 0.1f, height * 0.5f, middle), new(0.2f, height, length));
-        Block(world, "Wall Right", Cream, new(half + 0.1f, height * 0.5f, middle), new(0.2f, height, length));
+        Themed(world, "Back Wall", StreetPalette.Wall, new(0f, height * 0.5f, toZ + 0.1f), new(width, height, 0.2f));
+        Themed(world, "Wall Left", StreetPalette.Wall, new(-half - 0.1f, height * 0.5f, middle), new(0.2f, height, length));
+        Themed(world, "Wall Right", StreetPalette.Wall, new(half + 0.1f, height * 0.5f, middle), new(0.2f, height, length));
         Block(world, "Skirting Back", Skirting, new(0f, 0.06f, toZ - 0.01f), new(width, 0.12f, 0.04f));
         Block(world, "Skirting Left", Skirting, new(-half + 0.01f, 0.06f, middle), new(0.04f, 0.12f, length));
         Block(world, "Skirting Right", Skirting, new(half - 0.01f, 0.06f, middle), new(0.04f, 0.12f, length));
@@ -121,6 +123,14 @@ public static class OfficeKit
     public static SceneObject Block(World world, string name, Color color, Vector3 center, Vector3 size) =>
         StreetKit.Block(world, name, color, center, size);
 
+    /// <summary>A scenery box of one of the shared materials that the colour profiles recolour.</summary>
+    public static SceneObject Themed(World world, string name, Material material, Vector3 center, Vector3 size)
+    {
+        var box = Block(world, name, Color.White, center, size);
+        box.GetComponent<MeshRenderer>()!.SharedMaterials = [material];
+        return box;
+    }
+
     /// <summary>A glowing scenery box, drawn without shading.</summary>
     public static SceneObject Glow(World world, string name, Color color, Vector3 center, Vector3 size)
     {
@@ -128,7 +138,7 @@ public static class OfficeKit
         return PropParts.Glow(root, name, Meshes.Box, color, center, size);
     }
 
-    /// <summary>Cold fluorescent light from above and behind the ride, a faint warm fill from the windows, a bright even ambient and a pale haze.</summary>
+    /// <summary>Cold fluorescent light from above and behind the ride, a faint warm fill from the windows, and a pale haze; the sky and the ambient follow the colour profile.</summary>
     private static void Light(World world)
     {
         var key = new SceneObject(world, "Fluorescent Light").AddComponent<Light>();
@@ -139,12 +149,9 @@ public static class OfficeKit
         fill.Transform.Rotation = Rotations.Euler(20f, 160f, 0f);
         fill.Color = new Color(1f, 0.9f, 0.78f);
         fill.Intensity = 0.3f;
+        key.SceneObject.AddComponent<SkyboxColors>().skybox = StreetPalette.Sky;
         var render = world.Render;
-        render.AmbientColor = new Color(0.5f, 0.53f, 0.58f);
-        render.SkyTopColor = new Color(0.8f, 0.9f, 0.97f);
-        render.SkyBottomColor = new Color(0.93f, 0.95f, 0.97f);
         render.Fog = true;
-        render.FogColor = new Color(0.9f, 0.93f, 0.96f);
         render.FogStart = 16f;
         render.FogEnd = 48f;
     }
