@@ -29,7 +29,7 @@ public static class Office6Atrium
         Windows(world, Back, -5.4f, 5.4f, 0.9f, Gallery - 0.4f);
 
         // the gallery runs along the back wall, with a glass rail and a stair down on the left
-        Themed(world, "Gallery Floor", StreetPalette.Wall, new(0f, Gallery - 0.1f, Back - 1.2f), new(12f, 0.2f, 2.4f));
+        Block(world, "Gallery Floor", Cream, new(0f, Gallery - 0.1f, Back - 1.2f), new(12f, 0.2f, 2.4f));
         Block(world, "Gallery Edge", Skirting, new(0f, Gallery - 0.25f, Back - 2.42f), new(12f, 0.3f, 0.06f));
         Block(world, "Gallery Rail", OfficeFurniture.Metal, new(0f, Gallery + 0.95f, Back - 2.4f), new(12f, 0.05f, 0.05f));
         for (var x = -5.5f; x <= 5.6f; x += 1.1f)
@@ -38,7 +38,7 @@ public static class Office6Atrium
         }
         for (var x = -3.6f; x <= 3.7f; x += 2.4f)
         {
-            Themed(world, "Gallery Pillar", StreetPalette.Wall, new(x, Gallery * 0.5f - 0.1f, Back - 2.3f), new(0.3f, Gallery - 0.2f, 0.3f));
+            Block(world, "Gallery Pillar", Cream, new(x, Gallery * 0.5f - 0.1f, Back - 2.3f), new(0.3f, Gallery - 0.2f, 0.3f));
         }
         OfficeFurniture.Plant(world, new(-2.4f, Gallery, Back - 0.6f), 1.3f);
         OfficeFurniture.Plant(world, new(2.4f, Gallery, Back - 0.6f), 1.5f, tall: true);
