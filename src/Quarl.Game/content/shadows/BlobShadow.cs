@@ -23,6 +23,7 @@ public sealed class BlobShadow : Component
     public bool moves = true;
 
     private float restHeight = float.NaN;
+    private float lastFloor = float.NaN;
     private bool placed;
 
     protected override void LateUpdate()
@@ -37,9 +38,14 @@ public sealed class BlobShadow : Component
             return;
         }
         var over = target.Position;
-        // a prop stands on the floor at its root; a character finds the floor under it as it goes
-        var standing = Transform.Parent?.Position.Y ?? over.Y;
-        var floor = moves ? FloorBelow(over) ?? standing : standing;
+        // a prop stands on the floor at its root; a character finds the floor under it as it goes,
+        // or stands on it while upright (a shaking body swings its root off the floor)
+        var parent = Transform.Parent;
+        if (parent is null || Vector3.Dot(parent.Up, Vector3.UnitY) > 0.999f || float.IsNaN(lastFloor))
+        {
+            lastFloor = parent?.Position.Y ?? over.Y;
+        }
+        var floor = moves ? FloorBelow(over) ?? lastFloor : lastFloor;
         var height = MathF.Max(0f, over.Y - floor);
         if (float.IsNaN(restHeight))
         {
