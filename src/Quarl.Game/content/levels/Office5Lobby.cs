@@ -56,7 +56,7 @@ public static class Office5Lobby
         var cast = new List<Character>(riders)
         {
             StreetCast.Person(world, "Receptionist", OfficeLooks.Receptionist, new(-1.24f, 0f, 8.1f), 190f, Anim.StandTalk),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.7f, 0f, 4f), 250f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.5f, 0f, 5f), 250f, Anim.Idle, alien: true),
             StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.69f, 0f, 5.5f), 20f, Anim.Idle),
             StreetCast.Person(world, "Sales Rep", OfficeLooks.SalesRep, new(0f, 0f, 7.8f), 340f, Anim.Listen_Music),
         };

@@ -51,7 +51,7 @@ public static class Office6Atrium
         OfficeFurniture.Boxes(world, new(-3.2f, 0f, 5f), 30f);
         OfficeFurniture.Cabinet(world, new(3.6f, 0f, 8.5f), -90f);
 
-        StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-0.25f, 0f, 5.2f), 200f, Anim.Crouch);
+        StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(0.85f, 0f, 4f), 200f, Anim.Crouch);
 
         var costumes = AlienCostumes.All;
         Exposed(world, "Gallery Alien Left", costumes[0], new(-1.3f, Gallery, Back - 1.8f), 180f, Anim.StandAngry);
