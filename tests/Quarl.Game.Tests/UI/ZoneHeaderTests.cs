@@ -26,7 +26,7 @@ public sealed class ZoneHeaderTests : IDisposable
         Assert.True(rig.Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 60 * 20), "the ride did not end");
         rig.Host.Step();
         Assert.True(header.header.ActiveSelf, "no header in play");
-        Assert.Equal("Old Town", header.districtLabel!.Value);
+        Assert.Equal("Street Quarter", header.districtLabel!.Value);
         var markers = header.header.GetComponentsInChildren<UIProgressIndicator>();
         Assert.Equal(LevelZone.LevelsPerZone, markers.Count);
         foreach (var marker in markers)
@@ -48,8 +48,8 @@ public sealed class ZoneHeaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Old Town")]
-    [InlineData(2, "The Mothership")]
+    [InlineData(0, "Street Quarter")]
+    [InlineData(2, "Landing Site")]
     [InlineData(7, "District 8")]
     public void EveryZoneHasADistrictName(int zone, string name) =>
         Assert.Equal(name, new GameRig(folder.Path).Start().World.FindObjectOfType<ZoneHeader>()!.DistrictName(zone));

@@ -6,7 +6,8 @@ namespace Quarl.Game;
 /// <summary>The district's name and the zone's six level markers across the top of the screen during play, above the alien counter.</summary>
 internal static class ZoneHud
 {
-    public static readonly string[] DistrictNames = ["Old Town", "Office Quarter", "The Mothership", "Party Street"];
+    /// <summary>The districts of the campaign map, one a zone, in the order they are freed.</summary>
+    public static readonly string[] DistrictNames = [.. MapDistricts.CampaignOrder.Select(plan => plan.Name)];
 
     public static void Build(Transform canvas, CanvasParts parts)
     {
