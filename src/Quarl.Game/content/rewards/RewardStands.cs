@@ -26,17 +26,11 @@ public static class RewardStands
 
     private static readonly Color[] ConfettiColors = [UiKit.Magenta, UiKit.Lime, UiKit.Sun, UiKit.Sky];
 
-    private static readonly Color CardColor = new(0.14f, 0.11f, 0.3f, 0.97f);
+    private static readonly Color CardColor = new(0.14f, 0.11f, 0.3f);
     private static readonly Color PedestalGold = new(1f, 0.78f, 0.2f);
     private const float CardSize = 1.7f;
     private const float CardLift = 0.36f;
 
-    // a disc with a soft rim, for the card behind the prize
-    private static readonly Lazy<Texture> CardTexture = new(() => Texture.Create(128, 128, (x, y) =>
-    {
-        var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(64f)) / 64f;
-        return new Color(1f, 1f, 1f, Maths.Clamp01((1f - r) * 12f));
-    }, "Prize Card"));
 
     private static readonly Template Sparkle = Burst("Reward Sparkle", new Color(1f, 0.85f, 0.35f));
 
@@ -134,10 +128,14 @@ public static class RewardStands
     private static BouncyNumberUpdate Presentation(SceneObject stand)
     {
         var holder = new SceneObject(stand.World, "Percentage", stand.Transform);
-        var card = Flat(holder, "Prize Card", Meshes.Plane, CardColor, new(0f, CardLift, 0.75f), new(CardSize, 1f, CardSize));
-        var cardMaterial = card.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        cardMaterial.MainTexture = CardTexture.Value;
-        cardMaterial.Blend = MaterialBlend.Alpha;
+        // an opaque disc (a flat cylinder turned to the camera), so nothing of the level shows through it
+        var card = new SceneObject(holder.World, "Prize Card", holder.Transform);
+        card.Transform.LocalPosition = new(0f, CardLift, 0.75f);
+        card.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        card.Transform.LocalScale = new(CardSize, 0.01f, CardSize);
+        var cardRenderer = card.AddComponent<MeshRenderer>();
+        cardRenderer.Mesh = Meshes.Cylinder;
+        cardRenderer.SharedMaterials = [new Material(Shaders.Unlit, "Prize Card") { Color = CardColor }];
         Pedestal(holder, "Pedestal Top", new(0f, 0.05f, 0f), new(0.5f, 0.08f, 0.5f), PedestalGold);
         Pedestal(holder, "Pedestal Base", new(0f, -0.02f, 0f), new(0.66f, 0.06f, 0.66f), StreetKit.Darker(PedestalGold, 0.75f));
         var caption = Label(holder, "Caption", "NEXT GUN", new(0f, 0.84f, 0f), 0.13f, UiKit.Sun);
