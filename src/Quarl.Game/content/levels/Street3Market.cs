@@ -40,7 +40,7 @@ public static class Street3Market
         StreetCast.Person(world, "Seller Left", 4, new(-1.4f, 0f, 9.1f), 180f, Anim.StandTalk);
         StreetCast.Person(world, "Seller Right", 6, new(1.6f, 0f, 9.4f), 180f, Anim.Stand_Arguing, alien: true);
         StreetCast.Person(world, "Dancer", 1, new(0f, 0f, 11.7f), 180f, Anim.DanceClap);
-        StreetCast.Person(world, "Buyer", 0, new(-0.8f, 0f, 6.2f), 330f, Anim.Stand_Arguing);
+        StreetCast.Person(world, "Buyer", 0, new(-0.5f, 0f, 6.2f), 330f, Anim.Stand_Arguing);
         var shopper = StreetCast.Person(world, "Shopper", 3, new(0.4f, 0f, 6f), 90f, Anim.Idle, alien: true);
         StreetCast.Pace(shopper, 1f, Mark(world, "Browse", new(0.85f, 0f, 6.4f), 90f));
         var walker = StreetCast.Person(world, "Stroller", 2, new(-2.4f, 0f, 13.4f), 90f, Anim.Idle);
