@@ -20,6 +20,7 @@ public static class TextSign
         var root = PropParts.Root(world, name, position, yaw, parent);
         PropParts.Solid(root, "Post", Meshes.Cylinder, Post, new(0f, 0.9f, -0.05f), new(0.1f, 1.8f, 0.1f));
         PropParts.Solid(root, "Board", Meshes.RoundedBox(0.1f), Board, new(0f, 2f, 0f), BoardSize);
+        Shadows.UnderProp(root, 0.5f);
         // the words lie on the board's front face, reading from the street, shrunk to fit its width
         var label = new SceneObject(world, "Words", root.Transform).AddComponent<TextLabel3D>();
         label.Transform.LocalPosition = new Vector3(0f, 2f, BoardSize.Z * 0.5f + 0.02f);
