@@ -14,14 +14,14 @@ public static class Office6Atrium
 {
     private const float Back = 12f;
     private const float Height = 6.4f;
-    private const float Gallery = 3f;
+    private const float Gallery = 2.6f;
 
     public static SceneDefinition Definition { get; } = new("Atrium", Build);
 
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        var entry = Ride(4f, Stop(world, "Ride 1", new(0f, 0f, -7f)), Stop(world, "Ride 2", new(0f, 0f, -2.5f), 0f, 0.3f));
+        var entry = Ride(4f, Stop(world, "Ride 1", new(0f, 0f, -8f)), Stop(world, "Ride 2", new(0f, 0f, -3.5f), 0f, 0.3f));
         var rescue = Ride(4f, Stop(world, "Ride Out 1", new(0f, 0f, 2f)), Stop(world, "Ride Out 2", new(0f, 0f, 9f)));
         Level(scene, 1200, entry, rescue, action: true);
         Room(world, -9f, Back, 12f, Height);
@@ -54,8 +54,8 @@ public static class Office6Atrium
         StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(0.85f, 0f, 4f), 200f, Anim.Crouch);
 
         var costumes = AlienCostumes.All;
-        Exposed(world, "Gallery Alien Left", costumes[0], new(-1.3f, Gallery, Back - 1.8f), 180f, Anim.StandAngry);
-        Exposed(world, "Gallery Alien Right", costumes[1], new(1.1f, Gallery, Back - 1.9f), 190f, Anim.DanceWiggle);
+        Exposed(world, "Gallery Alien Left", costumes[0], new(-1.3f, Gallery, Back - 1.3f), 180f, Anim.StandAngry);
+        Exposed(world, "Gallery Alien Right", costumes[1], new(1.1f, Gallery, Back - 1.5f), 190f, Anim.DanceWiggle);
         Exposed(world, "Desk Alien", costumes[2], new(1.05f, OfficeFurniture.DeskHeight, 6.8f), 200f, Anim.Jab_Cross);
         Exposed(world, "Floor Alien", costumes[0], new(-0.9f, 0f, 8.4f), 170f, Anim.DanceHandsUp);
     }
