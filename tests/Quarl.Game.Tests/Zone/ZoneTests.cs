@@ -69,4 +69,24 @@ public sealed class ZoneTests : IDisposable
         rig.Win();
         Assert.Equal((position + 1) % 6, rig.LevelNo);
     }
+
+    [Fact]
+    public void EveryCaptiveOfTheRooftopsIsCountedIntoTheCampaignTotalEachTimeTheZoneIsWon()
+    {
+        GameRig.WriteSave(folder.Path, new SaveFile { highestLevel = 5, totalLevelsLoaded = 5 });
+        var rig = new AutoplayRig(folder.Path);
+        Assert.Equal("Rooftops", rig.SceneName);
+        var placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+        Assert.True(placed > 0);
+        rig.Win();
+        Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
+
+        for (var i = 0; i < 5; i++)
+        {
+            rig.Win();
+        }
+        Assert.Equal("Rooftops", rig.SceneName);
+        rig.Win();
+        Assert.Equal(2 * placed, rig.Rig.ReadSave().totalRescued);
+    }
 }
