@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Platform;
 
@@ -71,22 +73,24 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
-    public void EveryCaptiveOfTheRooftopsIsCountedIntoTheCampaignTotalEachTimeTheZoneIsWon()
+    public void EveryCaptiveOfTheRooftopsIsCountedIntoTheReportedTotalEachTimeTheZoneIsWon()
     {
-        GameRig.WriteSave(folder.Path, new SaveFile { highestLevel = 5, totalLevelsLoaded = 5 });
         var rig = new AutoplayRig(folder.Path);
-        Assert.Equal("Rooftops", rig.SceneName);
-        var placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
-        Assert.True(placed > 0);
-        rig.Win();
-        Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
-
-        for (var i = 0; i < 5; i++)
+        var placed = 0;
+        for (var run = 1; run <= 2; run++)
         {
-            rig.Win();
+            for (var level = 0; level < 6; level++)
+            {
+                if (rig.SceneName == "Rooftops")
+                {
+                    placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+                }
+                rig.Win();
+            }
+            Assert.True(placed > 0);
+            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services))!;
+            Assert.Equal(run * placed, (int)report["totalRescued"]!);
+            Assert.Equal(run * placed, rig.Rig.ReadSave().totalRescued);
         }
-        Assert.Equal("Rooftops", rig.SceneName);
-        rig.Win();
-        Assert.Equal(2 * placed, rig.Rig.ReadSave().totalRescued);
     }
 }

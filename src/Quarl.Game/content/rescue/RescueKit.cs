@@ -12,7 +12,7 @@ public static class RescueKit
     private static readonly Color Hull = Color.FromHex("#5D6478");
     private static readonly Color HullLight = Color.FromHex("#A9B2C8");
     private static readonly Color Trim = Color.FromHex("#3A3F52");
-    private static readonly Color Fluid = Color.FromHex("#6CFF5A").WithAlpha(0.42f);
+    private static readonly Color Fluid = Color.FromHex("#2FD65C").WithAlpha(0.3f);
     private static readonly Color GlowGreen = Color.FromHex("#8CFF4F");
     private static readonly Color GlassTint = Color.FromHex("#CFF5FF").WithAlpha(0.18f);
     private static readonly Color BeamTint = Color.FromHex("#9DFFE9").WithAlpha(0.26f);
@@ -101,7 +101,7 @@ public static class RescueKit
         ToolKit.Part(beam, "Beam Core", Meshes.Cone, BeamTint with { A = 0.22f }, new(0f, -(height - 0.2f) * 0.5f, 0f), new(1.1f, height - 0.2f, 1.1f), new(180f, 0f, 0f), Shaders.Particles);
         ufo.beam = beam;
 
-        var floatFrom = new Vector3(0f, height * 0.28f, 0f);
+        var floatFrom = new Vector3(0f, height * 0.16f, 0f);
         ufo.abductee = Captive(world, "Captive", look, site.Transform, floatFrom, floatFrom + new Vector3(0f, 0.3f, 0f), Vector3.Zero);
         return ufo;
     }
