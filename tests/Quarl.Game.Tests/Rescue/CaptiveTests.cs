@@ -57,7 +57,7 @@ public class CaptiveTests
         // lands on a straight line at 1 unit a second from wherever the wobble had carried it
         stage.Run(Vector3.Distance(floating, Landing) + 0.2f);
         Assert.Equal(Landing, captive.Transform.LocalPosition);
-        Assert.Equal((int)Character.Anim.DanceHandsUp, CastStage.AnimInt(captive.body!));
+        Assert.Equal((int)captive.celebration, CastStage.AnimInt(captive.body!));
         Assert.Equal(FaceControl.FacialExpressions.Grinning, captive.body.face.CurrentExpression);
 
         made.Trigger();

@@ -16,8 +16,8 @@ public static class Street6Rooftops
         var captives = Captives(world);
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var rescue = Ride(
-            Stop(world, "Ride Out 1", new(0f, 0f, 2.5f), 0f, 2.2f, counter, [new(captives[0], 0f, false), new(captives[1], 0.4f, false)]),
-            Stop(world, "Ride Out 2", new(0f, 0f, 5.5f), 0f, 2.2f, captives[2]),
+            Stop(world, "Ride Out 1", new(0f, 0f, 1.2f), 0f, 2.4f, counter, [new(captives[0], 0f, false), new(captives[1], 0.4f, false)]),
+            Stop(world, "Ride Out 2", new(0f, 0f, 3.4f), 0f, 2.2f, captives[2]),
             Stop(world, "Ride Out 3", new(0f, 0f, 12f)));
         Level(scene, 600, entry, rescue, action: true);
         Road(world, -10f, 24f);
@@ -42,6 +42,6 @@ public static class Street6Rooftops
     [
         RescueKit.Pod(world, "Pod Left", HumanLooks.Student, new(-2f, 0f, 5.2f), 150f),
         RescueKit.Pod(world, "Pod Right", HumanLooks.Grandpa, new(2.4f, 0f, 6.4f), 212f),
-        RescueKit.Pod(world, "Pod Far", HumanLooks.Businesswoman, new(-1.3f, 0f, 9.4f), 170f),
+        RescueKit.Pod(world, "Pod Far", HumanLooks.Businesswoman, new(-1.7f, 0f, 8.6f), 165f),
     ];
 }

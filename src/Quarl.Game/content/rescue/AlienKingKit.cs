@@ -19,7 +19,7 @@ public static class AlienKingKit
     private static readonly BodyShape Shape = new(Width: 1.35f, Torso: 1.12f, Head: 1.3f, Limbs: 1.3f);
 
     /// <summary>Taller than anyone else in the level.</summary>
-    public const float Size = 1.3f;
+    public const float Size = 1.1f;
 
     public static readonly Template Costume = new("Alien King", Build);
 
@@ -48,7 +48,41 @@ public static class AlienKingKit
         king.smokeBomb = world.Instantiate(SmokeBomb, character.Transform);
         king.teleportObject = world.Instantiate(CharacterEffects.Teleport, character.Transform);
         king.teleportObject.Transform.LocalScale = Vector3.One * Size;
+        KnockBack(world, king, character.Transform);
         return king;
+    }
+
+    /// <summary>Stars over the king's head and dust at its feet while it is knocked back.</summary>
+    private static void KnockBack(World world, AlienKing king, Transform at)
+    {
+        var effect = new SceneObject(world, "Knock Back", at).AddComponent<KnockBackEffect>();
+        effect.king = king;
+        var stars = new SceneObject(world, "Stars", effect.Transform);
+        // lying down, the head is about a body's length behind the feet
+        stars.Transform.LocalPosition = new Vector3(0f, 0.55f, -1.5f * Size);
+        for (var i = 0; i < 5; i++)
+        {
+            var around = Vector3.Transform(new Vector3(0f, 0f, 0.45f), Rotations.Euler(0f, 72f * i, 0f));
+            ToolKit.Part(stars, "Star", Meshes.Sphere, Gold, around + new Vector3(0f, 0.06f * (i % 2), 0f), Vector3.One * 0.14f, default, Shaders.Unlit);
+        }
+        stars.SetActive(false);
+        effect.stars = stars;
+        var dust = new SceneObject(world, "Dust", effect.Transform).AddComponent<ParticleSystem>();
+        dust.PlayOnAwake = false;
+        dust.Looping = false;
+        dust.StartSpeed = 0.8f;
+        dust.StartSize = 0.45f;
+        dust.StartLifetime = 0.7f;
+        dust.StartColor = Color.FromHex("#D8CDB8");
+        dust.StartRandomness = 0.6f;
+        dust.ShapeAngle = 60f;
+        dust.SimulationSpace = SimulationSpace.World;
+        dust.Material = new Material(Shaders.Particles, "Dust") { Blend = MaterialBlend.Alpha };
+        dust.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        dust.ColorOverLifetime = new Gradient(
+            [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+            [new GradientAlphaKey(0.7f, 0f), new GradientAlphaKey(0f, 1f)]);
+        effect.dust = dust;
     }
 
     private static void Build(SceneObject root)
@@ -66,13 +100,12 @@ public static class AlienKingKit
         b.Part(b.Spine, "Cape", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.02f, -0.3f), new Vector3(0.86f, 1.3f, 0.06f), Cape, new Vector3(-8f, 0f, 0f));
         b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Skin);
         b.Part(b.Head, "Head Ball", Meshes.Sphere, c, new Vector3(1.08f * d, d, d), Skin);
-        b.Part(b.Head, "Brow", Meshes.RoundedBox(0.4f), c + new Vector3(0f, 0.28f * d, 0.38f * d), new Vector3(0.7f * d, 0.1f * d, 0.12f * d), Robe, new Vector3(-20f, 0f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             b.Part(b.Head, "Ear Fin", Meshes.Cone, c + new Vector3(side * 0.55f * d, 0.1f * d, 0f), new Vector3(0.12f, 0.4f * d, 0.2f), Skin, new Vector3(0f, 0f, -side * 60f));
         }
         Crown(b, c + new Vector3(0f, 0.46f * d, -0.02f * d), d);
-        var face = b.Face(FaceMaterials.Alien, d * 1.02f);
+        var face = b.Face(FaceMaterials.King, d * 1.02f);
 
         foreach (var (arm, forearm, hand) in b.Arms)
         {
@@ -115,19 +148,19 @@ public static class AlienKingKit
         smoke.PlayOnAwake = false;
         smoke.Looping = false;
         smoke.Duration = 0.2f;
-        smoke.EmissionRate = 60 / 0.2f;
+        smoke.EmissionRate = 36 / 0.2f;
         smoke.StartSpeed = 1.6f;
         smoke.StartSize = 1.1f;
         smoke.StartLifetime = 1.8f;
-        smoke.StartColor = Color.FromHex("#B8B0C8");
+        smoke.StartColor = Color.FromHex("#9A92AE");
         smoke.StartRandomness = 0.6f;
         smoke.ShapeAngle = 180f;
         smoke.SimulationSpace = SimulationSpace.World;
-        smoke.Material = new Material(Shaders.Particles, "Smoke");
+        smoke.Material = new Material(Shaders.Particles, "Smoke") { Blend = MaterialBlend.Alpha };
         smoke.SizeOverLifetime = Curve.EaseInOut(0f, 0.6f, 1f, 2.2f);
         smoke.ColorOverLifetime = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.FromHex("#8A8299"), 1f)],
-            [new GradientAlphaKey(0.95f, 0f), new GradientAlphaKey(0.8f, 0.6f), new GradientAlphaKey(0f, 1f)]);
+            [new GradientAlphaKey(0.85f, 0f), new GradientAlphaKey(0.6f, 0.6f), new GradientAlphaKey(0f, 1f)]);
         root.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         root.AddComponent<BurstOnEnable>();
         root.SetActive(false);

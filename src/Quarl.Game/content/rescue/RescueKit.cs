@@ -12,11 +12,15 @@ public static class RescueKit
     private static readonly Color Hull = Color.FromHex("#5D6478");
     private static readonly Color HullLight = Color.FromHex("#A9B2C8");
     private static readonly Color Trim = Color.FromHex("#3A3F52");
-    private static readonly Color Fluid = Color.FromHex("#2FD65C").WithAlpha(0.3f);
+    private static readonly Color Fluid = Color.FromHex("#5BFF7A").WithAlpha(0.3f);
     private static readonly Color GlowGreen = Color.FromHex("#8CFF4F");
-    private static readonly Color GlassTint = Color.FromHex("#CFF5FF").WithAlpha(0.18f);
-    private static readonly Color BeamTint = Color.FromHex("#9DFFE9").WithAlpha(0.26f);
+    private static readonly Color GlassTint = Color.FromHex("#DDF6FF").WithAlpha(0.16f);
+    private static readonly Color BeamTint = Color.FromHex("#7DFFD9").WithAlpha(0.2f);
     private static readonly Color Lights = Color.FromHex("#FFE066");
+
+    /// <summary>How the freed celebrate, one way for each look.</summary>
+    private static readonly Character.Anim[] Celebrations =
+        [Character.Anim.DanceHandsUp, Character.Anim.DanceClap, Character.Anim.StandingOvation, Character.Anim.DanceWiggle];
 
     private const float TubeBottom = 0.28f;
     private const float TubeHeight = 2.45f;
@@ -34,6 +38,7 @@ public static class RescueKit
         captive.wobble1 = floatTo;
         captive.landPosition = landing;
         captive.wobbleCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        captive.celebration = Celebrations[Math.Max(0, HumanLooks.All.ToList().IndexOf(look)) % Celebrations.Length];
         return captive;
     }
 
@@ -58,15 +63,15 @@ public static class RescueKit
         var fluid = new SceneObject(world, "Fluid", root.Transform);
         fluid.Transform.LocalPosition = new(0f, TubeBottom, 0f);
         fluid.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        ToolKit.Part(fluid, "Fluid Column", Meshes.Cylinder, Fluid, new(0f, 0f, TubeHeight * 0.47f), new(TubeRadius * 1.9f, TubeHeight * 0.94f, TubeRadius * 1.9f), new(90f, 0f, 0f), Shaders.Particles);
+        SeeThrough(fluid, "Fluid Column", Meshes.Cylinder, Fluid, new(0f, 0f, TubeHeight * 0.47f), new(TubeRadius * 1.9f, TubeHeight * 0.94f, TubeRadius * 1.9f), new(90f, 0f, 0f));
         pod.fluid = fluid;
-        ToolKit.Part(root, "Glass", Meshes.Cylinder, GlassTint, new(0f, TubeBottom + TubeHeight * 0.5f, 0f), new(TubeRadius * 2f, TubeHeight, TubeRadius * 2f), default, Shaders.Particles);
+        SeeThrough(root, "Glass", Meshes.Cylinder, GlassTint, new(0f, TubeBottom + TubeHeight * 0.5f, 0f), new(TubeRadius * 2f, TubeHeight, TubeRadius * 2f));
 
         // the door hangs on a hinge at the front left and swings about the upright
         var hinge = new SceneObject(world, "Door", root.Transform);
         hinge.Transform.LocalPosition = new(-TubeRadius, TubeBottom + TubeHeight * 0.5f, TubeRadius + 0.04f);
         hinge.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        ToolKit.Part(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.3f }, new(TubeRadius, 0f, 0f), new(TubeRadius * 2f, 0.04f, TubeHeight), default, Shaders.Particles);
+        SeeThrough(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.22f }, new(TubeRadius, 0f, 0f), new(TubeRadius * 2f, 0.04f, TubeHeight));
         ToolKit.Part(hinge, "Door Frame", Meshes.Box, Trim, new(TubeRadius * 2f, 0f, 0f), new(0.08f, 0.08f, TubeHeight));
         ToolKit.Part(hinge, "Door Handle", Meshes.Sphere, GlowGreen, new(TubeRadius * 1.8f, -0.06f, 0f), new(0.1f, 0.1f, 0.1f), default, Shaders.Unlit);
         pod.door = hinge;
@@ -85,7 +90,7 @@ public static class RescueKit
         craft.AddComponent<HoverHum>();
         PropParts.Solid(craft, "Saucer", Meshes.Sphere, HullLight, Vector3.Zero, new(2.6f, 0.46f, 2.6f));
         PropParts.Solid(craft, "Rim", Meshes.Torus, Hull, Vector3.Zero, new(2.7f, 0.5f, 2.7f));
-        ToolKit.Part(craft, "Dome", Meshes.Sphere, GlassTint with { A = 0.5f }, new(0f, 0.24f, 0f), new(1.1f, 0.8f, 1.1f), default, Shaders.Particles);
+        SeeThrough(craft, "Dome", Meshes.Sphere, GlassTint with { A = 0.45f }, new(0f, 0.24f, 0f), new(1.1f, 0.8f, 1.1f));
         PropParts.Solid(craft, "Pilot Seat", Meshes.Sphere, GlowGreen, new(0f, 0.3f, 0f), new(0.42f, 0.42f, 0.42f));
         for (var i = 0; i < 8; i++)
         {
@@ -104,5 +109,13 @@ public static class RescueKit
         var floatFrom = new Vector3(0f, height * 0.16f, 0f);
         ufo.abductee = Captive(world, "Captive", look, site.Transform, floatFrom, floatFrom + new Vector3(0f, 0.3f, 0f), Vector3.Zero);
         return ufo;
+    }
+
+    /// <summary>A glassy or liquid part, mixed over what is behind it by its alpha.</summary>
+    private static SceneObject SeeThrough(SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var part = ToolKit.Part(parent, name, mesh, color, position, scale, euler, Shaders.Unlit);
+        part.GetComponent<MeshRenderer>()!.SharedMaterials[0]!.Blend = MaterialBlend.Alpha;
+        return part;
     }
 }
