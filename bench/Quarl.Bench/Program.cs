@@ -4,12 +4,21 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Contains("render"))
+        switch (args.FirstOrDefault())
         {
-            RenderBench.Run();
-            return 0;
+            case "soak":
+                SoakBench.Run(args[1..]);
+                break;
+            case "save":
+                SaveLoadBench.Run();
+                break;
+            case "render":
+                RenderBench.Run();
+                break;
+            default:
+                EngineFrameBench.Run();
+                break;
         }
-        EngineFrameBench.Run();
         return 0;
     }
 }

@@ -18,14 +18,15 @@ internal sealed record LaunchOptions
           --seed N                 seed of the game's random numbers
           --dev                    development mode
           --headless               run without a window
-          --report FILE|-          write a report of the run to a file or standard output
+          --report FILE|-          write a report of the headless run to a file or standard output
           --level N                start at level N of the funnel (development mode)
           --scene NAME             start with the level or test scene of that name (development mode)
           --demo                   show the scanner demo street instead of the game
           --pointer-script FILE    drive the pointer from a script instead of the mouse (development mode)
           --remote-config KEY=VALUE  a remote configuration value (repeatable)
-          --autoplay               let the computer play
+          --autoplay               let the computer play (headless: as fast as it can)
           --help                   show this text
+        A flag that the chosen mode (window, --headless or --demo) does not use is refused.
         """;
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
@@ -62,16 +63,57 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The flags that were given, as written.</summary>
+    public IReadOnlySet<string> Given { get; init; } = new HashSet<string>();
+
+    /// <summary>The flags each mode uses; --help works in all of them.</summary>
+    private static readonly string[] WindowFlags =
+        ["--frames", "--screenshot", "--size", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
+
+    private static readonly string[] HeadlessFlags =
+        ["--headless", "--frames", "--report", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
+
+    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--seed", "--dev"];
+
+    private static readonly string[] DevelopmentFlags = ["--level", "--scene", "--pointer-script"];
+
+    /// <summary>Why these flags cannot run together, or null: a flag that its mode does not use is refused, not ignored.</summary>
+    public string? Refusal()
+    {
+        var (flags, mode) = Demo && !Headless ? (DemoFlags, "the demo (--demo)")
+            : Headless ? (HeadlessFlags, "a headless run (--headless)")
+            : (WindowFlags, "the window");
+        if (Given.FirstOrDefault(flag => flag is not ("--help" or "-h") && !flags.Contains(flag)) is { } unused)
+        {
+            return $"{unused} does not work in {mode}";
+        }
+        if (Autoplay && PointerScript is not null)
+        {
+            return "--autoplay and --pointer-script both drive the pointer: give one of them";
+        }
+        return null;
+    }
+
+    /// <summary>The warning for development flags given without --dev, which are then left out; null when there are none.</summary>
+    public string? DevelopmentWarning()
+    {
+        var unused = DevelopmentFlags.Where(Given.Contains).ToList();
+        return Dev || unused.Count == 0 ? null
+            : string.Join(" and ", unused) + (unused.Count == 1 ? " takes" : " take") + " effect in development mode (--dev) only";
+    }
+
     /// <summary>Reads the arguments; false with a message for an unknown flag or a bad value.</summary>
     public static bool Parse(string[] args, out LaunchOptions? options, out string? error)
     {
         var result = new LaunchOptions();
         var remote = new Dictionary<string, string>(StringComparer.Ordinal);
+        var given = new HashSet<string>(StringComparer.Ordinal);
         options = null;
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
+            given.Add(flag);
             string? Value()
             {
                 if (i + 1 < args.Length)
@@ -166,7 +208,7 @@ internal sealed record LaunchOptions
                     return false;
             }
         }
-        options = result with { RemoteConfig = remote };
+        options = result with { RemoteConfig = remote, Given = given };
         return true;
     }
 

@@ -22,6 +22,16 @@ internal static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Refusal() is { } refusal)
+        {
+            Console.Error.WriteLine($"Quarl: {refusal}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.DevelopmentWarning() is { } warning)
+        {
+            Console.Error.WriteLine($"Quarl: {warning}");
+        }
 
         if (options.Headless)
         {
@@ -43,24 +53,10 @@ internal static class Program
             StartScene = options.Dev ? options.Scene : null,
             Seed = seed,
         });
-        if (!options.Dev && (options.Level is not null || options.Scene is not null))
-        {
-            Console.Error.WriteLine("Quarl: --level and --scene take effect in development mode (--dev) only");
-        }
         AddConsoleLog(world, options);
-        ScriptedPointer? script = null;
-        if (options.Dev && options.PointerScript is { } path)
+        if (!TryReadPointerScript(options, out var script))
         {
-            if (!File.Exists(path))
-            {
-                Console.Error.WriteLine($"Quarl: no pointer script at {path}");
-                return 2;
-            }
-            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
-            {
-                Console.Error.WriteLine($"Quarl: {scriptError}");
-                return 2;
-            }
+            return 2;
         }
         // the autoplay plays on level after level, as a demo
         Func<PointerFrame>? pointer = options.Autoplay ? new Autoplay(world).Next : script is null ? null : script.Next;
@@ -119,8 +115,41 @@ internal static class Program
         return 0;
     }
 
+    /// <summary>The development pointer script, if one was asked for; false (said why) when it cannot be read.</summary>
+    private static bool TryReadPointerScript(LaunchOptions options, out ScriptedPointer? script)
+    {
+        script = null;
+        if (!options.Dev || options.PointerScript is not { } path)
+        {
+            return true;
+        }
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"Quarl: no pointer script at {path}");
+            return false;
+        }
+        try
+        {
+            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
+            {
+                Console.Error.WriteLine($"Quarl: {scriptError}");
+                return false;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {exception.Message}");
+            return false;
+        }
+        return true;
+    }
+
     private static int RunHeadless(LaunchOptions options)
     {
+        if (!TryReadPointerScript(options, out var script))
+        {
+            return 2;
+        }
         using var cancel = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -133,6 +162,9 @@ internal static class Program
             ReportPath = options.Report,
             DataFolder = options.DataDir,
             Level = options.Dev ? options.Level : null,
+            Scene = options.Dev ? options.Scene : null,
+            Autoplay = options.Autoplay,
+            PointerScript = script,
             RemoteConfig = RemoteConfig(options),
             Seed = options.Seed ?? 1,
             DevelopmentMode = options.Dev,

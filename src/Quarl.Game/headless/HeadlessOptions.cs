@@ -1,3 +1,4 @@
+using Quarl.Engine;
 using Quarl.Game.Platform;
 
 namespace Quarl.Game.Headless;
@@ -16,6 +17,15 @@ public sealed record HeadlessOptions
 
     /// <summary>The funnel position to start at instead of the saved one.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The name of a scene of the build to play first instead of the funnel's level.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The computer plays, at the fixed step and as fast as the machine allows.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Frames of the pointer to play instead of an idle one.</summary>
+    public ScriptedPointer? PointerScript { get; init; }
 
     public IReadOnlyList<RemoteConfigOverride> RemoteConfig { get; init; } = [];
 

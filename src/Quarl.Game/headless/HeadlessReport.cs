@@ -5,12 +5,12 @@ using Quarl.Game.Platform;
 
 namespace Quarl.Game.Headless;
 
-/// <summary>The state of a run as one JSON object: progress, totals, skins, mode and scenes. Missing components give nulls.</summary>
+/// <summary>The state of a run as one JSON object: progress, totals, skins, mode, scenes and what the run logged. Missing components give nulls.</summary>
 public static class HeadlessReport
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public static string Write(World world, Services services)
+    public static string Write(World world, Services services, RunTally tally)
     {
         var game = GameControl.inst.Exists() && GameControl.inst.World == world ? GameControl.inst : null;
         var levels = game?.levelManager.Exists() == true ? game.levelManager : null;
@@ -37,6 +37,10 @@ public static class HeadlessReport
             ["activeScene"] = world.Scenes.ActiveScene?.Name,
             ["abIndicator"] = levels?.abIndicatorString,
             ["version"] = services.AppVersion.Version,
+            ["levelsPlayed"] = tally.LevelsPlayed,
+            ["errorsLogged"] = tally.ErrorsLogged,
+            ["warningsLogged"] = tally.WarningsLogged,
+            ["mainSceneObjects"] = SceneCensus.MainSceneObjects(world),
         };
         return report.ToJsonString(Indented);
     }

@@ -14,49 +14,65 @@ public static class HeadlessRun
     public const int Success = 0;
     public const int ReportFailed = 1;
 
-    /// <summary>Runs the given frames (or, without a count, in real time until cancelled); the exit code.</summary>
+    /// <summary>
+    /// Runs the given frames, or without a count until cancelled: in real time, or as fast as it
+    /// can when the autoplay plays. Returns the exit code.
+    /// </summary>
     public static int Run(HeadlessOptions options, TextWriter stdout, TextWriter? stderr = null, CancellationToken cancel = default)
     {
         var log = stderr ?? TextWriter.Null;
-        var services = QuarlGame.CreateLocalServices(
-            options.DataFolder, options.RemoteConfig, options.Seed, (level, message) => log.WriteLine($"[{level}] {message}"));
+        var tally = new RunTally();
+        var services = QuarlGame.CreateLocalServices(options.DataFolder, options.RemoteConfig, options.Seed, (level, message) =>
+        {
+            tally.Count(level);
+            log.WriteLine($"[{level}] {message}");
+        });
         var host = QuarlGame.CreateHeadless(new GameLaunch
         {
             Services = services,
             DevelopmentMode = options.DevelopmentMode,
             StartLevel = options.Level,
+            StartScene = options.Scene,
             Seed = options.Seed,
         });
-        host.World.Log.AddSink(entry => log.WriteLine($"[{entry.Level}] frame {entry.Frame}: {entry.Message}"));
-        host.Start();
-        if (options.Frames is { } frames)
+        host.World.Log.AddSink(entry =>
         {
-            for (var i = 0; i < frames && !cancel.IsCancellationRequested; i++)
+            tally.Count(entry);
+            log.WriteLine($"[{entry.Level}] frame {entry.Frame}: {entry.Message}");
+        });
+        var pointer = PointerOf(options, host);
+        host.Start();
+        var paced = options.Frames is null && !options.Autoplay ? Stopwatch.StartNew() : null;
+        for (long frame = 0; (options.Frames is not { } frames || frame < frames) && !cancel.IsCancellationRequested; frame++)
+        {
+            host.World.Input.SetPointer(pointer());
+            host.World.Step(host.StepSeconds);
+            tally.AfterFrame();
+            if (paced is not null)
             {
-                host.Step();
+                KeepInStep(paced, frame + 1, host.StepSeconds, cancel);
             }
         }
-        else
+        return WriteReport(options.ReportPath, HeadlessReport.Write(host.World, services, tally), stdout, log);
+    }
+
+    /// <summary>Where the pointer's frames come from: the autoplay, a script, or the host's idle pointer.</summary>
+    private static Func<PointerFrame> PointerOf(HeadlessOptions options, HeadlessHost host)
+    {
+        if (options.Autoplay)
         {
-            RunInRealTime(host, cancel);
+            return new Autoplay(host.World, host.Pointer).Next;
         }
-        return WriteReport(options.ReportPath, HeadlessReport.Write(host.World, services), stdout, log);
+        return options.PointerScript is { } script ? script.Next : host.Pointer.Next;
     }
 
     /// <summary>Keeps the fixed frames in step with the wall clock.</summary>
-    private static void RunInRealTime(HeadlessHost host, CancellationToken cancel)
+    private static void KeepInStep(Stopwatch clock, long frames, float stepSeconds, CancellationToken cancel)
     {
-        var clock = Stopwatch.StartNew();
-        long frames = 0;
-        while (!cancel.IsCancellationRequested)
+        var ahead = TimeSpan.FromSeconds(frames * (double)stepSeconds) - clock.Elapsed;
+        if (ahead > TimeSpan.Zero)
         {
-            host.Step();
-            frames++;
-            var ahead = TimeSpan.FromSeconds(frames * (double)host.StepSeconds) - clock.Elapsed;
-            if (ahead > TimeSpan.Zero)
-            {
-                cancel.WaitHandle.WaitOne(ahead);
-            }
+            cancel.WaitHandle.WaitOne(ahead);
         }
     }
 

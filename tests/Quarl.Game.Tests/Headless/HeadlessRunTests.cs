@@ -12,7 +12,7 @@ public sealed class HeadlessRunTests : IDisposable
         "funnel", "levelNo", "totalLevelsCompleted", "highestLevelCompleted", "totalScore", "totalRescued",
         "alreadyRated", "chosenGunSkin", "chosenAlienSkin", "nextReward", "nextRewardProgress", "gunSkinsUnlocked",
         "gunSkinsClaimed", "alienSkinsUnlocked", "alienSkinsClaimed", "mode", "sceneLoaded", "activeScene",
-        "abIndicator", "version",
+        "abIndicator", "version", "levelsPlayed", "errorsLogged", "warningsLogged", "mainSceneObjects",
     ];
 
     private readonly TempFolder folder = new();
@@ -52,6 +52,39 @@ public sealed class HeadlessRunTests : IDisposable
         var report = JsonDocument.Parse(stdout.ToString()).RootElement;
         Assert.Equal((3, "Street Corner"), (report.GetProperty("levelNo").GetInt32(), report.GetProperty("activeScene").GetString()));
         Assert.Contains("Ads: initialised", stderr.ToString());
+    }
+
+    [Fact]
+    public void WithTheAutoplayTheRunPlaysOnAndCountsWhatItLogged()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        // a funnel value that matches none is one warning, said once however often it is read
+        var options = Options(frames: 3000) with
+        {
+            ReportPath = "-",
+            Autoplay = true,
+            RemoteConfig = [new RemoteConfigOverride(LevelManager.FunnelConfigKey, "Zed")],
+        };
+
+        Assert.Equal(HeadlessRun.Success, HeadlessRun.Run(options, stdout, stderr));
+
+        var report = JsonDocument.Parse(stdout.ToString()).RootElement;
+        var won = report.GetProperty("totalLevelsCompleted").GetInt32();
+        Assert.True(won >= 3, stderr.ToString());
+        Assert.InRange(report.GetProperty("levelsPlayed").GetInt32(), won, won + 1);
+        Assert.Equal((0, 1), (report.GetProperty("errorsLogged").GetInt32(), report.GetProperty("warningsLogged").GetInt32()));
+        Assert.Contains("LevelFunnel \"Zed\" matches no funnel", stderr.ToString());
+    }
+
+    [Fact]
+    public void ARunStartsAtTheSceneItIsGiven()
+    {
+        var stdout = new StringWriter();
+
+        HeadlessRun.Run(Options(frames: 200) with { ReportPath = "-", Scene = "Market" }, stdout);
+
+        Assert.Equal("Market", JsonDocument.Parse(stdout.ToString()).RootElement.GetProperty("activeScene").GetString());
     }
 
     [Fact]
