@@ -88,7 +88,7 @@ public sealed class ZoneTests : IDisposable
                 rig.Win();
             }
             Assert.True(placed > 0);
-            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services))!;
+            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
             Assert.Equal(run * placed, (int)report["totalRescued"]!);
             Assert.Equal(run * placed, rig.Rig.ReadSave().totalRescued);
         }
