@@ -95,7 +95,7 @@ public static class AlienKingKit
         b.Part(b.Hips, "Belt", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.12f, 0f), new Vector3(0.68f, 0.1f, 0.5f), Gold);
         b.Part(b.Hips, "Buckle", Meshes.Sphere, new Vector3(0f, 0.12f, 0.25f), new Vector3(0.14f, 0.12f, 0.05f), Ruby);
         b.Part(b.Spine, "Torso", Meshes.RoundedBox(0.42f), new Vector3(0f, 0.29f, 0f), new Vector3(0.74f, 0.74f, 0.5f), Robe);
-        b.Part(b.Spine, "Collar", Meshes.Torus, new Vector3(0f, 0.64f, 0f), new Vector3(0.7f, 0.7f, 0.56f), Ermine);
+        b.Part(b.Spine, "Collar", Meshes.Torus, new Vector3(0f, 0.7f, 0f), new Vector3(0.72f, 0.9f, 0.58f), Ermine);
         b.Part(b.Spine, "Medal", Meshes.Sphere, new Vector3(0f, 0.42f, 0.25f), new Vector3(0.2f, 0.2f, 0.05f), Gold);
         b.Part(b.Spine, "Cape", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.02f, -0.3f), new Vector3(0.86f, 1.3f, 0.06f), Cape, new Vector3(-8f, 0f, 0f));
         b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Skin);
