@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarl.Engine;
 using Quarl.Game.Tests.Platform;
 using Quarl.Game.Tests.Zone;
@@ -28,6 +29,8 @@ public sealed class BossLevelTests : IDisposable
         var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
         var heard = new HashSet<string>();
         var rantFrames = 0;
+        var ui = UIControl.inst;
+        var shown = "";
         var counted = 0;
         for (var frame = 0; frame < AutoplayRig.LevelFrames && GameControl.CurrentLevel == level; frame++)
         {
@@ -36,12 +39,17 @@ public sealed class BossLevelTests : IDisposable
             heard.Add(speech.Value);
             rantFrames += speech.Value.Length > 0 ? 1 : 0;
             counted = level.rescueCounter;
+            if (ui.rescueUI!.SceneObject.ActiveInHierarchy)
+            {
+                shown = ui.rescueNumberUpdate!.numberText!.Value;
+            }
         }
 
         Assert.NotEqual(level, GameControl.CurrentLevel);
         Assert.Equal(0, king.hitPoints);
         // only an action level rides out past the captives
         Assert.Equal(action ? captives.Count : 0, counted);
+        Assert.Equal(action ? captives.Count.ToString(CultureInfo.InvariantCulture) : "", shown);
         Assert.All(captives, captive => Assert.Equal(action, captive.rescued));
         // every line was shown for its whole time: the autoplay did not tap through the rant
         Assert.All(king.rant, line => Assert.Contains(line!.speech, heard));
