@@ -95,6 +95,20 @@ public class CaptiveTests
         Assert.Equal(1, stage.Level.rescueCounter);
     }
 
+    [Theory]
+    [InlineData("pod")]
+    [InlineData("ufo")]
+    public void A_shot_at_a_captive_finds_nothing_to_zap(string holder)
+    {
+        var (stage, _, captive) = Stage(holder);
+        using var disposing = stage;
+        stage.Run(0.5f);
+        var chest = captive.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var ray = new Ray(chest + new Vector3(0f, 0f, -4f), Vector3.UnitZ);
+        Assert.False(stage.World.Physics.Raycast(ray, out _, 8f, LayerMask.Of(Zappable.ZapLayer), TriggerInteraction.Collide));
+        Assert.DoesNotContain(stage.Level.characterList, entry => entry.Collider!.Transform.IsChildOf(captive.Transform));
+    }
+
     [Fact]
     public void Two_pods_set_off_together_count_two_each_three_quarters_of_a_second_after_its_trigger()
     {

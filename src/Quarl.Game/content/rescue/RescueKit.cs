@@ -34,6 +34,8 @@ public static class RescueKit
         root.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var captive = root.AddComponent<Abductee>();
         captive.body = world.Instantiate(HumanLooks.Body(look), root.Transform).GetComponent<CharacterBody>();
+        // nobody can zap a captive: its body keeps no hit colliders
+        captive.body?.EnableZappableColliders(false);
         captive.wobble0 = floatFrom;
         captive.wobble1 = floatTo;
         captive.landPosition = landing;
