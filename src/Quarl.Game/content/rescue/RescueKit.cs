@@ -69,13 +69,16 @@ public static class RescueKit
         pod.fluid = fluid;
         SeeThrough(root, "Glass", Meshes.Cylinder, GlassTint, new(0f, TubeBottom + TubeHeight * 0.5f, 0f), new(TubeRadius * 2f, TubeHeight, TubeRadius * 2f));
 
-        // the door hangs on a hinge at the front left and swings about the upright
-        var hinge = new SceneObject(world, "Door", root.Transform);
-        hinge.Transform.LocalPosition = new(-TubeRadius, TubeBottom + TubeHeight * 0.5f, TubeRadius + 0.04f);
+        // the door hangs from a hinge along its top edge and flips up over the pod, clear of the street
+        var mount = new SceneObject(world, "Door Mount", root.Transform);
+        mount.Transform.LocalPosition = new(0f, top, TubeRadius + 0.05f);
+        mount.Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
+        var hinge = new SceneObject(world, "Door", mount.Transform);
         hinge.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        SeeThrough(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.22f }, new(TubeRadius, 0f, 0f), new(TubeRadius * 2f, 0.04f, TubeHeight));
-        ToolKit.Part(hinge, "Door Frame", Meshes.Box, Trim, new(TubeRadius * 2f, 0f, 0f), new(0.08f, 0.08f, TubeHeight));
-        ToolKit.Part(hinge, "Door Handle", Meshes.Sphere, GlowGreen, new(TubeRadius * 1.8f, -0.06f, 0f), new(0.1f, 0.1f, 0.1f), default, Shaders.Unlit);
+        SeeThrough(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.22f }, new(TubeHeight * 0.5f, 0f, 0f), new(TubeHeight, 0.04f, TubeRadius * 2f));
+        ToolKit.Part(hinge, "Door Hinge", Meshes.Box, Trim, new(0.02f, 0f, 0f), new(0.08f, 0.08f, TubeRadius * 2.1f));
+        ToolKit.Part(hinge, "Door Sill", Meshes.Box, Trim, new(TubeHeight - 0.04f, 0f, 0f), new(0.08f, 0.08f, TubeRadius * 2f));
+        ToolKit.Part(hinge, "Door Handle", Meshes.Sphere, GlowGreen, new(TubeHeight * 0.9f, -0.06f, 0f), new(0.1f, 0.1f, 0.1f), default, Shaders.Unlit);
         pod.door = hinge;
 
         pod.abductee = Captive(world, "Captive", look, root.Transform, new(0f, TubeBottom + 0.08f, 0f), new(0f, TubeBottom + 0.3f, 0f), new(0f, 0f, TubeRadius + 0.9f));
