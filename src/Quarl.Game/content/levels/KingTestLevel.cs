@@ -50,7 +50,7 @@ public static class KingTestLevel
         king.badMood = escape == AlienKing.EscapeMethod.Teleport;
 
         // a human servant bows before the throne: not to be zapped
-        StreetCast.Person(world, "Servant", 5, new(1.7f, 0f, 4.6f), 330f, Character.Anim.Crouch);
+        StreetCast.Person(world, "Servant", 5, new(-1.9f, 0f, 3.4f), 20f, Character.Anim.Crouch);
         var costumes = AlienCostumes.All;
         CharacterKit.ExposedAlien(world, "Guard Left", costumes[0], new(-1.2f, 0f, 5.6f), 170f).startAnim = Character.Anim.Jab_Cross;
         CharacterKit.ExposedAlien(world, "Guard Right", costumes[1], new(1.3f, 0f, 5.8f), 190f).startAnim = Character.Anim.StandAngry;

@@ -17,7 +17,7 @@ public static class Street6Rooftops
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var rescue = Ride(
             Stop(world, "Ride Out 1", new(0f, 0f, 0.4f), 0f, 2.4f, counter, [new(captives[0], 0f, false), new(captives[1], 0.4f, false)]),
-            Stop(world, "Ride Out 2", new(0f, 0f, 2.2f), 0f, 2.2f, captives[2]));
+            Stop(world, "Ride Out 2", new(0f, 0f, 2.2f), -16f, 2.2f, captives[2]));
         Level(scene, 600, entry, rescue, action: true);
         Road(world, -10f, 24f);
         Shop(world, "Low House", new(-3.2f, 0f, 8f), new(3f, 2.6f, 4f), 0f, Sandstone, Teal);
