@@ -15,7 +15,7 @@ public static class RescueKit
     private static readonly Color Fluid = Color.FromHex("#5BFF7A").WithAlpha(0.3f);
     private static readonly Color GlowGreen = Color.FromHex("#8CFF4F");
     private static readonly Color GlassTint = Color.FromHex("#DDF6FF").WithAlpha(0.16f);
-    private static readonly Color BeamTint = Color.FromHex("#7DFFD9").WithAlpha(0.2f);
+    private static readonly Color BeamTint = Color.FromHex("#7DFFD9").WithAlpha(0.3f);
     private static readonly Color Lights = Color.FromHex("#FFE066");
 
     /// <summary>How the freed celebrate, one way for each look.</summary>
@@ -108,7 +108,7 @@ public static class RescueKit
         var beam = new SceneObject(world, "Beam", craft.Transform);
         beam.Transform.LocalPosition = new(0f, -0.2f, 0f);
         ToolKit.Part(beam, "Beam Cone", Meshes.Cone, BeamTint, new(0f, -(height - 0.2f) * 0.5f, 0f), new(2f, height - 0.2f, 2f), new(180f, 0f, 0f), Shaders.Particles);
-        ToolKit.Part(beam, "Beam Core", Meshes.Cone, BeamTint with { A = 0.22f }, new(0f, -(height - 0.2f) * 0.5f, 0f), new(1.1f, height - 0.2f, 1.1f), new(180f, 0f, 0f), Shaders.Particles);
+        ToolKit.Part(beam, "Beam Core", Meshes.Cone, BeamTint with { A = 0.34f }, new(0f, -(height - 0.2f) * 0.5f, 0f), new(1.1f, height - 0.2f, 1.1f), new(180f, 0f, 0f), Shaders.Particles);
         ufo.beam = beam;
 
         var floatFrom = new Vector3(0f, height * 0.16f, 0f);
