@@ -17,8 +17,8 @@ public static class Street6Rooftops
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var rescue = Ride(
             Stop(world, "Ride Out 1", new(0f, 0f, 0.4f), 0f, 2.2f, counter, Release(captives, 0, 4)),
-            Stop(world, "Ride Out 2", new(0f, 0f, 1.8f), 0f, 2.2f, null, Release(captives, 4, 10)),
-            Stop(world, "Ride Out 3", new(0f, 0f, 3f), -12f, 2.4f, null, Release(captives, 10, 12)));
+            Stop(world, "Ride Out 2", new(0f, 0f, 1.8f), 0f, 2.2f, captives[4], Release(captives, 5, 10)),
+            Stop(world, "Ride Out 3", new(0f, 0f, 3f), -12f, 2.4f, captives[10], Release(captives, 11, 12)));
         Level(scene, 600, entry, rescue, action: true);
         Road(world, -10f, 24f);
         Shop(world, "Low House", new(-3.2f, 0f, 8f), new(3f, 2.6f, 4f), 0f, Sandstone, Teal);
@@ -59,7 +59,7 @@ public static class Street6Rooftops
         return [.. captives];
     }
 
-    /// <summary>The captives from one index up to another, let go a moment apart.</summary>
+    /// <summary>The captives from one index up to another, let go a moment apart after the stop's own.</summary>
     private static PlayerTrigger[] Release(Triggerable[] captives, int from, int to) =>
-        [.. captives[from..to].Select((captive, i) => new PlayerTrigger(captive, 0.25f * i, false))];
+        [.. captives[from..to].Select((captive, i) => new PlayerTrigger(captive, 0.25f * (i + 1), false))];
 }

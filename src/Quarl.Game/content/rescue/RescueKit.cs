@@ -51,15 +51,16 @@ public static class RescueKit
         var pod = root.AddComponent<AlienPod>();
         PropParts.Solid(root, "Base", Meshes.Cylinder, Hull, new(0f, TubeBottom * 0.5f, 0f), new(TubeRadius * 2.4f, TubeBottom, TubeRadius * 2.4f));
         PropParts.Glow(root, "Base Light", Meshes.Torus, GlowGreen, new(0f, TubeBottom, 0f), new(TubeRadius * 2.15f, 0.4f, TubeRadius * 2.15f));
+        // only the base stops a shot: a shot through the glass goes on to whoever stands behind
         var top = TubeBottom + TubeHeight;
-        PropParts.Solid(root, "Cap", Meshes.Cylinder, Hull, new(0f, top + 0.12f, 0f), new(TubeRadius * 2.3f, 0.24f, TubeRadius * 2.3f));
-        PropParts.Solid(root, "Cap Dome", Meshes.Sphere, HullLight, new(0f, top + 0.26f, 0f), new(TubeRadius * 1.7f, 0.4f, TubeRadius * 1.7f));
+        ToolKit.Part(root, "Cap", Meshes.Cylinder, Hull, new(0f, top + 0.12f, 0f), new(TubeRadius * 2.3f, 0.24f, TubeRadius * 2.3f));
+        ToolKit.Part(root, "Cap Dome", Meshes.Sphere, HullLight, new(0f, top + 0.26f, 0f), new(TubeRadius * 1.7f, 0.4f, TubeRadius * 1.7f));
         PropParts.Glow(root, "Cap Light", Meshes.Sphere, GlowGreen, new(0f, top + 0.5f, 0f), Vector3.One * 0.18f);
         foreach (var side in new[] { -1f, 1f })
         {
-            PropParts.Solid(root, "Rib", Meshes.Box, Trim, new(side * TubeRadius, TubeBottom + TubeHeight * 0.5f, -0.1f), new(0.09f, TubeHeight, 0.09f));
+            ToolKit.Part(root, "Rib", Meshes.Box, Trim, new(side * TubeRadius, TubeBottom + TubeHeight * 0.5f, -0.1f), new(0.09f, TubeHeight, 0.09f));
         }
-        PropParts.Solid(root, "Back Rib", Meshes.Box, Trim, new(0f, TubeBottom + TubeHeight * 0.5f, -TubeRadius), new(0.09f, TubeHeight, 0.09f));
+        ToolKit.Part(root, "Back Rib", Meshes.Box, Trim, new(0f, TubeBottom + TubeHeight * 0.5f, -TubeRadius), new(0.09f, TubeHeight, 0.09f));
 
         // the fluid drains by scaling its own z, which points up
         var fluid = new SceneObject(world, "Fluid", root.Transform);
