@@ -24,7 +24,7 @@ public static class RescueKit
 
     private const float TubeBottom = 0.28f;
     private const float TubeHeight = 2.45f;
-    private const float TubeRadius = 0.62f;
+    private const float TubeRadius = 0.8f;
 
     /// <summary>A captive of one of the zone's looks, floating between two local heights over its landing point.</summary>
     public static Abductee Captive(World world, string name, HumanLook look, Transform parent, Vector3 floatFrom, Vector3 floatTo, Vector3 landing, float yaw = 0f)
