@@ -62,13 +62,27 @@ public sealed partial class Autoplay
             known.Clear();
             scanning = null;
             humanZapped = false;
+            if (level.Exists())
+            {
+                OnLevelStarted();
+            }
+        }
+        if (Quit)
+        {
+            LetGo(60);
+            return;
         }
         var mode = GameControl.currentMode;
         if (WaitingOut(mode))
         {
             LetGo(10);
+            return;
         }
-        else if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
+        if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
+        {
+            return;
+        }
+        if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
         {
             Scan(level);
         }
