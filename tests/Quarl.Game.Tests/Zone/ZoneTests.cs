@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Map;
 using Quarl.Game.Tests.Platform;
@@ -90,5 +92,32 @@ public sealed class ZoneTests : IDisposable
         rig.Player.ZapAHuman = false;
         rig.Win();
         Assert.Equal((position + 1) % Levels, rig.LevelNo);
+    }
+
+    [Fact]
+    public void EveryCaptiveOfBothActionLevelsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
+    {
+        var rig = new AutoplayRig(folder.Path);
+        // the first pass frees the street and office quarters; the street again, after the funnel has wrapped, frees no new district
+        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(Levels, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter]), (6, [MapDistricts.StreetQuarter])];
+        foreach (var (levels, freed) in passes)
+        {
+            var actions = new List<(LevelControl Level, int Placed)>();
+            for (var level = 0; level < levels; level++)
+            {
+                if (rig.Rig.Level.isActionLevel)
+                {
+                    actions.Add((rig.Rig.Level, rig.Rig.World.FindObjectsOfType<Abductee>().Count));
+                }
+                rig.Win();
+            }
+            // each rescue ride counted every captive placed, as many as its district's figure
+            Assert.Equal(freed.Select(district => district.Rescued), actions.Select(action => action.Placed));
+            Assert.All(actions, action => Assert.Equal(action.Placed, action.Level.rescueCounter));
+            var total = freed.Sum(district => district.Rescued);
+            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
+            Assert.Equal(total, (int)report["totalRescued"]!);
+            Assert.Equal(total, rig.Rig.ReadSave().totalRescued);
+        }
     }
 }
