@@ -38,8 +38,8 @@ internal sealed class GameRig
             Services = Services,
             DevelopmentMode = development,
             StartLevel = startLevel,
-            // the quick fixture levels unless a test asks for others
-            BuildList = GameBuild.BuildList(funnels ?? Funnels.Create, levels ?? FixtureLevels.All),
+            // the quick fixture levels, in the funnels' orders, unless a test asks for others
+            BuildList = GameBuild.BuildList(funnels ?? (levels is null ? FixtureLevels.Funnels : Funnels.Create), levels ?? FixtureLevels.All),
         });
     }
 
