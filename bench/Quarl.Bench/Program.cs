@@ -9,6 +9,11 @@ internal static class Program
             RenderBench.Run();
             return 0;
         }
+        if (args.Contains("alloc"))
+        {
+            AllocBench.Run();
+            return 0;
+        }
         EngineFrameBench.Run();
         return 0;
     }

@@ -1,0 +1,69 @@
+using Quarl.Engine;
+using Quarl.Game;
+using GameMode = Quarl.Game.GameControl.GameMode;
+
+namespace Quarl.Bench;
+
+/// <summary>
+/// Bytes allocated per frame in each phase of play, with the autoplay playing the real levels
+/// headless, and the gen-0 collections per minute of play. Frames of a level switch are left out
+/// of the phases (they load a scene) and counted on their own.
+/// </summary>
+internal static class AllocBench
+{
+    public static void Run(int frames = 36_000)
+    {
+        var data = Directory.CreateTempSubdirectory("quarl-alloc-").FullName;
+        var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
+        var host = QuarlGame.CreateHeadless(new GameLaunch { Services = services, Seed = 1 });
+        var autoplay = new Autoplay(host.World, host.Pointer);
+        host.Start();
+
+        // warm up: the first level, its start screen and the code paths
+        Step(host, autoplay, 1200);
+
+        using var types = Environment.GetEnvironmentVariable("QUARL_ALLOC_TYPES") is null ? null : new AllocTypes { On = true };
+        var phases = new Dictionary<string, (long Bytes, long Frames)>();
+        var gen0 = GC.CollectionCount(0);
+        var played = 0L;
+        LevelControl? level = GameControl.CurrentLevel;
+        for (var i = 0; i < frames; i++)
+        {
+            // the autoplay's own planning is not the game's cost
+            host.World.Input.SetPointer(autoplay.Next());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.World.Step(host.StepSeconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var phase = GameControl.CurrentLevel != level ? "level switch" : Phase();
+            level = GameControl.CurrentLevel;
+            var (sum, count) = phases.GetValueOrDefault(phase);
+            phases[phase] = (sum + bytes, count + 1);
+            played++;
+        }
+        var minutes = played * host.StepSeconds / 60.0;
+        foreach (var (phase, (sum, count)) in phases.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames");
+        }
+        Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play");
+        types?.Print();
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static string Phase() => GameControl.currentMode switch
+    {
+        GameMode.Scanning => "scanning",
+        GameMode.Shooting => "shooting",
+        GameMode.Swapping => "swapping",
+        _ => "panels",
+    };
+
+    private static void Step(HeadlessHost host, Autoplay autoplay, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.World.Input.SetPointer(autoplay.Next());
+            host.World.Step(host.StepSeconds);
+        }
+    }
+}
