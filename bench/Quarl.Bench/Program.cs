@@ -9,6 +9,16 @@ internal static class Program
             RenderBench.Run();
             return 0;
         }
+        if (args.Contains("bare-window"))
+        {
+            ColdStartBench.BareWindow();
+            return 0;
+        }
+        if (args.Contains("cold-start"))
+        {
+            ColdStartBench.Run();
+            return 0;
+        }
         if (args.Contains("alloc"))
         {
             AllocBench.Run();
