@@ -4,27 +4,30 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Contains("render"))
+        switch (args.FirstOrDefault())
         {
-            RenderBench.Run();
-            return 0;
+            case "soak":
+                SoakBench.Run(args[1..]);
+                break;
+            case "save":
+                SaveLoadBench.Run();
+                break;
+            case "render":
+                RenderBench.Run();
+                break;
+            case "alloc":
+                AllocBench.Run();
+                break;
+            case "cold-start":
+                ColdStartBench.Run();
+                break;
+            case "bare-window":
+                ColdStartBench.BareWindow();
+                break;
+            default:
+                EngineFrameBench.Run();
+                break;
         }
-        if (args.Contains("bare-window"))
-        {
-            ColdStartBench.BareWindow();
-            return 0;
-        }
-        if (args.Contains("cold-start"))
-        {
-            ColdStartBench.Run();
-            return 0;
-        }
-        if (args.Contains("alloc"))
-        {
-            AllocBench.Run();
-            return 0;
-        }
-        EngineFrameBench.Run();
         return 0;
     }
 }

@@ -18,14 +18,15 @@ internal sealed record LaunchOptions
           --seed N                 seed of the game's random numbers
           --dev                    development mode
           --headless               run without a window
-          --report FILE|-          write a report of the run to a file or standard output
+          --report FILE|-          write a report of the headless run to a file or standard output
           --level N                start at level N of the funnel (development mode)
           --scene NAME             start with the level or test scene of that name (development mode)
           --demo                   show the scanner demo street instead of the game
           --pointer-script FILE    drive the pointer from a script instead of the mouse (development mode)
           --remote-config KEY=VALUE  a remote configuration value (repeatable)
-          --autoplay               let the computer play
+          --autoplay               let the computer play (headless: as fast as it can)
           --help                   show this text
+        A flag that the chosen mode (window, --headless or --demo) does not use is refused.
         """;
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>

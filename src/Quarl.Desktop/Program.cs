@@ -128,9 +128,17 @@ internal static class Program
             Console.Error.WriteLine($"Quarl: no pointer script at {path}");
             return false;
         }
-        if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
+        try
         {
-            Console.Error.WriteLine($"Quarl: {scriptError}");
+            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
+            {
+                Console.Error.WriteLine($"Quarl: {scriptError}");
+                return false;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {exception.Message}");
             return false;
         }
         return true;

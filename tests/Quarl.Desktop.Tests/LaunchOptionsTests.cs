@@ -62,4 +62,46 @@ public class LaunchOptionsTests
         Assert.Null(options);
         Assert.Contains(expected, error);
     }
+
+    [Theory]
+    [InlineData(null, "--headless", "--autoplay", "--frames", "10", "--report", "-", "--data-dir", "d", "--seed", "1", "--remote-config", "K=V")]
+    [InlineData(null, "--headless", "--dev", "--level", "2", "--scene", "Market", "--pointer-script", "p.txt")]
+    [InlineData(null, "--autoplay", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--data-dir", "d")]
+    [InlineData(null, "--demo", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--seed", "3", "--dev")]
+    [InlineData(null, "--help", "--headless")]
+    [InlineData("--screenshot does not work in a headless run", "--headless", "--screenshot", "x.png")]
+    [InlineData("--size does not work in a headless run", "--headless", "--size", "540x960")]
+    [InlineData("--demo does not work in a headless run", "--headless", "--demo")]
+    [InlineData("--report does not work in the window", "--report", "-")]
+    [InlineData("--autoplay does not work in the demo", "--demo", "--autoplay")]
+    [InlineData("--data-dir does not work in the demo", "--demo", "--data-dir", "d")]
+    [InlineData("--autoplay and --pointer-script both drive the pointer", "--dev", "--autoplay", "--pointer-script", "p.txt")]
+    public void A_flag_that_its_mode_does_not_use_is_refused(string? refusal, params string[] args)
+    {
+        Assert.True(LaunchOptions.Parse(args, out var options, out _));
+
+        var said = options!.Refusal();
+
+        if (refusal is null)
+        {
+            Assert.Null(said);
+        }
+        else
+        {
+            Assert.Contains(refusal, said);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "--level", "2", "--dev")]
+    [InlineData(null, "--headless")]
+    [InlineData("--level takes effect in development mode (--dev) only", "--headless", "--level", "2")]
+    [InlineData("--level and --scene take effect in development mode (--dev) only", "--level", "2", "--scene", "Market")]
+    [InlineData("--pointer-script takes effect in development mode (--dev) only", "--pointer-script", "p.txt")]
+    public void Development_flags_without_dev_are_warned_of(string? warning, params string[] args)
+    {
+        Assert.True(LaunchOptions.Parse(args, out var options, out _));
+
+        Assert.Equal(warning, options!.DevelopmentWarning());
+    }
 }

@@ -23,10 +23,25 @@ public class PointerScriptTests
     [InlineData("tap 1")]
     [InlineData("wait -1")]
     [InlineData("move 1 2 x")]
+    [InlineData("tap NaN 2")]
+    [InlineData("press 1 Infinity")]
+    [InlineData("wait 99999999999999999999")]
     public void A_line_it_cannot_read_is_named(string line)
     {
         Assert.False(PointerScript.TryParse(["wait 1", line], out var script, out var error));
         Assert.Null(script);
         Assert.Contains("line 2", error);
+    }
+
+    [Theory]
+    [InlineData("wait 2147483648")]
+    [InlineData("wait 2147483647")]
+    [InlineData("move 5 5 2147483647")]
+    [InlineData("wait 300000", "wait 300000")]
+    public void A_script_longer_than_its_bound_is_refused_before_its_frames_are_queued(params string[] lines)
+    {
+        Assert.False(PointerScript.TryParse(["tap 1 1", .. lines], out var script, out var error));
+        Assert.Null(script);
+        Assert.Contains($"longer than {PointerScript.MaxFrames} frames", error);
     }
 }

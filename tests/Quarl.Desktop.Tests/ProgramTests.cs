@@ -7,6 +7,8 @@ public class ProgramTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "-3")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--report", "-", "--frames", "1")]
     public void Bad_command_lines_exit_with_code_2_and_say_why(params string[] args)
     {
         var result = QuarlProcess.Run(Timeout, args);
@@ -39,6 +41,30 @@ public class ProgramTests
             Assert.Equal("1.0.0", report.RootElement.GetProperty("version").GetString());
             Assert.Equal(0, report.RootElement.GetProperty("levelNo").GetInt32());
             Assert.True(report.RootElement.GetProperty("sceneLoaded").GetBoolean());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Headless_autoplay_plays_the_levels_and_reports_what_the_run_logged()
+    {
+        var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
+        try
+        {
+            var result = QuarlProcess.Run(Timeout, "--headless", "--autoplay", "--frames", "3000", "--level", "1", "--data-dir", folder, "--report", "-");
+
+            Assert.True(result.ExitCode == 0, result.Errors);
+            Assert.Contains("--level takes effect in development mode (--dev) only", result.Errors);
+            var report = System.Text.Json.JsonDocument.Parse(result.Output).RootElement;
+            var won = report.GetProperty("totalLevelsCompleted").GetInt32();
+            Assert.True(won >= 2, result.Output);
+            // the run may end between a win and the next level's start
+            Assert.InRange(report.GetProperty("levelsPlayed").GetInt32(), won, won + 1);
+            Assert.Equal((0, 0), (report.GetProperty("errorsLogged").GetInt32(), report.GetProperty("warningsLogged").GetInt32()));
+            Assert.True(report.GetProperty("mainSceneObjects").GetInt32() > 0);
         }
         finally
         {

@@ -35,6 +35,12 @@ public sealed partial class Autoplay
     /// <summary>The mistake of a careless player: the first human it knows of is zapped, once.</summary>
     public bool ZapAHuman { get; set; }
 
+    /// <summary>Frames between its taps on the panels: 1 is the impatient player, who taps on at once.</summary>
+    public int PanelTapFrames { get; set; } = 30;
+
+    /// <summary>A patient player: no tap on while the victory stand's progress is still filling.</summary>
+    public bool WaitsForTheFill { get; set; }
+
     /// <summary>Plans as far as needed and hands out the pointer's frame for the next step.</summary>
     public PointerFrame Next()
     {

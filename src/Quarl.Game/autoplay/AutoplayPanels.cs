@@ -5,8 +5,6 @@ namespace Quarl.Game;
 
 public sealed partial class Autoplay
 {
-    private const int PanelTapFrames = 30;
-
     // a panel's button is read for a moment before it is pressed
     private const int ReadFrames = 50;
 
@@ -21,6 +19,11 @@ public sealed partial class Autoplay
         if (GameSession.Services(world)?.AdScreen?.Current is { IsOpen: true })
         {
             LetGo(10);
+            return;
+        }
+        if (WaitsForTheFill && GameControl.CurrentLevel is { } level && level.Exists() && level.displayReward.Exists() && level.displayReward.AddingProgress)
+        {
+            LetGo(5);
             return;
         }
         if (PreferredButton() is { } button)

@@ -49,7 +49,7 @@ public sealed partial class GameControl
         HidePlayPrompts(ui);
         if (level.Exists())
         {
-            totalScore += level.scoreThisLevel;
+            totalScore = Saturating.Add(totalScore, level.scoreThisLevel);
         }
         yield return Wait.Seconds(1f);
         PlayOutcome(AudioManager.inst?.levelSuccessStinger);

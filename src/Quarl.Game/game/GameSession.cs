@@ -19,6 +19,7 @@ public static class GameSession
         GameControl.ClearStatics();
         UIControl.inst = null;
         AudioManager.ClearStatics();
+        SaveManager.ClearStatics();
     }
 
     public static GameLaunch? Of(World world) => Launches.TryGetValue(world, out var launch) ? launch : null;

@@ -30,6 +30,7 @@ public sealed class LevelManager : Component
     public string secondLevelCompletedToken = new ServiceSettings().SecondLevelCompletedToken;
 
     private Scene? levelScene;
+    private string? unmatchedFunnelValue;
     private float loadingCountdown;
     private bool loadingMessageShown;
 
@@ -99,11 +100,26 @@ public sealed class LevelManager : Component
                 chosenFunnel = match;
                 receivedFromGA = true;
             }
+            else if (value.Length > 0 && value != unmatchedFunnelValue)
+            {
+                // said once per value: the configuration is read again after every win
+                unmatchedFunnelValue = value;
+                Log.Warning(FunnelConfigKey + " \"" + Printable(value) + "\" matches no funnel; using Funnel "
+                    + chosenFunnel.ToString(CultureInfo.InvariantCulture));
+            }
         }
         var funnel = chosenFunnel.ToString(CultureInfo.InvariantCulture);
         abIndicatorString = receivedFromGA ? "config received from GA, using Funnel " + funnel
             : loadedFromSave ? "config loaded from Save, using Funnel " + funnel
             : "no config received using Funnel " + funnel;
+    }
+
+    /// <summary>An outside value as the log may show it: one short line.</summary>
+    private static string Printable(string value)
+    {
+        const int MaxLength = 64;
+        var shown = new string([.. value.Take(MaxLength).Select(c => char.IsControl(c) ? '?' : c)]);
+        return value.Length > MaxLength ? shown + "..." : shown;
     }
 
     public void LoadNextScene() => StartRoutine(LoadNextSceneCR());
@@ -157,7 +173,7 @@ public sealed class LevelManager : Component
 
     private IEnumerator LoadNextSceneCR()
     {
-        totalLevelsCompleted++;
+        totalLevelsCompleted = Saturating.Add(totalLevelsCompleted, 1);
         highestLevelCompleted = Math.Min(totalLevelsCompleted, LevelCount);
         sceneLoaded = false;
         if (World.Scenes.GetSceneByBuildIndex(1) is { } main)

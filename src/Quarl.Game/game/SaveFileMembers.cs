@@ -3,19 +3,19 @@ using System.Formats.Nrbf;
 namespace Quarl.Game;
 
 /// <summary>
-/// Copies the members of a decoded "SaveFile" class record. A missing member keeps its default
-/// (older files may lack later members); a member of another type is noted in <see cref="Error"/>.
+/// Copies the members of a decoded "SaveFile" class record. A missing member, or one that does not
+/// hold a value of its type, is noted in <see cref="Error"/> and reads as its default.
 /// </summary>
 internal sealed class SaveFileMembers(ClassRecord record)
 {
-    /// <summary>The first member that did not hold its type, or null.</summary>
+    /// <summary>The first member that was missing or did not hold its type, or null.</summary>
     public string? Error { get; private set; }
 
     public string String(string name)
     {
         if (!record.HasMember(name))
         {
-            return "";
+            return Missing(name, "");
         }
         return record.GetRawValue(name) switch
         {
@@ -29,7 +29,7 @@ internal sealed class SaveFileMembers(ClassRecord record)
     {
         if (!record.HasMember(name))
         {
-            return 0;
+            return Missing(name, 0);
         }
         return record.GetRawValue(name) is int value ? value : Refuse(name, "an Int32", 0);
     }
@@ -38,7 +38,7 @@ internal sealed class SaveFileMembers(ClassRecord record)
     {
         if (!record.HasMember(name))
         {
-            return false;
+            return Missing(name, false);
         }
         return record.GetRawValue(name) is bool value ? value : Refuse(name, "a Boolean", false);
     }
@@ -48,7 +48,7 @@ internal sealed class SaveFileMembers(ClassRecord record)
     {
         if (!record.HasMember(name))
         {
-            return [];
+            return Missing(name, Array.Empty<bool>());
         }
         return record.GetRawValue(name) switch
         {
@@ -56,6 +56,12 @@ internal sealed class SaveFileMembers(ClassRecord record)
             SZArrayRecord<bool> array => [.. array.GetArray()],
             _ => Refuse(name, "a Boolean array", Array.Empty<bool>()),
         };
+    }
+
+    T Missing<T>(string name, T fallback)
+    {
+        Error ??= $"member {name} is missing";
+        return fallback;
     }
 
     T Refuse<T>(string name, string type, T fallback)

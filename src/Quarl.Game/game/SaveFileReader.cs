@@ -7,8 +7,10 @@ namespace Quarl.Game;
 /// Reads a <see cref="SaveFile"/> from a binary object stream without creating any object the
 /// stream names: the stream is decoded into records and the members are copied out by name.
 /// Any layout the format allows is accepted (arrays as general array records or null, records
-/// in any order, any library name, members typed as objects); the root must be a "SaveFile"
-/// class, and each member present must hold a value of its type.
+/// in any order, any library name, members typed as objects, members the game does not know); the
+/// root must be a "SaveFile" class that holds every member of the save, each with a value of its
+/// type. A stream missing one (a renamed member, an older layout) is refused rather than read as
+/// defaults that the next save would write over the player's progress.
 /// </summary>
 public static class SaveFileReader
 {

@@ -9,6 +9,15 @@ public enum SaveLoadResult
     /// <summary>The save was read.</summary>
     Loaded,
 
-    /// <summary>A file was there but could not be read; it was moved aside.</summary>
+    /// <summary>
+    /// Something was there but it is not a save: it was moved aside, or, where it could not be, it is
+    /// left in place and this run writes nothing.
+    /// </summary>
     Unreadable,
+
+    /// <summary>
+    /// The save could not be opened because of the machine (locked, no permission, an input/output
+    /// error): it is left as it is and this run writes nothing over it.
+    /// </summary>
+    LeftAlone,
 }

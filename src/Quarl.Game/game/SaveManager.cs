@@ -6,12 +6,26 @@ namespace Quarl.Game;
 /// <summary>
 /// Writes the player's progress from the live components into the save file and reads it back:
 /// the level manager's counters and funnel, the controller's totals and the skin manager's
-/// rewards. The file is read once at start-up and written after each completed level.
+/// rewards. The file is read once at start-up, when the run also takes the data folder, and
+/// written after each completed level.
 /// </summary>
 public static class SaveManager
 {
     /// <summary>The save's name, appended to the data folder path as it is.</summary>
     public const string saveFileString = SaveFileStore.FileName;
+
+    // the save of this run: it holds the data folder until a new world starts
+    private static SaveFileStore? store;
+
+    /// <summary>A new world starts without the save of an earlier one, which lets go of its folder.</summary>
+    internal static void ClearStatics()
+    {
+        store?.Dispose();
+        store = null;
+    }
+
+    /// <summary>What to tell the player about saving, once per run; null when there is nothing (more) to tell.</summary>
+    public static string? TakeNotice() => store?.TakeNotice();
 
     /// <summary>Builds the save from the live components and replaces the file with it.</summary>
     public static void SaveSettings()
@@ -44,7 +58,8 @@ public static class SaveManager
             file.nextReward = skins.nextReward;
             file.progressToNextReward = skins.nextRewardProgress;
         }
-        if (!Store(game, services).Save(file))
+        var save = Store(game, services);
+        if (save.SavingOff is null && !save.Save(file))
         {
             GameControl.SubmitErrorToGA(ErrorSeverity.Error, "Save file not written", game.ToString());
         }
@@ -58,15 +73,30 @@ public static class SaveManager
             return;
         }
         var game = GameControl.inst;
-        switch (Store(game, services).TryLoad(out var file))
+        var save = Store(game, services);
+        switch (save.TryLoad(out var file))
         {
             case SaveLoadResult.Unreadable:
                 GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Save file unreadable", game.ToString());
                 return;
+            case SaveLoadResult.LeftAlone:
+                GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Save file not opened", game.ToString());
+                return;
             case SaveLoadResult.NoFile:
                 return;
         }
+        SaveFileCheck.Mend(file!, ListsOf(game), message => game.World.Log.Warning(message));
         Apply(file!, game, services.AppVersion.Version);
+    }
+
+    private static SaveFileCheck.Lists ListsOf(GameControl game)
+    {
+        var levels = game.levelManager;
+        var skins = game.FindSkinManager();
+        return new SaveFileCheck.Lists(
+            levels.Exists() ? levels.levelFunnels.Length : 0,
+            skins.Exists() ? skins.alienSkins.Length : 0,
+            skins.Exists() ? skins.gunSkins.Length : 0);
     }
 
     private static void Apply(SaveFile file, GameControl game, string version)
@@ -91,6 +121,17 @@ public static class SaveManager
         game.alreadyRated = file.alreadyRated;
     }
 
-    private static SaveFileStore Store(GameControl game, Services services) =>
-        new(services.DataFolder.PersistentDataPath, message => game.World.Log.Warning(message));
+    /// <summary>The run's save, made (and its folder claimed) on first use.</summary>
+    private static SaveFileStore Store(GameControl game, Services services)
+    {
+        if (store is null)
+        {
+            store = new SaveFileStore(services.DataFolder.PersistentDataPath, message => game.World.Log.Warning(message));
+            if (store.ClaimFolder() == FolderLock.Claim.InUse)
+            {
+                GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Data folder in use", game.ToString());
+            }
+        }
+        return store;
+    }
 }

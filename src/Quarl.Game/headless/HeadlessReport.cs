@@ -10,7 +10,7 @@ public static class HeadlessReport
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public static string Write(World world, Services services, RunTally? tally = null)
+    public static string Write(World world, Services services, RunTally tally)
     {
         var game = GameControl.inst.Exists() && GameControl.inst.World == world ? GameControl.inst : null;
         var levels = game?.levelManager.Exists() == true ? game.levelManager : null;
@@ -37,9 +37,9 @@ public static class HeadlessReport
             ["activeScene"] = world.Scenes.ActiveScene?.Name,
             ["abIndicator"] = levels?.abIndicatorString,
             ["version"] = services.AppVersion.Version,
-            ["levelsPlayed"] = tally?.LevelsPlayed,
-            ["errorsLogged"] = tally?.ErrorsLogged,
-            ["warningsLogged"] = tally?.WarningsLogged,
+            ["levelsPlayed"] = tally.LevelsPlayed,
+            ["errorsLogged"] = tally.ErrorsLogged,
+            ["warningsLogged"] = tally.WarningsLogged,
             ["mainSceneObjects"] = SceneCensus.MainSceneObjects(world),
         };
         return report.ToJsonString(Indented);

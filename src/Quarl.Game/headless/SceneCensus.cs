@@ -9,14 +9,14 @@ public static class SceneCensus
     public static int? MainSceneObjects(World world) =>
         world.Scenes.GetSceneByBuildIndex(1) is { IsLoaded: true } main ? Objects(main) : null;
 
-    public static int Objects(Scene scene)
+    public static int Objects(Scene scene) => scene.RootObjects.Sum(Count);
+
+    /// <summary>An object and everything under it that is still alive.</summary>
+    public static int Count(SceneObject root)
     {
         var count = 0;
         var open = new Stack<Transform>();
-        foreach (var root in scene.RootObjects)
-        {
-            open.Push(root.Transform);
-        }
+        open.Push(root.Transform);
         while (open.Count > 0)
         {
             var transform = open.Pop();

@@ -1,18 +1,34 @@
+using System.Collections;
+using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The campaign map of an action level: its districts in campaign order and the one being liberated.</summary>
+/// <summary>
+/// The campaign map of an action level, shown at its victory: the districts before the current
+/// one liberated, the current one liberating, and the Alien King's marker hopping along its path
+/// over the current district before it rants, or dies at the last one.
+/// </summary>
 public sealed class MapControl : Component
 {
+    /// <summary>Speed of the marker when its path has no time to take.</summary>
+    public const float DefaultMarkerSpeed = 2f;
+
     /// <summary>The template this map is a copy of.</summary>
     public Template? myPrefab;
     public MapTileControl?[] mapTiles = [];
     public int highlightNo;
+    public Template? kingCounterPrefab;
+    public KingCounter? alienKingCounter;
+    public float distance;
+    public float moveTime = 1f;
+    public float turnSpeed = 360f;
 
-    public MapTileControl? HighlightedMapTile => highlightNo >= 0 && highlightNo < mapTiles.Length ? mapTiles[highlightNo] : null;
+    public MapTileControl? HighlightedMapTile => HighlightInRange ? mapTiles[highlightNo] : null;
 
     public bool isLastLevel => highlightNo >= mapTiles.Length - 1;
+
+    private bool HighlightInRange => highlightNo >= 0 && highlightNo < mapTiles.Length;
 
     /// <summary>Captives rescued in the districts before the highlighted one.</summary>
     public int RescuedAtStart()
@@ -27,5 +43,123 @@ public sealed class MapControl : Component
             sum += mapTiles[i]!.rescuedThisLevel;
         }
         return sum;
+    }
+
+    /// <summary>Shows the districts before the current one liberated and the rest not, liberates the current one and starts the marker.</summary>
+    public void HighlightMapTile()
+    {
+        if (!HighlightedMapTile.Exists())
+        {
+            return;
+        }
+        for (var i = 0; i < mapTiles.Length; i++)
+        {
+            if (mapTiles[i] is not { } tile || !tile.Exists())
+            {
+                continue;
+            }
+            tile.SetTileAlreadyLiberated(i < highlightNo);
+            if (i == highlightNo)
+            {
+                tile.Liberate();
+            }
+        }
+        if (alienKingCounter.Exists())
+        {
+            StartRoutine(MoveKingCounter(HighlightedMapTile!));
+        }
+    }
+
+    protected override void Start()
+    {
+        if (HighlightedMapTile is not { } tile || !tile.Exists())
+        {
+            return;
+        }
+        var path = tile.counterWaypoints;
+        if (path.Length > 0)
+        {
+            if (path[0].Exists() && kingCounterPrefab is not null)
+            {
+                var marker = Instantiate(kingCounterPrefab, Transform);
+                marker.Transform.Position = path[0]!.Transform.Position;
+                marker.Transform.LocalRotation = Quaternion.Identity;
+                alienKingCounter = marker.GetComponent<KingCounter>();
+            }
+            distance = PathLength(path);
+        }
+        HighlightMapTile();
+    }
+
+    private static float PathLength(SceneObject?[] path)
+    {
+        var length = 0f;
+        for (var i = 1; i < path.Length; i++)
+        {
+            if (path[i - 1].Exists() && path[i].Exists())
+            {
+                length += Vector3.Distance(path[i - 1]!.Transform.Position, path[i]!.Transform.Position);
+            }
+        }
+        return length;
+    }
+
+    /// <summary>The marker hops along the district's path, turning to each point first, then faces the viewer again and rants or dies.</summary>
+    private IEnumerator MoveKingCounter(MapTileControl tile)
+    {
+        var marker = alienKingCounter!;
+        var speed = moveTime == 0f ? DefaultMarkerSpeed : distance / moveTime;
+        yield return Wait.Seconds(1f);
+        if (!marker.Exists())
+        {
+            yield break;
+        }
+        marker.Moving = true;
+        var path = tile.counterWaypoints;
+        for (var i = 1; i < path.Length; i++)
+        {
+            if (!path[i].Exists())
+            {
+                continue;
+            }
+            var point = path[i]!.Transform;
+            yield return TurnTo(marker.Transform, () => FacingTowards(marker.Transform, point.Position));
+            while (marker.Exists() && point.SceneObject.Exists() && !Arrival.Reached(marker.Transform.Position, point.Position))
+            {
+                marker.Transform.Position = Vectors.MoveTowards(marker.Transform.Position, point.Position, speed * Time.DeltaTime);
+                yield return null;
+            }
+        }
+        yield return TurnTo(marker.Transform, () => Transform.Rotation);
+        if (!marker.Exists())
+        {
+            yield break;
+        }
+        if (tile.Exists() && tile.killKing)
+        {
+            marker.KillTheKing = true;
+        }
+        else
+        {
+            marker.Ranting = true;
+        }
+    }
+
+    /// <summary>Turns the marker by at most the turning speed per frame until it faces the target.</summary>
+    private IEnumerator TurnTo(Transform marker, Func<Quaternion> target)
+    {
+        while (marker.SceneObject.Exists() && !Arrival.Reached(marker.Rotation, target()))
+        {
+            marker.Rotation = Rotations.RotateTowards(marker.Rotation, target(), turnSpeed * Time.DeltaTime);
+            yield return null;
+        }
+    }
+
+    /// <summary>Looks from the marker towards the point across the map, the height difference ignored, keeping the marker's up.</summary>
+    private static Quaternion FacingTowards(Transform marker, Vector3 point)
+    {
+        var up = marker.Up;
+        var across = Vectors.ProjectOnPlane(point - marker.Position, up);
+        return across.LengthSquared() < 1e-12f ? marker.Rotation : Rotations.LookRotation(across, up);
     }
 }

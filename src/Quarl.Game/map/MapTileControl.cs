@@ -1,10 +1,162 @@
+using System.Collections;
+using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>One district of the campaign map; its liberation joins with the map's issue.</summary>
+/// <summary>
+/// One district of the campaign map: it grows in when shown, and is shown either in its final
+/// state (liberated or not) or liberating, when its colour sweeps in from its lowest to its highest
+/// point, its decorations grow to full size and its UFOs are shot down one after another.
+/// </summary>
 public sealed class MapTileControl : Component
 {
+    /// <summary>Progress of a district that is not liberated, and of one that is.</summary>
+    public const float NotLiberated = 0f;
+    public const float Liberated = 2f;
+
+    /// <summary>The size of a decoration before its district is liberated, as a share of its authored scale.</summary>
+    public const float DecorationStartShare = 0.75f;
+
     public string tileName = "District";
     public int rescuedThisLevel;
+    public Vector3 tilelocalScale;
+    public float tileScaleInTime = 0.5f;
+    public bool tileScaling;
+    public float tileRevealTime = 3f;
+    public MeshRenderer[]? meshRends;
+    public SceneObject?[] tileDecorations = [];
+    public Vector3[]? tileDecorationScale;
+    public Curve scalingCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+    public MapUFO?[] mapUFOs = [];
+    public SceneObject? tileBot;
+    public SceneObject? tileTop;
+    public string lowHeightID = Shaders.FillLowHeightProperty;
+    public string topHeightID = Shaders.FillTopHeightProperty;
+    public string progressID = Shaders.FillProgressProperty;
+    public SceneObject?[] counterWaypoints = [];
+    public bool killKing;
+
+    public void Liberate() => StartRoutine(LiberateCR());
+
+    /// <summary>Shows the district as it ends up: coloured without UFOs, or occupied with them.</summary>
+    public void SetTileAlreadyLiberated(bool liberated)
+    {
+        SetProgress(liberated ? Liberated : NotLiberated);
+        SetDecorations(1f);
+        foreach (var ufo in mapUFOs)
+        {
+            if (ufo.Exists())
+            {
+                ufo.SceneObject.SetActive(!liberated);
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        tileDecorationScale = new Vector3[tileDecorations.Length];
+        for (var i = 0; i < tileDecorations.Length; i++)
+        {
+            if (tileDecorations[i] is { } decoration && decoration.Exists())
+            {
+                tileDecorationScale[i] = decoration.Transform.LocalScale;
+                decoration.Transform.LocalScale = tileDecorationScale[i] * DecorationStartShare;
+            }
+        }
+        meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        var low = tileBot.Exists() ? tileBot.Transform.Position.Y : 0f;
+        var top = tileTop.Exists() ? tileTop.Transform.Position.Y : 0f;
+        ForEachMaterial(material =>
+        {
+            material.SetFloat(lowHeightID, low);
+            material.SetFloat(topHeightID, top);
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        tilelocalScale = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Zero;
+        if (!tileScaling)
+        {
+            StartRoutine(Grow());
+        }
+    }
+
+    private IEnumerator Grow()
+    {
+        tileScaling = true;
+        for (var t = 0f; t < tileScaleInTime;)
+        {
+            t += Time.DeltaTime;
+            Transform.LocalScale = tilelocalScale * Maths.Clamp01(t / tileScaleInTime);
+            yield return null;
+        }
+        tileScaling = false;
+    }
+
+    private IEnumerator LiberateCR()
+    {
+        var interval = tileRevealTime / (mapUFOs.Length + 2);
+        yield return Wait.While(() => tileScaling);
+        for (var i = 0; i < mapUFOs.Length; i++)
+        {
+            if (mapUFOs[i] is { } ufo && ufo.Exists())
+            {
+                ufo.ShootDownUFO(interval * (i + 1));
+            }
+        }
+        if (tileDecorationScale is null)
+        {
+            Log.Warning("tile decoration scale is null");
+        }
+        for (var t = 0f; t < tileRevealTime;)
+        {
+            t += Time.DeltaTime;
+            var c = scalingCurve.Evaluate(t / tileRevealTime);
+            SetDecorations(DecorationStartShare + (1f - DecorationStartShare) * Maths.Clamp01(c));
+            SetProgress(c);
+            yield return null;
+        }
+        SetProgress(Liberated);
+        SetDecorations(1f);
+    }
+
+    private void SetDecorations(float share)
+    {
+        if (tileDecorationScale is null)
+        {
+            return;
+        }
+        for (var i = 0; i < tileDecorations.Length && i < tileDecorationScale.Length; i++)
+        {
+            if (tileDecorations[i] is { } decoration && decoration.Exists())
+            {
+                decoration.Transform.LocalScale = tileDecorationScale[i] * share;
+            }
+        }
+    }
+
+    private void SetProgress(float progress) => ForEachMaterial(material => material.SetFloat(progressID, progress));
+
+    private void ForEachMaterial(Action<Material> write)
+    {
+        if (meshRends is null)
+        {
+            Log.Warning("mesh rends null");
+            return;
+        }
+        foreach (var renderer in meshRends)
+        {
+            if (!renderer.Exists())
+            {
+                continue;
+            }
+            foreach (var material in renderer.Materials)
+            {
+                write(material);
+            }
+        }
+    }
 }

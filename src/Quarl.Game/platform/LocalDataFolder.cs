@@ -34,11 +34,9 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
         {
             return false;
         }
-        var temporary = file + ".tmp";
         return Attempt(fileName, "write", () =>
         {
-            File.WriteAllText(temporary, text, Utf8);
-            File.Move(temporary, file, overwrite: true);
+            AtomicFile.Replace(file, stream => stream.Write(Utf8.GetBytes(text)));
             return true;
         });
     }

@@ -30,7 +30,10 @@ public sealed record SimulationSettings
 
     public float SocialInitSeconds { get; init; } = 0.5f;
 
-    /// <summary>A copy with the fill rate in 0..1 and no negative delay; each fix is logged.</summary>
+    /// <summary>The longest delay that is used: longer ones would hold the game on an advertisement or a load for good.</summary>
+    public const float MaxDelaySeconds = 120f;
+
+    /// <summary>A copy with the fill rate in 0..1 and every delay within 0..<see cref="MaxDelaySeconds"/>; each fix is logged.</summary>
     public SimulationSettings Checked(ServiceLog log)
     {
         var defaults = new SimulationSettings();
@@ -56,11 +59,12 @@ public sealed record SimulationSettings
 
     private static float Delay(float seconds, string name, ServiceLog log)
     {
-        if (seconds >= 0f && !float.IsInfinity(seconds))
+        if (seconds is >= 0f and <= MaxDelaySeconds)
         {
             return seconds;
         }
-        log(ServiceLogLevel.Warning, $"Settings: {name} {seconds} replaced by 0");
-        return 0f;
+        var used = seconds > MaxDelaySeconds ? MaxDelaySeconds : 0f;
+        log(ServiceLogLevel.Warning, FormattableString.Invariant($"Settings: {name} {seconds} replaced by {used}"));
+        return used;
     }
 }

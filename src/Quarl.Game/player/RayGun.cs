@@ -93,13 +93,23 @@ public sealed class RayGun : Component
         pooledExplosions = [];
     }
 
+    /// <summary>The beam goes with its gun.</summary>
+    protected override void OnDestroy()
+    {
+        if (lazerScript.Exists() && lazerScript.SceneObject.Exists())
+        {
+            Destroy(lazerScript.SceneObject);
+        }
+        lazerScript = null;
+    }
+
     private bool SetUpBeam()
     {
         if (lazerPrefab is null)
         {
             Log.Warning("no lazerPrefab");
         }
-        else if (lazerScript.Exists() || (lazerScript = Instantiate(lazerPrefab).GetComponent<LazerScript>()) is not null)
+        else if (lazerScript.Exists() || (lazerScript = InstantiateBeside(lazerPrefab).GetComponent<LazerScript>()) is not null)
         {
             return true;
         }
@@ -109,6 +119,17 @@ public sealed class RayGun : Component
         }
         useNewLazers = false;
         return false;
+    }
+
+    /// <summary>
+    /// A copy at the root of the gun's own scene, placed as the template is, so that it is
+    /// unloaded with the level rather than left in whichever scene was active.
+    /// </summary>
+    private SceneObject InstantiateBeside(Template template)
+    {
+        var copy = Instantiate(template, Transform);
+        copy.Transform.SetParent(null, false);
+        return copy;
     }
 
     private Vector3 Muzzle(float beyond) => Transform.Position + Transform.Forward * (barrelOffset + beyond);
@@ -124,7 +145,7 @@ public sealed class RayGun : Component
         var pool = new SceneObject?[Math.Max(0, size)];
         for (var i = 0; i < pool.Length; i++)
         {
-            pool[i] = Instantiate(prefab);
+            pool[i] = InstantiateBeside(prefab);
             pool[i]!.SetActive(false);
         }
         return pool;

@@ -117,10 +117,6 @@ public sealed partial class DisplayReward
             }
             victoryConfetti?.SetActive(true);
         }
-        if (GameControl.inst is { } game && game.skinManager.Exists())
-        {
-            game.skinManager.UpdateProgress(step);
-        }
-        AddingProgress = false;
+        HandOverSteps();
     }
 }

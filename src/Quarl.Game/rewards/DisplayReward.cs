@@ -29,8 +29,11 @@ public sealed partial class DisplayReward : Component
     public float addUnlockProgressTime = 1f;
     public float reactUnlockProgressTime = 2f;
 
+    // the level's steps that the fill has not yet handed to the skin manager
+    private int stepsToHandOver;
+
     /// <summary>True from <see cref="AddUnlockProgress"/> until its steps have reached the skin manager.</summary>
-    public bool AddingProgress { get; private set; }
+    public bool AddingProgress => stepsToHandOver > 0;
 
     /// <summary>Puts the skin's model on the victory or the menu stand; the seconds it takes to grow in.</summary>
     public float ShowReward(bool victory, Skin? showSkin)
@@ -98,7 +101,8 @@ public sealed partial class DisplayReward : Component
         var completes = NextProgress + step >= SkinManager.StepsPerReward;
         if (rewardScript.Exists())
         {
-            AddingProgress = true;
+            HandOverSteps();
+            stepsToHandOver = step;
             StartRoutine(AddProgress(step));
         }
         return completes;
@@ -153,6 +157,22 @@ public sealed partial class DisplayReward : Component
         if (displayedReward.Exists() && rewardScript.Exists())
         {
             rewardScript.DemonstrateFirepower(demonstrate);
+        }
+    }
+
+    /// <summary>
+    /// A fill cut short (the player tapped on and the level was unloaded, or the stand was put
+    /// away) still hands its steps over: a won level keeps its progress whenever the tap comes.
+    /// </summary>
+    protected override void OnDisable() => HandOverSteps();
+
+    private void HandOverSteps()
+    {
+        var steps = stepsToHandOver;
+        stepsToHandOver = 0;
+        if (steps > 0 && GameControl.inst is { } game && game.skinManager.Exists())
+        {
+            game.skinManager.UpdateProgress(steps);
         }
     }
 

@@ -181,9 +181,11 @@ public sealed class LevelControlTests : IDisposable
         rig.Host.Step();
 
         Assert.Equal(map, level.mapControl?.myPrefab);
-        var maps = rig.World.FindObjectsOfType<MapControl>();
+        var maps = rig.World.FindObjectsOfType<MapControl>(includeInactive: true);
         Assert.Equal(map is null ? 0 : 1, maps.Count);
         Assert.All(maps, m => Assert.Same(level.levelPlayer!.Transform, m.Transform.Parent));
+        // hidden until the victory shows it
+        Assert.All(maps, m => Assert.False(m.SceneObject.ActiveSelf));
         Assert.Equal(warns, rig.World.Log.Contains(LogLevel.Warning, "Mapcontrol not found"));
         Assert.Equal(warns, rig.ErrorReports().Contains("levelScene 7 Mapcontrol not found Level (LevelControl)"));
     }

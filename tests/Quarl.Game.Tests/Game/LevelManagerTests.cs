@@ -11,10 +11,11 @@ public sealed class LevelManagerTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData("B", 1, "config received from GA, using Funnel 1", "Rooftops")]
-    [InlineData("A", 0, "config received from GA, using Funnel 0", "Market")]
-    [InlineData("Z", 0, "no config received using Funnel 0", "Market")]
-    public void TheRemoteConfigurationChoosesTheFunnelAtTheEndOfAVictory(string value, int funnel, string indicator, string thirdLevel)
+    [InlineData("B", 1, "config received from GA, using Funnel 1", "Rooftops", 0)]
+    [InlineData("A", 0, "config received from GA, using Funnel 0", "Market", 0)]
+    [InlineData("Z", 0, "no config received using Funnel 0", "Market", 1)]
+    [InlineData("", 0, "no config received using Funnel 0", "Market", 0)]
+    public void TheRemoteConfigurationChoosesTheFunnelAtTheEndOfAVictory(string value, int funnel, string indicator, string thirdLevel, int warnings)
     {
         var rig = new GameRig(folder.Path, remoteConfig: [new RemoteConfigOverride(LevelManager.FunnelConfigKey, value)]).Start();
         Assert.Equal("no config received using Funnel 0", rig.Levels.abIndicatorString);
@@ -24,6 +25,8 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(funnel, rig.Levels.chosenFunnel);
         Assert.Equal(indicator, rig.Levels.abIndicatorString);
         Assert.Equal(thirdLevel, rig.World.Scenes.ActiveScene?.Name);
+        // read after each of the two wins, an unknown value is said once
+        Assert.Equal(warnings, rig.World.Log.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("matches no funnel")));
     }
 
     [Theory]

@@ -55,6 +55,39 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void WithTheAutoplayTheRunPlaysOnAndCountsWhatItLogged()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        // a funnel value that matches none is one warning, said once however often it is read
+        var options = Options(frames: 3000) with
+        {
+            ReportPath = "-",
+            Autoplay = true,
+            RemoteConfig = [new RemoteConfigOverride(LevelManager.FunnelConfigKey, "Zed")],
+        };
+
+        Assert.Equal(HeadlessRun.Success, HeadlessRun.Run(options, stdout, stderr));
+
+        var report = JsonDocument.Parse(stdout.ToString()).RootElement;
+        var won = report.GetProperty("totalLevelsCompleted").GetInt32();
+        Assert.True(won >= 3, stderr.ToString());
+        Assert.InRange(report.GetProperty("levelsPlayed").GetInt32(), won, won + 1);
+        Assert.Equal((0, 1), (report.GetProperty("errorsLogged").GetInt32(), report.GetProperty("warningsLogged").GetInt32()));
+        Assert.Contains("LevelFunnel \"Zed\" matches no funnel", stderr.ToString());
+    }
+
+    [Fact]
+    public void ARunStartsAtTheSceneItIsGiven()
+    {
+        var stdout = new StringWriter();
+
+        HeadlessRun.Run(Options(frames: 200) with { ReportPath = "-", Scene = "Market" }, stdout);
+
+        Assert.Equal("Market", JsonDocument.Parse(stdout.ToString()).RootElement.GetProperty("activeScene").GetString());
+    }
+
+    [Fact]
     public void BeforeTheMainSceneHasLoadedTheGameValuesAreNull()
     {
         var stdout = new StringWriter();

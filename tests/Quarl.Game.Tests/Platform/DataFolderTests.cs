@@ -96,4 +96,32 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(3, log.Entries.Count(e => e.Level == ServiceLogLevel.Error));
     }
+
+    [Fact]
+    public void AFailedReplaceLeavesTheOldTextAndNoTemporaryFile()
+    {
+        var folder = new LocalDataFolder(temp.Path, log.Log);
+        Assert.True(folder.WriteAllText("notes.json", "old"));
+        // a folder where a file should go: the new text is written but cannot take its place
+        Directory.CreateDirectory(Path.Join(temp.Path, "notifications.json"));
+
+        Assert.False(folder.WriteAllText("notifications.json", "{}"));
+
+        Assert.Equal(["notes.json", "notifications.json"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order());
+        Assert.Single(log.Entries, e => e.Level == ServiceLogLevel.Error);
+    }
+
+    [Fact]
+    public void AReplaceIsNeverWrittenThroughALinkAtTheOldTemporaryName()
+    {
+        var victim = Path.Join(temp.Path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Path.Join(temp.Path, "notifications.json.tmp"), victim);
+        var folder = new LocalDataFolder(temp.Path, log.Log);
+
+        Assert.True(folder.WriteAllText("notifications.json", "{}"));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal("{}", File.ReadAllText(Path.Join(temp.Path, "notifications.json")));
+    }
 }

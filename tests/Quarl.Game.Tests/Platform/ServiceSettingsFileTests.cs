@@ -80,4 +80,20 @@ public sealed class ServiceSettingsFileTests : IDisposable
         Assert.Equal(0f, settings.Simulation.AdLoadSeconds);
         Assert.Equal(4, log.Warnings.Count());
     }
+
+    [Theory]
+    [InlineData("5", 5f, false)]
+    [InlineData("120", 120f, false)]
+    [InlineData("-2", 0f, true)]
+    [InlineData("120.5", 120f, true)]
+    [InlineData("3e38", 120f, true)]
+    public void EveryDelayIsKeptWithinTwoMinutes(string seconds, float used, bool warned)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "simulation": { "interstitialSeconds": {{seconds}}, "rewardedCloseAfterSeconds": {{seconds}} } }""");
+
+        var simulation = ServiceSettingsFile.Load(SettingsPath, log.Log).Simulation;
+
+        Assert.Equal((used, used), (simulation.InterstitialSeconds, simulation.RewardedCloseAfterSeconds));
+        Assert.Equal(warned ? 2 : 0, log.Warnings.Count(w => w.Contains("replaced by")));
+    }
 }

@@ -87,6 +87,42 @@ public sealed class RayGunTests
         Assert.Equal(new Vector2(4.47f, 1f), Round(beam.lazerLine.Material!.GetTextureScale(Shaders.MainTextureProperty)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBeamAndThePoolsStayInTheGunsSceneAndGoWithIt(bool beam)
+    {
+        // the gun wakes while the main scene is active, as a level's gun does when the level starts
+        RayGun? gun = null;
+        var beamTemplate = new Template("Beam", root => root.AddComponent<LazerScript>());
+        var host = new HeadlessHost(new WorldOptions
+        {
+            BuildList =
+            [
+                new SceneDefinition("Main", scene => new SceneObject(scene.World, "Main Object")),
+                new SceneDefinition("Level", scene =>
+                {
+                    var holder = new SceneObject(scene.World, "Gun");
+                    holder.SetActive(false);
+                    gun = holder.AddComponent<RayGun>();
+                    (gun.useNewLazers, gun.lazerPrefab, gun.zapPrefab, gun.explosionPrefab) = (beam, beamTemplate, Bolt, Boom);
+                }),
+            ],
+        });
+        var main = host.World.Scenes.LoadSceneNow(0);
+        var level = host.World.Scenes.LoadSceneNow(1, LoadSceneMode.Additive);
+        Assert.Same(main, host.World.Scenes.ActiveScene);
+
+        gun!.SceneObject.SetActive(true);
+        var made = beam ? [gun.lazerScript!.SceneObject] : gun.pooledZaps.Concat(gun.pooledExplosions).ToList();
+        Assert.All(made, copy => Assert.Same(level, copy!.Scene));
+        Assert.Equal(["Main Object"], main.RootObjects.Select(o => o.Name));
+
+        host.World.Destroy(gun.SceneObject);
+        host.Step();
+        Assert.All(made, copy => Assert.False(copy.Exists()));
+    }
+
     private static LazerScript Beam(BareWorld world, float scale) => world.Add<LazerScript>("Beam", b =>
     {
         b.lazerScale = scale;

@@ -111,6 +111,37 @@ public sealed class DisplayRewardTests : IDisposable
         Assert.False(model.firePowerDemo);
     }
 
+    [Theory]
+    [InlineData(6, 0, false, 8)]
+    [InlineData(6, 45, true, 8)]
+    [InlineData(8, 10, true, 10)]
+    [InlineData(8, 80, false, 10)]
+    public void AFillCutShortByAnUnloadOrAPutAwayStandStillHandsOverItsSteps(int progress, int frames, bool unload, int after)
+    {
+        var rig = Rig();
+        rig.Skins.nextRewardProgress = progress;
+        var display = rig.Level.displayReward!;
+        rig.Host.Step((int)(display.ShowReward(true, rig.Skins.GetGunNextSkin()) * 60f) + 2);
+        display.AddUnlockProgress(true);
+        rig.Host.Step(frames);
+
+        if (unload)
+        {
+            rig.World.Scenes.UnloadSceneAsync(rig.Level.SceneObject.Scene);
+            rig.Host.Step(3);
+            Assert.False(display.Exists());
+        }
+        else
+        {
+            display.SceneObject.SetActive(false);
+        }
+
+        Assert.Equal(after, rig.Skins.nextRewardProgress);
+        Assert.Equal(after >= 10, rig.Skins.GetGunSkin(1)!.unlocked);
+        rig.Host.Step(120);
+        Assert.Equal(after, rig.Skins.nextRewardProgress);
+    }
+
     [Fact]
     public void HidingWithNothingShownTakesNoTimeAndAMissingSkinIsReported()
     {

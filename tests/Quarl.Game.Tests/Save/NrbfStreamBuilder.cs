@@ -68,6 +68,9 @@ internal sealed class NrbfStreamBuilder
     public NrbfStreamBuilder BoolArray(int id, bool[] values) =>
         Record(15).Write(id).Write(values.Length).Write(Boolean).Values(values);
 
+    /// <summary>The start of a Boolean array that claims <paramref name="length"/> values; none follow.</summary>
+    public NrbfStreamBuilder BoolArrayHeader(int id, int length) => Record(15).Write(id).Write(length).Write(Boolean);
+
     public NrbfStreamBuilder Int32Array(int id, int[] values)
     {
         Record(15).Write(id).Write(values.Length).Write(Int32);

@@ -19,12 +19,6 @@ public class SaveFileReaderTests
         ["members typed as system classes"] = (new() { Types = SaveStreamShape.TypeInfo.SystemClass }, _ => { }),
         ["members in another order"] = (new() { Reversed = true }, _ => { }),
         ["an unknown extra member"] = (new() { ExtraMember = true }, _ => { }),
-        ["trailing members missing"] = (new() { MemberCount = 7 }, f =>
-        {
-            f.alienSkinsClaimed = f.gunSkinsUnlocked = f.gunSkinsClaimed = [];
-            f.chosenAlienSkin = f.chosenGunSkin = f.nextReward = f.progressToNextReward = 0;
-            f.alreadyRated = false;
-        }),
     };
 
     public static TheoryData<string> LayoutNames => [.. Layouts.Keys];
@@ -46,11 +40,11 @@ public class SaveFileReaderTests
     [Fact]
     public void The_version_may_be_a_reference_to_a_string_of_an_earlier_member()
     {
-        MemberType[] members = [MemberType.String("buildName"), MemberType.String("versionOnSave")];
-        byte[] bytes = new NrbfStreamBuilder().Header().Library(2, "Quarl")
-            .Class(1, "SaveFile", 2, members)
-            .String(3, "2.0").Reference(3)
-            .End().ToArray();
+        byte[] bytes = SaveStreams.WithMembers(
+        [
+            (MemberType.String("buildName"), b => b.String(3, "2.0")),
+            (MemberType.String("versionOnSave"), b => b.Reference(3)),
+        ]);
 
         Assert.True(SaveFileReader.TryRead(new MemoryStream(bytes), out var file, out string error), error);
         Assert.Equal("2.0", file.versionOnSave);
@@ -59,16 +53,11 @@ public class SaveFileReaderTests
     [Fact]
     public void Arrays_shared_in_the_stream_come_back_as_separate_copies()
     {
-        MemberType[] members =
+        byte[] bytes = SaveStreams.WithMembers(
         [
-            MemberType.PrimitiveArray("gunSkinsUnlocked", NrbfStreamBuilder.Boolean),
-            MemberType.PrimitiveArray("gunSkinsClaimed", NrbfStreamBuilder.Boolean),
-        ];
-        byte[] bytes = new NrbfStreamBuilder().Header().Library(2, "Quarl")
-            .Class(1, "SaveFile", 2, members)
-            .Reference(3).Reference(3)
-            .BoolArray(3, [true, false])
-            .End().ToArray();
+            (MemberType.PrimitiveArray("gunSkinsUnlocked", NrbfStreamBuilder.Boolean), b => b.Reference(3)),
+            (MemberType.PrimitiveArray("gunSkinsClaimed", NrbfStreamBuilder.Boolean), b => b.Reference(3)),
+        ], b => b.BoolArray(3, [true, false]));
 
         Assert.True(SaveFileReader.TryRead(new MemoryStream(bytes), out var file, out string error), error);
         file.gunSkinsUnlocked[1] = true;

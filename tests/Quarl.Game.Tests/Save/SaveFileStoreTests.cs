@@ -1,3 +1,4 @@
+using Quarl.Game.Platform;
 using System.Text;
 
 namespace Quarl.Game.Tests.Save;
@@ -34,12 +35,25 @@ public sealed class SaveFileStoreTests : IDisposable
         ["version as a flag array"] = () => OneMember(
             MemberType.PrimitiveArray("versionOnSave", NrbfStreamBuilder.Boolean), b => b.Reference(3).BoolArray(3, [true])),
         ["rated flag null"] = () => OneMember(MemberType.Object("alreadyRated"), b => b.Null()),
+        ["trailing members missing"] = () => SaveStreams.Build(SaveFixtures.Full(), new() { MemberCount = 7 }),
+        ["a member name with one bit flipped"] = () => FlipBit(SaveFixtures.Bytes(SaveFixtures.Full()), "totalScore"),
+        ["a flag array longer than the file"] = () => OneMember(
+            MemberType.PrimitiveArray("gunSkinsUnlocked", NrbfStreamBuilder.Boolean), b => b.Reference(3), b => b.BoolArrayHeader(3, int.MaxValue)),
+        ["larger than a save can be"] = () => SaveFixtures.Bytes(new SaveFile { gunSkinsUnlocked = new bool[SaveFileStore.MaxBytes] }),
     };
 
     public static TheoryData<string> BadFileNames => [.. BadFiles.Keys];
 
-    static byte[] OneMember(MemberType member, Func<NrbfStreamBuilder, NrbfStreamBuilder> value) =>
-        value(new NrbfStreamBuilder().Header().Library(2, "Quarl").Class(1, "SaveFile", 2, [member])).End().ToArray();
+    // a save whose other members are all in order, so that only this one is wrong
+    static byte[] OneMember(MemberType member, Func<NrbfStreamBuilder, NrbfStreamBuilder> value, Func<NrbfStreamBuilder, NrbfStreamBuilder>? after = null) =>
+        SaveStreams.WithMembers([(member, value)], after);
+
+    static byte[] FlipBit(byte[] bytes, string name)
+    {
+        int at = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(name));
+        bytes[at + name.Length - 1] ^= 1;
+        return bytes;
+    }
 
     [Fact]
     public void The_file_name_is_appended_to_the_folder_as_it_is()
@@ -108,13 +122,176 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         Assert.True(store.Save(SaveFixtures.Full()));
         // a folder where the temporary file should go makes the write fail
-        Directory.CreateDirectory(store.Path + ".tmp");
+        string temp = store.Path + ".blocked.tmp";
+        Directory.CreateDirectory(temp);
+        var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
 
-        Assert.False(store.Save(new SaveFile { versionOnSave = "lost" }));
+        Assert.False(blocked.Save(new SaveFile { versionOnSave = "lost" }));
 
-        Assert.Contains(log, m => m.Contains("could not be written"));
+        Assert.Contains(log, m => m.Contains("could not be written") && m.EndsWith("the previous save is kept"));
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
         Assert.Equal("1.4.2", file!.versionOnSave);
+        Assert.Equal("The save folder can't be written", blocked.TakeNotice());
+    }
+
+    [Fact]
+    public void A_failed_first_write_does_not_claim_a_previous_save_and_the_player_is_told_once()
+    {
+        string temp = store.Path + ".blocked.tmp";
+        Directory.CreateDirectory(temp);
+        var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
+
+        Assert.False(blocked.Save(SaveFixtures.Full()));
+        Assert.False(blocked.Save(SaveFixtures.Full()));
+
+        Assert.Equal(2, log.Count(m => m.Contains("could not be written") && m.EndsWith("there is no earlier save")));
+        Assert.DoesNotContain(log, m => m.Contains("previous save is kept"));
+        Assert.Equal("The save folder can't be written", blocked.TakeNotice());
+        Assert.Null(blocked.TakeNotice());
+    }
+
+    [Fact]
+    public void The_temporary_file_is_created_afresh_and_never_written_through_a_link()
+    {
+        string victim = Path.Combine(folder.Path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        // the name earlier versions always used, and the very name this write is given
+        File.CreateSymbolicLink(store.Path + ".tmp", victim);
+        string planted = store.Path + ".planted.tmp";
+        File.CreateSymbolicLink(planted, victim);
+
+        Assert.True(store.Save(SaveFixtures.Full()));
+        Assert.False(new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => planted }.Save(new SaveFile()));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(planted).LinkTarget);
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
+        Assert.Equal(SaveFixtures.Describe(SaveFixtures.Full()), SaveFixtures.Describe(file));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_crash_never_block_and_go_once_the_folder_is_claimed()
+    {
+        Assert.True(store.Save(new SaveFile { versionOnSave = "before the crash" }));
+        File.WriteAllBytes(store.Path + ".tmp", [1, 2]);
+        File.WriteAllBytes(store.Path + ".0a1b2c3d4e5f.tmp", []);
+        File.WriteAllText(Path.Combine(folder.Path, "notes.tmp"), "not ours");
+
+        using var claimed = new SaveFileStore(folder.Path, log.Add);
+        Assert.Equal(FolderLock.Claim.Held, claimed.ClaimFolder());
+        Assert.True(claimed.Save(SaveFixtures.Full()));
+
+        Assert.Equal(["Quarl.lock", "Quarl.sav", "notes.tmp"], folder.FileNames());
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_folder_reads_but_never_writes_until_the_first_lets_go()
+    {
+        Assert.True(store.Save(SaveFixtures.Full()));
+        var first = new SaveFileStore(folder.Path, log.Add);
+        Assert.Equal(FolderLock.Claim.Held, first.ClaimFolder());
+        using var second = new SaveFileStore(folder.Path, log.Add);
+
+        Assert.Equal(FolderLock.Claim.InUse, second.ClaimFolder());
+        Assert.Equal(SaveLoadResult.Loaded, second.TryLoad(out var file));
+        Assert.False(second.Save(new SaveFile { versionOnSave = "reset" }));
+
+        Assert.Equal(SaveFixtures.Describe(SaveFixtures.Full()), SaveFixtures.Describe(file));
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out file));
+        Assert.Equal("1.4.2", file!.versionOnSave);
+        Assert.Contains(log, m => m.Contains("in use by another copy of the game"));
+        Assert.Equal("The game is open in another window", second.TakeNotice());
+
+        // the lock file stays behind, as after a crash, and does not block the next run
+        first.Dispose();
+        using var next = new SaveFileStore(folder.Path, log.Add);
+        Assert.Equal(FolderLock.Claim.Held, next.ClaimFolder());
+        Assert.True(next.Save(new SaveFile { versionOnSave = "next run" }));
+    }
+
+    [Fact]
+    public void An_unreadable_file_in_a_folder_held_by_another_copy_is_left_where_it_is()
+    {
+        File.WriteAllText(store.Path, "garbage");
+        using var first = new SaveFileStore(folder.Path, log.Add);
+        first.ClaimFolder();
+        using var second = new SaveFileStore(folder.Path, log.Add);
+        second.ClaimFolder();
+
+        Assert.Equal(SaveLoadResult.Unreadable, second.TryLoad(out _));
+
+        Assert.Equal(["Quarl.lock", "Quarl.sav"], folder.FileNames());
+    }
+
+    [Fact]
+    public void A_save_locked_by_another_program_is_left_alone_and_not_written_over()
+    {
+        byte[] saved = SaveFixtures.Bytes(SaveFixtures.Full());
+        File.WriteAllBytes(store.Path, saved);
+        using (new FileStream(store.Path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Equal(SaveLoadResult.LeftAlone, store.TryLoad(out var file));
+            Assert.Null(file);
+        }
+
+        Assert.False(store.Save(new SaveFile { versionOnSave = "reset" }));
+
+        Assert.Equal(["Quarl.sav"], folder.FileNames());
+        Assert.Equal(saved, File.ReadAllBytes(store.Path));
+        Assert.Contains(log, m => m.Contains("could not be opened") && m.Contains("not written over this run"));
+        Assert.Equal("The save file can't be opened", store.TakeNotice());
+    }
+
+    public static TheoryData<string> NotFiles => ["a named pipe", "a folder", "a folder with files in it", "a link to a named pipe"];
+
+    [Theory(Timeout = 20_000)]
+    [MemberData(nameof(NotFiles))]
+    public async Task Something_that_is_not_a_file_is_kept_aside_without_waiting_on_it_and_the_next_save_is_good(string thing)
+    {
+        switch (thing)
+        {
+            case "a named pipe":
+                MakePipe(store.Path);
+                break;
+            case "a folder":
+                Directory.CreateDirectory(store.Path);
+                break;
+            case "a folder with files in it":
+                Directory.CreateDirectory(store.Path);
+                File.WriteAllText(Path.Combine(store.Path, "inside.txt"), "kept");
+                break;
+            case "a link to a named pipe":
+                MakePipe(Path.Combine(folder.Path, "pipe"));
+                File.CreateSymbolicLink(store.Path, Path.Combine(folder.Path, "pipe"));
+                break;
+        }
+
+        var result = await Task.Run(() => store.TryLoad(out _));
+
+        Assert.Equal(SaveLoadResult.Unreadable, result);
+        Assert.Contains("Quarl.sav.unreadable", folder.FileNames());
+        Assert.True(store.Save(SaveFixtures.Full()));
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
+        Assert.Equal(SaveFixtures.Describe(SaveFixtures.Full()), SaveFixtures.Describe(file));
+    }
+
+    [Fact]
+    public void A_long_skin_list_still_fits_a_save()
+    {
+        var file = new SaveFile { alienSkinsUnlocked = new bool[4000], gunSkinsUnlocked = new bool[4000], gunSkinsClaimed = new bool[4000] };
+
+        Assert.True(store.Save(file));
+
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var read));
+        Assert.Equal(4000, read!.gunSkinsClaimed.Length);
+    }
+
+    internal static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

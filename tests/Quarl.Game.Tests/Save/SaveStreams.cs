@@ -82,4 +82,27 @@ internal static class SaveStreams
     // the fields in declaration order, which is the order the game writes them in
     static IEnumerable<(string Name, object Value)> Members(SaveFile file) =>
         typeof(SaveFile).GetFields().Select(f => (f.Name, f.GetValue(file)!));
+
+    /// <summary>
+    /// A stream whose root lists <paramref name="first"/> and then every other member of the save at
+    /// its default (strings and arrays null); <paramref name="after"/> writes the records that follow
+    /// the root's values, such as the arrays it references.
+    /// </summary>
+    public static byte[] WithMembers(
+        (MemberType Type, Func<NrbfStreamBuilder, NrbfStreamBuilder> Value)[] first,
+        Func<NrbfStreamBuilder, NrbfStreamBuilder>? after = null)
+    {
+        var rest = Members(new SaveFile())
+            .Where(m => !first.Any(f => f.Type.Name == m.Name))
+            .Select(m => (Type: TypeOf(m.Name, m.Value, SaveStreamShape.TypeInfo.Declared),
+                Value: m.Value is string or bool[] ? b => b.Null() : (Func<NrbfStreamBuilder, NrbfStreamBuilder>)(b => b.Inline(m.Value))));
+        var members = first.Concat(rest).ToList();
+        var b = new NrbfStreamBuilder().Header(RootId).Library(LibraryId, "Quarl")
+            .Class(RootId, "SaveFile", LibraryId, [.. members.Select(m => m.Type)]);
+        foreach (var (_, value) in members)
+        {
+            value(b);
+        }
+        return (after?.Invoke(b) ?? b).End().ToArray();
+    }
 }

@@ -46,6 +46,9 @@ public sealed class ZoneTests : IDisposable
         var save = rig.Rig.ReadSave();
         Assert.Equal((6, 6), (save.highestLevel, save.totalLevelsLoaded));
         Assert.Equal(2100, save.totalScore);
+        // the rooftops freed the first of the campaign's four districts; the campaign is not over
+        Assert.Equal(MapDistricts.StreetQuarter.Rescued, save.totalRescued);
+        Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
         Assert.Empty(rig.Rig.ErrorReports());

@@ -4,8 +4,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The main scene's canvas for a 1080 x 1920 portrait screen, with the interface controller on
-/// it. Panels are built bottom first: the play prompts and counters, the outcome screens, then
-/// the cover that hides level loads on top of everything.
+/// it. Panels are built bottom first: the play prompts and counters, the outcome screens, the
+/// cover that hides level loads, and the save notice on top of everything.
 /// </summary>
 public static class GameCanvas
 {
@@ -33,6 +33,7 @@ public static class GameCanvas
         LosePanels.Build(t, ui);
         RatingPanels.Build(t, ui);
         CoverPanels.BuildCover(t, ui);
+        SaveNoticeStrip.Build(t);
         parts.Apply();
         return ui;
     }
