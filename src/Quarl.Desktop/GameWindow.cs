@@ -16,12 +16,12 @@ internal sealed class GameWindow : IDisposable
 
     private readonly LaunchOptions options;
     private readonly World world;
-    private readonly PointerInput pointer = new();
+    private PointerInput? pointer;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
-    private RenderTexture2D target;
+    private MultisampleTarget? target;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -60,8 +60,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        target = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
-        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        target = new MultisampleTarget(world.Screen.Width, world.Screen.Height, 4);
+        world.Log.Info(target.Samples > 0 ? $"Drawing with {target.Samples}x multisampling" : "Drawing without multisampling");
+        pointer = PointerSource is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
         audio = new AudioPlayer(world.Log);
@@ -78,13 +79,13 @@ internal sealed class GameWindow : IDisposable
             frame++;
             var last = options.Frames == frame;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
-            if (PointerSource is not null)
+            if (pointer is not null)
             {
-                world.Input.SetPointer(PointerSource());
+                pointer.Read(world.Input, letterbox);
             }
             else
             {
-                pointer.Read(world.Input, letterbox);
+                world.Input.SetPointer(PointerSource!());
             }
             if (ads is { Blocking: true })
             {
@@ -108,27 +109,29 @@ internal sealed class GameWindow : IDisposable
             return;
         }
         audio?.Dispose();
+        pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        target?.Dispose();
         Raylib.CloseWindow();
         scene = null;
     }
 
     private void DrawFrame(Letterbox letterbox, string? screenshot)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        Raylib.BeginTextureMode(target);
+        var texture = target!.Texture.Texture;
+        var width = texture.Width;
+        var height = texture.Height;
+        target.Begin();
         scene!.Draw(world, width, height);
         ui!.Draw(world, width, height);
         ads?.Draw(width, height);
-        Raylib.EndTextureMode();
+        target.End();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
         // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height),
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height),
             new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (screenshot is not null)
         {

@@ -30,6 +30,7 @@ public static class StreetKit
         level.isActionLevel = action;
         level.scoreThisLevel = score;
         level.shakesDelay = 0.05f;
+        level.SceneObject.AddComponent<LevelAmbience>();
         var player = PlayerRig.Build(level, entry, rescue);
         // Every level has the stands: the victory stand for its reward, the menu stand for the skin menu.
         level.displayReward = RewardStands.Build(level);
