@@ -8,12 +8,14 @@ internal sealed record LaunchOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private const int MaxSide = 16384;
+    private const float MinRenderScale = 0.25f;
 
     public const string Usage = """
         Usage: Quarl [options]
           --frames N               quit after N frames (played at a fixed 1/60 s)
           --screenshot FILE        write the last frame as a PNG
           --size WxH               window size in pixels (default 540x960)
+          --render-scale S         draw the game at this fraction of the window's pixels, 0.25 to 1 (default 1)
           --data-dir DIR           folder for the save file and logs
           --seed N                 seed of the game's random numbers
           --dev                    development mode
@@ -37,6 +39,9 @@ internal sealed record LaunchOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The fraction of the letterboxed area's pixels the game is drawn at (slow machines lower it).</summary>
+    public float RenderScale { get; init; } = 1f;
 
     public string? DataDir { get; init; }
 
@@ -68,12 +73,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The flags each mode uses; --help works in all of them.</summary>
     private static readonly string[] WindowFlags =
-        ["--frames", "--screenshot", "--size", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
+        ["--frames", "--screenshot", "--size", "--render-scale", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
 
     private static readonly string[] HeadlessFlags =
         ["--headless", "--frames", "--report", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
 
-    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--seed", "--dev"];
+    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--render-scale", "--seed", "--dev"];
 
     private static readonly string[] DevelopmentFlags = ["--level", "--scene", "--pointer-script"];
 
@@ -170,6 +175,15 @@ internal sealed record LaunchOptions
                         return false;
                     }
                     result = result with { Width = width, Height = height };
+                    break;
+                case "--render-scale":
+                    if (!float.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
+                        || scale < MinRenderScale || scale > 1f)
+                    {
+                        error = "--render-scale needs a number from 0.25 to 1";
+                        return false;
+                    }
+                    result = result with { RenderScale = scale };
                     break;
                 case "--screenshot" or "--data-dir" or "--report" or "--scene" or "--pointer-script":
                     if (NonEmpty(Value()) is not { } text)
