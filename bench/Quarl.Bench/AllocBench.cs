@@ -31,10 +31,15 @@ internal static class AllocBench
         {
             // the autoplay's own planning is not the game's cost
             host.World.Input.SetPointer(autoplay.Next());
+            var started = DateTime.UtcNow;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.World.Step(host.StepSeconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var phase = GameControl.CurrentLevel != level ? "level switch" : Phase();
+            if (phase == "level switch")
+            {
+                types?.Exclude(started.AddMilliseconds(-5), DateTime.UtcNow.AddMilliseconds(5));
+            }
             level = GameControl.CurrentLevel;
             var (sum, count) = phases.GetValueOrDefault(phase);
             phases[phase] = (sum + bytes, count + 1);

@@ -17,7 +17,7 @@ internal sealed class ImageDrawer : IDisposable
     public ImageDrawer(SpriteTextures textures)
     {
         this.textures = textures;
-        corner = SpriteTextures.Upload(SpriteFactory.Circle(256));
+        corner = SpriteTextures.Upload(SpriteFactory.Circle(128));
         Raylib.GenTextureMipmaps(ref corner);
         Raylib.SetTextureFilter(corner, Raylib_cs.TextureFilter.Trilinear);
     }

@@ -20,6 +20,7 @@ public class ScanMaterial : Component
     protected int materialCount = 1;
 
     private bool missingRenderer;
+    private GameControl.ScannerUpdate? listener;
 
     /// <summary>The plain renderer; found on the same object when not set.</summary>
     public MeshRenderer? MeshRend
@@ -88,11 +89,11 @@ public class ScanMaterial : Component
         {
             return;
         }
-        GameControl.OnScannerUpdate += OnScannerUpdate;
+        GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
         SetShowOnScan(showOnScan);
     }
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= OnScannerUpdate;
+    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
 
     /// <summary>Sets an integer property on every driven slot.</summary>
     /// <summary>Sets an integer property on the driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
