@@ -15,6 +15,12 @@ internal static class Program
             case "render":
                 RenderBench.Run();
                 break;
+            case "render-levels":
+                LevelRenderBench.Run(args[1..]);
+                break;
+            case "scale":
+                ScaleBench.Run(args[1..]);
+                break;
             case "alloc":
                 AllocBench.Run();
                 break;
