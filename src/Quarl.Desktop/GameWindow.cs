@@ -23,6 +23,7 @@ internal sealed class GameWindow : IDisposable
     private AudioPlayer? audio;
     private AdOverlay? ads;
     private MultisampleTarget? target;
+    private WindowManners? manners;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -35,6 +36,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>What the ad network has on screen, drawn over the game; null for none.</summary>
     public Quarl.Game.Platform.IAdScreen? AdScreen { get; init; }
+
+    /// <summary>When set, every frame's input and length come from this recording, and the run ends with it.</summary>
+    public IReadOnlyList<Quarl.Game.Replay.RecordedFrame>? Replay { get; init; }
+
+    /// <summary>When set, every frame's input is noted here for a recording.</summary>
+    public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
+
+    /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
+    public int FramesStepped { get; private set; }
 
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public bool Open()
@@ -61,10 +71,18 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
+        manners = new WindowManners(new SettingsFile(SettingsFile.DefaultFolder(), world.Log.Warning),
+            keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
+            new PauseControl(
+                paused => Quarl.Game.GameControl.inst?.OnApplicationPause(paused),
+                focused => Quarl.Game.GameControl.inst?.OnApplicationFocus(focused)));
+        manners.Restore();
         var first = TargetFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height));
         target = new MultisampleTarget(first.Width, first.Height, Samples);
-        world.Log.Info(target.Samples > 0 ? $"Drawing with {target.Samples}x multisampling" : "Drawing without multisampling");
-        pointer = PointerSource is null ? new PointerInput() : null;
+        world.Log.Info(target.Samples > 0
+            ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
+            : $"Drawing without multisampling on {target.Renderer}");
+        pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
         audio = new AudioPlayer(world.Log);
@@ -72,15 +90,49 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    /// <summary>Runs frames until the window closes, the frame count is reached or the replay ends.</summary>
     public void Run()
     {
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
+        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
-            var last = options.Frames == frame;
+            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
+            manners!.Update();
+            var paused = manners.Pause.IsPaused;
+            audio!.MasterVolume = manners.Volume;
+            if (!paused)
+            {
+                Step(letterbox);
+            }
+            else
+            {
+                // the pointer is read and dropped, so that clicks made while paused do not play on
+                pointer?.Read(world.Input, letterbox);
+            }
+            DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+        }
+        manners?.Save();
+    }
+
+    /// <summary>One frame of play: its input (from the player, a source or the replay), then the world's step and the sound.</summary>
+    private void Step(Letterbox letterbox)
+    {
+        var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+        var adClosed = false;
+        if (Replay is not null)
+        {
+            var recorded = Replay[FramesStepped];
+            if (recorded.AdClosed)
+            {
+                AdScreen?.Current?.Close();
+            }
+            recorded.ApplyTo(world);
+            step = recorded.Step;
+        }
+        else
+        {
             if (pointer is not null)
             {
                 pointer.Read(world.Input, letterbox);
@@ -92,13 +144,15 @@ internal sealed class GameWindow : IDisposable
             if (ads is { Blocking: true })
             {
                 ads.TakePointer(CurrentPointer(), world.Screen.Width, world.Screen.Height);
+                // the player closed the ad this frame: a replay closes it on the same frame
+                adClosed = !ads.Blocking;
                 world.Input.SetPointer(new PointerFrame(false, false, false, world.Input.PointerPosition));
             }
-            var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            world.Step(step);
-            audio!.Update(world);
-            DrawFrame(letterbox, last ? options.Screenshot : null);
         }
+        Recorder?.Add(world, step, adClosed);
+        world.Step(step);
+        FramesStepped++;
+        audio!.Update(world);
     }
 
     private PointerFrame CurrentPointer() => new(
@@ -119,12 +173,15 @@ internal sealed class GameWindow : IDisposable
         scene = null;
     }
 
+    /// <summary>The fraction of the letterboxed area's pixels drawn: from the command line, else from the settings.</summary>
+    private float RenderScale => options.Given.Contains("--render-scale") ? options.RenderScale : manners?.Settings.RenderScale ?? 1f;
+
     /// <summary>The target's pixel size for the letterboxed area: its own size, or less by the render scale.</summary>
     private (int Width, int Height) TargetFor(Letterbox letterbox) => (
-        Math.Max(1, (int)MathF.Round(letterbox.Width * options.RenderScale)),
-        Math.Max(1, (int)MathF.Round(letterbox.Height * options.RenderScale)));
+        Math.Max(1, (int)MathF.Round(letterbox.Width * RenderScale)),
+        Math.Max(1, (int)MathF.Round(letterbox.Height * RenderScale)));
 
-    private void DrawFrame(Letterbox letterbox, string? screenshot)
+    private void DrawFrame(Letterbox letterbox, string? screenshot, bool paused)
     {
         var (width, height) = TargetFor(letterbox);
         if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
@@ -149,9 +206,13 @@ internal sealed class GameWindow : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
         // Render textures are stored upside down: a negative source height flips them back. At
         // full scale the target lands pixel for pixel on the window.
-        var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), options.RenderScale >= 1f ? width : letterbox.Width,
-            options.RenderScale >= 1f ? height : letterbox.Height);
+        var whole = RenderScale >= 1f;
+        var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
         Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (paused)
+        {
+            PausedOverlay.Draw(ui.Font, letterbox, manners!.Pause.IsPausedByPlayer);
+        }
         if (screenshot is not null)
         {
             Save(screenshot);

@@ -49,6 +49,13 @@ public sealed unsafe class AudioPlayer : IDisposable
         Raylib.PlayAudioStream(stream);
     }
 
+    /// <summary>Volume of everything; 0 holds every sound where it is (a pause or a mute).</summary>
+    public float MasterVolume
+    {
+        get => mixer.MasterVolume;
+        set => mixer.MasterVolume = value;
+    }
+
     /// <summary>Volume of the music bed, apart from the effects.</summary>
     public float MusicVolume
     {

@@ -23,6 +23,8 @@ internal sealed class Mixer
     private MixVoice? music;
     private AudioClip? musicClip;
     private float musicVolume = 0.2f;
+    private float master = 1f;
+    private float masterTarget = 1f;
     private int nextId = 1;
 
     public Mixer(int sampleRate)
@@ -43,6 +45,22 @@ internal sealed class Mixer
                 {
                     music.Volume = musicVolume;
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Volume of everything, ramped over a few milliseconds; at 0 the voices stand still where
+    /// they are, so a pause or a mute picks up where it left off.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => masterTarget;
+        set
+        {
+            lock (sync)
+            {
+                masterTarget = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             }
         }
     }
@@ -122,8 +140,15 @@ internal sealed class Mixer
     public void Mix(Span<float> output)
     {
         output.Clear();
+        float from, to;
         lock (sync)
         {
+            (from, to) = (master, masterTarget);
+            if (from == 0f && to == 0f)
+            {
+                return;
+            }
+            master = Ramp(from, to, output.Length);
             foreach (var (id, voice) in voices)
             {
                 if (voice.MixInto(output))
@@ -137,11 +162,27 @@ internal sealed class Mixer
             }
             finished.Clear();
         }
+        var gain = from;
+        var step = FadeStep(EffectFadeSeconds * 2f);
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] = Math.Clamp(output[i], -1f, 1f);
+            gain = Toward(gain, to, step);
+            output[i] = Math.Clamp(output[i] * gain, -1f, 1f);
         }
     }
+
+    private float Ramp(float from, float to, int samples)
+    {
+        var step = FadeStep(EffectFadeSeconds * 2f);
+        for (var i = 0; i < samples && from != to; i++)
+        {
+            from = Toward(from, to, step);
+        }
+        return from;
+    }
+
+    private static float Toward(float value, float target, float step) =>
+        value < target ? Math.Min(target, value + step) : Math.Max(target, value - step);
 
     private double Step(AudioClip clip, float pitch) => Math.Max(pitch, 0f) * clip.SampleRate / sampleRate;
 

@@ -4,7 +4,7 @@ using Quarl.Engine;
 namespace Quarl.Desktop;
 
 /// <summary>
-/// Reads the left mouse button, or the first touch where there is one, and the arrow keys into the
+/// Reads the left mouse button, or the first touch where there is one, and the arrow and Enter keys into the
 /// world's input. Every press and release reaches the game in order, one edge a frame, also a
 /// click that went down and up between two frames.
 /// </summary>
@@ -16,7 +16,6 @@ internal sealed class PointerInput : IDisposable
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Enter, Key.Enter),
     ];
 

@@ -5,7 +5,8 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The portrait target with smooth edges: drawing goes into a multisampled framebuffer, which is
 /// resolved into an ordinary render texture that the window then shows. Where the driver offers no
-/// multisampling, drawing goes straight into the texture.
+/// multisampling, or rasterises in software (where 4 samples cost most of a frame again), drawing
+/// goes straight into the texture.
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
@@ -21,6 +22,8 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private const int GlColorBufferBit = 0x4000;
     private const int GlNearest = 0x2600;
     private const int GlMaxSamples = 0x8D57;
+    private const int GlRenderer = 0x1F01;
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software"];
 
     private readonly Gl gl;
     private uint framebuffer;
@@ -32,7 +35,8 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         Texture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(Texture.Texture, TextureFilter.Bilinear);
         gl = Gl.Load();
-        if (gl.Complete)
+        Renderer = RendererOf(gl);
+        if (gl.Complete && !SoftwareRenderers.Any(s => Renderer.Contains(s, StringComparison.OrdinalIgnoreCase)))
         {
             Samples = CreateMultisampled(width, height, wantedSamples);
         }
@@ -40,6 +44,9 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     /// <summary>The resolved picture, stored upside down like every render texture.</summary>
     public RenderTexture2D Texture { get; }
+
+    /// <summary>The driver's name for its renderer, empty when it gives none.</summary>
+    public string Renderer { get; }
 
     /// <summary>Samples per pixel, 0 when drawing is not multisampled.</summary>
     public int Samples { get; }
@@ -79,6 +86,12 @@ internal sealed unsafe class MultisampleTarget : IDisposable
             gl.DeleteFramebuffers(1, &fb);
         }
         Raylib.UnloadRenderTexture(Texture);
+    }
+
+    private static string RendererOf(Gl gl)
+    {
+        var name = gl.GetString == null ? null : gl.GetString(GlRenderer);
+        return name == null ? "" : new string((sbyte*)name);
     }
 
     private int CreateMultisampled(int width, int height, int wantedSamples)
@@ -130,6 +143,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         public delegate* unmanaged<int, int, int, uint, void> FramebufferRenderbuffer { get; init; }
         public delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer { get; init; }
         public delegate* unmanaged<int, int*, void> GetIntegerv { get; init; }
+        public delegate* unmanaged<int, byte*> GetString { get; init; }
 
         public bool Complete => BindFramebuffer != null && GenFramebuffers != null && DeleteFramebuffers != null
             && CheckFramebufferStatus != null && GenRenderbuffers != null && DeleteRenderbuffers != null
@@ -149,6 +163,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
             FramebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)GlFunctions.Find("glFramebufferRenderbuffer"),
             BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GlFunctions.Find("glBlitFramebuffer"),
             GetIntegerv = (delegate* unmanaged<int, int*, void>)GlFunctions.Find("glGetIntegerv"),
+            GetString = (delegate* unmanaged<int, byte*>)GlFunctions.Find("glGetString"),
         };
     }
 }

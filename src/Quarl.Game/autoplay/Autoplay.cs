@@ -62,8 +62,21 @@ public sealed partial class Autoplay
             known.Clear();
             scanning = null;
             humanZapped = false;
+            if (level.Exists())
+            {
+                OnLevelStarted();
+            }
+        }
+        if (Quit)
+        {
+            LetGo(60);
+            return;
         }
         var mode = GameControl.currentMode;
+        if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
+        {
+            return;
+        }
         if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
         {
             Scan(level);

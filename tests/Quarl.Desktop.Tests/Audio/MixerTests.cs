@@ -119,6 +119,27 @@ public class MixerTests
         Assert.All(Mix(mixer, (int)(Mixer.MusicFadeSeconds * Rate))[^16..], s => Assert.Equal(0.4f, s, 3));
     }
 
+    [Fact]
+    public void A_mute_fades_out_holds_every_sound_where_it_is_and_fades_back_in()
+    {
+        var mixer = new Mixer(Rate);
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, Rate).Select(i => i / (float)Rate).ToArray());
+        mixer.Play(ramp, loop: false, 1f, 1f);
+        Mix(mixer, Rate / 10);
+
+        mixer.MasterVolume = 0f;
+        var fading = Mix(mixer, Rate / 100);
+        var held = Mix(mixer, Rate / 2);
+        mixer.MasterVolume = 1f;
+        var back = Mix(mixer, Rate / 100);
+
+        Assert.True(fading[0] > 0.05f && Math.Abs(fading[^1]) < 1e-4f, $"fade from {fading[0]} to {fading[^1]}");
+        Assert.All(held, sample => Assert.Equal(0f, sample));
+        // the clip goes on from where the mute caught it, not half a second later
+        Assert.InRange(back[^1], fading[^1] + 0.09f, 0.14f);
+        Assert.True(back[0] < 0.01f, $"no jump back in: {back[0]}");
+    }
+
     private static float[] Mix(Mixer mixer, int count)
     {
         var buffer = new float[count];

@@ -53,7 +53,9 @@ public class SoundOutputTests
 
         var samples = recorder.Stop();
         Assert.InRange(LoudSeconds(samples), 0.6, 1.6);
-        Assert.InRange(LongestDropoutMs(samples), 0.0, 1.0);
+        // the middle of the tone, well clear of its start and end whatever the monitor's latency
+        var first = (int)(start / (MonitorRecorder.Channels * sizeof(short))) + MonitorRecorder.Rate / 5;
+        Assert.InRange(LongestDropoutMs(samples, first, first + MonitorRecorder.Rate * 13 / 20), 0.0, 1.0);
     }
 
     private static void Frame(World world, AudioPlayer player)
@@ -63,17 +65,15 @@ public class SoundOutputTests
         Thread.Sleep(16);
     }
 
-    // The longest run of near-silent frames between the first and the last loud one: a 440 Hz tone
+    // The longest run of near-silent frames in a stretch where the tone plays: a 440 Hz tone
     // crosses zero in well under a millisecond, so anything longer is the stream running dry.
-    private static double LongestDropoutMs(short[] samples)
+    private static double LongestDropoutMs(short[] samples, int first, int last)
     {
-        var frames = samples.Length / MonitorRecorder.Channels;
         bool Loud(int f) => Math.Abs((int)samples[f * MonitorRecorder.Channels]) > 400;
-        var first = Enumerable.Range(0, frames).FirstOrDefault(Loud, -1);
-        var last = Enumerable.Range(0, frames).LastOrDefault(Loud, -1);
         var longest = 0;
         var run = 0;
-        for (var f = Math.Max(first, 0); f <= last; f++)
+        last = Math.Min(last, samples.Length / MonitorRecorder.Channels - 1);
+        for (var f = first; f <= last; f++)
         {
             run = Loud(f) ? 0 : run + 1;
             longest = Math.Max(longest, run);
