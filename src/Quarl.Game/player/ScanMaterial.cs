@@ -95,7 +95,6 @@ public class ScanMaterial : Component
 
     protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
 
-    /// <summary>Sets an integer property on every driven slot.</summary>
     /// <summary>Sets an integer property on the driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
     protected void SetInt(string propertyId, int value)
     {
