@@ -28,7 +28,7 @@ public static class Office6Atrium
         var rescue = Ride(4f,
             Stop(world, "Ride Out 1", new(0f, 0f, -2.5f), -18f, 2.6f, counter, [new(ufos[0], 0.3f, false), new(ufos[1], 0.8f, false)]),
             Stop(world, "Ride Out 2", new(0f, 0f, -1f), 18f, 2.6f, ufos[2], [new(ufos[3], 0.5f, false)]),
-            Stop(world, "Ride Out 3", new(0f, 0f, 3f)));
+            Stop(world, "Ride Out 3", new(0f, 0f, 0.5f)));
         Level(scene, 1200, entry, rescue, action: true);
         Room(world, -9f, Back, 12f, Height);
         Windows(world, Back, -5.4f, 5.4f, Gallery + 0.5f, Height - 0.4f);
