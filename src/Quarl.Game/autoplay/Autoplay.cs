@@ -64,7 +64,11 @@ public sealed partial class Autoplay
             humanZapped = false;
         }
         var mode = GameControl.currentMode;
-        if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
+        if (WaitingOut(mode))
+        {
+            LetGo(10);
+        }
+        else if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
         {
             Scan(level);
         }
@@ -80,6 +84,16 @@ public sealed partial class Autoplay
         {
             Panels();
         }
+    }
+
+    /// <summary>Hands off while the king rants (a tap would skip its lines) and while the rescue ride runs.</summary>
+    private bool WaitingOut(GameMode mode)
+    {
+        if (UIControl.inst is { AlienKingUI: { } rant } && rant.Exists() && rant.SceneObject.ActiveInHierarchy)
+        {
+            return true;
+        }
+        return level.Exists() && level.aliensLeft <= 0 && mode is GameMode.Scanning or GameMode.Shooting;
     }
 
     private void Scan(LevelControl current)

@@ -247,7 +247,8 @@ public sealed partial class GameControl
         {
             counter?.UpdateText(rescuedAtStart + i);
         }
-        totalRescued = rescuedAtStart + (map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : 0);
+        // the campaign's total grows by every captive counted, so a replayed district adds its captives again
+        totalRescued += level.rescueCounter;
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Platform;
 
@@ -71,5 +73,27 @@ public sealed class ZoneTests : IDisposable
         rig.Player.ZapAHuman = false;
         rig.Win();
         Assert.Equal((position + 1) % 6, rig.LevelNo);
+    }
+
+    [Fact]
+    public void EveryCaptiveOfTheRooftopsIsCountedIntoTheReportedTotalEachTimeTheZoneIsWon()
+    {
+        var rig = new AutoplayRig(folder.Path);
+        var placed = 0;
+        for (var run = 1; run <= 2; run++)
+        {
+            for (var level = 0; level < 6; level++)
+            {
+                if (rig.SceneName == "Rooftops")
+                {
+                    placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+                }
+                rig.Win();
+            }
+            Assert.True(placed > 0);
+            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
+            Assert.Equal(run * placed, (int)report["totalRescued"]!);
+            Assert.Equal(run * placed, rig.Rig.ReadSave().totalRescued);
+        }
     }
 }

@@ -13,7 +13,11 @@ public static class Street6Rooftops
     {
         var world = scene.World;
         var entry = Ride(Stop(world, "Ride 1", new(0f, 0f, -7f)), Stop(world, "Ride 2", new(0f, 0f, -3f), 0f, 0.3f));
-        var rescue = Ride(Stop(world, "Ride Out 1", new(0f, 0f, 4f)), Stop(world, "Ride Out 2", new(0f, 0f, 12f)));
+        var captives = Captives(world);
+        var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
+        var rescue = Ride(
+            Stop(world, "Ride Out 1", new(0f, 0f, 1.2f), 0f, 2.4f, counter, [new(captives[0], 0f, false), new(captives[1], 0.4f, false)]),
+            Stop(world, "Ride Out 2", new(0f, 0f, 3.4f), 0f, 2.2f, captives[2]));
         Level(scene, 600, entry, rescue, action: true);
         Road(world, -10f, 24f);
         Shop(world, "Low House", new(-3.2f, 0f, 8f), new(3f, 2.6f, 4f), 0f, Sandstone, Teal);
@@ -31,4 +35,12 @@ public static class Street6Rooftops
         CharacterKit.ExposedAlien(world, "Rooftop Alien Top", costumes[1], new(-0.3f, 4.85f, 11f), 180f).startAnim = Character.Anim.StandAngry;
         CharacterKit.ExposedAlien(world, "Rooftop Alien Right", costumes[2], new(2.9f, 3.6f, 8.6f), 200f).startAnim = Character.Anim.Jab_Cross;
     }
+
+    /// <summary>Neighbours held in pods down in the street, let out on the ride out.</summary>
+    private static AlienPod[] Captives(World world) =>
+    [
+        RescueKit.Pod(world, "Pod Left", HumanLooks.Student, new(-2f, 0f, 5.2f), 150f),
+        RescueKit.Pod(world, "Pod Right", HumanLooks.Grandpa, new(2.4f, 0f, 6.4f), 212f),
+        RescueKit.Pod(world, "Pod Far", HumanLooks.Businesswoman, new(-1.7f, 0f, 8.6f), 165f),
+    ];
 }
