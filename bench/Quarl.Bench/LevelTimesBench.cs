@@ -73,6 +73,15 @@ internal static class LevelTimesBench
             {
                 continue;
             }
+            if (touched is { } t0 && time - t0 > 60f && Environment.GetEnvironmentVariable("QDIAG") is not null)
+            {
+                Console.WriteLine($"STUCK mode {GameControl.currentMode} aliens {level.aliensLeft} jammed {level.ScannerJammed()} yaw {level.levelPlayer?.Transform.EulerAngles.Y}");
+                foreach (var c in level.characterList.Select(e => e.Character).Distinct())
+                {
+                    Console.WriteLine($"  {c.Name} dead {c.IsDead} enemy {c.isEnemy} esc {c.IsEscaping} cow {c.IsCowering} att {c.IsAttacking} zappable {c.IsZappable} at {c.Transform.Position}");
+                }
+                return;
+            }
             touched ??= GameControl.InitialTouch ? time : null;
             cleared ??= touched is not null && level.aliensLeft == 0 ? time : null;
             ended ??= touched is not null && GameControl.currentMode == GameControl.GameMode.Waiting ? time : null;

@@ -16,12 +16,13 @@ internal sealed class GameWindow : IDisposable
 
     private readonly LaunchOptions options;
     private readonly World world;
-    private readonly PointerInput pointer = new();
+    private PointerInput? pointer;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
-    private RenderTexture2D target;
+    private MultisampleTarget? target;
+    private WindowManners? manners;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -34,6 +35,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>What the ad network has on screen, drawn over the game; null for none.</summary>
     public Quarl.Game.Platform.IAdScreen? AdScreen { get; init; }
+
+    /// <summary>When set, every frame's input and length come from this recording, and the run ends with it.</summary>
+    public IReadOnlyList<Quarl.Game.Replay.RecordedFrame>? Replay { get; init; }
+
+    /// <summary>When set, every frame's input is noted here for a recording.</summary>
+    public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
+
+    /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
+    public int FramesStepped { get; private set; }
 
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public bool Open()
@@ -60,8 +70,17 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        target = Raylib.LoadRenderTexture(world.Screen.Width, world.Screen.Height);
-        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        target = new MultisampleTarget(world.Screen.Width, world.Screen.Height, 4);
+        world.Log.Info(target.Samples > 0
+            ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
+            : $"Drawing without multisampling on {target.Renderer}");
+        manners = new WindowManners(new SettingsFile(SettingsFile.DefaultFolder(), world.Log.Warning),
+            keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
+            new PauseControl(
+                paused => Quarl.Game.GameControl.inst?.OnApplicationPause(paused),
+                focused => Quarl.Game.GameControl.inst?.OnApplicationFocus(focused)));
+        manners.Restore();
+        pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
         audio = new AudioPlayer(world.Log);
@@ -69,33 +88,69 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    /// <summary>Runs frames until the window closes, the frame count is reached or the replay ends.</summary>
     public void Run()
     {
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
+        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
-            var last = options.Frames == frame;
+            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
-            if (PointerSource is not null)
+            manners!.Update();
+            var paused = manners.Pause.IsPaused;
+            audio!.MasterVolume = manners.Volume;
+            if (!paused)
             {
-                world.Input.SetPointer(PointerSource());
+                Step(letterbox);
             }
             else
             {
+                // the pointer is read and dropped, so that clicks made while paused do not play on
+                pointer?.Read(world.Input, letterbox);
+            }
+            DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+        }
+        manners?.Save();
+    }
+
+    /// <summary>One frame of play: its input (from the player, a source or the replay), then the world's step and the sound.</summary>
+    private void Step(Letterbox letterbox)
+    {
+        var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+        var adClosed = false;
+        if (Replay is not null)
+        {
+            var recorded = Replay[FramesStepped];
+            if (recorded.AdClosed)
+            {
+                AdScreen?.Current?.Close();
+            }
+            recorded.ApplyTo(world);
+            step = recorded.Step;
+        }
+        else
+        {
+            if (pointer is not null)
+            {
                 pointer.Read(world.Input, letterbox);
+            }
+            else
+            {
+                world.Input.SetPointer(PointerSource!());
             }
             if (ads is { Blocking: true })
             {
                 ads.TakePointer(CurrentPointer(), world.Screen.Width, world.Screen.Height);
+                // the player closed the ad this frame: a replay closes it on the same frame
+                adClosed = !ads.Blocking;
                 world.Input.SetPointer(new PointerFrame(false, false, false, world.Input.PointerPosition));
             }
-            var step = options.Frames is not null ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            world.Step(step);
-            audio!.Update(world);
-            DrawFrame(letterbox, last ? options.Screenshot : null);
         }
+        Recorder?.Add(world, step, adClosed);
+        world.Step(step);
+        FramesStepped++;
+        audio!.Update(world);
     }
 
     private PointerFrame CurrentPointer() => new(
@@ -108,28 +163,34 @@ internal sealed class GameWindow : IDisposable
             return;
         }
         audio?.Dispose();
+        pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        target?.Dispose();
         Raylib.CloseWindow();
         scene = null;
     }
 
-    private void DrawFrame(Letterbox letterbox, string? screenshot)
+    private void DrawFrame(Letterbox letterbox, string? screenshot, bool paused)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        Raylib.BeginTextureMode(target);
+        var texture = target!.Texture.Texture;
+        var width = texture.Width;
+        var height = texture.Height;
+        target.Begin();
         scene!.Draw(world, width, height);
         ui!.Draw(world, width, height);
         ads?.Draw(width, height);
-        Raylib.EndTextureMode();
+        target.End();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
         // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height),
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height),
             new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (paused)
+        {
+            PausedOverlay.Draw(ui.Font, letterbox, manners!.Pause.IsPausedByPlayer);
+        }
         if (screenshot is not null)
         {
             Save(screenshot);

@@ -9,25 +9,8 @@ internal sealed record LaunchOptions
     public const int DefaultHeight = 960;
     private const int MaxSide = 16384;
 
-    public const string Usage = """
-        Usage: Quarl [options]
-          --frames N               quit after N frames (played at a fixed 1/60 s)
-          --screenshot FILE        write the last frame as a PNG
-          --size WxH               window size in pixels (default 540x960)
-          --data-dir DIR           folder for the save file and logs
-          --seed N                 seed of the game's random numbers
-          --dev                    development mode
-          --headless               run without a window
-          --report FILE|-          write a report of the headless run to a file or standard output
-          --level N                start at level N of the funnel (development mode)
-          --scene NAME             start with the level or test scene of that name (development mode)
-          --demo                   show the scanner demo street instead of the game
-          --pointer-script FILE    drive the pointer from a script instead of the mouse (development mode)
-          --remote-config KEY=VALUE  a remote configuration value (repeatable)
-          --autoplay               let the computer play (headless: as fast as it can)
-          --help                   show this text
-        A flag that the chosen mode (window, --headless or --demo) does not use is refused.
-        """;
+    /// <summary>The short hint printed under a usage error; --help prints the whole list.</summary>
+    public const string Usage = "Usage: Quarl [options]; Quarl --help lists them.";
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -63,15 +46,33 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>How well the autoplay plays (with --autoplay).</summary>
+    public Quarl.Game.AutoplaySkill? Skill { get; init; }
+
+    /// <summary>A file to write the run's recording to.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back instead of the mouse or the autoplay.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Plays a recording made by another version all the same.</summary>
+    public bool Force { get; init; }
+
     /// <summary>The flags that were given, as written.</summary>
     public IReadOnlySet<string> Given { get; init; } = new HashSet<string>();
 
     /// <summary>The flags each mode uses; --help works in all of them.</summary>
     private static readonly string[] WindowFlags =
-        ["--frames", "--screenshot", "--size", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
+        ["--frames", "--screenshot", "--size", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
+         "--autoplay", "--skill", "--record", "--replay", "--force"];
 
     private static readonly string[] HeadlessFlags =
-        ["--headless", "--frames", "--report", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay"];
+        ["--headless", "--frames", "--report", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
+         "--autoplay", "--skill", "--record", "--replay", "--force"];
+
+    /// <summary>What a recording brings with it, so that a replay takes none of them from the command line.</summary>
+    private static readonly string[] RecordedFlags =
+        ["--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay", "--skill", "--record"];
 
     private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--seed", "--dev"];
 
@@ -83,13 +84,25 @@ internal sealed record LaunchOptions
         var (flags, mode) = Demo && !Headless ? (DemoFlags, "the demo (--demo)")
             : Headless ? (HeadlessFlags, "a headless run (--headless)")
             : (WindowFlags, "the window");
-        if (Given.FirstOrDefault(flag => flag is not ("--help" or "-h") && !flags.Contains(flag)) is { } unused)
+        if (Given.FirstOrDefault(flag => flag is not ("--help" or "-h" or "-?" or "--version") && !flags.Contains(flag)) is { } unused)
         {
             return $"{unused} does not work in {mode}";
         }
         if (Autoplay && PointerScript is not null)
         {
             return "--autoplay and --pointer-script both drive the pointer: give one of them";
+        }
+        if (Replay is not null && Given.FirstOrDefault(RecordedFlags.Contains) is { } recorded)
+        {
+            return $"{recorded} comes from the recording in a replay (--replay)";
+        }
+        if (Skill is not null && !Autoplay)
+        {
+            return "--skill sets how the autoplay plays: give --autoplay too";
+        }
+        if (Force && Replay is null)
+        {
+            return "--force plays a recording of another version: give --replay too";
         }
         return null;
     }
@@ -103,114 +116,8 @@ internal sealed record LaunchOptions
     }
 
     /// <summary>Reads the arguments; false with a message for an unknown flag or a bad value.</summary>
-    public static bool Parse(string[] args, out LaunchOptions? options, out string? error)
-    {
-        var result = new LaunchOptions();
-        var remote = new Dictionary<string, string>(StringComparer.Ordinal);
-        var given = new HashSet<string>(StringComparer.Ordinal);
-        options = null;
-        error = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var flag = args[i];
-            given.Add(flag);
-            string? Value()
-            {
-                if (i + 1 < args.Length)
-                {
-                    return args[++i];
-                }
-                return null;
-            }
-            switch (flag)
-            {
-                case "--help" or "-h":
-                    result = result with { Help = true };
-                    break;
-                case "--dev":
-                    result = result with { Dev = true };
-                    break;
-                case "--headless":
-                    result = result with { Headless = true };
-                    break;
-                case "--autoplay":
-                    result = result with { Autoplay = true };
-                    break;
-                case "--demo":
-                    result = result with { Demo = true };
-                    break;
-                case "--frames":
-                    if (!TryCount(Value(), min: 1, out var frames))
-                    {
-                        error = "--frames needs a whole number of frames, 1 or more";
-                        return false;
-                    }
-                    result = result with { Frames = frames };
-                    break;
-                case "--level":
-                    if (!TryCount(Value(), min: 0, out var level))
-                    {
-                        error = "--level needs a level number, 0 or more";
-                        return false;
-                    }
-                    result = result with { Level = level };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        error = "--seed needs a whole number";
-                        return false;
-                    }
-                    result = result with { Seed = seed };
-                    break;
-                case "--size":
-                    if (!TrySize(Value(), out var width, out var height))
-                    {
-                        error = "--size needs WIDTHxHEIGHT in pixels, for example 540x960";
-                        return false;
-                    }
-                    result = result with { Width = width, Height = height };
-                    break;
-                case "--screenshot" or "--data-dir" or "--report" or "--scene" or "--pointer-script":
-                    if (NonEmpty(Value()) is not { } text)
-                    {
-                        error = flag switch
-                        {
-                            "--screenshot" => "--screenshot needs a file name",
-                            "--data-dir" => "--data-dir needs a folder",
-                            "--scene" => "--scene needs a scene name",
-                            "--pointer-script" => "--pointer-script needs a file name",
-                            _ => "--report needs a file name or -",
-                        };
-                        return false;
-                    }
-                    result = flag switch
-                    {
-                        "--screenshot" => result with { Screenshot = text },
-                        "--data-dir" => result with { DataDir = text },
-                        "--scene" => result with { Scene = text },
-                        "--pointer-script" => result with { PointerScript = text },
-                        _ => result with { Report = text },
-                    };
-                    break;
-                case "--remote-config":
-                    var pair = Value();
-                    var equals = pair?.IndexOf('=') ?? -1;
-                    if (pair is null || equals <= 0)
-                    {
-                        error = "--remote-config needs KEY=VALUE";
-                        return false;
-                    }
-                    remote[pair[..equals]] = pair[(equals + 1)..];
-                    break;
-                default:
-                    error = $"unknown option: {flag}";
-                    return false;
-            }
-        }
-        options = result with { RemoteConfig = remote, Given = given };
-        return true;
-    }
+    public static bool Parse(string[] args, out LaunchOptions? options, out string? error) =>
+        LaunchCommand.Parse(args, out options, out error);
 
     private static bool TryCount(string? text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;

@@ -4,6 +4,7 @@ using Quarl.Engine;
 using Quarl.Game;
 using Quarl.Game.Headless;
 using Quarl.Game.Platform;
+using Quarl.Game.Replay;
 
 namespace Quarl.Desktop;
 
@@ -19,8 +20,7 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return LaunchCommand.PrintInformation(args);
         }
         if (options.Refusal() is { } refusal)
         {
@@ -43,24 +43,43 @@ internal static class Program
     /// <summary>The game in the window: the real build list and the local services.</summary>
     private static int RunGame(LaunchOptions options)
     {
-        var seed = options.Seed ?? Environment.TickCount;
-        var services = QuarlGame.CreateLocalServices(options.DataDir, RemoteConfig(options), seed, ServiceLogTo(options));
-        var world = QuarlGame.Create(new GameLaunch
+        OpenReplay? replay = null;
+        if (options.Replay is not null && !TryOpenReplay(options, out replay))
+        {
+            return 2;
+        }
+        var recording = replay?.Recording;
+        var seed = recording?.Seed ?? options.Seed ?? Environment.TickCount;
+        var dev = recording?.DevelopmentMode ?? options.Dev;
+        var remote = recording is null
+            ? RemoteConfig(options)
+            : [.. recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
+        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options));
+        var launch = new GameLaunch
         {
             Services = services,
-            DevelopmentMode = options.Dev,
-            StartLevel = options.Dev ? options.Level : null,
-            StartScene = options.Dev ? options.Scene : null,
+            DevelopmentMode = dev,
+            StartLevel = recording is null ? options.Dev ? options.Level : null : recording.StartLevel,
+            StartScene = recording is null ? options.Dev ? options.Scene : null : recording.StartScene,
             Seed = seed,
-        });
+        };
+        var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
         if (!TryReadPointerScript(options, out var script))
         {
             return 2;
         }
+        var recorder = options.Record is null ? null : new RunRecorder(
+            services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
         // the autoplay plays on level after level, as a demo
-        Func<PointerFrame>? pointer = options.Autoplay ? new Autoplay(world).Next : script is null ? null : script.Next;
-        using var window = new GameWindow(options, world) { AdScreen = services.AdScreen, PointerSource = pointer };
+        Func<PointerFrame>? pointer = options.Autoplay
+            ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
+            : script is null ? null : script.Next;
+        using var window = new GameWindow(options, world)
+        {
+            AdScreen = services.AdScreen, PointerSource = pointer, Replay = replay?.Frames, Recorder = recorder,
+        };
         if (!window.Open())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
@@ -68,7 +87,12 @@ internal static class Program
         }
         world.Scenes.LoadSceneNow(0);
         window.Run();
-        if (options.Autoplay && options.Frames is not null)
+        if (recorder is not null && !recorder.TryWrite(options.Record!, out var recordError))
+        {
+            Console.Error.WriteLine($"Quarl: {recordError}");
+            return 1;
+        }
+        if (options.Autoplay && options.Frames is not null || replay is not null)
         {
             ReportAutoplay();
         }
@@ -164,13 +188,70 @@ internal static class Program
             Level = options.Dev ? options.Level : null,
             Scene = options.Dev ? options.Scene : null,
             Autoplay = options.Autoplay,
+            Skill = options.Skill ?? AutoplaySkill.Careful,
             PointerScript = script,
             RemoteConfig = RemoteConfig(options),
             Seed = options.Seed ?? 1,
             DevelopmentMode = options.Dev,
+            RecordPath = options.Record,
         };
+        if (options.Replay is not null)
+        {
+            if (!TryOpenReplay(options, out var replay))
+            {
+                return 2;
+            }
+            headless = headless with
+            {
+                DataFolder = replay!.DataFolder,
+                Level = replay.Recording.StartLevel,
+                Scene = replay.Recording.StartScene,
+                RemoteConfig = [.. replay.Recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))],
+                Seed = replay.Recording.Seed,
+                StartTime = replay.Recording.StartTime,
+                DevelopmentMode = replay.Recording.DevelopmentMode,
+                Replay = replay.Frames,
+            };
+        }
         return HeadlessRun.Run(headless, Console.Out, Console.Error, cancel.Token);
     }
+
+    /// <summary>Reads the recording that --replay names and lays out its data folder; false (said why) when it cannot be played.</summary>
+    private static bool TryOpenReplay(LaunchOptions options, out OpenReplay? replay)
+    {
+        replay = null;
+        Recording recording;
+        List<RecordedFrame> frames;
+        try
+        {
+            recording = Recording.Read(options.Replay!);
+            frames = recording.UnpackFrames();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Console.Error.WriteLine($"Quarl: {exception.Message}");
+            return false;
+        }
+        if (recording.Build != Recording.CurrentBuild)
+        {
+            if (!options.Force)
+            {
+                Console.Error.WriteLine($"Quarl: {options.Replay} was recorded by build {recording.Build}, and this is {Recording.CurrentBuild}; "
+                    + "another build may play it differently (--force tries all the same)");
+                return false;
+            }
+            Console.Error.WriteLine($"Quarl: replaying a recording of build {recording.Build} on {Recording.CurrentBuild}; it may play differently");
+        }
+        if (!ReplayFolder.TryPrepare(recording, options.DataDir, out var folder, out var error))
+        {
+            Console.Error.WriteLine($"Quarl: {error}");
+            return false;
+        }
+        replay = new OpenReplay(recording, frames, folder);
+        return true;
+    }
+
+    private sealed record OpenReplay(Recording Recording, List<RecordedFrame> Frames, string DataFolder);
 
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];

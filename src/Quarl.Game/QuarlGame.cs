@@ -32,11 +32,12 @@ public static class QuarlGame
 
     /// <summary>The local services of a desktop, with the settings file next to the program.</summary>
     /// <param name="dataFolder">The data folder given on the command line; null for the platform's own.</param>
+    /// <param name="time">The services' wall clock; the system's by default.</param>
     public static Services CreateLocalServices(
-        string? dataFolder, IReadOnlyList<RemoteConfigOverride> remoteConfig, int seed, ServiceLog log)
+        string? dataFolder, IReadOnlyList<RemoteConfigOverride> remoteConfig, int seed, ServiceLog log, TimeProvider? time = null)
     {
         var folder = DataFolderLocator.Resolve(dataFolder, Environment.GetEnvironmentVariable, log);
         var settings = ServiceSettingsFile.Load(ServiceSettingsFile.DefaultPath, log);
-        return LocalServices.Create(folder, settings, remoteConfig, seed, log);
+        return LocalServices.Create(folder, settings, remoteConfig, seed, log, time);
     }
 }

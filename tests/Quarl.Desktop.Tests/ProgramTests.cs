@@ -24,7 +24,21 @@ public class ProgramTests
         var result = QuarlProcess.Run(Timeout, "--help");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains("--remote-config KEY=VALUE", result.Output);
+        Assert.Contains("Usage:", result.Output);
+        Assert.Contains("--remote-config <KEY=VALUE>", result.Output);
+    }
+
+    [Theory]
+    [InlineData("--skill sets how the autoplay plays", "--headless", "--skill", "careless=0.5")]
+    [InlineData("--skill: careless wants a chance from 0 to 1", "--headless", "--autoplay", "--skill", "careless=2")]
+    [InlineData("--seed comes from the recording", "--headless", "--replay", "run.qrec", "--seed", "3")]
+    [InlineData("--force plays a recording of another version", "--headless", "--force")]
+    public void Bad_use_of_the_new_flags_exits_2_with_a_message(string message, params string[] args)
+    {
+        var result = QuarlProcess.Run(Timeout, args);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Errors);
     }
 
     [Fact]

@@ -1,27 +1,34 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quarl.Engine;
 using Raylib_cs;
 
 namespace Quarl.Desktop;
 
 /// <summary>
-/// Plays the world's voices on the audio device: each clip is uploaded once, one-shots play on
-/// aliases of it so that they overlap, looping voices stream without a gap, and a voice that
-/// leaves the engine's list is stopped. Without a device the game runs silently.
+/// Plays the world's voices and the music bed of its ambience on the audio device. One stream runs
+/// for the whole game and the device's own thread fills it from the mixer whenever it needs
+/// samples, so a loop never waits for the next frame. Voices that leave the engine's list fade
+/// out. Without a device the game runs silently.
 /// </summary>
-public sealed class AudioPlayer : IDisposable
+public sealed unsafe class AudioPlayer : IDisposable
 {
-    private readonly Log log;
-    private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly Dictionary<AudioClip, WavMemory> wavs = [];
-    private readonly Dictionary<AudioVoice, VoicePlayback> playing = [];
+    private const int SampleRate = AudioClip.DefaultSampleRate;
+
+    // The device's thread reaches the mixer through here; there is one device per process.
+    private static volatile Mixer? active;
+
+    private readonly Mixer mixer = new(SampleRate);
+    private readonly MusicBeds music = new();
+    private readonly Dictionary<AudioVoice, (int Id, long Seen)> playing = [];
     private readonly List<AudioVoice> gone = [];
+    private AudioStream stream;
     private bool ready;
     private long frame;
 
     /// <summary>Opens the audio device; call after the window is created.</summary>
     public AudioPlayer(Log log)
     {
-        this.log = log;
         try
         {
             Raylib.InitAudioDevice();
@@ -34,7 +41,26 @@ public sealed class AudioPlayer : IDisposable
         if (!ready)
         {
             log.Warning("Audio device unavailable; running silently");
+            return;
         }
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        active = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+    }
+
+    /// <summary>Volume of everything; 0 holds every sound where it is (a pause or a mute).</summary>
+    public float MasterVolume
+    {
+        get => mixer.MasterVolume;
+        set => mixer.MasterVolume = value;
+    }
+
+    /// <summary>Volume of the music bed, apart from the effects.</summary>
+    public float MusicVolume
+    {
+        get => mixer.MusicVolume;
+        set => mixer.MusicVolume = value;
     }
 
     /// <summary>Starts, follows and stops voices to match the world; once per frame after its step.</summary>
@@ -45,37 +71,33 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
         frame++;
+        mixer.SetMusic(music.For(world.Audio.Ambience));
         var voices = world.Audio.Voices;
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];
-            if (!playing.TryGetValue(voice, out var playback))
+            if (!playing.TryGetValue(voice, out var entry))
             {
-                if (Start(voice) is not { } started)
+                if (voice.Clip.SampleCount == 0)
                 {
                     continue;
                 }
-                playback = started;
-                playing.Add(voice, playback);
+                entry.Id = mixer.Play(voice.Clip, voice.Loop, voice.Volume, voice.Pitch);
             }
-            playback.SeenInFrame = frame;
+            mixer.Set(entry.Id, voice.Volume, voice.Pitch, voice.Paused);
+            playing[voice] = (entry.Id, frame);
         }
-        foreach (var (voice, playback) in playing)
+        foreach (var (voice, entry) in playing)
         {
-            if (playback.SeenInFrame != frame)
+            if (entry.Seen != frame)
             {
                 gone.Add(voice);
-            }
-            else
-            {
-                playback.Follow(voice);
-                playback.Feed();
+                mixer.Stop(entry.Id);
             }
         }
         foreach (var voice in gone)
         {
-            playing.Remove(voice, out var playback);
-            playback!.Stop();
+            playing.Remove(voice);
         }
         gone.Clear();
     }
@@ -88,58 +110,24 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
         ready = false;
-        foreach (var playback in playing.Values)
-        {
-            playback.Stop();
-        }
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        active = null;
         playing.Clear();
-        foreach (var sound in sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-        sounds.Clear();
-        foreach (var wav in wavs.Values)
-        {
-            wav.Dispose();
-        }
-        wavs.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    private VoicePlayback? Start(AudioVoice voice)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (voice.Clip.SampleCount == 0)
+        var output = new Span<float>(buffer, (int)frames);
+        if (active is { } mixer)
         {
-            return null;
+            mixer.Mix(output);
         }
-        if (voice.Loop)
+        else
         {
-            if (!wavs.TryGetValue(voice.Clip, out var wav))
-            {
-                wav = new WavMemory(voice.Clip);
-                wavs.Add(voice.Clip, wav);
-            }
-            var loop = new LoopPlayback(wav);
-            loop.Follow(voice);
-            loop.Start();
-            return loop;
+            output.Clear();
         }
-        if (!sounds.TryGetValue(voice.Clip, out var sound))
-        {
-            sound = Pcm.Upload(voice.Clip);
-            sounds.Add(voice.Clip, sound);
-            if (!Raylib.IsSoundValid(sound))
-            {
-                log.Warning($"Sound {voice.Clip.Name} could not be loaded");
-            }
-        }
-        if (!Raylib.IsSoundValid(sound))
-        {
-            return null;
-        }
-        var once = new SoundPlayback(sound);
-        once.Follow(voice);
-        once.Start();
-        return once;
     }
 }

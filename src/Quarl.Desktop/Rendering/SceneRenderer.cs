@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly BatchGeometry batch;
     private readonly LabelDrawer labels;
+    private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
     private int passStamp;
 
@@ -29,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
         labels = new LabelDrawer();
+        outlines = new OutlineDrawer(library, meshes);
     }
 
     /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
@@ -76,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
             new Vector4(x, y, w, h), world.Time.Time);
         DrawMeshes(world.Render, pass);
-        DrawOutlines(world.Render, pass);
+        outlines.Draw(world.Render, pass);
         DrawBlended(pass);
         batch.Draw(world.Render, pass);
         labels.Draw(world.Render, pass);
@@ -146,44 +148,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
     }
-
-    // Inverted hulls: the back faces, pushed out by the width, show around the silhouette.
-    private unsafe void DrawOutlines(RenderSettings render, in PassInfo pass)
-    {
-        if (render.Outlines.Count == 0)
-        {
-            return;
-        }
-        var shader = library.Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
-        var width = shader.Location("outlineWidth");
-        var color = shader.Location("outlineColor");
-        Rlgl.EnableShader(shader.Id);
-        Uniforms.Vec4(shader.ViewportPixels, pass.ViewportPixels);
-        Rlgl.SetCullFace(CullFront);
-        foreach (var outline in render.Outlines.Items)
-        {
-            if (outline.Width <= 0f)
-            {
-                continue;
-            }
-            Uniforms.Float(width, outline.Width * pass.ViewportPixels.W / pass.Camera.PixelRect.Height);
-            Uniforms.Vec4(color, outline.Color.ToVector4());
-            foreach (var renderer in outline.Renderers)
-            {
-                if (!renderer.Exists() || !renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
-                {
-                    continue;
-                }
-                Uniforms.Matrix(shader.Mvp, renderer.Transform.LocalToWorldMatrix * pass.ViewProjection);
-                Rlgl.EnableVertexArray(gpu.VaoId);
-                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-            }
-        }
-        Rlgl.SetCullFace(CullBack);
-    }
-
-    private const int CullFront = 0;
-    private const int CullBack = 1;
 
     private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);
 }

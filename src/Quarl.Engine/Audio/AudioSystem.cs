@@ -10,6 +10,9 @@ public sealed class AudioSystem
     public const int DefaultMaxVoices = 32;
     public const int PlayedCapacity = 1024;
 
+    /// <summary>The ambience a world starts in: the street.</summary>
+    public const string DefaultAmbience = "street";
+
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
     private readonly Queue<PlayedSound> played = new();
@@ -43,6 +46,12 @@ public sealed class AudioSystem
             return voices;
         }
     }
+
+    /// <summary>
+    /// Which world's music bed plays under the effects ("street", "office", "spaceship", "night");
+    /// set by the level that runs. The window plays the bed; hosts without sound ignore it.
+    /// </summary>
+    public string Ambience { get; set; } = DefaultAmbience;
 
     /// <summary>The most recent sounds started, oldest first.</summary>
     public IReadOnlyCollection<PlayedSound> Played => played;

@@ -62,11 +62,24 @@ public sealed partial class Autoplay
             known.Clear();
             scanning = null;
             humanZapped = false;
+            if (level.Exists())
+            {
+                OnLevelStarted();
+            }
+        }
+        if (Quit)
+        {
+            LetGo(60);
+            return;
         }
         var mode = GameControl.currentMode;
         if (WaitingOut(mode))
         {
             LetGo(10);
+        }
+        else if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
+        {
+            return;
         }
         else if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
         {

@@ -32,4 +32,16 @@ public sealed record HeadlessOptions
     public int Seed { get; init; } = 1;
 
     public bool DevelopmentMode { get; init; }
+
+    /// <summary>How well the autoplay plays; it may give up, which ends the run.</summary>
+    public AutoplaySkill Skill { get; init; } = AutoplaySkill.Careful;
+
+    /// <summary>Where to write the run's recording at the end; null for none.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>When a run that plays faster than real time starts on its clock; now by default.</summary>
+    public DateTimeOffset? StartTime { get; init; }
+
+    /// <summary>The frames of a recording to play instead of any other input; the run ends with them.</summary>
+    public IReadOnlyList<Replay.RecordedFrame>? Replay { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
+using Quarl.Game.Replay;
 
 namespace Quarl.Game.Headless;
 
@@ -22,11 +23,15 @@ public static class HeadlessRun
     {
         var log = stderr ?? TextWriter.Null;
         var tally = new RunTally();
+        // a run that does not keep to real time stamps its events with the time played
+        var realTime = options.Frames is null && !options.Autoplay && options.Replay is null;
+        var startTime = options.StartTime ?? DateTimeOffset.UtcNow;
+        var clock = realTime ? null : new PlayClock(startTime);
         var services = QuarlGame.CreateLocalServices(options.DataFolder, options.RemoteConfig, options.Seed, (level, message) =>
         {
             tally.Count(level);
             log.WriteLine($"[{level}] {message}");
-        });
+        }, clock);
         var host = QuarlGame.CreateHeadless(new GameLaunch
         {
             Services = services,
@@ -40,28 +45,61 @@ public static class HeadlessRun
             tally.Count(entry);
             log.WriteLine($"[{entry.Level}] frame {entry.Frame}: {entry.Message}");
         });
-        var pointer = PointerOf(options, host);
+        var autoplay = options.Autoplay ? new Autoplay(host.World, host.Pointer) { Skill = options.Skill, HabitSeed = options.Seed } : null;
+        var pointer = PointerOf(options, host, autoplay);
+        var recorder = options.RecordPath is null ? null : new RunRecorder(
+            services.DataFolder.PersistentDataPath, options.Seed, options.DevelopmentMode, options.Level, options.Scene,
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal), clock is null ? null : startTime);
         host.Start();
-        var paced = options.Frames is null && !options.Autoplay ? Stopwatch.StartNew() : null;
+        var paced = realTime ? Stopwatch.StartNew() : null;
         for (long frame = 0; (options.Frames is not { } frames || frame < frames) && !cancel.IsCancellationRequested; frame++)
         {
-            host.World.Input.SetPointer(pointer());
-            host.World.Step(host.StepSeconds);
+            var step = host.StepSeconds;
+            if (options.Replay is { } replay)
+            {
+                if (frame >= replay.Count)
+                {
+                    break;
+                }
+                var recorded = replay[(int)frame];
+                if (recorded.AdClosed)
+                {
+                    services.AdScreen?.Current?.Close();
+                }
+                recorded.ApplyTo(host.World);
+                step = recorded.Step;
+            }
+            else
+            {
+                host.World.Input.SetPointer(pointer());
+            }
+            if (autoplay is { Quit: true })
+            {
+                break;
+            }
+            recorder?.Add(host.World, step);
+            host.World.Step(step);
+            clock?.Advance(step);
             tally.AfterFrame();
             if (paced is not null)
             {
                 KeepInStep(paced, frame + 1, host.StepSeconds, cancel);
             }
         }
+        if (recorder is not null && !recorder.TryWrite(options.RecordPath!, out var recordError))
+        {
+            log.WriteLine($"[Error] {recordError}");
+            return ReportFailed;
+        }
         return WriteReport(options.ReportPath, HeadlessReport.Write(host.World, services, tally), stdout, log);
     }
 
     /// <summary>Where the pointer's frames come from: the autoplay, a script, or the host's idle pointer.</summary>
-    private static Func<PointerFrame> PointerOf(HeadlessOptions options, HeadlessHost host)
+    private static Func<PointerFrame> PointerOf(HeadlessOptions options, HeadlessHost host, Autoplay? autoplay)
     {
-        if (options.Autoplay)
+        if (autoplay is not null)
         {
-            return new Autoplay(host.World, host.Pointer).Next;
+            return autoplay.Next;
         }
         return options.PointerScript is { } script ? script.Next : host.Pointer.Next;
     }

@@ -36,7 +36,7 @@ public sealed class ZapTester : Component
         {
             FireAll(new Vector3(0f, 1f, 11f));
         }
-        else if (input.WasKeyPressed(Key.Space))
+        else if (input.WasKeyPressed(Key.Enter))
         {
             FireAll(new Vector3(5f, 1f, 6f));
         }

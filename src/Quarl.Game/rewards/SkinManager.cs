@@ -32,7 +32,7 @@ public sealed class SkinManager : Component
     /// <summary>Adds progress steps; true when they reach a full reward, which is then unlocked.</summary>
     public bool UpdateProgress(int progress)
     {
-        nextRewardProgress += progress;
+        nextRewardProgress = Saturating.Add(nextRewardProgress, progress);
         if (nextRewardProgress < StepsPerReward)
         {
             return false;

@@ -25,7 +25,8 @@ public class SoundOutputTests
         var tone = Synth.Render("tone", 1, new Tone(Waveform.Sine, 440f, 440f, loop ? 0.1f : 1f, Attack: 0f, Release: 0f));
 
         using var recorder = new MonitorRecorder();
-        using var player = new AudioPlayer(world.Log);
+        // the music bed has rests of its own; only the tone is measured
+        using var player = new AudioPlayer(world.Log) { MusicVolume = 0f };
         Assert.False(world.Log.Contains(LogLevel.Warning, "Audio device unavailable"));
         Assert.True(recorder.WaitFor(1, Patience, () => Frame(world, player)), "the monitor delivered nothing");
 
@@ -50,7 +51,11 @@ public class SoundOutputTests
             recorder.WaitFor(start + 2 * MonitorRecorder.BytesPerSecond, Patience, () => Frame(world, player)),
             "the monitor stopped delivering");
 
-        Assert.InRange(LoudSeconds(recorder.Stop()), 0.6, 1.6);
+        var samples = recorder.Stop();
+        Assert.InRange(LoudSeconds(samples), 0.6, 1.6);
+        // the middle of the tone, well clear of its start and end whatever the monitor's latency
+        var first = (int)(start / (MonitorRecorder.Channels * sizeof(short))) + MonitorRecorder.Rate / 5;
+        Assert.InRange(LongestDropoutMs(samples, first, first + MonitorRecorder.Rate * 13 / 20), 0.0, 1.0);
     }
 
     private static void Frame(World world, AudioPlayer player)
@@ -58,6 +63,22 @@ public class SoundOutputTests
         world.Step(1f / 60f);
         player.Update(world);
         Thread.Sleep(16);
+    }
+
+    // The longest run of near-silent frames in a stretch where the tone plays: a 440 Hz tone
+    // crosses zero in well under a millisecond, so anything longer is the stream running dry.
+    private static double LongestDropoutMs(short[] samples, int first, int last)
+    {
+        bool Loud(int f) => Math.Abs((int)samples[f * MonitorRecorder.Channels]) > 400;
+        var longest = 0;
+        var run = 0;
+        last = Math.Min(last, samples.Length / MonitorRecorder.Channels - 1);
+        for (var f = first; f <= last; f++)
+        {
+            run = Loud(f) ? 0 : run + 1;
+            longest = Math.Max(longest, run);
+        }
+        return longest * 1000.0 / MonitorRecorder.Rate;
     }
 
     // Seconds of 10 ms blocks whose RMS is above about -30 dBFS.

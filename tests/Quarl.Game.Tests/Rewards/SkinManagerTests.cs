@@ -35,6 +35,15 @@ public sealed class SkinManagerTests : IDisposable
         Assert.False(skins.gunSkins[2]!.unlocked);
     }
 
+    [Fact]
+    public void ProgressLoadedNearTheTopOfItsRangeStaysFullInsteadOfWrappingRound()
+    {
+        skins.nextRewardProgress = int.MaxValue - 1;
+
+        Assert.True(skins.UpdateProgress(2));
+        Assert.Equal(int.MaxValue, skins.nextRewardProgress);
+    }
+
     [Theory]
     [InlineData(false, 0, false)]
     [InlineData(true, 1, true)]

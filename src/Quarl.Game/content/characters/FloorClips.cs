@@ -11,16 +11,17 @@ internal static class FloorClips
 {
     public static void OnBack(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, -90f);
         Arms(p, -10f, 55f, -20f, -10f, 60f, -25f);
         Legs(p, -5f, 10f, 5f, 8f);
-        Turn(p, Bones.Head, -5f, 20f);
+        // the big head rests on the floor, chin a little down
+        Turn(p, Bones.Head, 22f, 20f);
     }
 
     public static void OnFront(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, 88f);
         Arms(p, -150f, 30f, -20f, -40f, 50f, -60f);
         Legs(p, 0f, 15f, 0f, 25f);
@@ -29,7 +30,7 @@ internal static class FloorClips
 
     public static void Crouch(float t, Pose p)
     {
-        Lift(p, -0.38f + 0.01f * Wave(t, 2f));
+        Lift(p, -0.3f + 0.01f * Wave(t, 2f));
         Legs(p, -85f, 125f, -80f, 120f);
         Turn(p, Bones.Spine, 22f);
         Turn(p, Bones.Head, -18f, 25f * Wave(t, 4f));
@@ -40,7 +41,7 @@ internal static class FloorClips
     public static void Cower(float t, Pose p)
     {
         var tremble = Wave(t, 0.16f);
-        Lift(p, -0.4f + 0.006f * tremble);
+        Lift(p, -0.31f + 0.006f * tremble);
         Legs(p, -85f, 125f, -85f, 125f);
         Turn(p, Bones.Spine, 35f + tremble);
         Turn(p, Bones.Head, 25f);
@@ -155,7 +156,7 @@ internal static class FloorClips
 
     private static void Tucked(float t, Pose p)
     {
-        Lift(p, -0.62f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, -70f);
         Legs(p, -120f, 130f, -120f, 130f);
         Arms(p, -20f, 20f, -90f, -20f, 20f, -90f);
@@ -163,7 +164,7 @@ internal static class FloorClips
 
     private static void SitUp(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.16f);
         Turn(p, Bones.Hips, -10f);
         Legs(p, -80f, 20f, -80f, 30f);
         Turn(p, Bones.Spine, 15f);
@@ -172,7 +173,7 @@ internal static class FloorClips
 
     private static void Kneel(float t, Pose p)
     {
-        Lift(p, -0.38f);
+        Lift(p, -0.2f);
         Legs(p, 0f, 90f, 0f, 90f);
         Turn(p, Bones.Spine, 10f);
         Turn(p, Bones.Head, -25f);
@@ -182,7 +183,7 @@ internal static class FloorClips
     private static void Pull(float t, Pose p, float period)
     {
         var s = Wave(t, period);
-        Lift(p, -0.14f + 0.06f * s);
+        Lift(p, -0.1f + 0.045f * s);
         Legs(p, -30f, 40f - 10f * s, -20f, 35f - 10f * s);
         Turn(p, Bones.Spine, 58f - 12f * s);
         Turn(p, Bones.Head, -30f);

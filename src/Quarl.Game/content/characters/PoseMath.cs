@@ -17,6 +17,9 @@ internal static class PoseMath
 
     public static void Lift(Pose pose, float y, float z = 0f) => pose.Move(Bones.Hips, new Vector3(0f, y, z));
 
+    /// <summary>Puts the hips at a height above the character's feet: on a seat, or on the floor.</summary>
+    public static void HipsAt(Pose pose, float height) => Lift(pose, height - Bones.HipHeight);
+
     /// <summary>Both arms: the shoulder's pitch (negative raises forward) and spread (positive outwards), and the elbow's bend (negative forwards).</summary>
     public static void Arms(Pose pose, float pitchL, float spreadL, float elbowL, float pitchR, float spreadR, float elbowR)
     {

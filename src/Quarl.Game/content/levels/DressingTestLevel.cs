@@ -27,6 +27,8 @@ public static class DressingTestLevel
             Stop(world, "Ride 1", new(0f, 0f, -6f)),
             Stop(world, "Ride 2", new(0f, 0f, -2f), trigger: beamOn)));
         level.customLevelCamera!.SceneObject.AddComponent<CamSetting>();
+        // the beam comes down again every few seconds
+        beamOn.SceneObject.AddComponent<Sequencer>().sequencing = [new Sequence(4f, false, [beamOn], 0f)];
 
         Road(world, -9f, 24f, 5f);
         Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 13f), new(40f, 0.1f, 4.5f));
@@ -46,14 +48,14 @@ public static class DressingTestLevel
         Sky(world);
         Party(world);
         Jammers(world);
-        var painter = StreetCast.Person(world, "Painter", 4, new(-2.6f, 0f, 16.9f), 180f, Anim.Idle, alien: true);
-        LadderKit.Build(world, "Ladder", new(-3.2f, 0f, 17.1f), 0f, painter);
+        var painter = StreetCast.Person(world, "Painter", 4, new(-2.6f, 0f, 16.6f), 180f, Anim.Idle, alien: true);
+        LadderKit.Build(world, "Ladder", new(-3.2f, 0f, 16.8f), 0f, painter);
 
         AmbientKit.Alarm(world, "Alarm Left", new(-1.4f, 4.6f, 17.4f), startOn: true);
         AmbientKit.Alarm(world, "Alarm Right", new(2.2f, 5.6f, 17.4f));
-        AmbientKit.FlickeringLamp(world, "Old Lamp", new(2.8f, 0f, 6f));
+        AmbientKit.FlickeringLamp(world, "Old Lamp", new(-3.1f, 0f, 5.5f));
         AmbientKit.Walkway(world, "Walkway", new(-4.6f, 0.12f, 9f));
-        AmbientKit.PulsingSign(world, "Party Sign", new(3.6f, 0f, 7f), 200f, "PARTY!");
+        AmbientKit.PulsingSign(world, "Party Sign", new(4.6f, 0f, 13.6f), 195f, "PARTY!");
         Outcome(world);
     }
 
@@ -84,7 +86,7 @@ public static class DressingTestLevel
         PropParts.Solid(pavilion, "Canopy", Meshes.Box, Teal, new(0f, 3.05f, 0f), new(2.8f, 0.12f, 1.6f));
         AmbientKit.Fan(world, "Fan", new(-3.4f, 3f, 12.5f));
         StreetCast.Person(world, "Dancer", 6, new(2.4f, 0f, 9.6f), 180f, Anim.DanceWiggle);
-        var mime = StreetCast.Person(world, "Mime", 3, new(-1.6f, 0f, 9.2f), 160f, Anim.StandingOvation);
+        var mime = StreetCast.Person(world, "Mime", 3, new(-2.3f, 0f, 10.8f), 160f, Anim.StandingOvation);
         var pose = mime.GetComponentInChildren<Animator>()!.SceneObject.AddComponent<SetAnim>();
         pose.startAnim = Anim.StandingOvation;
         pose.offset = 0.4f;

@@ -56,6 +56,7 @@ public static class Ship3PodHall
         var walker = Crew.Person(world, "Night Keeper", Crew.Orange with { Skin = Color.FromHex("#B87A4B"), Hair = Color.FromHex("#1B1B1E") }, Spot(-0.12f, 13.5f), 90f, Anim.Idle);
         StreetCast.Pace(walker, 0.9f, Mark(world, "Far Row", Spot(0.12f, 13.5f), 90f));
         cast.Add(walker);
-        StreetCast.Witnesses(cast);
+        // the carrier is left out of the watching: a carrier that ran off would take its parasite out of reach
+        StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
     }
 }

@@ -49,7 +49,8 @@ public static class Ship5Jammers
             Crew.Person(world, "Cabin Boy", Crew.Sky with { Skin = Color.FromHex("#7A4A2C"), HairStyle = HairStyle.Short }, Spot(0.11f, 11.5f), 190f, Anim.Idle),
         };
         cast[4].isInfected = true;
-        StreetCast.Witnesses(cast);
+        // the carrier is left out of the watching: a carrier that ran off would take its parasite out of reach
+        StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
         var left = Mark(world, "Hatch Left", new(-12f, 0f, 8f));
         var right = Mark(world, "Hatch Right", new(12f, 0f, 8f));
         StreetCast.Flees(cast[0], left);

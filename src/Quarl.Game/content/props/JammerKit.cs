@@ -30,10 +30,10 @@ public static class JammerKit
             ToolKit.Part(body, "Leg", Meshes.Cylinder, Metal, new(x, 0.1f, 0f), new(0.07f, 0.2f, 0.07f), new(0f, 0f, x * 60f));
         }
         ToolKit.Part(body, "Hull", Meshes.RoundedBox(0.35f), Hull, new(0f, 0.38f, 0f), new(0.62f, 0.38f, 0.46f));
-        PropParts.Glow(body, "Band", Meshes.Box, Trim, new(0f, 0.38f, -0.235f), new(0.5f, 0.05f, 0.01f));
+        PropParts.Glow(body, "Band", Meshes.Box, Trim, new(0f, 0.38f, 0.235f), new(0.5f, 0.05f, 0.01f));
         foreach (var x in new[] { -0.16f, 0f, 0.16f })
         {
-            PropParts.Glow(body, "Eye", Meshes.Sphere, Signal, new(x, 0.46f, -0.235f), new(0.07f, 0.07f, 0.02f));
+            PropParts.Glow(body, "Eye", Meshes.Sphere, Signal, new(x, 0.46f, 0.235f), new(0.07f, 0.07f, 0.02f));
         }
         PropParts.Glow(body, "Dome", Meshes.Sphere, Trim, new(0f, 0.58f, 0f), new(0.32f, 0.2f, 0.32f));
         var dish = new SceneObject(world, "Dish", body.Transform);

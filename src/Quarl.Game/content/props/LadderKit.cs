@@ -19,7 +19,7 @@ public static class LadderKit
     public static LadderFall Build(World world, string name, Vector3 foot, float yaw, Character? worker)
     {
         var root = PropParts.Root(world, name, foot, 0f);
-        root.Transform.Rotation = Rotations.Euler(-12f, yaw, 0f);
+        root.Transform.Rotation = Rotations.Euler(12f, yaw, 0f);
         foreach (var x in new[] { -0.3f, 0.3f })
         {
             PropParts.Solid(root, "Rail", Meshes.Box, Rail, new(x, Height / 2f, 0f), new(0.07f, Height, 0.07f));
@@ -46,7 +46,7 @@ public static class LadderKit
 
         var fall = root.AddComponent<LadderFall>();
         fall.ladderHoldingCharacter = worker;
-        fall.targetRotationVector = new(-12f, yaw, 84f);
+        fall.targetRotationVector = new(12f, yaw, 84f);
         fall.fallTime = 1.1f;
         fall.triggerTime = 0.8f;
         // slow to tip, fast to land, a small bounce at the end

@@ -15,8 +15,8 @@ public static class PartySpeakers
         var anchor = PropParts.Root(world, name, foot, yaw);
         var stack = new SceneObject(world, "Stack", anchor.Transform) { Layer = anchor.Layer };
         PropParts.Solid(stack, "Cabinet", Meshes.RoundedBox(0.1f), Cabinet, new(0f, 0.75f, 0f), new(0.8f, 1.5f, 0.6f));
-        var woofers = new[] { Driver(stack, new(0f, 0.45f, -0.31f), 0.5f), Driver(stack, new(0f, 1.0f, -0.31f), 0.5f) };
-        var tweeters = new[] { Driver(stack, new(-0.2f, 1.36f, -0.31f), 0.16f), Driver(stack, new(0.2f, 1.36f, -0.31f), 0.16f) };
+        var woofers = new[] { Driver(stack, new(0f, 0.45f, 0.31f), 0.5f), Driver(stack, new(0f, 1.0f, 0.31f), 0.5f) };
+        var tweeters = new[] { Driver(stack, new(-0.2f, 1.36f, 0.31f), 0.16f), Driver(stack, new(0.2f, 1.36f, 0.31f), 0.16f) };
         var speakers = stack.AddComponent<SpeakerControl>();
         speakers.bigSpeakers = woofers;
         speakers.smallSpeakers = tweeters;

@@ -15,6 +15,7 @@ public static class TextSign
         var root = PropParts.Root(world, name, position, yaw, parent);
         PropParts.Solid(root, "Post", Meshes.Cylinder, Post, new(0f, 0.9f, -0.05f), new(0.1f, 1.8f, 0.1f));
         PropParts.Solid(root, "Board", Meshes.RoundedBox(0.1f), Board, new(0f, 2f, 0f), new(1.8f, 0.7f, 0.1f));
+        Shadows.UnderProp(root, 0.5f);
         var label = new SceneObject(world, "Words", root.Transform).AddComponent<TextLabel3D>();
         label.Transform.LocalPosition = new Vector3(0f, 2f, 0.07f);
         label.Text = text;

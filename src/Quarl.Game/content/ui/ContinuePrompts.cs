@@ -3,7 +3,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The prompts that end a victory: on to the next level, or the campaign again from the start.</summary>
+/// <summary>The prompts that end a victory, on to the next level or the campaign again, popping in above the banner.</summary>
 internal static class ContinuePrompts
 {
     public static void Build(Transform canvas, UIControl ui)
@@ -13,7 +13,7 @@ internal static class ContinuePrompts
     }
 
     public static UITransition Prompt(Transform canvas, string name, string word, Color color) =>
-        Pill(canvas, name, word, "Tap to continue", color, 300f).Transition(UITransition.Transition.SpinPop, 0.5f, delay: 0.1f).Hidden();
+        Pill(canvas, name, word, "Tap to continue", color, 360f).Transition(UITransition.Transition.Scale, 0.4f, UiKit.Pop, delay: 0.1f).Hidden();
 
     /// <summary>A pill with a big word over a hint; a tap anywhere goes on.</summary>
     public static RectTransform Pill(Transform parent, string name, string word, string hint, Color color, float y)

@@ -38,6 +38,6 @@ internal static class PlayPrompts
         band.Paint(color, 48f);
         UiKit.Label(band.Transform, "Title", title, 64f, new(0.5f), Vector2.Zero, new(740f, 90f));
         hintText = UiKit.Label(rect.Transform, "Hint", hint, 44f, new(0.5f, 0f), new(0f, 62f), new(760f, 70f), UiKit.Cream);
-        return rect.Transition(UITransition.Transition.SpinPop, 0.5f).Hidden();
+        return rect.Transition(UITransition.Transition.Scale, 0.35f, UiKit.Pop).Hidden();
     }
 }

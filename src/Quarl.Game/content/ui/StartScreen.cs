@@ -9,12 +9,14 @@ internal static class StartScreen
     public static void Build(Transform canvas, CanvasParts parts)
     {
         var ui = parts.UI;
-        ui.levelStartUI = UiKit.Screen(canvas, "Level Start UI", UiKit.Shade with { A = 0.25f }, (panel, children) =>
+        // No shade: the street stays bright behind the title and the buttons.
+        ui.levelStartUI = UiKit.Screen(canvas, "Level Start UI", Color.Clear, (panel, children) =>
         {
             var title = UiKit.Label(panel, "Title", "QUARL", 170f, new(0.5f, 1f), new(0f, -420f), new(900f, 210f), UiKit.Lime);
             title.OutlineWidth = 8f;
             children.Add(title.GetComponent<RectTransform>()!.Part());
             var tagline = UiKit.Label(panel, "Tagline", "Scan them. Zap the aliens.\nNever a human!", 50f, new(0.5f, 1f), new(0f, -600f), new(900f, 140f), UiKit.Cream);
+            tagline.OutlineWidth = 4f;
             children.Add(tagline.GetComponent<RectTransform>()!.Part(0.08f));
             children.Add(ProgressBar.Build(panel, parts, new(0f, -190f)).Part(0.05f));
 

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Quarl.Desktop;
+
+/// <summary>The shade and words over the last frame while the game is paused, in the game's font.</summary>
+internal static class PausedOverlay
+{
+    private static readonly Color Shade = new(12, 14, 26, 170);
+    private static readonly Color Ink = new(255, 255, 255, 255);
+    private static readonly Color Hint = new(200, 215, 255, 255);
+
+    public static void Draw(Font font, Letterbox area, bool byPlayer)
+    {
+        Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, Shade);
+        var middle = new Vector2(area.X + area.Width / 2f, area.Y + area.Height * 0.45f);
+        Centred(font, "PAUSED", middle, area.Width * 0.13f, Ink);
+        Centred(font, byPlayer ? "P or Space to play on" : "Click the window to play on",
+            middle + new Vector2(0f, area.Width * 0.14f), area.Width * 0.055f, Hint);
+    }
+
+    private static void Centred(Font font, string text, Vector2 centre, float size, Color colour)
+    {
+        var measure = Raylib.MeasureTextEx(font, text, size, size * 0.04f);
+        Raylib.DrawTextEx(font, text, centre - measure / 2f, size, size * 0.04f, colour);
+    }
+}

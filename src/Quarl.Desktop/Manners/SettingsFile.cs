@@ -1,0 +1,111 @@
+using System.Text.Json;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// "settings.json" in the user's config folder ($XDG_CONFIG_HOME/quarl, or ~/.config/quarl).
+/// A missing file gives the defaults; a broken one is set aside with a warning and the defaults
+/// are used; writing replaces the file whole.
+/// </summary>
+internal sealed class SettingsFile(string folder, Action<string> warn)
+{
+    public const string FileName = "settings.json";
+    private const long MaxBytes = 64 * 1024;
+
+    public string Path => System.IO.Path.Combine(folder, FileName);
+
+    /// <summary>The config folder of this user, from the environment.</summary>
+    public static string DefaultFolder()
+    {
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config) || !System.IO.Path.IsPathRooted(config))
+        {
+            config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        }
+        return System.IO.Path.Combine(config, "quarl");
+    }
+
+    public DesktopSettings Load()
+    {
+        var info = new FileInfo(Path);
+        if (!info.Exists)
+        {
+            return new DesktopSettings();
+        }
+        try
+        {
+            if (info.Length > MaxBytes)
+            {
+                throw new JsonException($"{info.Length} bytes is too large for a settings file");
+            }
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(Path), DesktopSettingsJson.Default.DesktopSettings)
+                ?? throw new JsonException("the file holds null");
+            return settings.Sane();
+        }
+        catch (JsonException exception)
+        {
+            SetAside(exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            warn($"Settings: {Path} could not be read ({exception.Message}); the defaults are used");
+        }
+        return new DesktopSettings();
+    }
+
+    /// <summary>Writes the settings; false (with a warning) when the folder cannot take them.</summary>
+    public bool Save(DesktopSettings settings)
+    {
+        string? temporary = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            temporary = System.IO.Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp");
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                JsonSerializer.Serialize(stream, settings.Sane(), DesktopSettingsJson.Default.DesktopSettings);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            warn($"Settings: {Path} could not be written ({exception.Message})");
+            if (temporary is not null)
+            {
+                TryDelete(temporary);
+            }
+            return false;
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var aside = Path + ".broken";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = Path + ".broken." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            File.Move(Path, aside);
+            warn($"Settings: {Path} is broken ({reason}); kept as {aside}, the defaults are used");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            warn($"Settings: {Path} is broken ({reason}) and could not be set aside ({exception.Message}); the defaults are used");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using Raylib_cs;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// What a desktop window owes its player: P or Space pauses (and so does losing focus), M mutes,
+/// F11 or Alt+Enter fills the screen, and the window comes back where it was with the player's
+/// volume. Settings are written back, and focus pauses, only in runs that a person plays, never in
+/// fixed-length runs or replays.
+/// </summary>
+internal sealed class WindowManners
+{
+    private readonly SettingsFile file;
+    private readonly bool keepsSettings;
+    private readonly bool sizeGiven;
+    private DesktopSettings settings;
+    private WindowPlacement? windowed;
+    private readonly HashSet<KeyboardKey> pressed = [];
+    private bool hadFocus;
+
+    public WindowManners(SettingsFile file, bool keepsSettings, bool sizeGiven, PauseControl pause)
+    {
+        this.file = file;
+        this.keepsSettings = keepsSettings;
+        this.sizeGiven = sizeGiven;
+        Pause = pause;
+        settings = file.Load();
+    }
+
+    public PauseControl Pause { get; }
+
+    public DesktopSettings Settings => settings;
+
+    /// <summary>The volume the audio should have now: the player's, silent while muted or paused.</summary>
+    public float Volume => settings.Muted || Pause.IsPaused ? 0f : settings.Volume;
+
+    /// <summary>Puts the window where the player left it, unless the command line gave a size.</summary>
+    public void Restore()
+    {
+        WindowIcon.Set();
+        if (sizeGiven || settings.Window is not { } place)
+        {
+            return;
+        }
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        windowed = place with { Fullscreen = false };
+        if (place.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Reads this frame's keys and the window's focus.</summary>
+    public void Update()
+    {
+        // raylib's queue of presses keeps a key tapped between two frames, which its key state does not
+        pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+        if (pressed.Contains(KeyboardKey.P) || pressed.Contains(KeyboardKey.Space))
+        {
+            Pause.Toggle();
+        }
+        if (pressed.Contains(KeyboardKey.M))
+        {
+            settings = settings with { Muted = !settings.Muted };
+        }
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (pressed.Contains(KeyboardKey.F11) || alt && pressed.Contains(KeyboardKey.Enter))
+        {
+            ToggleFullscreen();
+        }
+        // a fixed-length run plays on whatever has the focus; otherwise only a window that had focus can lose it
+        // (a virtual screen without a window manager may never give it)
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        if (hadFocus && keepsSettings)
+        {
+            Pause.SetFocus(focused);
+        }
+        if (!Raylib.IsWindowFullscreen() && !IsBorderless())
+        {
+            windowed = Current(false);
+        }
+    }
+
+    /// <summary>Writes the settings back, with the window's place, when a person played.</summary>
+    public void Save()
+    {
+        if (!keepsSettings)
+        {
+            return;
+        }
+        var place = windowed ?? Current(false);
+        file.Save(settings with { Window = place with { Fullscreen = IsBorderless() || Raylib.IsWindowFullscreen() } });
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!IsBorderless())
+        {
+            windowed = Current(false);
+        }
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static bool IsBorderless() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static WindowPlacement Current(bool fullscreen)
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+    }
+}

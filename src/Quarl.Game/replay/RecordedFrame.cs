@@ -1,0 +1,59 @@
+using System.Numerics;
+using Quarl.Engine;
+
+namespace Quarl.Game.Replay;
+
+/// <summary>One frame of a run as the world took it: its length, the pointer, the keys held, and whether the player closed an ad.</summary>
+public readonly record struct RecordedFrame(float Step, PointerFrame Pointer, Key[] KeysHeld, bool AdClosed)
+{
+    public const int Bytes = 14;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    internal void Write(BinaryWriter writer)
+    {
+        var flags = (byte)((Pointer.Held ? 1 : 0) | (Pointer.Pressed ? 2 : 0) | (Pointer.Released ? 4 : 0) | (AdClosed ? 8 : 0));
+        byte keys = 0;
+        foreach (var key in KeysHeld)
+        {
+            keys |= (byte)(1 << (int)key);
+        }
+        writer.Write(Step);
+        writer.Write(flags);
+        writer.Write(keys);
+        writer.Write(Pointer.Position.X);
+        writer.Write(Pointer.Position.Y);
+    }
+
+    internal static RecordedFrame Read(BinaryReader reader)
+    {
+        var step = reader.ReadSingle();
+        var flags = reader.ReadByte();
+        var keys = reader.ReadByte();
+        var position = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        if (!float.IsFinite(step) || step < 0f || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || flags > 15)
+        {
+            throw new InvalidDataException("a recorded frame holds values no run can have");
+        }
+        var held = AllKeys.Where(k => (keys & (1 << (int)k)) != 0).ToArray();
+        return new RecordedFrame(step, new PointerFrame((flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0, position), held, (flags & 8) != 0);
+    }
+
+    /// <summary>The input that the world holds for the frame about to run.</summary>
+    public static RecordedFrame Of(World world, float step, bool adClosed)
+    {
+        var input = world.Input;
+        var held = AllKeys.Where(input.IsKeyHeld).ToArray();
+        return new RecordedFrame(step, new PointerFrame(input.PointerHeld, input.PointerPressed, input.PointerReleased, input.PointerPosition), held, adClosed);
+    }
+
+    /// <summary>Gives the world this frame's input.</summary>
+    public void ApplyTo(World world)
+    {
+        world.Input.SetPointer(Pointer);
+        foreach (var key in AllKeys)
+        {
+            world.Input.SetKey(key, KeysHeld.Contains(key));
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Quarl.Game.Headless;
+using Quarl.Game.Replay;
+using Quarl.Game.Tests.Platform;
+
+namespace Quarl.Game.Tests.Headless;
+
+public sealed class ReplayTests : IDisposable
+{
+    private const int Frames = 9000;
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Sub(string name) => Path.Join(folder.Path, name);
+
+    /// <summary>The analytics log; a run faster than real time stamps it with the time played, so times are compared too.</summary>
+    private static string[] Events(string dataFolder) => File.ReadAllLines(Path.Join(dataFolder, "analytics.jsonl"));
+
+    private static string Run(HeadlessOptions options)
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(HeadlessRun.Success, HeadlessRun.Run(options with { ReportPath = "-" }, stdout));
+        return stdout.ToString();
+    }
+
+    [Fact]
+    public void Two_runs_with_one_seed_give_the_same_report_and_events()
+    {
+        var start = new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
+        var first = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("a"), StartTime = start });
+        var second = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("b"), StartTime = start });
+
+        Assert.Equal(first, second);
+        Assert.Equal(Events(Sub("a")), Events(Sub("b")));
+        Assert.True(System.Text.Json.JsonDocument.Parse(first).RootElement.GetProperty("levelsPlayed").GetInt32() >= 3);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_the_same_report_and_events()
+    {
+        // a second session on the same folder, so that the recording starts from a save
+        Run(new HeadlessOptions { Frames = 2000, Autoplay = true, Seed = 2, DataFolder = Sub("played") });
+        File.Delete(Path.Join(Sub("played"), "analytics.jsonl"));
+        var recordingPath = Sub("run.qrec");
+        var careless = new AutoplaySkill { CarelessChance = 0.5f };
+        var recorded = Run(new HeadlessOptions
+        {
+            Frames = Frames, Autoplay = true, Skill = careless, Seed = 9, DataFolder = Sub("played"), RecordPath = recordingPath,
+            RemoteConfig = [new Quarl.Game.Platform.RemoteConfigOverride("LevelFunnel", "B")],
+        });
+
+        var recording = Recording.Read(recordingPath);
+        Assert.True(ReplayFolder.TryPrepare(recording, Sub("replayed"), out var replayFolder, out _));
+        var replayed = Run(new HeadlessOptions
+        {
+            DataFolder = replayFolder, Seed = recording.Seed, StartTime = recording.StartTime, Replay = recording.UnpackFrames(),
+            RemoteConfig = [.. recording.RemoteConfig.Select(p => new Quarl.Game.Platform.RemoteConfigOverride(p.Key, p.Value))],
+        });
+
+        Assert.Equal(Frames, recording.FrameCount);
+        Assert.NotNull(recording.Save);
+        Assert.Equal(recorded, replayed);
+        Assert.Equal(Events(Sub("played")), Events(replayFolder));
+    }
+
+    [Fact]
+    public void A_player_who_gives_up_ends_the_run_early()
+    {
+        var report = Run(new HeadlessOptions
+        {
+            Frames = 60_000, Autoplay = true, Seed = 3, DataFolder = Sub("quitter"),
+            Skill = new AutoplaySkill { QuitAfterLevels = 2 },
+        });
+
+        Assert.Contains("\"levelsPlayed\": 3", report);
+        Assert.Contains("\"totalLevelsCompleted\": 2", report);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("""{ "formatName": "something else", "build": "x" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 5, "frames": "" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 2000000000, "frames": "" }""")]
+    public void A_file_that_is_not_a_whole_recording_is_refused(string text)
+    {
+        var path = Sub("bad.qrec");
+        File.WriteAllText(path, text);
+
+        var exception = Record.Exception(() => Recording.Read(path).UnpackFrames());
+
+        Assert.IsType<InvalidDataException>(exception);
+    }
+
+    [Fact]
+    public void A_replay_never_plays_in_a_folder_that_holds_files()
+    {
+        Directory.CreateDirectory(Sub("player"));
+        File.WriteAllText(Path.Join(Sub("player"), "Quarl.sav"), "the player's progress");
+        var recording = new Recording { Build = Recording.CurrentBuild };
+
+        Assert.False(ReplayFolder.TryPrepare(recording, Sub("player"), out _, out var error));
+        Assert.Contains("not empty", error);
+        Assert.Equal("the player's progress", File.ReadAllText(Path.Join(Sub("player"), "Quarl.sav")));
+    }
+}
