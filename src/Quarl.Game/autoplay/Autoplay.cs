@@ -76,12 +76,13 @@ public sealed partial class Autoplay
         if (WaitingOut(mode))
         {
             LetGo(10);
+            return;
         }
-        else if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
+        if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
         {
             return;
         }
-        else if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
+        if (level.Exists() && GameControl.InitialTouch && mode == GameMode.Scanning)
         {
             Scan(level);
         }

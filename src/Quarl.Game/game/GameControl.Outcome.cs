@@ -247,8 +247,7 @@ public sealed partial class GameControl
         {
             counter?.UpdateText(rescuedAtStart + i);
         }
-        // the campaign's total grows by every captive counted, so a replayed district adds its captives again
-        totalRescued += level.rescueCounter;
+        totalRescued = rescuedAtStart + (map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : 0);
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {

@@ -76,24 +76,29 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
-    public void EveryCaptiveOfTheRooftopsIsCountedIntoTheReportedTotalEachTimeTheZoneIsWon()
+    public void EveryCaptiveOfTheRooftopsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
     {
         var rig = new AutoplayRig(folder.Path);
-        var placed = 0;
         for (var run = 1; run <= 2; run++)
         {
+            LevelControl? rooftops = null;
+            var placed = 0;
             for (var level = 0; level < 6; level++)
             {
                 if (rig.SceneName == "Rooftops")
                 {
+                    rooftops = rig.Rig.Level;
                     placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
                 }
                 rig.Win();
             }
-            Assert.True(placed > 0);
+            // the rescue ride counted every captive placed, as many as the street quarter's figure
+            Assert.Equal(placed, rooftops!.rescueCounter);
+            Assert.Equal(MapDistricts.StreetQuarter.Rescued, placed);
+            // winning the street quarter again after the funnel has wrapped frees no new district
             var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
-            Assert.Equal(run * placed, (int)report["totalRescued"]!);
-            Assert.Equal(run * placed, rig.Rig.ReadSave().totalRescued);
+            Assert.Equal(placed, (int)report["totalRescued"]!);
+            Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
         }
     }
 }

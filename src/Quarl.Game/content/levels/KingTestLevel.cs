@@ -36,8 +36,8 @@ public static class KingTestLevel
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var entry = Ride(Stop(world, "Ride 1", new(0f, 0f, -6f)), Stop(world, "Ride 2", new(0f, 0f, -2f)));
         var rescue = Ride(
-            Stop(world, "Ride Out 1", new(0f, 0f, 0.5f), 0f, 3f, counter, [new(pod, 0f, false), new(ufo, 0.6f, false)]),
-            Stop(world, "Ride Out 2", new(0f, 0f, 2.5f)));
+            Stop(world, "Ride Out 1", new(0f, 0f, -1f), 0f, 3f, counter, [new(pod, 0f, false), new(ufo, 0.6f, false)]),
+            Stop(world, "Ride Out 2", new(0f, 0f, 0.5f)));
         Level(scene, 1000, entry, action ? rescue : null, action);
         Palace(world);
 
@@ -50,7 +50,7 @@ public static class KingTestLevel
         king.badMood = escape == AlienKing.EscapeMethod.Teleport;
 
         // a human servant bows before the throne: not to be zapped
-        StreetCast.Person(world, "Servant", 5, new(0.6f, 0f, 4.2f), 200f, Character.Anim.Crouch);
+        StreetCast.Person(world, "Servant", 5, new(-1.9f, 0f, 3.4f), 20f, Character.Anim.Crouch);
         var costumes = AlienCostumes.All;
         CharacterKit.ExposedAlien(world, "Guard Left", costumes[0], new(-1.2f, 0f, 5.6f), 170f).startAnim = Character.Anim.Jab_Cross;
         CharacterKit.ExposedAlien(world, "Guard Right", costumes[1], new(1.3f, 0f, 5.8f), 190f).startAnim = Character.Anim.StandAngry;

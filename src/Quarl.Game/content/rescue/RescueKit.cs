@@ -15,7 +15,7 @@ public static class RescueKit
     private static readonly Color Fluid = Color.FromHex("#5BFF7A").WithAlpha(0.3f);
     private static readonly Color GlowGreen = Color.FromHex("#8CFF4F");
     private static readonly Color GlassTint = Color.FromHex("#DDF6FF").WithAlpha(0.16f);
-    private static readonly Color BeamTint = Color.FromHex("#7DFFD9").WithAlpha(0.2f);
+    private static readonly Color BeamTint = Color.FromHex("#7DFFD9").WithAlpha(0.3f);
     private static readonly Color Lights = Color.FromHex("#FFE066");
 
     /// <summary>How the freed celebrate, one way for each look.</summary>
@@ -24,7 +24,7 @@ public static class RescueKit
 
     private const float TubeBottom = 0.28f;
     private const float TubeHeight = 2.45f;
-    private const float TubeRadius = 0.62f;
+    private const float TubeRadius = 0.8f;
 
     /// <summary>A captive of one of the zone's looks, floating between two local heights over its landing point.</summary>
     public static Abductee Captive(World world, string name, HumanLook look, Transform parent, Vector3 floatFrom, Vector3 floatTo, Vector3 landing, float yaw = 0f)
@@ -51,15 +51,16 @@ public static class RescueKit
         var pod = root.AddComponent<AlienPod>();
         PropParts.Solid(root, "Base", Meshes.Cylinder, Hull, new(0f, TubeBottom * 0.5f, 0f), new(TubeRadius * 2.4f, TubeBottom, TubeRadius * 2.4f));
         PropParts.Glow(root, "Base Light", Meshes.Torus, GlowGreen, new(0f, TubeBottom, 0f), new(TubeRadius * 2.15f, 0.4f, TubeRadius * 2.15f));
+        // only the base stops a shot: a shot through the glass goes on to whoever stands behind
         var top = TubeBottom + TubeHeight;
-        PropParts.Solid(root, "Cap", Meshes.Cylinder, Hull, new(0f, top + 0.12f, 0f), new(TubeRadius * 2.3f, 0.24f, TubeRadius * 2.3f));
-        PropParts.Solid(root, "Cap Dome", Meshes.Sphere, HullLight, new(0f, top + 0.26f, 0f), new(TubeRadius * 1.7f, 0.4f, TubeRadius * 1.7f));
+        ToolKit.Part(root, "Cap", Meshes.Cylinder, Hull, new(0f, top + 0.12f, 0f), new(TubeRadius * 2.3f, 0.24f, TubeRadius * 2.3f));
+        ToolKit.Part(root, "Cap Dome", Meshes.Sphere, HullLight, new(0f, top + 0.26f, 0f), new(TubeRadius * 1.7f, 0.4f, TubeRadius * 1.7f));
         PropParts.Glow(root, "Cap Light", Meshes.Sphere, GlowGreen, new(0f, top + 0.5f, 0f), Vector3.One * 0.18f);
         foreach (var side in new[] { -1f, 1f })
         {
-            PropParts.Solid(root, "Rib", Meshes.Box, Trim, new(side * TubeRadius, TubeBottom + TubeHeight * 0.5f, -0.1f), new(0.09f, TubeHeight, 0.09f));
+            ToolKit.Part(root, "Rib", Meshes.Box, Trim, new(side * TubeRadius, TubeBottom + TubeHeight * 0.5f, -0.1f), new(0.09f, TubeHeight, 0.09f));
         }
-        PropParts.Solid(root, "Back Rib", Meshes.Box, Trim, new(0f, TubeBottom + TubeHeight * 0.5f, -TubeRadius), new(0.09f, TubeHeight, 0.09f));
+        ToolKit.Part(root, "Back Rib", Meshes.Box, Trim, new(0f, TubeBottom + TubeHeight * 0.5f, -TubeRadius), new(0.09f, TubeHeight, 0.09f));
 
         // the fluid drains by scaling its own z, which points up
         var fluid = new SceneObject(world, "Fluid", root.Transform);
@@ -69,13 +70,16 @@ public static class RescueKit
         pod.fluid = fluid;
         SeeThrough(root, "Glass", Meshes.Cylinder, GlassTint, new(0f, TubeBottom + TubeHeight * 0.5f, 0f), new(TubeRadius * 2f, TubeHeight, TubeRadius * 2f));
 
-        // the door hangs on a hinge at the front left and swings about the upright
-        var hinge = new SceneObject(world, "Door", root.Transform);
-        hinge.Transform.LocalPosition = new(-TubeRadius, TubeBottom + TubeHeight * 0.5f, TubeRadius + 0.04f);
+        // the door hangs from a hinge along its top edge and flips up over the pod, clear of the street
+        var mount = new SceneObject(world, "Door Mount", root.Transform);
+        mount.Transform.LocalPosition = new(0f, top, TubeRadius + 0.05f);
+        mount.Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
+        var hinge = new SceneObject(world, "Door", mount.Transform);
         hinge.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        SeeThrough(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.22f }, new(TubeRadius, 0f, 0f), new(TubeRadius * 2f, 0.04f, TubeHeight));
-        ToolKit.Part(hinge, "Door Frame", Meshes.Box, Trim, new(TubeRadius * 2f, 0f, 0f), new(0.08f, 0.08f, TubeHeight));
-        ToolKit.Part(hinge, "Door Handle", Meshes.Sphere, GlowGreen, new(TubeRadius * 1.8f, -0.06f, 0f), new(0.1f, 0.1f, 0.1f), default, Shaders.Unlit);
+        SeeThrough(hinge, "Door Pane", Meshes.Box, GlassTint with { A = 0.22f }, new(TubeHeight * 0.5f, 0f, 0f), new(TubeHeight, 0.04f, TubeRadius * 2f));
+        ToolKit.Part(hinge, "Door Hinge", Meshes.Box, Trim, new(0.02f, 0f, 0f), new(0.08f, 0.08f, TubeRadius * 2.1f));
+        ToolKit.Part(hinge, "Door Sill", Meshes.Box, Trim, new(TubeHeight - 0.04f, 0f, 0f), new(0.08f, 0.08f, TubeRadius * 2f));
+        ToolKit.Part(hinge, "Door Handle", Meshes.Sphere, GlowGreen, new(TubeHeight * 0.9f, -0.06f, 0f), new(0.1f, 0.1f, 0.1f), default, Shaders.Unlit);
         pod.door = hinge;
 
         pod.abductee = Captive(world, "Captive", look, root.Transform, new(0f, TubeBottom + 0.08f, 0f), new(0f, TubeBottom + 0.3f, 0f), new(0f, 0f, TubeRadius + 0.9f));
@@ -105,7 +109,7 @@ public static class RescueKit
         var beam = new SceneObject(world, "Beam", craft.Transform);
         beam.Transform.LocalPosition = new(0f, -0.2f, 0f);
         ToolKit.Part(beam, "Beam Cone", Meshes.Cone, BeamTint, new(0f, -(height - 0.2f) * 0.5f, 0f), new(2f, height - 0.2f, 2f), new(180f, 0f, 0f), Shaders.Particles);
-        ToolKit.Part(beam, "Beam Core", Meshes.Cone, BeamTint with { A = 0.22f }, new(0f, -(height - 0.2f) * 0.5f, 0f), new(1.1f, height - 0.2f, 1.1f), new(180f, 0f, 0f), Shaders.Particles);
+        ToolKit.Part(beam, "Beam Core", Meshes.Cone, BeamTint with { A = 0.34f }, new(0f, -(height - 0.2f) * 0.5f, 0f), new(1.1f, height - 0.2f, 1.1f), new(180f, 0f, 0f), Shaders.Particles);
         ufo.beam = beam;
 
         var floatFrom = new Vector3(0f, height * 0.16f, 0f);
