@@ -6,9 +6,10 @@ using Quarl.Game.Platform;
 namespace Quarl.Bench;
 
 /// <summary>
-/// The autoplay plays every level of a funnel once, headless from a fresh data folder, and for
-/// each level prints the seconds of game time from the first touch to the last alien down and to
-/// the level's outcome (for an action level that includes the rant and the ride out), and whether it was won.
+/// One pass through a funnel by the autoplay, headless, from a fresh data folder (or from a save
+/// of a player who has won the levels before the first position given): for each level
+/// it prints the scene, whether it was won, and the seconds of game time it was in play (from the
+/// first touch to its end: the last zap, or the rescue ride on an action level).
 /// </summary>
 internal static class LevelTimesBench
 {
@@ -17,11 +18,17 @@ internal static class LevelTimesBench
     public static void Run(string[] args)
     {
         var funnel = args.Length > 0 ? args[0] : "A";
-        var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 12;
+        var funnelNo = Array.FindIndex(Funnels.Create(), f => f?.configValue == funnel);
+        var from = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) - 1 : 0;
+        var levels = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Funnels.Create()[funnelNo]!.sceneNumbers.Length - from;
         var folder = Directory.CreateTempSubdirectory("quarl-levels-").FullName;
         try
         {
-            Play(funnel, seed, folder);
+            if (from > 0)
+            {
+                new SaveFileStore(folder, null).Save(new SaveFile { highestLevel = from, totalLevelsLoaded = from, lastFunnelNo = funnelNo });
+            }
+            Play(funnel, levels, folder);
         }
         finally
         {
@@ -29,63 +36,70 @@ internal static class LevelTimesBench
         }
     }
 
-    private static void Play(string funnel, int seed, string folder)
+    private static void Play(string funnel, int levels, string folder)
     {
-        var services = QuarlGame.CreateLocalServices(folder, [new RemoteConfigOverride(LevelManager.FunnelConfigKey, funnel)], seed, (_, _) => { });
-        var host = QuarlGame.CreateHeadless(new GameLaunch { Services = services, Seed = seed });
+        var services = QuarlGame.CreateLocalServices(folder, [new RemoteConfigOverride(LevelManager.FunnelConfigKey, funnel)], 1, (_, _) => { });
+        var host = QuarlGame.CreateHeadless(new GameLaunch { Services = services, Seed = 1 });
         var player = new Autoplay(host.World, host.Pointer);
         host.Start();
-        Console.WriteLine($"levels: funnel {funnel}, seed {seed}; seconds of game time from the first touch");
-        Console.WriteLine("  pos  scene                 last alien   outcome   result");
-        LevelControl? level = null;
-        var name = "";
-        float? touched = null, cleared = null, ended = null;
-        var position = -1;
-        var played = 0;
-        var frames = 0;
-        while (frames++ < FramesPerLevelCap * 40)
+        Console.WriteLine($"levels: funnel {funnel}, the autoplay scanning everyone before it zaps");
+        Console.WriteLine("  pos  scene              result  in play (s)");
+        for (var played = 0; played < levels; played++)
+        {
+            var ended = Level(host, player, out var line);
+            Console.WriteLine("  " + line);
+            if (!ended)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>What the ray from the level camera to the alien's chest hits first, when that is not the alien.</summary>
+    private static string Blocker(Character alien)
+    {
+        var camera = GameControl.activeCamera!;
+        var chest = alien.Transform.Position + new System.Numerics.Vector3(0f, 1.15f, 0f);
+        var ray = new Ray(camera.Transform.Position, System.Numerics.Vector3.Normalize(chest - camera.Transform.Position));
+        return camera.World.Physics.Raycast(ray, out var hit, 1000f, LayerMask.Of(PlayerInput.CharacterLayer, PlayerInput.SceneryLayer), TriggerInteraction.Collide)
+            ? $" (behind {hit.SceneObject.Name} of {hit.SceneObject.Transform.Root.SceneObject.Name})"
+            : " (nothing in the way)";
+    }
+
+    /// <summary>Plays the current level to its end and the next level's start; false if it did not end in time.</summary>
+    private static bool Level(HeadlessHost host, Autoplay player, out string line)
+    {
+        host.StepUntil(() => GameControl.CurrentLevel.Exists(), FramesPerLevelCap);
+        var level = GameControl.CurrentLevel!;
+        var manager = GameControl.inst!.levelManager!;
+        var position = manager.CurrentLevelNo;
+        var before = manager.totalLevelsCompleted;
+        var scene = level.SceneObject.Scene!.Name;
+        int? touched = null;
+        int? ended = null;
+        for (var frame = 0; frame < FramesPerLevelCap; frame++)
         {
             player.Plan();
             host.Step();
-            var time = host.World.Time.Time;
-            var current = GameControl.CurrentLevel;
-            if (current != level)
+            var mode = GameControl.currentMode;
+            if (touched is null && GameControl.CurrentLevel == level && GameControl.InitialTouch && mode != GameControl.GameMode.Waiting)
             {
-                if (current.Exists() && ended is { } end && touched is { } touch)
-                {
-                    var won = GameControl.inst?.levelManager?.CurrentLevelNo != position;
-                    Console.WriteLine($"  {position + 1,3}  {name,-20}  {cleared - touch,10:F1}  {end - touch,8:F1}   {(won ? "won" : "lost")}");
-                    played++;
-                    if (won && GameControl.inst?.levelManager?.CurrentLevelNo == 0)
-                    {
-                        break;
-                    }
-                }
-                level = current;
-                if (current.Exists())
-                {
-                    name = current.SceneObject.Scene?.Name ?? "?";
-                    position = GameControl.inst?.levelManager?.CurrentLevelNo ?? -1;
-                    touched = cleared = ended = null;
-                }
+                touched = frame;
             }
-            if (!level.Exists())
+            if (touched is not null && ended is null && mode == GameControl.GameMode.Waiting)
             {
-                continue;
+                ended = frame;
             }
-            if (touched is { } t0 && time - t0 > 60f && Environment.GetEnvironmentVariable("QDIAG") is not null)
+            if (ended is not null && GameControl.CurrentLevel.Exists() && GameControl.CurrentLevel != level)
             {
-                Console.WriteLine($"STUCK mode {GameControl.currentMode} aliens {level.aliensLeft} jammed {level.ScannerJammed()} yaw {level.levelPlayer?.Transform.EulerAngles.Y}");
-                foreach (var c in level.characterList.Select(e => e.Character).Distinct())
-                {
-                    Console.WriteLine($"  {c.Name} dead {c.IsDead} enemy {c.isEnemy} esc {c.IsEscaping} cow {c.IsCowering} att {c.IsAttacking} zappable {c.IsZappable} at {c.Transform.Position}");
-                }
-                return;
+                var won = manager.totalLevelsCompleted > before;
+                line = $"{position + 1,3}  {scene,-18} {(won ? "won" : "lost"),-7} {(ended - touched) / 60f,10:F1}";
+                return true;
             }
-            touched ??= GameControl.InitialTouch ? time : null;
-            cleared ??= touched is not null && level.aliensLeft == 0 ? time : null;
-            ended ??= touched is not null && GameControl.currentMode == GameControl.GameMode.Waiting ? time : null;
         }
-        Console.WriteLine($"  {played} levels in {frames} frames");
+        var left = level.characterList.Select(entry => entry.Character).Where(c => c.Exists() && !c.IsDead).Distinct()
+            .Select(c => c.Name + (c.isEnemy ? " (alien)" : "") + $" at {c.Transform.Position.X:F1} {c.Transform.Position.Z:F1}" + (c.isEnemy ? Blocker(c) : ""));
+        line = $"{position + 1,3}  {scene,-18} did not end in {FramesPerLevelCap / 60} s, mode {GameControl.currentMode}, left: {string.Join(", ", left)}";
+        return false;
     }
 }

@@ -1,14 +1,17 @@
 using System.Text.Json.Nodes;
 using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
+using Quarl.Game.Tests.Map;
 using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Zone;
 
-/// <summary>The street zone played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
+/// <summary>The street and office zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
 {
     private readonly TempFolder folder = new();
+
+    private static readonly int Levels = ZoneLevels.All.Count;
 
     public void Dispose() => folder.Dispose();
 
@@ -17,7 +20,7 @@ public sealed class ZoneTests : IDisposable
         var data = new TheoryData<string, int>();
         foreach (var funnel in new[] { "A", "B" })
         {
-            for (var position = 0; position < 6; position++)
+            for (var position = 0; position < Levels; position++)
             {
                 data.Add(funnel, position);
             }
@@ -26,30 +29,46 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("A", new[] { "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops" })]
-    [InlineData("B", new[] { "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace" })]
-    public void TheAutoplayWinsTheZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    [InlineData("A", new[]
+    {
+        "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops",
+        "Lift Landing", "Open Plan", "Overtime", "Meeting Room", "Lift Lobby", "Atrium",
+    })]
+    [InlineData("B", new[]
+    {
+        "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace",
+        "Lift Landing", "Open Plan", "Atrium", "Overtime", "Meeting Room", "Lift Lobby",
+    })]
+    public void TheAutoplayWinsBothZonesInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
     {
         var rig = new AutoplayRig(folder.Path, funnel);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 6; i++)
         {
             Assert.Equal(scenes[i], rig.SceneName);
             rig.Win();
         }
+        // the rooftops freed the first of the campaign's four districts; the campaign is not over
+        Assert.Equal(MapDistricts.StreetQuarter.Rescued, rig.Rig.ReadSave().totalRescued);
 
         rig = new AutoplayRig(folder.Path, funnel);
-        Assert.Equal((3, scenes[3]), (rig.LevelNo, rig.SceneName));
-        for (var i = 3; i < 6; i++)
+        Assert.Equal((6, scenes[6]), (rig.LevelNo, rig.SceneName));
+        for (var i = 6; i < 12; i++)
         {
             Assert.Equal(scenes[i], rig.SceneName);
+            if (rig.Rig.Level.isActionLevel)
+            {
+                // the atrium's map: the street and office quarters liberated, the other two not
+                var map = rig.Rig.Level.mapControl!;
+                Assert.True(rig.PlayUntil(() => map.SceneObject.ActiveInHierarchy && MapFixture.Progress(map.mapTiles[1]!) == MapTileControl.Liberated), rig.Diagnosis);
+                Assert.Equal([2f, 2f, 0f, 0f], map.mapTiles.Select(tile => MapFixture.Progress(tile!)));
+            }
             rig.Win();
         }
 
         var save = rig.Rig.ReadSave();
-        Assert.Equal((6, 6), (save.highestLevel, save.totalLevelsLoaded));
-        Assert.Equal(2100, save.totalScore);
-        // the rooftops freed the first of the campaign's four districts; the campaign is not over
-        Assert.Equal(MapDistricts.StreetQuarter.Rescued, save.totalRescued);
+        Assert.Equal((12, 12), (save.highestLevel, save.totalLevelsLoaded));
+        Assert.Equal(7800, save.totalScore);
+        Assert.Equal(MapDistricts.StreetQuarter.Rescued + MapDistricts.OfficeQuarter.Rescued, save.totalRescued);
         Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
@@ -72,7 +91,7 @@ public sealed class ZoneTests : IDisposable
 
         rig.Player.ZapAHuman = false;
         rig.Win();
-        Assert.Equal((position + 1) % 6, rig.LevelNo);
+        Assert.Equal((position + 1) % Levels, rig.LevelNo);
     }
 
     [Fact]

@@ -2,10 +2,33 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The level scenes of every zone in the plan's order from build number 2 (funnel scene number 1): the street, then the spaceship.</summary>
+/// <summary>
+/// The zones' level scenes in the plan's order: the street's six at build numbers 2 to 7 (funnel
+/// scene numbers 1 to 6), the office's six at build numbers 8 to 13 (funnel scene numbers 7 to 12),
+/// then the spaceship's six at build numbers 14 to 19 (funnel scene numbers 13 to 18).
+/// </summary>
 public static class ZoneLevels
 {
-    /// <summary>The spaceship zone's six levels, in the plan's order.</summary>
+    public static IReadOnlyList<SceneDefinition> Street { get; } =
+    [
+        Street1BusStop.Definition,
+        Street2Bench.Definition,
+        Street3Market.Definition,
+        Street4Witness.Definition,
+        Street5Infected.Definition,
+        Street6Rooftops.Definition,
+    ];
+
+    public static IReadOnlyList<SceneDefinition> Office { get; } =
+    [
+        Office1Lifts.Definition,
+        Office2OpenPlan.Definition,
+        Office3Overtime.Definition,
+        Office4Meeting.Definition,
+        Office5Lobby.Definition,
+        Office6Atrium.Definition,
+    ];
+
     public static IReadOnlyList<SceneDefinition> Spaceship { get; } =
     [
         Ship1Airlock.Definition,
@@ -16,14 +39,5 @@ public static class ZoneLevels
         Ship6Throne.Definition,
     ];
 
-    public static IReadOnlyList<SceneDefinition> All { get; } =
-    [
-        Street1BusStop.Definition,
-        Street2Bench.Definition,
-        Street3Market.Definition,
-        Street4Witness.Definition,
-        Street5Infected.Definition,
-        Street6Rooftops.Definition,
-        .. Spaceship,
-    ];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [.. Street, .. Office, .. Spaceship];
 }
