@@ -46,7 +46,7 @@ public static class Ship2Teleport
 
         ShipKit.Level(scene, 1400, ShipKit.Ride(6f,
             Stop(world, "Ride 1", new(0f, 0f, -10f), 0f, 0.5f, hatch),
-            Stop(world, "Ride 2", new(0f, 0f, -5f), -8f, 1.4f, later: [.. Crew.BeamIn(first), .. Crew.BeamIn(second, 0.6f)]),
-            Stop(world, "Ride 3", new(0f, 0f, -1.5f), 0f, 1.6f, later: Crew.BeamIn(third))));
+            Crew.Stop(world, "Ride 2", new(0f, 0f, -5f), -8f, 1.4f, [.. Crew.BeamIn(first), .. Crew.BeamIn(second, 0.6f)]),
+            Crew.Stop(world, "Ride 3", new(0f, 0f, -1.5f), 0f, 1.6f, Crew.BeamIn(third))));
     }
 }

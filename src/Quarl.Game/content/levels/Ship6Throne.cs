@@ -71,8 +71,8 @@ public static class Ship6Throne
         CharacterKit.ExposedAlien(world, "Guard Left", costumes[0], Spot(-0.14f, 8f, Eye), 170f).startAnim = Anim.Jab_Cross;
         CharacterKit.ExposedAlien(world, "Guard Right", costumes[1], Spot(0.14f, 8.2f, Eye), 190f).startAnim = Anim.StandAngry;
         CharacterKit.ExposedAlien(world, "Guard Back", costumes[2], Spot(-0.16f, 11.5f, Eye), 175f).startAnim = Anim.Jab_Cross_Fast;
-        // a captive made to kneel before the throne: not to be zapped
-        Crew.Person(world, "Servant", Crew.Yellow, Spot(0.07f, 6.5f, Eye), 200f, Anim.Crouch);
+        // a captive made to kneel beside the throne, clear of every shot at the king and the guards: not to be zapped
+        Crew.Person(world, "Servant", Crew.Yellow, Spot(0.105f, 12f, Eye), 215f, Anim.Crouch);
     }
 
     /// <summary>The raised dais with the throne, a magenta carpet running up to it.</summary>

@@ -46,6 +46,15 @@ public static class ShipCrew
         return [new(Activator(world, beam.SceneObject), delay, false), new(Activator(world, character.SceneObject), delay + 0.7f, false)];
     }
 
+    /// <summary>A stop of the ride that sets off every trigger given, each after its own delay.</summary>
+    public static Waypoint Stop(World world, string name, Vector3 position, float yaw, float moveDelay, params PlayerTrigger[] triggers)
+    {
+        var node = StreetKit.Mark(world, name, position, yaw);
+        // a waypoint sets off its further triggers only with a first one of its own
+        var first = triggers[0];
+        return new Waypoint(node, first.triggerable, triggers[1..], first.triggerDelay, first.resetTrigger, moveDelay);
+    }
+
     private static ActivateObject Activator(World world, SceneObject target)
     {
         var activator = new SceneObject(world, target.Name + " Arrival").AddComponent<ActivateObject>();
