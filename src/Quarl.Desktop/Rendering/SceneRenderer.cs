@@ -21,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
     private int passStamp;
+    // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
+    private GpuShader? lastShader;
+    private Engine.Material? lastMaterial;
 
     public SceneRenderer(Log log)
     {
@@ -77,8 +80,11 @@ internal sealed class SceneRenderer : IDisposable
 
         var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
             new Vector4(x, y, w, h), world.Time.Time);
+        // other drawers use programs of their own in between
+        lastShader = null;
         DrawMeshes(world.Render, pass);
         outlines.Draw(world.Render, pass);
+        lastShader = null;
         DrawBlended(pass);
         batch.Draw(world.Render, pass);
         labels.Draw(world.Render, pass);
@@ -139,12 +145,21 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
     {
         var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
-        Rlgl.EnableShader(shader.Id);
-        lighting.Apply(shader, pass);
+        if (shader != lastShader)
+        {
+            Rlgl.EnableShader(shader.Id);
+            lighting.Apply(shader, pass);
+            lastShader = shader;
+            lastMaterial = null;
+        }
         Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
-        materials.Apply(shader, material, batched: false);
+        if (material != lastMaterial)
+        {
+            materials.Apply(shader, material, batched: false);
+            lastMaterial = material;
+        }
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
     }

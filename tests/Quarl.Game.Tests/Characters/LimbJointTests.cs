@@ -82,7 +82,7 @@ public sealed class LimbJointTests : IDisposable
         var rest = new List<(Transform Bone, Vector3 Position, Quaternion Rotation, Vector3 Scale)>();
         for (var i = 0; i < pose.Count; i++)
         {
-            var bone = Find(body.Transform, pose.BoneAt(i));
+            var bone = Find(body.Transform, pose.BoneAt(i).Name);
             var offset = pose.OffsetAt(i);
             rest.Add((bone, bone.LocalPosition, bone.LocalRotation, bone.LocalScale));
             bone.LocalPosition += offset.Position;

@@ -64,14 +64,14 @@ internal static class FloorClips
     /// <summary>Falls on its back, then lies twitching now and then.</summary>
     public static void ElectricDeath(float t, Pose p)
     {
-        Mix(p, pose => Electrify(t, pose), pose => OnBack(t, pose), Ease(t, 0f, 0.7f));
+        Mix(p, t, Electrify, OnBack, Ease(t, 0f, 0.7f));
         var twitch = MathF.Max(0f, Wave(t, 1.7f)) * MathF.Max(0f, Wave(t, 0.11f));
         Turn(p, Bones.ArmL, 0f, 0f, -12f * twitch);
         Turn(p, Bones.LegR, -10f * twitch);
         Turn(p, Bones.Head, 0f, 8f * twitch);
     }
 
-    public static void Duck(float t, Pose p) => Mix(p, pose => StandingClips.Idle(t, pose), pose => Cower(t, pose), Ease(t, 0f, 0.35f));
+    public static void Duck(float t, Pose p) => Mix(p, t, StandingClips.Idle, Cower, Ease(t, 0f, 0.35f));
 
     public static void DrawGun(float t, Pose p)
     {
@@ -86,14 +86,14 @@ internal static class FloorClips
 
     public static void KnockBack(float t, Pose p)
     {
-        Mix(p, pose => StandingClips.Idle(t, pose), pose => OnBack(t, pose), Ease(t, 0.05f, 0.75f));
+        Mix(p, t, StandingClips.Idle, OnBack, Ease(t, 0.05f, 0.75f));
         Turn(p, Bones.ArmL, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
         Turn(p, Bones.ArmR, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
     }
 
     public static void Resurrect(float t, Pose p)
     {
-        Mix(p, pose => OnBack(t, pose), pose => StandingClips.TPose(t, pose), Ease(t, 0.4f, 2f));
+        Mix(p, t, OnBack, StandingClips.TPose, Ease(t, 0.4f, 2f));
         Lift(p, 0.3f * MathF.Sin(MathF.PI * Maths.Clamp01((t - 0.4f) / 2f)));
         Turn(p, Bones.Head, -20f * (1f - Ease(t, 2f, 2.5f)));
     }
@@ -102,16 +102,16 @@ internal static class FloorClips
     {
         if (t < 0.6f)
         {
-            Mix(p, pose => OnBack(t, pose), pose => Tucked(t, pose), Ease(t, 0f, 0.5f));
+            Mix(p, t, OnBack, Tucked, Ease(t, 0f, 0.5f));
         }
         else if (t < 1.05f)
         {
-            Mix(p, pose => Tucked(t, pose), pose => Crouch(t, pose), Ease(t, 0.6f, 1.0f));
+            Mix(p, t, Tucked, Crouch, Ease(t, 0.6f, 1.0f));
             Lift(p, 0.25f * MathF.Sin(MathF.PI * (t - 0.6f) / 0.45f));
         }
         else
         {
-            Mix(p, pose => Crouch(t, pose), pose => StandingClips.Idle(t, pose), Ease(t, 1.05f, 1.4f));
+            Mix(p, t, Crouch, StandingClips.Idle, Ease(t, 1.05f, 1.4f));
         }
     }
 
@@ -119,15 +119,15 @@ internal static class FloorClips
     {
         if (t < 1f)
         {
-            Mix(p, pose => OnBack(t, pose), pose => SitUp(t, pose), Ease(t, 0f, 0.9f));
+            Mix(p, t, OnBack, SitUp, Ease(t, 0f, 0.9f));
         }
         else if (t < 1.6f)
         {
-            Mix(p, pose => SitUp(t, pose), pose => Crouch(t, pose), Ease(t, 1f, 1.6f));
+            Mix(p, t, SitUp, Crouch, Ease(t, 1f, 1.6f));
         }
         else
         {
-            Mix(p, pose => Crouch(t, pose), pose => StandingClips.Idle(t, pose), Ease(t, 1.6f, 2.2f));
+            Mix(p, t, Crouch, StandingClips.Idle, Ease(t, 1.6f, 2.2f));
         }
     }
 
@@ -135,7 +135,7 @@ internal static class FloorClips
     public static void GetUpFail(float t, Pose p)
     {
         var up = Ease(t, 0.2f, 0.9f) * (1f - Ease(t, 1.1f, 1.5f));
-        Mix(p, pose => OnBack(t, pose), pose => SitUp(t, pose), 0.6f * up);
+        Mix(p, t, OnBack, SitUp, 0.6f * up);
     }
 
     public static void PullPlant(float t, Pose p) => Pull(t, p, 2f);
@@ -146,11 +146,11 @@ internal static class FloorClips
     {
         if (t < 1.1f)
         {
-            Mix(p, pose => StandingClips.Idle(t, pose), pose => Kneel(t, pose), Ease(t, 0.1f, 0.8f));
+            Mix(p, t, StandingClips.Idle, Kneel, Ease(t, 0.1f, 0.8f));
         }
         else
         {
-            Mix(p, pose => Kneel(t, pose), pose => OnFront(t, pose), Ease(t, 1.2f, 1.9f));
+            Mix(p, t, Kneel, OnFront, Ease(t, 1.2f, 1.9f));
         }
     }
 

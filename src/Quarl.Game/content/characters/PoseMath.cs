@@ -38,16 +38,16 @@ internal static class PoseMath
         Turn(pose, Bones.ShinR, kneeR);
     }
 
-    /// <summary>Writes the blend of two pose functions at one time into the pose.</summary>
-    public static void Mix(Pose pose, Action<Pose> from, Action<Pose> to, float t)
+    /// <summary>Writes the blend (by weight) of two clips sampled at one time into the pose.</summary>
+    public static void Mix(Pose pose, float time, Action<float, Pose> from, Action<float, Pose> to, float weight)
     {
         var a = mixFrom ??= new Pose();
         var b = mixTo ??= new Pose();
         a.Clear();
         b.Clear();
-        from(a);
-        to(b);
-        pose.Blend(a, b, t);
+        from(time, a);
+        to(time, b);
+        pose.Blend(a, b, weight);
     }
 
     // Scratch poses for Mix, so a steady frame allocates nothing.

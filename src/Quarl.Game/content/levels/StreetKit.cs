@@ -54,13 +54,23 @@ public static class StreetKit
         return level;
     }
 
-    /// <summary>A ride through the given stops; the view turns up to 40° either way once it has ended.</summary>
-    public static Route Ride(params Waypoint[] stops) => new()
+    /// <summary>
+    /// A ride through the given stops; once it has ended the view turns up to <paramref name="arc"/>
+    /// degrees either way from the last stop's facing, little enough that the crowd stays in sight.
+    /// </summary>
+    public static Route Ride(params Waypoint[] stops) => Ride(40f, stops);
+
+    /// <summary>A ride whose view turns up to <paramref name="arc"/> degrees either way from the last stop's facing.</summary>
+    public static Route Ride(float arc, params Waypoint[] stops)
     {
-        waypoints = stops,
-        leftYRotationRange = 320f,
-        rightYRotationRange = 40f,
-    };
+        var yaw = stops[^1].node!.Transform.EulerAngles.Y;
+        return new Route
+        {
+            waypoints = stops,
+            leftYRotationRange = Maths.Repeat(yaw - arc, 360f),
+            rightYRotationRange = Maths.Repeat(yaw + arc, 360f),
+        };
+    }
 
     /// <summary>A stop of the ride; on arrival it sets off the trigger, and the later ones after their delays.</summary>
     public static Waypoint Stop(World world, string name, Vector3 position, float yaw = 0f, float moveDelay = 0f, Triggerable? trigger = null, PlayerTrigger[]? later = null)
