@@ -55,6 +55,13 @@ internal static class LevelTimesBench
         }
     }
 
+    /// <summary>The humans who were zapped in a lost level.</summary>
+    private static string Casualties(LevelControl level)
+    {
+        var cast = level.characterList.Select(entry => entry.Character).Where(c => c.Exists()).Distinct().ToList();
+        return $"  (humans zapped: {string.Join(", ", cast.Where(c => c.IsDead && !c.isEnemy).Select(c => c.Name))})";
+    }
+
     /// <summary>What the ray from the level camera to the alien's chest hits first, when that is not the alien.</summary>
     private static string Blocker(Character alien)
     {
@@ -93,7 +100,7 @@ internal static class LevelTimesBench
             if (ended is not null && GameControl.CurrentLevel.Exists() && GameControl.CurrentLevel != level)
             {
                 var won = manager.totalLevelsCompleted > before;
-                line = $"{position + 1,3}  {scene,-18} {(won ? "won" : "lost"),-7} {(ended - touched) / 60f,10:F1}";
+                line = $"{position + 1,3}  {scene,-18} {(won ? "won" : "lost"),-7} {(ended - touched) / 60f,10:F1}" + (won ? "" : Casualties(level));
                 return true;
             }
         }

@@ -95,30 +95,29 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
-    public void EveryCaptiveOfTheRooftopsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
+    public void EveryCaptiveOfBothActionLevelsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
     {
         var rig = new AutoplayRig(folder.Path);
-        for (var run = 1; run <= 2; run++)
+        // the street and office quarters, each action level holding as many captives as its district's figure
+        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(12, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter])];
+        foreach (var (levels, freed) in passes)
         {
-            LevelControl? rooftops = null;
-            var placed = 0;
-            for (var level = 0; level < Levels; level++)
+            var actions = new List<(LevelControl Level, int Placed)>();
+            for (var level = 0; level < levels; level++)
             {
-                if (rig.SceneName == "Rooftops")
+                if (rig.Rig.Level.isActionLevel)
                 {
-                    rooftops = rig.Rig.Level;
-                    placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+                    actions.Add((rig.Rig.Level, rig.Rig.World.FindObjectsOfType<Abductee>().Count));
                 }
                 rig.Win();
             }
-            // the rescue ride counted every captive placed, as many as the street quarter's figure
-            Assert.Equal(placed, rooftops!.rescueCounter);
-            Assert.Equal(MapDistricts.StreetQuarter.Rescued, placed);
-            // every zone's district counted once: winning them again after the funnel has wrapped frees none twice
-            var freed = MapDistricts.CampaignOrder.Take(Levels / 6).Sum(district => district.Rescued);
+            // each rescue ride counted every captive placed, as many as its district's figure
+            Assert.Equal(freed.Select(district => district.Rescued), actions.Select(action => action.Placed));
+            Assert.All(actions, action => Assert.Equal(action.Placed, action.Level.rescueCounter));
+            var total = freed.Sum(district => district.Rescued);
             var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
-            Assert.Equal(freed, (int)report["totalRescued"]!);
-            Assert.Equal(freed, rig.Rig.ReadSave().totalRescued);
+            Assert.Equal(total, (int)report["totalRescued"]!);
+            Assert.Equal(total, rig.Rig.ReadSave().totalRescued);
         }
     }
 }

@@ -21,20 +21,20 @@ internal static class WorkWear
         var s = look.Shape;
         var (w, h) = (s.Width, s.Torso);
         // the chest's front, where the tie lies
-        var front = 0.165f * w + s.Belly * 0.8f;
+        var front = 0.215f * w + s.Belly * 0.8f;
         if (look.Tabard is { } tabard)
         {
-            b.Part(b.Spine, "Tabard Front", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.26f * h, front), new Vector3(0.48f * w, 0.5f * h, 0.03f), tabard);
-            b.Part(b.Spine, "Tabard Back", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.26f * h, -0.165f * w), new Vector3(0.48f * w, 0.5f * h, 0.03f), tabard);
-            b.Part(b.Spine, "Tabard Stripe", Meshes.Box, new Vector3(0f, 0.16f * h, front + 0.02f), new Vector3(0.49f * w, 0.05f, 0.01f), Reflective);
+            b.Part(b.Spine, "Tabard Front", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.25f * h, front), new Vector3(0.56f * w, 0.46f * h, 0.03f), tabard);
+            b.Part(b.Spine, "Tabard Back", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.25f * h, -0.215f * w), new Vector3(0.56f * w, 0.46f * h, 0.03f), tabard);
+            b.Part(b.Spine, "Tabard Stripe", Meshes.Box, new Vector3(0f, 0.14f * h, front + 0.02f), new Vector3(0.57f * w, 0.05f, 0.01f), Reflective);
         }
         if (look.Lanyard is { } lanyard)
         {
             // two straps from the collar down to a pass, beside the tie when there is one
-            var pass = new Vector3(look.Tie is null ? 0f : -0.09f * w, 0.2f * h, front + 0.012f);
+            var pass = new Vector3(look.Tie is null ? 0f : -0.12f * w, 0.2f * h, front + 0.012f);
             foreach (var side in new[] { -1f, 1f })
             {
-                var top = new Vector3(side * 0.09f * w, 0.55f * h, front - 0.02f);
+                var top = new Vector3(side * 0.1f * w, 0.5f * h, front - 0.03f);
                 var middle = (top + pass) * 0.5f;
                 var tilt = MathF.Atan2(top.X - pass.X, top.Y - pass.Y) * 180f / MathF.PI;
                 b.Part(b.Spine, "Lanyard", Meshes.Box, middle, new Vector3(0.025f, Vector3.Distance(top, pass), 0.01f), lanyard, new Vector3(0f, 0f, -tilt));
@@ -57,18 +57,18 @@ internal static class WorkWear
         switch (look.Carries)
         {
             case Carried.Phone:
-                b.Part(b.HandR, "Phone", Meshes.RoundedBox(0.2f), new Vector3(0f, -0.02f, 0.06f), new Vector3(0.07f, 0.15f, 0.025f), Phone);
-                b.Part(b.HandR, "Phone Screen", Meshes.Box, new Vector3(0f, -0.02f, 0.074f), new Vector3(0.055f, 0.12f, 0.004f), PhoneScreen);
+                b.Part(b.HandR, "Phone", Meshes.RoundedBox(0.2f), new Vector3(0f, -0.06f, 0.1f), new Vector3(0.08f, 0.16f, 0.03f), Phone);
+                b.Part(b.HandR, "Phone Screen", Meshes.Box, new Vector3(0f, -0.06f, 0.117f), new Vector3(0.06f, 0.13f, 0.004f), PhoneScreen);
                 break;
             case Carried.Box:
                 var w = look.Shape.Width;
-                var centre = new Vector3(0f, 0.14f * look.Shape.Torso, front + 0.2f);
-                b.Part(b.Spine, "Carried Box", Meshes.Box, centre, new Vector3(0.56f * w, 0.38f, 0.4f), Cardboard);
-                b.Part(b.Spine, "Carried Box Tape", Meshes.Box, centre + new Vector3(0f, 0.19f, 0f), new Vector3(0.1f, 0.01f, 0.41f), Tape);
+                var centre = new Vector3(0f, 0.16f * look.Shape.Torso, front + 0.2f);
+                b.Part(b.Spine, "Carried Box", Meshes.Box, centre, new Vector3(0.64f * w, 0.36f, 0.4f), Cardboard);
+                b.Part(b.Spine, "Carried Box Tape", Meshes.Box, centre + new Vector3(0f, 0.18f, 0f), new Vector3(0.1f, 0.01f, 0.41f), Tape);
                 break;
             case Carried.Mop:
-                b.Part(b.HandR, "Mop Handle", Meshes.Cylinder, new Vector3(0f, -0.02f, 0.05f), new Vector3(0.04f, 1.3f, 0.04f), Handle);
-                b.Part(b.HandR, "Mop Head", Meshes.Sphere, new Vector3(0f, -0.68f, 0.05f), new Vector3(0.3f, 0.12f, 0.3f), MopHead);
+                b.Part(b.HandR, "Mop Handle", Meshes.Cylinder, new Vector3(0f, 0.02f, 0.06f), new Vector3(0.04f, 1.05f, 0.04f), Handle);
+                b.Part(b.HandR, "Mop Head", Meshes.Sphere, new Vector3(0f, -0.5f, 0.06f), new Vector3(0.32f, 0.12f, 0.32f), MopHead);
                 break;
         }
     }

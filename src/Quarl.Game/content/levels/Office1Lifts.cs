@@ -20,7 +20,7 @@ public static class Office1Lifts
         var world = scene.World;
         var left = OfficeRooms.Lift(world, "Lift Left", new(-2.5f, 0f, Back), 5);
         var right = OfficeRooms.Lift(world, "Lift Right", new(2.5f, 0f, Back), 5);
-        Themed(world, "Wall Over Lifts", StreetPalette.Wall, new(0f, 3.1f, Back + 0.02f), new(10f, 0.2f, 0.14f));
+        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(10f, 0.2f, 0.14f));
 
         Character[] cast =
         [
@@ -41,7 +41,7 @@ public static class Office1Lifts
             Stop(world, "Ride 2", new(0f, 0f, -3.5f), 0f, 2.4f, right, outRight),
             Stop(world, "Ride 3", new(0f, 0f, -1f))));
 
-        Room(world, -8f, Back, 10f);
+        Room(world, -8f, Back, 10f, backWall: false);
         OfficeRooms.CompanySign(world, new(0f, 2.15f, Back - 0.1f), "NOVA");
         OfficeFurniture.Plant(world, new(-0.9f, 0f, Back - 0.5f), 1.1f);
         OfficeFurniture.Plant(world, new(0.9f, 0f, Back - 0.5f), 1.5f, tall: true);

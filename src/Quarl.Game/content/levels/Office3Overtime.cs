@@ -7,7 +7,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The third level: overtime, the city going orange behind the windows. A manager and an analyst
-/// argue over the figures, the cleaner does her round, a courier waits at a desk with a late parcel. Two of
+/// argue over the figures, the cleaner does her round, a courier waits by a desk with a late parcel. Two of
 /// them are aliens who lose their patience: give them too long and they drop the act and shoot.
 /// </summary>
 public static class Office3Overtime
@@ -39,10 +39,10 @@ public static class Office3Overtime
         var cast = new List<Character>
         {
             OfficeCast.AtDesk(world, "Clerk", OfficeLooks.Clerk, new(-0.75f, 0f, 3.8f), 180f, Anim.Sit_Typing, monitorAt: -0.45f),
-            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.31f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: 0.45f),
+            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.88f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: 0.45f),
             StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(-0.42f, 0f, 8.2f), 130f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(0.29f, 0f, 8.5f), 230f, Anim.StandAngry),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.75f, 0f, 4.4f), 240f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(0f, 0f, 8.5f), 230f, Anim.StandAngry),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.44f, 0f, 5.6f), 120f, Anim.Idle, alien: true),
         };
         // the cleaner's round runs along the back, behind everyone
         var cleaner = StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-1.2f, 0f, 10.4f), 90f, Anim.Idle);

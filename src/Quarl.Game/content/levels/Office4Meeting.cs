@@ -33,7 +33,7 @@ public static class Office4Meeting
         OfficeFurniture.Desk(world, new(3.6f, 0f, 9.5f), -90f);
         OfficeFurniture.Copier(world, new(-3.4f, 0f, 10.8f), 180f);
 
-        // three at the far side of the table, one at each end, the presenter and a caller at the screen
+        // three at the far side of the table, one at each front corner, the presenter and a caller at the screen
         var table = Room.Z + RoomSize.Y * 0.5f;
         foreach (var x in new[] { -0.83f, 0f, 0.83f })
         {
@@ -44,8 +44,8 @@ public static class Office4Meeting
             StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.83f, 0f, table + 0.85f), 180f, Anim.Sit_Nod),
             StreetCast.Person(world, "Accountant", OfficeLooks.Accountant, new(0f, 0f, table + 0.85f), 180f, Anim.Sitting_Clap, alien: true),
             StreetCast.Person(world, "Designer", OfficeLooks.Designer, new(0.83f, 0f, table + 0.85f), 180f, Anim.Sit_Laugh),
-            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(-1.14f, 0f, table + 0.1f), 120f, Anim.Stand_Arguing),
-            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(1.16f, 0f, table + 0.2f), 240f, Anim.StandTalk, alien: true),
+            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(-1.04f, 0f, table - 0.75f), 150f, Anim.Stand_Arguing),
+            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(1.04f, 0f, table - 0.7f), 210f, Anim.StandTalk, alien: true),
             StreetCast.Person(world, "Receptionist", OfficeLooks.Receptionist, new(0.45f, 0f, table + 1.7f), 200f, Anim.StandTalk),
             StreetCast.Person(world, "Sales Rep", OfficeLooks.SalesRep, new(-0.45f, 0f, table + 1.7f), 170f, Anim.Listen_Music),
         };
@@ -58,7 +58,7 @@ public static class Office4Meeting
         var leftRoute = left.Select((at, i) => Mark(world, "Flee Left " + i, at)).ToArray();
         var rightRoute = left.Select((at, i) => Mark(world, "Flee Right " + i, at with { X = -at.X })).ToArray();
         StreetCast.Flees(cast[2], rightRoute);
-        StreetCast.Flees(cast[3], leftRoute);
+        StreetCast.Flees(cast[3], leftRoute[1..]);
         StreetCast.Flees(cast[5], rightRoute);
         StreetCast.Flees(cast[6], leftRoute);
     }

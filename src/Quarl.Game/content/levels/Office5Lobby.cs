@@ -25,7 +25,7 @@ public static class Office5Lobby
         var middle = OfficeRooms.Lift(world, "Lift Middle", new(0f, 0f, Back), 0);
         var left = OfficeRooms.Lift(world, "Lift Left", new(-3.6f, 0f, Back), 0);
         var right = OfficeRooms.Lift(world, "Lift Right", new(3.6f, 0f, Back), 0);
-        Themed(world, "Wall Over Lifts", StreetPalette.Wall, new(0f, 3.1f, Back + 0.02f), new(12f, 0.2f, 0.14f));
+        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(12f, 0.2f, 0.14f));
         // the side lifts come and go all through the level
         Cycle(left.SceneObject, left, 3f, 2.5f);
         Cycle(right.SceneObject, right, 4.5f, 3f);
@@ -44,7 +44,7 @@ public static class Office5Lobby
             Stop(world, "Ride 2", new(0f, 0f, -3f), 0f, 0.8f),
             Stop(world, "Ride 3", new(0f, 0f, -1.4f))));
 
-        Room(world, -8f, Back, 12f);
+        Room(world, -8f, Back, 12f, backWall: false);
         OfficeRooms.Reception(world, new(-1.7f, 0f, 7.4f), 190f, 1.6f);
         OfficeRooms.CompanySign(world, new(-4.8f, 2.2f, Back - 0.1f), "NOVA");
         OfficeFurniture.Plant(world, new(-1.8f, 0f, Back - 0.5f), 1.5f, tall: true);
@@ -56,7 +56,7 @@ public static class Office5Lobby
         var cast = new List<Character>(riders)
         {
             StreetCast.Person(world, "Receptionist", OfficeLooks.Receptionist, new(-1.24f, 0f, 8.1f), 190f, Anim.StandTalk),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.7f, 0f, 4f), 250f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.5f, 0f, 5f), 250f, Anim.Idle, alien: true),
             StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.69f, 0f, 5.5f), 20f, Anim.Idle),
             StreetCast.Person(world, "Sales Rep", OfficeLooks.SalesRep, new(0f, 0f, 7.8f), 340f, Anim.Listen_Music),
         };

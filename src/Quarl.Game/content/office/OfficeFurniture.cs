@@ -6,7 +6,7 @@ namespace Quarl.Game;
 /// <summary>
 /// The office's furniture: wooden desks with glowing monitors, office chairs, a water cooler,
 /// potted plants, filing cabinets, a copier, whiteboards, a wall clock and stacks of boxes.
-/// Each piece stands at its foot and faces along its yaw.
+/// Each piece stands at its foot, faces along its yaw and has a soft shadow under it.
 /// </summary>
 public static class OfficeFurniture
 {
@@ -38,6 +38,7 @@ public static class OfficeFurniture
     public static Vector3 Desk(World world, Vector3 foot, float yaw, float monitorAt = 0f, bool chair = true)
     {
         var root = PropParts.Root(world, "Desk", foot, yaw);
+        Shadows.UnderProp(root, 1.8f, 1f);
         PropParts.Solid(root, "Desk Top", Meshes.RoundedBox(0.05f), Wood, new(0f, DeskHeight - 0.03f, 0f), new(1.5f, 0.06f, 0.75f));
         PropParts.Solid(root, "Modesty Panel", Meshes.Box, DarkWood, new(0f, 0.42f, 0.33f), new(1.4f, 0.5f, 0.03f));
         foreach (var x in new[] { -0.7f, 0.7f })
@@ -79,6 +80,7 @@ public static class OfficeFurniture
     public static SceneObject Chair(World world, Vector3 foot, float yaw)
     {
         var root = PropParts.Root(world, "Office Chair", foot, yaw);
+        Shadows.UnderProp(root, 0.75f);
         for (var i = 0; i < 5; i++)
         {
             ToolKit.Part(root, "Chair Foot", Meshes.Box, Plastic, new(0f, 0.05f, 0f), new(0.06f, 0.05f, 0.6f), new(0f, 72f * i, 0f));
@@ -93,6 +95,7 @@ public static class OfficeFurniture
     public static SceneObject WaterCooler(World world, Vector3 foot, float yaw)
     {
         var root = PropParts.Root(world, "Water Cooler", foot, yaw);
+        Shadows.UnderProp(root, 0.65f);
         PropParts.Solid(root, "Cooler Body", Meshes.RoundedBox(0.15f), Color.FromHex("#F2F4F7"), new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f));
         ToolKit.Part(root, "Cold Tap", Meshes.Box, Color.FromHex("#2F6FDB"), new(-0.08f, 0.8f, 0.21f), new(0.06f, 0.06f, 0.05f));
         ToolKit.Part(root, "Hot Tap", Meshes.Box, Color.FromHex("#E63946"), new(0.08f, 0.8f, 0.21f), new(0.06f, 0.06f, 0.05f));
@@ -108,6 +111,7 @@ public static class OfficeFurniture
     public static SceneObject Plant(World world, Vector3 foot, float height = 1.2f, bool tall = false)
     {
         var root = PropParts.Root(world, "Potted Plant", foot, 0f);
+        Shadows.UnderProp(root, 0.7f);
         PropParts.Solid(root, "Pot", Meshes.Cylinder, Pot, new(0f, 0.2f, 0f), new(0.42f, 0.4f, 0.42f));
         ToolKit.Part(root, "Soil", Meshes.Cylinder, Color.FromHex("#5A3A22"), new(0f, 0.4f, 0f), new(0.38f, 0.02f, 0.38f));
         if (tall)
@@ -130,6 +134,7 @@ public static class OfficeFurniture
     public static SceneObject Cabinet(World world, Vector3 foot, float yaw, int drawers = 3)
     {
         var root = PropParts.Root(world, "Filing Cabinet", foot, yaw);
+        Shadows.UnderProp(root, 0.7f, 0.85f);
         var height = 0.36f * drawers;
         PropParts.Solid(root, "Cabinet Body", Meshes.Box, Color.FromHex("#A7AEB8"), new(0f, height * 0.5f, 0f), new(0.5f, height, 0.6f));
         for (var i = 0; i < drawers; i++)
@@ -145,6 +150,7 @@ public static class OfficeFurniture
     public static SceneObject Copier(World world, Vector3 foot, float yaw)
     {
         var root = PropParts.Root(world, "Copier", foot, yaw);
+        Shadows.UnderProp(root, 1.05f, 0.85f);
         PropParts.Solid(root, "Copier Body", Meshes.RoundedBox(0.08f), Color.FromHex("#D9DCE1"), new(0f, 0.5f, 0f), new(0.8f, 1f, 0.6f));
         ToolKit.Part(root, "Copier Lid", Meshes.Box, Color.FromHex("#9AA3AE"), new(0f, 1.03f, 0f), new(0.78f, 0.06f, 0.58f));
         ToolKit.Part(root, "Paper Tray", Meshes.Box, Paper, new(0.46f, 0.72f, 0f), new(0.14f, 0.04f, 0.4f));
@@ -156,6 +162,7 @@ public static class OfficeFurniture
     public static SceneObject Whiteboard(World world, Vector3 foot, float yaw, float width = 1.6f)
     {
         var root = PropParts.Root(world, "Whiteboard", foot, yaw);
+        Shadows.UnderProp(root, width + 0.3f, 0.5f);
         PropParts.Solid(root, "Board Frame", Meshes.Box, Color.FromHex("#B0B6BF"), new(0f, 1.45f, 0f), new(width + 0.08f, 1f, 0.04f));
         PropParts.Glow(root, "Board", Meshes.Box, Color.FromHex("#FAFAFA"), new(0f, 1.45f, 0.022f), new(width, 0.92f, 0.01f));
         foreach (var x in new[] { -width * 0.45f, width * 0.45f })
@@ -189,6 +196,7 @@ public static class OfficeFurniture
     public static void Boxes(World world, Vector3 foot, float yaw, int count = 3)
     {
         var root = PropParts.Root(world, "Boxes", foot, yaw);
+        Shadows.UnderProp(root, 0.8f);
         for (var i = 0; i < count; i++)
         {
             var size = 0.5f - 0.06f * i;
@@ -203,6 +211,7 @@ public static class OfficeFurniture
     public static SceneObject Partition(World world, Vector3 foot, float yaw, float width = 1.6f)
     {
         var root = PropParts.Root(world, "Partition", foot, yaw);
+        Shadows.UnderProp(root, width + 0.2f, 0.35f);
         PropParts.Solid(root, "Partition Felt", Meshes.RoundedBox(0.04f), Color.FromHex("#7E8EA8"), new(0f, 0.6f, 0f), new(width, 1.2f, 0.06f));
         ToolKit.Part(root, "Partition Rail", Meshes.Box, Metal, new(0f, 1.21f, 0f), new(width + 0.02f, 0.03f, 0.08f));
         return root;

@@ -10,6 +10,7 @@ namespace Quarl.Game;
 /// </summary>
 public static class OfficeKit
 {
+    public static readonly Color Cream = Color.FromHex("#EBDAB0");
     public static readonly Color Skirting = Color.FromHex("#B9A888");
     public static readonly Color CarpetTile = Color.FromHex("#5274B3");
     public static readonly Color Ceiling = Color.FromHex("#C2C7CF");
@@ -24,7 +25,7 @@ public static class OfficeKit
 
     /// <summary>
     /// The level hub with the office's music, the fluorescent light and the player on the entry ride,
-    /// under the office colour profile: it gives the carpet, the walls and the sky their colours.
+    /// under the office colour profile, which gives the carpet its blue.
     /// </summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
@@ -35,20 +36,8 @@ public static class OfficeKit
         return level;
     }
 
-    /// <summary>
-    /// A ride through the given stops; once it has ended the view turns up to <paramref name="arc"/>
-    /// degrees either way from the last stop's facing, little enough that the crowd stays in sight.
-    /// </summary>
-    public static Route Ride(float arc, params Waypoint[] stops)
-    {
-        var yaw = stops[^1].node!.Transform.EulerAngles.Y;
-        return new Route
-        {
-            waypoints = stops,
-            leftYRotationRange = Maths.Repeat(yaw - arc, 360f),
-            rightYRotationRange = Maths.Repeat(yaw + arc, 360f),
-        };
-    }
+    /// <summary>A ride whose view turns up to <paramref name="arc"/> degrees either way from the last stop's facing, keeping the crowd in sight.</summary>
+    public static Route Ride(float arc, params Waypoint[] stops) => StreetKit.Ride(arc, stops);
 
     /// <summary>A stop of the ride; on arrival it sets off the trigger, and the later ones after their delays.</summary>
     public static Waypoint Stop(World world, string name, Vector3 position, float yaw = 0f, float moveDelay = 0f, Triggerable? trigger = null, PlayerTrigger[]? later = null) =>
@@ -60,8 +49,9 @@ public static class OfficeKit
     /// <summary>
     /// A room from <paramref name="fromZ"/> to the back wall at <paramref name="toZ"/>, <paramref name="width"/>
     /// wide: carpet with a tile pattern, cream side and back walls with skirting, and a ceiling grid of lights.
+    /// Without the back wall, lifts built along <paramref name="toZ"/> make it.
     /// </summary>
-    public static void Room(World world, float fromZ, float toZ, float width, float height = RoomHeight)
+    public static void Room(World world, float fromZ, float toZ, float width, float height = RoomHeight, bool backWall = true)
     {
         var length = toZ - fromZ;
         var middle = (fromZ + toZ) * 0.5f;
@@ -71,10 +61,13 @@ public static class OfficeKit
         {
             Block(world, "Carpet Stripe", CarpetTile, new(0f, 0.005f, z), new(width, 0.01f, 0.9f));
         }
-        Themed(world, "Back Wall", StreetPalette.Wall, new(0f, height * 0.5f, toZ + 0.1f), new(width, height, 0.2f));
-        Themed(world, "Wall Left", StreetPalette.Wall, new(-half - 0.1f, height * 0.5f, middle), new(0.2f, height, length));
-        Themed(world, "Wall Right", StreetPalette.Wall, new(half + 0.1f, height * 0.5f, middle), new(0.2f, height, length));
-        Block(world, "Skirting Back", Skirting, new(0f, 0.06f, toZ - 0.01f), new(width, 0.12f, 0.04f));
+        if (backWall)
+        {
+            Block(world, "Back Wall", Cream, new(0f, height * 0.5f, toZ + 0.1f), new(width, height, 0.2f));
+            Block(world, "Skirting Back", Skirting, new(0f, 0.06f, toZ - 0.01f), new(width, 0.12f, 0.04f));
+        }
+        Block(world, "Wall Left", Cream, new(-half - 0.1f, height * 0.5f, middle), new(0.2f, height, length));
+        Block(world, "Wall Right", Cream, new(half + 0.1f, height * 0.5f, middle), new(0.2f, height, length));
         Block(world, "Skirting Left", Skirting, new(-half + 0.01f, 0.06f, middle), new(0.04f, 0.12f, length));
         Block(world, "Skirting Right", Skirting, new(half - 0.01f, 0.06f, middle), new(0.04f, 0.12f, length));
         CeilingPanels(world, fromZ, toZ, width, height);
@@ -138,7 +131,7 @@ public static class OfficeKit
         return PropParts.Glow(root, name, Meshes.Box, color, center, size);
     }
 
-    /// <summary>Cold fluorescent light from above and behind the ride, a faint warm fill from the windows, and a pale haze; the sky and the ambient follow the colour profile.</summary>
+    /// <summary>Cold fluorescent light from above and behind the ride, a faint warm fill from the windows, an even ambient and a pale haze.</summary>
     private static void Light(World world)
     {
         var key = new SceneObject(world, "Fluorescent Light").AddComponent<Light>();
@@ -149,9 +142,12 @@ public static class OfficeKit
         fill.Transform.Rotation = Rotations.Euler(20f, 160f, 0f);
         fill.Color = new Color(1f, 0.9f, 0.78f);
         fill.Intensity = 0.3f;
-        key.SceneObject.AddComponent<SkyboxColors>().skybox = StreetPalette.Sky;
         var render = world.Render;
+        render.AmbientColor = new Color(0.5f, 0.53f, 0.58f);
+        render.SkyTopColor = new Color(0.8f, 0.9f, 0.97f);
+        render.SkyBottomColor = new Color(0.93f, 0.95f, 0.97f);
         render.Fog = true;
+        render.FogColor = new Color(0.9f, 0.93f, 0.96f);
         render.FogStart = 16f;
         render.FogEnd = 48f;
     }

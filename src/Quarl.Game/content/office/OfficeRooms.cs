@@ -76,6 +76,7 @@ public static class OfficeRooms
     public static void Reception(World world, Vector3 foot, float yaw, float width = 2.4f)
     {
         var root = PropParts.Root(world, "Reception", foot, yaw);
+        Shadows.UnderProp(root, width + 0.4f, 0.9f);
         PropParts.Solid(root, "Counter Front", Meshes.RoundedBox(0.1f), OfficeFurniture.Wood, new(0f, 0.48f, 0f), new(width, 0.96f, 0.5f));
         PropParts.Solid(root, "Counter Top", Meshes.RoundedBox(0.1f), Color.FromHex("#F7F7F2"), new(0f, 0.98f, 0.02f), new(width + 0.1f, 0.05f, 0.6f));
         ToolKit.Part(root, "Counter Stripe", Meshes.Box, LogoBlue, new(0f, 0.7f, 0.255f), new(width, 0.08f, 0.01f));
