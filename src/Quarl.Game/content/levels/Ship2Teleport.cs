@@ -41,10 +41,10 @@ public static class Ship2Teleport
         var first = Crew.Person(world, "Arrival Left", Crew.Sky, pads[0], 170f, Anim.Stand_Arguing);
         var second = Crew.Person(world, "Arrival Right", Crew.Yellow, pads[2], 195f, Anim.StandAngry, alien: true);
         var third = Crew.Person(world, "Arrival Back", Crew.White, pads[1], 180f, Anim.Listen_Music);
-        Crew.Person(world, "Guard", Crew.Red, Spot(0.16f, 12f), 210f, Anim.Hold_Torch);
-        Crew.Person(world, "Tourist", Crew.Orange with { Skin = Color.FromHex("#7A4A2C") }, Spot(-0.16f, 12f), 150f, Anim.Stand_Laugh);
+        Crew.Person(world, "Guard", Crew.Red, Spot(0.15f, 12f), 210f, Anim.Hold_Torch);
+        Crew.Person(world, "Tourist", Crew.Orange with { Skin = Color.FromHex("#7A4A2C") }, Spot(-0.15f, 12f), 150f, Anim.Stand_Laugh);
 
-        ShipKit.Level(scene, 1400, ShipKit.Ride(6f,
+        ShipKit.Level(scene, 1400, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -10f), 0f, 0.5f, hatch),
             Crew.Stop(world, "Ride 2", new(0f, 0f, -5f), -8f, 1.4f, [.. Crew.BeamIn(first), .. Crew.BeamIn(second, 0.6f)]),
             Crew.Stop(world, "Ride 3", new(0f, 0f, -1.5f), 0f, 1.6f, Crew.BeamIn(third))));

@@ -36,7 +36,7 @@ public static class Ship4Alarm
         }
         lights.SetActive(false);
         alarmOn.objectToActivate = lights;
-        ShipKit.Level(scene, 1600, ShipKit.Ride(6f,
+        ShipKit.Level(scene, 1600, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9f), 0f, 0.5f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, -1.5f), 0f, 0.4f, alarmOn)));
         Corridor(world, "Engine Walk", -11f, -4.5f, 4.4f);
@@ -54,16 +54,16 @@ public static class Ship4Alarm
 
         var cast = new List<Character>
         {
-            Crew.Person(world, "Engineer", Crew.Yellow, Spot(-0.16f, 8f), 170f, Anim.Hold_Torch),
+            Crew.Person(world, "Engineer", Crew.Yellow, Spot(-0.15f, 8f), 170f, Anim.Hold_Torch),
             Crew.Person(world, "Stoker", Crew.Orange, Spot(-0.05f, 8f), 190f, Anim.StandAngry, alien: true),
             Crew.Person(world, "Signaller", Crew.Sky, Spot(0.06f, 8f), 200f, Anim.Stand_Arguing),
-            Crew.Person(world, "Chief", Crew.Red, Spot(0.16f, 8.5f), 210f, Anim.StandTalk),
+            Crew.Person(world, "Chief", Crew.Red, Spot(0.15f, 8.5f), 210f, Anim.StandTalk),
             Crew.Person(world, "Oiler", Crew.Teal, Spot(-0.1f, 10.5f), 180f, Anim.Idle, alien: true),
             Crew.Person(world, "Stowaway", Crew.White, Spot(0.11f, 10.5f), 180f, Anim.Crouch),
         };
         // two hurry along the deck, one of them not what it seems
-        var runner = Crew.Person(world, "Runner", Crew.Teal with { Skin = Color.FromHex("#F2C6A0"), HairStyle = HairStyle.Spiky }, Spot(-0.14f, 14f), 90f, Anim.Idle);
-        StreetCast.Pace(runner, 1.8f, Mark(world, "Runner Turn", Spot(0.14f, 14f), 90f));
+        var runner = Crew.Person(world, "Runner", Crew.Teal with { Skin = Color.FromHex("#F2C6A0"), HairStyle = HairStyle.Spiky }, Spot(-0.12f, 14f), 90f, Anim.Idle);
+        StreetCast.Pace(runner, 1.8f, Mark(world, "Runner Turn", Spot(0.12f, 14f), 90f));
         var courier = Crew.Person(world, "Courier", Crew.Yellow with { Skin = Color.FromHex("#7A4A2C"), HairStyle = HairStyle.Bob }, Spot(0.09f, 12f), 270f, Anim.Idle, alien: true);
         StreetCast.Pace(courier, 1.4f, Mark(world, "Courier Turn", Spot(-0.09f, 12f), 270f));
         cast.Add(runner);

@@ -19,7 +19,7 @@ public static class Ship5Jammers
     {
         var world = scene.World;
         var hatch = SphincterDoor.Build(world, "Signal Hatch", new(0f, 0f, -4.5f), 0f);
-        ShipKit.Level(scene, 1700, ShipKit.Ride(6f,
+        ShipKit.Level(scene, 1700, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, -1.5f))));
         Corridor(world, "Signal Walk", -11f, -4.5f, 4.4f);

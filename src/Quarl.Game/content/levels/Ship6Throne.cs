@@ -40,7 +40,7 @@ public static class Ship6Throne
             RescueKit.Pod(world, "Pod Back Right", Crew.White, new(3.4f, 0f, 8.8f), 220f),
         };
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
-        var entry = ShipKit.Ride(6f,
+        var entry = ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9.5f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, Eye), 0f, 0.3f));
         var rescue = ShipKit.Ride(40f,
