@@ -61,11 +61,11 @@ public static class Ship4Alarm
             Crew.Person(world, "Oiler", Crew.Teal, Spot(-0.1f, 10.5f), 180f, Anim.Idle, alien: true),
             Crew.Person(world, "Stowaway", Crew.White, Spot(0.11f, 10.5f), 180f, Anim.Crouch),
         };
-        // two hurry along the deck, one of them not what it seems
+        // one hurries along the back of the deck, and one across the front, not what it seems
         var runner = Crew.Person(world, "Runner", Crew.Teal with { Skin = Color.FromHex("#F2C6A0"), HairStyle = HairStyle.Spiky }, Spot(-0.12f, 14f), 90f, Anim.Idle);
         StreetCast.Pace(runner, 1.8f, Mark(world, "Runner Turn", Spot(0.12f, 14f), 90f));
-        var courier = Crew.Person(world, "Courier", Crew.Yellow with { Skin = Color.FromHex("#7A4A2C"), HairStyle = HairStyle.Bob }, Spot(0.09f, 12f), 270f, Anim.Idle, alien: true);
-        StreetCast.Pace(courier, 1.4f, Mark(world, "Courier Turn", Spot(-0.09f, 12f), 270f));
+        var courier = Crew.Person(world, "Courier", Crew.Yellow with { Skin = Color.FromHex("#7A4A2C"), HairStyle = HairStyle.Bob }, Spot(0.1f, 6.5f), 270f, Anim.Idle, alien: true);
+        StreetCast.Pace(courier, 1.4f, Mark(world, "Courier Turn", Spot(-0.1f, 6.5f), 270f));
         cast.Add(runner);
         cast.Add(courier);
         StreetCast.Witnesses(cast);
