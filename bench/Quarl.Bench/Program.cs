@@ -9,6 +9,9 @@ internal static class Program
             case "soak":
                 SoakBench.Run(args[1..]);
                 break;
+            case "levels":
+                LevelTimesBench.Run(args[1..]);
+                break;
             case "save":
                 SaveLoadBench.Run();
                 break;

@@ -4,13 +4,13 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The level orders of the A/B test, chosen by the remote configuration value: "A" plays the
-/// levels in the plan's order, "B" brings the action level earlier. Both hold every level.
+/// levels in the plan's order, "B" brings each zone's action level earlier. Both hold every level.
 /// </summary>
 public static class Funnels
 {
     public static LevelFunnel?[] Create() =>
     [
-        new LevelFunnel { configValue = "A", sceneNumbers = [1, 2, 3, 4, 5, 6], mapGO = CampaignMaps.StreetFirst },
-        new LevelFunnel { configValue = "B", sceneNumbers = [1, 2, 6, 3, 4, 5], mapGO = CampaignMaps.ActionEarly },
+        new LevelFunnel { configValue = "A", sceneNumbers = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18], mapGO = CampaignMaps.StreetFirst },
+        new LevelFunnel { configValue = "B", sceneNumbers = [1, 2, 6, 3, 4, 5, 7, 8, 12, 9, 10, 11, 13, 14, 18, 15, 16, 17], mapGO = CampaignMaps.ActionEarly },
     ];
 }

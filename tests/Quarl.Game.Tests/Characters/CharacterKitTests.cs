@@ -16,7 +16,7 @@ public sealed class CharacterKitTests : IDisposable
     public static TheoryData<string> Bodies => [.. BodyTemplates().Select(t => t.Name)];
 
     private static IEnumerable<Template> BodyTemplates() =>
-        [.. HumanLooks.All.Select(HumanLooks.Body), Skeletons.Skeleton, Skeletons.InfectedSkeleton, .. AlienCostumes.All];
+        [.. HumanLooks.All.Concat(OfficeLooks.All).Select(HumanLooks.Body), Skeletons.Skeleton, Skeletons.InfectedSkeleton, .. AlienCostumes.All];
 
     /// <summary>A character not in a level, with one body linked to it, as a level's character would be once started.</summary>
     private Character Person(Template? body = null)
@@ -116,6 +116,9 @@ public sealed class CharacterKitTests : IDisposable
         var inside = name.Contains("Skeleton") || name.Contains("Alien");
         var shaders = body.scanMaterials.Select(l => l!.GetComponent<MeshRenderer>()!.SharedMaterials[0].ShaderName).Distinct();
         Assert.Equal([inside ? Shaders.ScanInside : Shaders.ScanOutside], shaders);
+        // everything a disguise wears or carries is one of its layers, so the scanner shows none of it over the inside
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !inside && r.GetComponent<FaceControl>() is null),
+            r => Assert.Contains(r.GetComponent<ScanMaterial>(), body.scanMaterials));
         Assert.All(body.zappables!, z => Assert.True(z!.GetComponent<Collider>()!.IsTrigger));
         if (body.face is { } face)
         {

@@ -33,6 +33,22 @@ internal sealed class AutoplayRig
         Assert.True(won, scene + " was lost: " + Diagnosis);
     }
 
+    /// <summary>Plays the running level until the condition holds; false if it did not within a level's time.</summary>
+    public bool PlayUntil(Func<bool> condition)
+    {
+        for (var frame = 0; frame < LevelFrames; frame++)
+        {
+            Player.Plan();
+            Rig.Host.Step();
+            if (condition())
+            {
+                return true;
+            }
+        }
+        Diagnosis = $"mode {GameControl.currentMode}, aliens left {Rig.Level.aliensLeft}";
+        return false;
+    }
+
     /// <summary>Plays until another level (or the same one again) has started; false if none did in time.</summary>
     public bool PlayLevel(out bool won)
     {

@@ -1,14 +1,17 @@
 using System.Text.Json.Nodes;
 using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
+using Quarl.Game.Tests.Map;
 using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Zone;
 
-/// <summary>The street zone played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
+/// <summary>The street, office and spaceship zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
 {
     private readonly TempFolder folder = new();
+
+    private static readonly int Levels = ZoneLevels.All.Count;
 
     public void Dispose() => folder.Dispose();
 
@@ -17,7 +20,7 @@ public sealed class ZoneTests : IDisposable
         var data = new TheoryData<string, int>();
         foreach (var funnel in new[] { "A", "B" })
         {
-            for (var position = 0; position < 6; position++)
+            for (var position = 0; position < Levels; position++)
             {
                 data.Add(funnel, position);
             }
@@ -26,30 +29,46 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("A", new[] { "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops" })]
-    [InlineData("B", new[] { "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace" })]
-    public void TheAutoplayWinsTheZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    [InlineData("A", new[]
     {
-        var rig = new AutoplayRig(folder.Path, funnel);
-        for (var i = 0; i < 3; i++)
+        "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops",
+        "Lift Landing", "Open Plan", "Overtime", "Meeting Room", "Lift Lobby", "Atrium",
+        "Airlock", "Teleport Bay", "Pod Hall", "Alarm Deck", "Signal Room", "Bridge",
+    })]
+    [InlineData("B", new[]
+    {
+        "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace",
+        "Lift Landing", "Open Plan", "Atrium", "Overtime", "Meeting Room", "Lift Lobby",
+        "Airlock", "Teleport Bay", "Bridge", "Pod Hall", "Alarm Deck", "Signal Room",
+    })]
+    public void TheAutoplayWinsEveryZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    {
+        AutoplayRig? rig = null;
+        var zones = scenes.Length / 6;
+        for (var zone = 0; zone < zones; zone++)
         {
-            Assert.Equal(scenes[i], rig.SceneName);
-            rig.Win();
+            // each zone after a restart, which resumes where the last one stopped
+            rig = new AutoplayRig(folder.Path, funnel);
+            Assert.Equal((zone * 6, scenes[zone * 6]), (rig.LevelNo, rig.SceneName));
+            for (var i = zone * 6; i < zone * 6 + 6; i++)
+            {
+                Assert.Equal(scenes[i], rig.SceneName);
+                if (rig.Rig.Level.isActionLevel && zone > 0)
+                {
+                    // the zone's map: its district and the ones before it liberated, the others not
+                    var map = rig.Rig.Level.mapControl!;
+                    Assert.True(rig.PlayUntil(() => map.SceneObject.ActiveInHierarchy && MapFixture.Progress(map.mapTiles[zone]!) == MapTileControl.Liberated), rig.Diagnosis);
+                    Assert.Equal(map.mapTiles.Select((_, tile) => tile <= zone ? 2f : 0f), map.mapTiles.Select(tile => MapFixture.Progress(tile!)));
+                }
+                rig.Win();
+            }
+            // the districts freed so far; the campaign is not over
+            Assert.Equal(MapDistricts.CampaignOrder.Take(zone + 1).Sum(district => district.Rescued), rig.Rig.ReadSave().totalRescued);
         }
 
-        rig = new AutoplayRig(folder.Path, funnel);
-        Assert.Equal((3, scenes[3]), (rig.LevelNo, rig.SceneName));
-        for (var i = 3; i < 6; i++)
-        {
-            Assert.Equal(scenes[i], rig.SceneName);
-            rig.Win();
-        }
-
-        var save = rig.Rig.ReadSave();
-        Assert.Equal((6, 6), (save.highestLevel, save.totalLevelsLoaded));
-        Assert.Equal(2100, save.totalScore);
-        // the rooftops freed the first of the campaign's four districts; the campaign is not over
-        Assert.Equal(MapDistricts.StreetQuarter.Rescued, save.totalRescued);
+        var save = rig!.Rig.ReadSave();
+        Assert.Equal((Levels, Levels), (save.highestLevel, save.totalLevelsLoaded));
+        Assert.Equal(17100, save.totalScore);
         Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
@@ -72,33 +91,33 @@ public sealed class ZoneTests : IDisposable
 
         rig.Player.ZapAHuman = false;
         rig.Win();
-        Assert.Equal((position + 1) % 6, rig.LevelNo);
+        Assert.Equal((position + 1) % Levels, rig.LevelNo);
     }
 
     [Fact]
-    public void EveryCaptiveOfTheRooftopsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
+    public void EveryCaptiveOfBothActionLevelsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
     {
         var rig = new AutoplayRig(folder.Path);
-        for (var run = 1; run <= 2; run++)
+        // the street and office quarters, each action level holding as many captives as its district's figure
+        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(12, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter])];
+        foreach (var (levels, freed) in passes)
         {
-            LevelControl? rooftops = null;
-            var placed = 0;
-            for (var level = 0; level < 6; level++)
+            var actions = new List<(LevelControl Level, int Placed)>();
+            for (var level = 0; level < levels; level++)
             {
-                if (rig.SceneName == "Rooftops")
+                if (rig.Rig.Level.isActionLevel)
                 {
-                    rooftops = rig.Rig.Level;
-                    placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+                    actions.Add((rig.Rig.Level, rig.Rig.World.FindObjectsOfType<Abductee>().Count));
                 }
                 rig.Win();
             }
-            // the rescue ride counted every captive placed, as many as the street quarter's figure
-            Assert.Equal(placed, rooftops!.rescueCounter);
-            Assert.Equal(MapDistricts.StreetQuarter.Rescued, placed);
-            // winning the street quarter again after the funnel has wrapped frees no new district
+            // each rescue ride counted every captive placed, as many as its district's figure
+            Assert.Equal(freed.Select(district => district.Rescued), actions.Select(action => action.Placed));
+            Assert.All(actions, action => Assert.Equal(action.Placed, action.Level.rescueCounter));
+            var total = freed.Sum(district => district.Rescued);
             var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
-            Assert.Equal(placed, (int)report["totalRescued"]!);
-            Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
+            Assert.Equal(total, (int)report["totalRescued"]!);
+            Assert.Equal(total, rig.Rig.ReadSave().totalRescued);
         }
     }
 }

@@ -48,6 +48,7 @@ internal static class HumanBody
             b.Part(b.Spine, "Tie", Meshes.RoundedBox(0.3f), new Vector3(0f, 0.28f * h, 0.215f * w + s.Belly * 0.8f), new Vector3(0.09f, 0.36f * h, 0.03f), tie);
         }
         HairAndHats.Add(b, look);
+        WorkWear.Add(b, look);
 
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.22f * h, 0f), 0.32f * w, 0.8f * h);
         b.HitCapsule(b.Head, "Head Hit", b.HeadCentre, headSize * 0.5f, headSize);

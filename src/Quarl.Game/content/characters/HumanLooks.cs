@@ -62,7 +62,7 @@ public static class HumanLooks
 
     public static IReadOnlyList<HumanLook> All { get; } = [OfficeWorker, Jogger, Grandpa, Student, Builder, Businesswoman, Punk];
 
-    private static readonly Dictionary<HumanLook, Template> Templates = All.ToDictionary(
+    private static readonly Dictionary<HumanLook, Template> Templates = All.Concat(OfficeLooks.All).ToDictionary(
         look => look,
         look => new Template(look.Name + " Body", root => HumanBody.Build(root, look)));
 

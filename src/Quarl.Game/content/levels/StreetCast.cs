@@ -7,10 +7,13 @@ namespace Quarl.Game;
 public static class StreetCast
 {
     /// <summary>A human, or an alien in a human look, doing one thing.</summary>
-    public static Character Person(World world, string name, int look, Vector3 position, float yaw, Character.Anim anim, bool alien = false)
+    public static Character Person(World world, string name, int look, Vector3 position, float yaw, Character.Anim anim, bool alien = false) =>
+        Person(world, name, HumanLooks.All[look % HumanLooks.All.Count], position, yaw, anim, alien);
+
+    /// <summary>A human, or an alien in a human look, doing one thing.</summary>
+    public static Character Person(World world, string name, HumanLook look, Vector3 position, float yaw, Character.Anim anim, bool alien = false)
     {
-        var human = HumanLooks.All[look % HumanLooks.All.Count];
-        var character = alien ? CharacterKit.Alien(world, name, human, position, yaw) : CharacterKit.Person(world, name, human, position, yaw);
+        var character = alien ? CharacterKit.Alien(world, name, look, position, yaw) : CharacterKit.Person(world, name, look, position, yaw);
         character.startAnim = anim;
         return character;
     }

@@ -29,6 +29,15 @@ public static class StreetKit
     /// <summary>The level hub, its light and sky, and the player on the entry ride.</summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
+        var level = Hub(scene, score, entry, rescue, action);
+        Sky(scene.World);
+        Themes.Apply(scene.World, ColorProfiles.StreetDay);
+        return level;
+    }
+
+    /// <summary>The level hub with the player on the entry ride, its reward stands and, on an action level, the campaign map; no light.</summary>
+    public static LevelControl Hub(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
+    {
         var world = scene.World;
         var level = new SceneObject(world, "Level").AddComponent<LevelControl>();
         level.isActionLevel = action;
@@ -42,8 +51,6 @@ public static class StreetKit
         {
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
-        Sky(world);
-        Themes.Apply(world, ColorProfiles.StreetDay);
         return level;
     }
 
