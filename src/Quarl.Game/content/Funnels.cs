@@ -10,7 +10,7 @@ public static class Funnels
 {
     public static LevelFunnel?[] Create() =>
     [
-        new LevelFunnel { configValue = "A", sceneNumbers = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], mapGO = CampaignMaps.StreetFirst },
-        new LevelFunnel { configValue = "B", sceneNumbers = [1, 2, 6, 3, 4, 5, 7, 8, 12, 9, 10, 11], mapGO = CampaignMaps.ActionEarly },
+        new LevelFunnel { configValue = "A", sceneNumbers = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18], mapGO = CampaignMaps.StreetFirst },
+        new LevelFunnel { configValue = "B", sceneNumbers = [1, 2, 6, 3, 4, 5, 7, 8, 12, 9, 10, 11, 13, 14, 18, 15, 16, 17], mapGO = CampaignMaps.ActionEarly },
     ];
 }

@@ -22,15 +22,6 @@ internal static class FixtureLevels
         new("Rooftops", 3, 0, Action: true),
     ];
 
-    /// <summary>The game's funnels cut down to the fixture's scenes: the first zone in each funnel's order.</summary>
-    public static LevelFunnel?[] Funnels() =>
-        [.. Quarl.Game.Funnels.Create().Select(funnel => funnel is null ? null : new LevelFunnel
-        {
-            configValue = funnel.configValue,
-            sceneNumbers = [.. funnel.sceneNumbers.Where(number => number <= Plans.Length)],
-            mapGO = funnel.mapGO,
-        })];
-
     /// <summary>The level scenes, build numbers 2 and on.</summary>
     public static IReadOnlyList<SceneDefinition> All { get; } =
         [.. Plans.Select((plan, i) => new SceneDefinition(plan.Name, scene => Build(scene, plan, score: 100 * (i + 1))))];

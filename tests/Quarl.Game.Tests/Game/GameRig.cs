@@ -38,8 +38,8 @@ internal sealed class GameRig
             Services = Services,
             DevelopmentMode = development,
             StartLevel = startLevel,
-            // the quick fixture levels, in the funnels' orders, unless a test asks for others
-            BuildList = GameBuild.BuildList(funnels ?? (levels is null ? FixtureLevels.Funnels : Funnels.Create), levels ?? FixtureLevels.All),
+            // the quick fixture levels unless a test asks for others
+            BuildList = GameBuild.BuildList(funnels ?? (levels is null ? FixtureFunnels : Funnels.Create), levels ?? FixtureLevels.All),
         });
     }
 
@@ -66,6 +66,17 @@ internal sealed class GameRig
     public string SavePath => DataFolder + SaveManager.saveFileString;
 
     /// <summary>Writes a save into the data folder, as an earlier run would have left it.</summary>
+    /// <summary>The game's funnels cut down to the fixture levels: the first zone in each funnel's order.</summary>
+    private static LevelFunnel?[] FixtureFunnels() =>
+    [
+        .. Funnels.Create().Select(funnel => funnel is null ? null : new LevelFunnel
+        {
+            configValue = funnel.configValue,
+            sceneNumbers = [.. funnel.sceneNumbers.Where(scene => scene <= FixtureLevels.All.Count)],
+            mapGO = funnel.mapGO,
+        }),
+    ];
+
     public static void WriteSave(string dataFolder, SaveFile file) =>
         Assert.True(new SaveFileStore(dataFolder, null).Save(file));
 

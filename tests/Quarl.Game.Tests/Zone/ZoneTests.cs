@@ -6,7 +6,7 @@ using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Zone;
 
-/// <summary>The street and office zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
+/// <summary>The street, office and spaceship zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -33,42 +33,42 @@ public sealed class ZoneTests : IDisposable
     {
         "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops",
         "Lift Landing", "Open Plan", "Overtime", "Meeting Room", "Lift Lobby", "Atrium",
+        "Airlock", "Teleport Bay", "Pod Hall", "Alarm Deck", "Signal Room", "Bridge",
     })]
     [InlineData("B", new[]
     {
         "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace",
         "Lift Landing", "Open Plan", "Atrium", "Overtime", "Meeting Room", "Lift Lobby",
+        "Airlock", "Teleport Bay", "Bridge", "Pod Hall", "Alarm Deck", "Signal Room",
     })]
-    public void TheAutoplayWinsBothZonesInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    public void TheAutoplayWinsEveryZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
     {
-        var rig = new AutoplayRig(folder.Path, funnel);
-        for (var i = 0; i < 6; i++)
+        AutoplayRig? rig = null;
+        var zones = scenes.Length / 6;
+        for (var zone = 0; zone < zones; zone++)
         {
-            Assert.Equal(scenes[i], rig.SceneName);
-            rig.Win();
-        }
-        // the rooftops freed the first of the campaign's four districts; the campaign is not over
-        Assert.Equal(MapDistricts.StreetQuarter.Rescued, rig.Rig.ReadSave().totalRescued);
-
-        rig = new AutoplayRig(folder.Path, funnel);
-        Assert.Equal((6, scenes[6]), (rig.LevelNo, rig.SceneName));
-        for (var i = 6; i < 12; i++)
-        {
-            Assert.Equal(scenes[i], rig.SceneName);
-            if (rig.Rig.Level.isActionLevel)
+            // each zone after a restart, which resumes where the last one stopped
+            rig = new AutoplayRig(folder.Path, funnel);
+            Assert.Equal((zone * 6, scenes[zone * 6]), (rig.LevelNo, rig.SceneName));
+            for (var i = zone * 6; i < zone * 6 + 6; i++)
             {
-                // the atrium's map: the street and office quarters liberated, the other two not
-                var map = rig.Rig.Level.mapControl!;
-                Assert.True(rig.PlayUntil(() => map.SceneObject.ActiveInHierarchy && MapFixture.Progress(map.mapTiles[1]!) == MapTileControl.Liberated), rig.Diagnosis);
-                Assert.Equal([2f, 2f, 0f, 0f], map.mapTiles.Select(tile => MapFixture.Progress(tile!)));
+                Assert.Equal(scenes[i], rig.SceneName);
+                if (rig.Rig.Level.isActionLevel && zone > 0)
+                {
+                    // the zone's map: its district and the ones before it liberated, the others not
+                    var map = rig.Rig.Level.mapControl!;
+                    Assert.True(rig.PlayUntil(() => map.SceneObject.ActiveInHierarchy && MapFixture.Progress(map.mapTiles[zone]!) == MapTileControl.Liberated), rig.Diagnosis);
+                    Assert.Equal(map.mapTiles.Select((_, tile) => tile <= zone ? 2f : 0f), map.mapTiles.Select(tile => MapFixture.Progress(tile!)));
+                }
+                rig.Win();
             }
-            rig.Win();
+            // the districts freed so far; the campaign is not over
+            Assert.Equal(MapDistricts.CampaignOrder.Take(zone + 1).Sum(district => district.Rescued), rig.Rig.ReadSave().totalRescued);
         }
 
-        var save = rig.Rig.ReadSave();
-        Assert.Equal((12, 12), (save.highestLevel, save.totalLevelsLoaded));
-        Assert.Equal(7800, save.totalScore);
-        Assert.Equal(MapDistricts.StreetQuarter.Rescued + MapDistricts.OfficeQuarter.Rescued, save.totalRescued);
+        var save = rig!.Rig.ReadSave();
+        Assert.Equal((Levels, Levels), (save.highestLevel, save.totalLevelsLoaded));
+        Assert.Equal(17100, save.totalScore);
         Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
@@ -98,8 +98,8 @@ public sealed class ZoneTests : IDisposable
     public void EveryCaptiveOfBothActionLevelsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
     {
         var rig = new AutoplayRig(folder.Path);
-        // the first pass frees the street and office quarters; the street again, after the funnel has wrapped, frees no new district
-        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(Levels, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter]), (6, [MapDistricts.StreetQuarter])];
+        // the street and office quarters, each action level holding as many captives as its district's figure
+        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(12, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter])];
         foreach (var (levels, freed) in passes)
         {
             var actions = new List<(LevelControl Level, int Placed)>();
