@@ -7,7 +7,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The second level: the open-plan floor at mid-morning, two rows of desks under the panels, a
-/// call going on in the aisle and an intern hauling boxes. Someone has hidden a jammer by the
+/// call going on in the aisle and an intern hauling boxes. Someone has put a jammer on the
 /// copier: the scanner shows nothing but static until it is shot.
 /// </summary>
 public static class Office2OpenPlan
@@ -30,9 +30,8 @@ public static class Office2OpenPlan
         OfficeFurniture.Plant(world, new(2.7f, 0f, 5f), 1.2f);
         OfficeFurniture.Plant(world, new(-3.6f, 0f, Back - 0.6f), 1.6f, tall: true);
         OfficeFurniture.Boxes(world, new(2.6f, 0f, 10.8f), 10f);
-        // the jammer sits up on the tall cabinets at the back, over everyone's heads
-        OfficeFurniture.Cabinet(world, new(1.3f, 0f, 10.9f), 180f, 4);
-        JammerKit.Build(world, "Jammer", new(1.3f, 1.44f, 10.9f));
+        // the jammer squats on the copier, off to the side where nobody stands in front of it
+        JammerKit.Build(world, "Jammer", new(-2.6f, 1.06f, 8.4f), 150f);
         OfficeFurniture.Whiteboard(world, new(0f, 0f, Back - 0.5f), 180f, 2f);
         OfficeFurniture.Clock(world, new(-4.88f, 2.3f, 6f), 90f);
 

@@ -7,9 +7,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The fifth level: the ground-floor lobby at lunch hour. Three lifts ding open and shut, people
-/// queue for them, a courier signs in at reception and the cleaner mops between them. Three
-/// aliens came down in the middle lift, one of the queue carries a parasite, and the courier
-/// will not wait for ever.
+/// queue for them, a courier waits at reception and the cleaner mops along the lifts. Two
+/// aliens came down in the middle lift, the courier is the third, and he will not wait for ever.
 /// </summary>
 public static class Office5Lobby
 {
@@ -60,7 +59,6 @@ public static class Office5Lobby
             StreetCast.Person(world, "Clerk", OfficeLooks.Clerk, new(-0.69f, 0f, 5.5f), 20f, Anim.Idle),
             StreetCast.Person(world, "Sales Rep", OfficeLooks.SalesRep, new(0f, 0f, 7.8f), 340f, Anim.Listen_Music),
         };
-        cast[5].isInfected = true;
         // she mops along the lifts, behind everyone, so that wherever a zap stops her she hides no one
         var cleaner = StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-1.3f, 0f, 9.9f), 90f, Anim.Idle);
         StreetCast.Pace(cleaner, 0.5f, Mark(world, "Mop Round", new(-0.7f, 0f, 9.9f), 90f));

@@ -28,7 +28,7 @@ public static class Office6Atrium
         var rescue = Ride(4f,
             Stop(world, "Ride Out 1", new(0f, 0f, -2.5f), -18f, 2.6f, counter, [new(ufos[0], 0.3f, false), new(ufos[1], 0.8f, false)]),
             Stop(world, "Ride Out 2", new(0f, 0f, -1f), 18f, 2.6f, ufos[2], [new(ufos[3], 0.5f, false)]),
-            Stop(world, "Ride Out 3", new(0f, 0f, 3f)));
+            Stop(world, "Ride Out 3", new(0f, 0f, 0.5f)));
         Level(scene, 1200, entry, rescue, action: true);
         Room(world, -9f, Back, 12f, Height);
         Windows(world, Back, -5.4f, 5.4f, Gallery + 0.5f, Height - 0.4f);
@@ -57,7 +57,7 @@ public static class Office6Atrium
         OfficeFurniture.Boxes(world, new(-4.4f, 0f, 3f), 30f);
         OfficeFurniture.Cabinet(world, new(3.6f, 0f, 8.5f), -90f);
 
-        StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(0.85f, 0f, 4f), 200f, Anim.Crouch);
+        StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-0.98f, 0f, 4f), 160f, Anim.Crouch);
 
         var costumes = AlienCostumes.All;
         Exposed(world, "Gallery Alien Left", costumes[0], new(-1.3f, Gallery, Back - 1.3f), 180f, Anim.StandAngry);
@@ -73,10 +73,10 @@ public static class Office6Atrium
         HumanLook[] Five(int from) => [.. Enumerable.Range(from, 5).Select(i => staff[i % staff.Count])];
         return
         [
-            OfficeCaptives.Ufo(world, "UFO Left Near", Five(0), new(-2f, 0f, 4.5f), 4.2f, 20f),
-            OfficeCaptives.Ufo(world, "UFO Left Far", Five(5), new(-2.6f, 0f, 7.5f), 4.6f, 160f),
-            OfficeCaptives.Ufo(world, "UFO Right Near", Five(2), new(2f, 0f, 5f), 4.4f, -20f),
-            OfficeCaptives.Ufo(world, "UFO Right Far", Five(7), new(2.7f, 0f, 8f), 4.8f, 200f),
+            OfficeCaptives.Ufo(world, "UFO Left Near", Five(0), new(-2.3f, 0f, 5.5f), 4.3f, 20f),
+            OfficeCaptives.Ufo(world, "UFO Left Far", Five(5), new(-2.8f, 0f, 8.5f), 4.7f, 160f),
+            OfficeCaptives.Ufo(world, "UFO Right Near", Five(2), new(2.3f, 0f, 6f), 4.5f, -20f),
+            OfficeCaptives.Ufo(world, "UFO Right Far", Five(7), new(2.9f, 0f, 9f), 4.9f, 200f),
         ];
     }
 
