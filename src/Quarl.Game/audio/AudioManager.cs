@@ -21,6 +21,9 @@ public sealed class AudioManager : Component
     public AudioClipInfo? alienBeep;
     public AudioClipInfo? scifiExplosion;
     public AudioClipInfo? teleport;
+    public AudioClipInfo? rescueCountSFX;
+    public AudioClipInfo? kingVoiceSFX;
+    public AudioClipInfo? ufoHumSFX;
     public AudioClipInfo? scanLoopSFX;
     public AudioClipInfo? sparkingLoopSFX;
     public static AudioManager? inst;

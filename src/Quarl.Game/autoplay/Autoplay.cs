@@ -73,6 +73,11 @@ public sealed partial class Autoplay
             return;
         }
         var mode = GameControl.currentMode;
+        if (WaitingOut(mode))
+        {
+            LetGo(10);
+            return;
+        }
         if (level.Exists() && GameControl.InitialTouch && mode is GameMode.Scanning or GameMode.Shooting && Dawdle())
         {
             return;
@@ -93,6 +98,16 @@ public sealed partial class Autoplay
         {
             Panels();
         }
+    }
+
+    /// <summary>Hands off while the king rants (a tap would skip its lines) and while the rescue ride runs.</summary>
+    private bool WaitingOut(GameMode mode)
+    {
+        if (UIControl.inst is { AlienKingUI: { } rant } && rant.Exists() && rant.SceneObject.ActiveInHierarchy)
+        {
+            return true;
+        }
+        return level.Exists() && level.aliensLeft <= 0 && mode is GameMode.Scanning or GameMode.Shooting;
     }
 
     private void Scan(LevelControl current)

@@ -1,26 +1,74 @@
 using System.Collections;
+using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
 /// <summary>
-/// The boss of a level, as far as its character needs it: hit points, the being-zapped flag and
-/// a knock-back after each zap. Its slide, rant and escape join with the boss's issue.
+/// The boss of a level: takes several zaps, each with a knock-back, and once its level's last alien
+/// is down rants at the player in a close-up, then escapes by smoke and sneak, by teleport, or
+/// sinks to its knees.
 /// </summary>
-public sealed class AlienKing : Component
+public sealed partial class AlienKing : Component
 {
+    private const float KnockBackSeconds = 3f;
+    private const float SlideSeconds = 1.3f;
+    private const float SkipAfter = 0.5f;
+
+    public enum EscapeMethod
+    {
+        SmokeAndSneak = 0,
+        Teleport = 1,
+        Death = 2,
+    }
+
     /// <summary>Zaps still needed; the zap that finds it at 1 or less is the last.</summary>
     public int hitPoints = 1;
     public Character? myCharacter;
     public bool beingZapped;
 
-    /// <summary>The knock-back after a zap's shaking: down for 3 s, then up again unless that was the last hit point.</summary>
+    /// <summary>Ground rectangles (min x, min z, max x, max z) where a zap does not slide the king.</summary>
+    public Vector4[]? noZapMoveZone;
+    public Dialogue?[] rant = [];
+    private readonly Vector3 rantLocalCamPos = new(0f, 2f, 2.45f);
+    private readonly Quaternion rantLocalCamRot = Rotations.Euler(12f, 180f, 0f);
+    public bool badMood;
+    public EscapeMethod escapeMethod = EscapeMethod.SmokeAndSneak;
+    public SceneObject? teleportObject;
+    public SceneObject? smokeBomb;
+    public SceneObject? sneakTeleport;
+    public SceneObject?[] sneakRoute = [];
+    public float sneakSpeed = 0.5f;
+    private readonly float sneakRotation = 360f;
+    public float rescueDelay = 2f;
+
+    /// <summary>The knock-back after a zap's shaking: 3 s down, sliding back unless in a no-move zone, then up again unless that was the last hit point.</summary>
     public IEnumerator Zapped()
     {
         beingZapped = true;
         hitPoints--;
-        myCharacter?.SetAnim(Character.Anim.Knock_Back);
-        yield return Wait.Seconds(3f);
+        var character = myCharacter.Exists() ? myCharacter : null;
+        if (character is not null)
+        {
+            FacePlayer(character.Transform);
+            character.SetAnim(Character.Anim.Knock_Back);
+        }
+        if (character is null || InNoMoveZone(character.Transform.Position))
+        {
+            yield return Wait.Seconds(KnockBackSeconds);
+        }
+        else
+        {
+            for (var slid = 0f; slid < SlideSeconds; slid += Time.DeltaTime)
+            {
+                if (character.Exists())
+                {
+                    character.Transform.Position -= character.Transform.Forward * Time.DeltaTime;
+                }
+                yield return null;
+            }
+            yield return Wait.Seconds(KnockBackSeconds - SlideSeconds);
+        }
         myCharacter?.ChangeExpression(FaceControl.FacialExpressions.Frowning);
         if (hitPoints <= 0)
         {
@@ -32,9 +80,28 @@ public sealed class AlienKing : Component
         beingZapped = false;
     }
 
-    /// <summary>The boss's speech to the player; over at once until the boss joins.</summary>
-    public IEnumerator Rant()
+    /// <summary>Whether a world position lies strictly inside one of the no-move rectangles.</summary>
+    public bool InNoMoveZone(Vector3 position)
     {
-        yield break;
+        foreach (var zone in noZapMoveZone ?? [])
+        {
+            if (zone.X < position.X && position.X < zone.Z && zone.Y < position.Z && position.Z < zone.W)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void FacePlayer(Transform king)
+    {
+        if (GameControl.CurrentLevel is { levelPlayer: { } player } && player.Exists())
+        {
+            var target = player.Transform.Position with { Y = king.Position.Y };
+            if (Vector3.DistanceSquared(target, king.Position) > 1e-8f)
+            {
+                king.LookAt(target);
+            }
+        }
     }
 }

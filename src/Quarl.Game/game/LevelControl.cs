@@ -85,6 +85,7 @@ public sealed partial class LevelControl : Component
     public void AbducteeRescued()
     {
         rescueCounter++;
+        AudioManager.PlaySingleSound(AudioManager.inst.Exists() ? AudioManager.inst.rescueCountSFX : null, true);
         if (UIControl.inst is { } ui && ui.Exists() && ui.rescueNumberUpdate.Exists())
         {
             ui.rescueNumberUpdate.UpdateText(rescueCounter);

@@ -126,11 +126,16 @@ public sealed class PlayerCharacter : Component
 
     private IEnumerator RescueCR()
     {
-        // the boss's rant and escape come with the boss; then the camera tilts down to the captives
-        if (GameControl.CurrentLevel is { } level && level.Exists() && level.alienKingScript.Exists()
-            && GameControl.activeCameraWrapper is { } wrapper && wrapper.Exists())
+        // the boss rants and escapes first; then the camera tilts down to the captives
+        if (GameControl.CurrentLevel is { } level && level.Exists() && level.alienKingScript.Exists())
         {
-            yield return TiltDown(wrapper.Transform);
+            var king = level.alienKingScript;
+            yield return king.Rant();
+            yield return Wait.Seconds(king.rescueDelay);
+            if (GameControl.activeCameraWrapper is { } wrapper && wrapper.Exists())
+            {
+                yield return TiltDown(wrapper.Transform);
+            }
         }
         yield return MoveRoute(rescueRoute);
         yield return Wait.Seconds(1.5f);

@@ -21,6 +21,9 @@ public class GameSoundsTests
         ["AlienBeep"] = () => GameSounds.AlienBeep,
         ["ScifiExplosion"] = () => GameSounds.ScifiExplosion,
         ["Teleport"] = () => GameSounds.Teleport,
+        ["RescueCount"] = () => GameSounds.RescueCount,
+        ["KingVoice"] = () => GameSounds.KingVoice,
+        ["UfoHum"] = () => GameSounds.UfoHum,
     };
 
     [Theory]
@@ -38,10 +41,12 @@ public class GameSoundsTests
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
     }
 
-    [Fact]
-    public void The_scanner_hum_loops_without_a_click()
+    [Theory]
+    [InlineData("ScanLoop")]
+    [InlineData("UfoHum")]
+    public void A_hum_loops_without_a_click(string name)
     {
-        var samples = GameSounds.ScanLoop.Samples.ToArray();
+        var samples = Clips[name]().Samples.ToArray();
         var seam = MathF.Abs(samples[^1] - samples[0]);
         var typicalStep = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Average();
 

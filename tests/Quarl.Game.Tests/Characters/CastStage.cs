@@ -14,11 +14,19 @@ internal sealed class CastStage : IDisposable
     private readonly TempFolder folder = new();
 
     public CastStage(Action<World> cast)
+        : this((LevelControl level) => cast(level.World), 0)
     {
-        var level = TestLevels.Scene("Cast", l => cast(l.World));
+    }
+
+    private CastStage(Action<LevelControl> setup, int _)
+    {
+        var level = TestLevels.Scene("Cast", setup);
         Rig = new GameRig(folder.Path, funnels: TestLevels.Funnel(1), levels: [level]).Start();
         Rig.Play();
     }
+
+    /// <summary>A stage whose level the test sets up as well as its cast.</summary>
+    public static CastStage OfLevel(Action<LevelControl> setup) => new(setup, 0);
 
     public GameRig Rig { get; }
 

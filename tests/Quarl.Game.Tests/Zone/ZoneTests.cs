@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Quarl.Game.Headless;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Platform;
 
@@ -71,5 +73,32 @@ public sealed class ZoneTests : IDisposable
         rig.Player.ZapAHuman = false;
         rig.Win();
         Assert.Equal((position + 1) % 6, rig.LevelNo);
+    }
+
+    [Fact]
+    public void EveryCaptiveOfTheRooftopsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
+    {
+        var rig = new AutoplayRig(folder.Path);
+        for (var run = 1; run <= 2; run++)
+        {
+            LevelControl? rooftops = null;
+            var placed = 0;
+            for (var level = 0; level < 6; level++)
+            {
+                if (rig.SceneName == "Rooftops")
+                {
+                    rooftops = rig.Rig.Level;
+                    placed = rig.Rig.World.FindObjectsOfType<Abductee>().Count;
+                }
+                rig.Win();
+            }
+            // the rescue ride counted every captive placed, as many as the street quarter's figure
+            Assert.Equal(placed, rooftops!.rescueCounter);
+            Assert.Equal(MapDistricts.StreetQuarter.Rescued, placed);
+            // winning the street quarter again after the funnel has wrapped frees no new district
+            var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
+            Assert.Equal(placed, (int)report["totalRescued"]!);
+            Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
+        }
     }
 }

@@ -77,6 +77,20 @@ public static class GameSounds
         new Tone(Waveform.Triangle, 610f, 3150f, 0.55f, 0.1f, 0f, 0.05f, 0.2f),
         new Tone(Waveform.Sine, 1580f, 2100f, 0.3f, 0.12f, 0.4f, 0.02f, 0.2f)));
 
+    // A bright two-note chime, pitched up a little each time by the caller's variation.
+    private static readonly Lazy<AudioClip> RescueCountClip = new(() => Synth.Render("RescueCount", 14,
+        Note(Waveform.Triangle, 988f, 0f, 0.09f), Note(Waveform.Triangle, 1319f, 0.07f, 0.22f, 0.3f),
+        new Tone(Waveform.Sine, 2638f, 2638f, 0.2f, 0.08f, 0.07f, 0.005f, 0.15f)));
+
+    // The king's gabble: quick square blips that wander up and down, like speech without words.
+    private static readonly Lazy<AudioClip> KingVoiceClip = new(() => Synth.Render("KingVoice", 15,
+        Blip(220f, 0.00f), Blip(180f, 0.09f), Blip(260f, 0.17f), Blip(150f, 0.27f),
+        Blip(240f, 0.36f), Blip(200f, 0.46f), Blip(130f, 0.55f, 0.16f)));
+
+    // The UFO's hover: a low throb of close sines with a faint high whine, a whole second to loop.
+    private static readonly Lazy<AudioClip> UfoHumClip = new(() => Synth.Render("UfoHum", 16,
+        Hum(80f, 0.2f), Hum(84f, 0.16f), Hum(160f, 0.06f), Hum(1200f, 0.015f)));
+
     public static AudioClip LevelSuccess => LevelSuccessClip.Value;
 
     public static AudioClip LevelFail => LevelFailClip.Value;
@@ -103,6 +117,15 @@ public static class GameSounds
     public static AudioClip ScifiExplosion => ScifiExplosionClip.Value;
 
     public static AudioClip Teleport => TeleportClip.Value;
+
+    public static AudioClip RescueCount => RescueCountClip.Value;
+
+    public static AudioClip KingVoice => KingVoiceClip.Value;
+
+    public static AudioClip UfoHum => UfoHumClip.Value;
+
+    private static Tone Blip(float hz, float start, float seconds = 0.07f) =>
+        new(Waveform.Square, hz * 1.15f, hz, seconds, 0.16f, start, 0.004f, 0.03f);
 
     private static Tone Note(Waveform wave, float hz, float start, float seconds, float amplitude = 0.35f) =>
         new(wave, hz, hz, seconds, amplitude, start, 0.008f, Math.Min(0.12f, seconds * 0.6f));

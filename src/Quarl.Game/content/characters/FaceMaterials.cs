@@ -10,21 +10,24 @@ internal sealed class FaceMaterials
 {
     private static readonly Lazy<FaceMaterials> HumanSet = new(() => new FaceMaterials(alien: false));
     private static readonly Lazy<FaceMaterials> AlienSet = new(() => new FaceMaterials(alien: true));
+    private static readonly Lazy<FaceMaterials> KingSet = new(() => new FaceMaterials(alien: true, KingBrows.Over));
 
-    private FaceMaterials(bool alien)
+    /// <summary>A set whose eyes can be dressed: given the eyes and whether the brows go up in surprise or worry.</summary>
+    private FaceMaterials(bool alien, Func<Texture, bool, Texture>? dressEyes = null)
     {
+        dressEyes ??= (eyes, _) => eyes;
         var shader = alien ? Shaders.ScanInside : Shaders.ScanOutside;
         Material Make(Texture texture)
         {
             var material = new Material(shader, texture.Name) { MainTexture = texture, Blend = MaterialBlend.Alpha };
             return material;
         }
-        EyeClosed = Make(FaceArt.EyesClosed(alien));
-        EyeOpen = Make(FaceArt.EyesOpen(alien));
-        EyeShocked = Make(FaceArt.EyesShocked(alien));
-        EyeSmugCat = Make(FaceArt.EyesSmug(alien));
-        EyeWorried = Make(FaceArt.EyesWorried(alien));
-        EyeZapped = Make(FaceArt.EyesZapped(alien));
+        EyeClosed = Make(dressEyes(FaceArt.EyesClosed(alien), false));
+        EyeOpen = Make(dressEyes(FaceArt.EyesOpen(alien), false));
+        EyeShocked = Make(dressEyes(FaceArt.EyesShocked(alien), true));
+        EyeSmugCat = Make(dressEyes(FaceArt.EyesSmug(alien), false));
+        EyeWorried = Make(dressEyes(FaceArt.EyesWorried(alien), true));
+        EyeZapped = Make(dressEyes(FaceArt.EyesZapped(alien), false));
         NoseStandard = Make(FaceArt.Nose());
         MouthFrown = Make(FaceArt.MouthFrown());
         MouthGrin = Make(FaceArt.MouthGrin());
@@ -37,6 +40,9 @@ internal sealed class FaceMaterials
     public static FaceMaterials Human => HumanSet.Value;
 
     public static FaceMaterials Alien => AlienSet.Value;
+
+    /// <summary>The Alien King's own faces: alien eyes under heavy royal brows.</summary>
+    public static FaceMaterials King => KingSet.Value;
 
     public Material EyeClosed { get; }
     public Material EyeOpen { get; }
