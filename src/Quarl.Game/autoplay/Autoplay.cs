@@ -7,7 +7,7 @@ namespace Quarl.Game;
 /// <summary>
 /// Plays the running game as a careful player would, through the pointer alone: it scans every
 /// character in view until it knows who is an alien, swaps to the gun, taps the aliens and never
-/// a human, and goes through the panels (every claim offer accepted and its video watched, four
+/// a human, shoots any jammer that blinds the scanner first, and goes through the panels (every claim offer accepted and its video watched, four
 /// stars for the rating prompt). Call <see cref="Next"/> once a frame for the pointer's frame,
 /// or <see cref="Plan"/> before stepping a host whose pointer it drives.
 /// </summary>
@@ -112,6 +112,10 @@ public sealed partial class Autoplay
 
     private void Scan(LevelControl current)
     {
+        if (ScanJammed(current))
+        {
+            return;
+        }
         var targets = Targets(current);
         foreach (var target in targets)
         {
@@ -150,6 +154,10 @@ public sealed partial class Autoplay
             {
                 known.Add(target.Character);
             }
+        }
+        if (ShootJammer(current))
+        {
+            return;
         }
         var aim = targets.FirstOrDefault(t => Wanted(t.Character) && AimPoint(current, t.Character) is not null);
         if (aim.Character is not null && AimPoint(current, aim.Character) is { } point)

@@ -1,13 +1,71 @@
+using System.Collections;
 using System.Numerics;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>A jammer that blinds the scanner until it is shot; its burst joins with the jammers' issue.</summary>
+/// <summary>
+/// A device that blinds the scanner while it jams. It registers its colliders once a level
+/// exists; a shot stops its jamming effect, leaves its explosions behind in the scene, plays its
+/// zap animation and removes it a second later.
+/// </summary>
 public sealed class Jammer : Component
 {
+    public const float RemoveAfter = 1f;
+
     public bool isJamming = true;
     public Vector3 shootOffset = new(0f, 2f, 0f);
+    public Zappable?[] zappables = [];
+    public ZapAltAnimation? zapAltAnim;
+    public SceneObject?[] explosions = [];
+    public ParticleSystem? particle;
 
-    public void JammerZapped() => isJamming = false;
+    public void JammerZapped()
+    {
+        if (isJamming)
+        {
+            StartRoutine(DestroyJammerCR());
+        }
+    }
+
+    protected override void Start() => StartRoutine(RegisterCR());
+
+    private IEnumerator RegisterCR()
+    {
+        while (!GameControl.CurrentLevel.Exists())
+        {
+            yield return null;
+        }
+        foreach (var zappable in zappables)
+        {
+            if (zappable.Exists())
+            {
+                zappable.InitZappable(this);
+            }
+        }
+    }
+
+    private IEnumerator DestroyJammerCR()
+    {
+        isJamming = false;
+        if (particle.Exists())
+        {
+            particle.Stop();
+        }
+        // the bursts are left in the scene so that they outlive the jammer
+        foreach (var explosion in explosions)
+        {
+            if (explosion.Exists())
+            {
+                explosion.Transform.SetParent(Transform.Parent, keepWorld: true);
+                explosion.SetActive(true);
+            }
+        }
+        if (zapAltAnim.Exists())
+        {
+            zapAltAnim.Animate();
+        }
+        yield return Wait.Seconds(RemoveAfter);
+        Destroy(SceneObject);
+    }
 }

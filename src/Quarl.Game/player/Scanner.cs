@@ -97,6 +97,11 @@ public sealed class Scanner : Component
             screenChanging = false;
             yield break;
         }
+        // a jammer shot while the static showed leaves no static behind
+        foreach (var jammed in jammedGOs)
+        {
+            jammed?.SetActive(false);
+        }
         var t = screenOn ? 0f : screenChangeTotal;
         while (true)
         {

@@ -24,6 +24,8 @@ public static class Street1BusStop
         Block(world, "Bus Sign Plate", new Color(0.95f, 0.75f, 0.15f), new(2f, 2.5f, 6.2f), new(0.5f, 0.5f, 0.06f));
         Tree(world, new(-3.2f, 0f, 4f));
         Lamp(world, new(3.2f, 0f, 3.5f));
+        StreetLife.Traffic(world, 12.3f);
+        StreetLife.Birds(world, new(0f, 6f, 11f));
 
         StreetCast.Person(world, "Grandpa", 2, new(-1f, 0f, 6.2f), 180f, Anim.Idle);
         // the tutorial points the scanner, then the gun, at the alien

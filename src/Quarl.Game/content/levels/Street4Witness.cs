@@ -34,7 +34,8 @@ public static class Street4Witness
         Shop(world, "Hotel", Hotel, HotelSize, 0f, PaleSand, Teal);
         Lamp(world, new(-2.6f, 0f, 6f));
         Lamp(world, new(2.6f, 0f, 6f));
-        Block(world, "Speaker", Iron, new(2.2f, 0.6f, 9.5f), new(0.6f, 1.2f, 0.5f));
+        PartySpeakers.Build(world, "Speaker", new(2.2f, 0f, 9.8f), 200f);
+        AmbientKit.PulsingSign(world, "Party Sign", new(3.6f, 0f, 12.2f), 190f, "PARTY!");
 
         var left = Mark(world, "Side Street Left", new(-12f, 0f, 9f));
         var right = Mark(world, "Side Street Right", new(12f, 0f, 9f));

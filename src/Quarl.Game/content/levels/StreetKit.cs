@@ -21,6 +21,10 @@ public static class StreetKit
     public static readonly Color Iron = new(0.24f, 0.26f, 0.3f);
     public static readonly Color Glass = new(0.35f, 0.55f, 0.68f);
     public static readonly Color Wood = new(0.7f, 0.5f, 0.3f);
+    public static readonly Color SkyTop = new(0.6f, 0.86f, 0.94f);
+    public static readonly Color SkyBottom = new(1f, 0.85f, 0.7f);
+    public static readonly Color FogColor = new(0.98f, 0.88f, 0.78f);
+    public static readonly Color Ambient = new(0.5f, 0.5f, 0.56f);
 
     /// <summary>The level hub, its light and sky, and the player on the entry ride.</summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
@@ -39,6 +43,7 @@ public static class StreetKit
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
         Sky(world);
+        Themes.Apply(world, ColorProfiles.StreetDay);
         return level;
     }
 
@@ -77,11 +82,13 @@ public static class StreetKit
         fill.Color = new Color(0.55f, 0.7f, 0.95f);
         fill.Intensity = 0.35f;
         var render = world.Render;
-        render.AmbientColor = new Color(0.5f, 0.5f, 0.56f);
-        render.SkyTopColor = new Color(0.6f, 0.86f, 0.94f);
-        render.SkyBottomColor = new Color(1f, 0.85f, 0.7f);
+        render.AmbientColor = Ambient;
+        render.SkyTopColor = SkyTop;
+        render.SkyBottomColor = SkyBottom;
         render.Fog = true;
-        render.FogColor = new Color(0.98f, 0.88f, 0.78f);
+        render.FogColor = FogColor;
+        // the sky follows the colour profile in force
+        sun.SceneObject.AddComponent<SkyboxColors>().skybox = StreetPalette.Sky;
         render.FogStart = 14f;
         render.FogEnd = 45f;
     }
@@ -193,7 +200,7 @@ public static class StreetKit
         part.Transform.LocalScale = size;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.SharedMaterials = [ToolKit.Material(Shaders.Lit, color, name)];
+        renderer.SharedMaterials = [StreetPalette.For(color, name)];
         part.AddComponent<BoxCollider>();
         return part;
     }

@@ -16,6 +16,8 @@ public static class ScannerKit
     private static readonly Color Trim = new(0.2f, 0.9f, 0.85f);
     private static readonly Color Glass = new(0.04f, 0.22f, 0.3f, 0.38f);
 
+    private static readonly Lazy<Mesh> Triangle = new(BuildTriangle);
+
     public static Scanner Create(World world, Transform parent)
     {
         var root = new SceneObject(world, "Scanner", parent) { Layer = ToolKit.ToolLayer };
@@ -37,7 +39,7 @@ public static class ScannerKit
         return scanner;
     }
 
-    /// <summary>Grey static behind a yellow warning triangle; hidden until a jammer blinds the scanner.</summary>
+    /// <summary>Crawling grey static behind a yellow warning triangle; hidden until a jammer blinds the scanner.</summary>
     private static SceneObject Jammed(SceneObject root)
     {
         var jammed = new SceneObject(root.World, "Jammed Display", root.Transform) { Layer = ToolKit.ToolLayer };
@@ -49,7 +51,9 @@ public static class ScannerKit
         noise.Filter = TextureFilter.Point;
         var staticPart = ToolKit.Part(jammed, "Static", Meshes.Box, Color.White, new(0f, 0f, -0.006f), DisplaySize, shader: Shaders.Unlit);
         staticPart.GetComponent<MeshRenderer>()!.SharedMaterials[0].MainTexture = noise;
-        ToolKit.Part(jammed, "Warning", Meshes.Cone, new Color(1f, 0.8f, 0.1f), new(0f, 0.002f, -0.012f), new(0.07f, 0.002f, 0.06f), new(-90f, 0f, 0f), Shaders.Unlit);
+        jammed.AddComponent<ScreenStatic>().screen = staticPart.GetComponent<MeshRenderer>();
+        ToolKit.Part(jammed, "Warning Edge", Triangle.Value, new Color(0.15f, 0.1f, 0.05f), new(0f, 0.002f, -0.011f), new(0.082f, 0.072f, 1f), shader: Shaders.Unlit);
+        ToolKit.Part(jammed, "Warning", Triangle.Value, new Color(1f, 0.8f, 0.1f), new(0f, 0.002f, -0.012f), new(0.07f, 0.06f, 1f), shader: Shaders.Unlit);
         var mark = new SceneObject(root.World, "Warning Mark", jammed.Transform) { Layer = ToolKit.ToolLayer };
         mark.Transform.LocalPosition = new Vector3(0f, -0.012f, -0.016f);
         mark.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -59,5 +63,17 @@ public static class ScannerKit
         label.Color = new Color(0.15f, 0.1f, 0.05f);
         jammed.SetActive(false);
         return jammed;
+    }
+
+    /// <summary>An upright triangle one unit wide and high, centred, seen from both sides.</summary>
+    private static Mesh BuildTriangle()
+    {
+        var builder = new MeshBuilder();
+        var corners = new Vector3[] { new(-0.5f, -0.45f, 0f), new(0f, 0.55f, 0f), new(0.5f, -0.45f, 0f) };
+        var front = corners.Select((c, i) => builder.AddVertex(c, -Vector3.UnitZ, new Vector2(i * 0.5f, c.Y + 0.45f))).ToArray();
+        var back = corners.Select((c, i) => builder.AddVertex(c, Vector3.UnitZ, new Vector2(i * 0.5f, c.Y + 0.45f))).ToArray();
+        builder.AddTriangle(front[0], front[1], front[2]);
+        builder.AddTriangle(back[2], back[1], back[0]);
+        return builder.ToMesh("Warning Triangle");
     }
 }

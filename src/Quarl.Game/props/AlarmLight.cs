@@ -1,0 +1,40 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>A light whose intensity pulses up and down by its curve, one way every <see cref="pulseTime"/> seconds.</summary>
+public sealed class AlarmLight : Component
+{
+    public Light? alarmLight;
+    public float pulseTime = 3f;
+    public float maxIntensity = 5f;
+    public bool startOn;
+    public Curve pulseCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+    private float timer;
+
+    protected override void Start()
+    {
+        if (!alarmLight.Exists())
+        {
+            Destroy(this);
+            Enabled = false;
+            return;
+        }
+        timer = startOn ? pulseTime : 0f;
+        Pulse();
+    }
+
+    protected override void Update()
+    {
+        timer += Time.DeltaTime;
+        Pulse();
+    }
+
+    private void Pulse()
+    {
+        if (alarmLight.Exists() && pulseTime > 0f)
+        {
+            alarmLight.Intensity = maxIntensity * pulseCurve.Evaluate(Maths.PingPong(timer, pulseTime) / pulseTime);
+        }
+    }
+}
