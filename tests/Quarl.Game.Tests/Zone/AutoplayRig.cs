@@ -8,9 +8,9 @@ internal sealed class AutoplayRig
 {
     public const int LevelFrames = 60 * 150;
 
-    public AutoplayRig(string folder, string funnel = "A", IReadOnlyList<SceneDefinition>? levels = null)
+    public AutoplayRig(string folder, string funnel = "A", IReadOnlyList<SceneDefinition>? levels = null, Func<LevelFunnel?[]>? funnels = null)
     {
-        Rig = new GameRig(folder, remoteConfig: [new(LevelManager.FunnelConfigKey, funnel)], levels: levels ?? ZoneLevels.All).Start();
+        Rig = new GameRig(folder, remoteConfig: [new(LevelManager.FunnelConfigKey, funnel)], funnels: funnels, levels: levels ?? ZoneLevels.All).Start();
         Player = new Autoplay(Rig.World, Rig.Host.Pointer);
     }
 
