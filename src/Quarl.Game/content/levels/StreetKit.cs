@@ -26,8 +26,8 @@ public static class StreetKit
     public static readonly Color FogColor = new(0.98f, 0.88f, 0.78f);
     public static readonly Color Ambient = new(0.5f, 0.5f, 0.56f);
 
-    /// <summary>The level hub, its light and sky, and the player on the entry ride.</summary>
-    public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
+    /// <summary>The level hub, its light and sky under a colour profile (the street by day unless given), and the player on the entry ride.</summary>
+    public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false, ColorProfile? profile = null)
     {
         var world = scene.World;
         var level = new SceneObject(world, "Level").AddComponent<LevelControl>();
@@ -43,7 +43,7 @@ public static class StreetKit
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
         Sky(world);
-        Themes.Apply(world, ColorProfiles.StreetDay);
+        Themes.Apply(world, profile ?? ColorProfiles.StreetDay);
         return level;
     }
 
