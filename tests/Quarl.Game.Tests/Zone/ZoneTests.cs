@@ -5,7 +5,7 @@ using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Zone;
 
-/// <summary>The street zone played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
+/// <summary>The zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -17,7 +17,7 @@ public sealed class ZoneTests : IDisposable
         var data = new TheoryData<string, int>();
         foreach (var funnel in new[] { "A", "B" })
         {
-            for (var position = 0; position < 6; position++)
+            for (var position = 0; position < ZoneLevels.All.Count; position++)
             {
                 data.Add(funnel, position);
             }
@@ -25,11 +25,14 @@ public sealed class ZoneTests : IDisposable
         return data;
     }
 
+    private static readonly string[] Night = ["Block Party", "Night Crossing", "Mural", "Club Queue", "Bandstand", "Street's End"];
+
     [Theory]
     [InlineData("A", new[] { "Bus Stop", "Park Bench", "Market", "Street Corner", "Cafe Terrace", "Rooftops" })]
     [InlineData("B", new[] { "Bus Stop", "Park Bench", "Rooftops", "Market", "Street Corner", "Cafe Terrace" })]
-    public void TheAutoplayWinsTheZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    public void TheAutoplayWinsEveryZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] street)
     {
+        string[] scenes = [.. street, .. Night];
         var rig = new AutoplayRig(folder.Path, funnel);
         for (var i = 0; i < 3; i++)
         {
@@ -39,18 +42,20 @@ public sealed class ZoneTests : IDisposable
 
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((3, scenes[3]), (rig.LevelNo, rig.SceneName));
-        for (var i = 3; i < 6; i++)
+        for (var i = 3; i < scenes.Length; i++)
         {
             Assert.Equal(scenes[i], rig.SceneName);
             rig.Win();
         }
 
         var save = rig.Rig.ReadSave();
-        Assert.Equal((6, 6), (save.highestLevel, save.totalLevelsLoaded));
-        Assert.Equal(2100, save.totalScore);
-        // the rooftops freed the first of the campaign's four districts; the campaign is not over
-        Assert.Equal(MapDistricts.StreetQuarter.Rescued, save.totalRescued);
-        Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
+        Assert.Equal((scenes.Length, scenes.Length), (save.highestLevel, save.totalLevelsLoaded));
+        Assert.Equal(2100 + 700 + 800 + 900 + 1000 + 1200 + 1500, save.totalScore);
+        // each zone's action level freed the next district of the map, in the campaign's order
+        var zones = scenes.Length / LevelZone.LevelsPerZone;
+        Assert.Equal(MapDistricts.CampaignOrder.Take(zones).Sum(d => d.Rescued), save.totalRescued);
+        var completed = AnalyticsEvents.Read(folder.Path, "design").Count(e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
+        Assert.Equal(zones == MapDistricts.CampaignOrder.Count ? 1 : 0, completed);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
         Assert.Empty(rig.Rig.ErrorReports());
@@ -72,7 +77,7 @@ public sealed class ZoneTests : IDisposable
 
         rig.Player.ZapAHuman = false;
         rig.Win();
-        Assert.Equal((position + 1) % 6, rig.LevelNo);
+        Assert.Equal((position + 1) % ZoneLevels.All.Count, rig.LevelNo);
     }
 
     [Fact]
@@ -83,7 +88,7 @@ public sealed class ZoneTests : IDisposable
         {
             LevelControl? rooftops = null;
             var placed = 0;
-            for (var level = 0; level < 6; level++)
+            for (var level = 0; level < ZoneLevels.All.Count; level++)
             {
                 if (rig.SceneName == "Rooftops")
                 {
@@ -95,10 +100,11 @@ public sealed class ZoneTests : IDisposable
             // the rescue ride counted every captive placed, as many as the street quarter's figure
             Assert.Equal(placed, rooftops!.rescueCounter);
             Assert.Equal(MapDistricts.StreetQuarter.Rescued, placed);
-            // winning the street quarter again after the funnel has wrapped frees no new district
+            // winning the districts again after the funnel has wrapped frees no new ones
+            var freed = MapDistricts.CampaignOrder.Take(ZoneLevels.All.Count / LevelZone.LevelsPerZone).Sum(d => d.Rescued);
             var report = JsonNode.Parse(HeadlessReport.Write(rig.Rig.World, rig.Rig.Services, new RunTally()))!;
-            Assert.Equal(placed, (int)report["totalRescued"]!);
-            Assert.Equal(placed, rig.Rig.ReadSave().totalRescued);
+            Assert.Equal(freed, (int)report["totalRescued"]!);
+            Assert.Equal(freed, rig.Rig.ReadSave().totalRescued);
         }
     }
 }
