@@ -15,6 +15,21 @@ internal static class Program
             case "render":
                 RenderBench.Run();
                 break;
+            case "render-levels":
+                LevelRenderBench.Run(args[1..]);
+                break;
+            case "scale":
+                ScaleBench.Run(args[1..]);
+                break;
+            case "alloc":
+                AllocBench.Run();
+                break;
+            case "cold-start":
+                ColdStartBench.Run();
+                break;
+            case "bare-window":
+                ColdStartBench.BareWindow();
+                break;
             default:
                 EngineFrameBench.Run();
                 break;

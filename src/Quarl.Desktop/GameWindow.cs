@@ -6,13 +6,14 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// The native window and its frame loop: input in, one world step, audio, the 3D pass and the
-/// UI into a portrait target of the game's screen size, then the target scaled into the window
-/// with bars where the shapes differ.
+/// UI into a portrait target the size of the letterboxed area (smaller by the render scale),
+/// then the target put into the window with bars where the shapes differ.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const float FixedStep = 1f / 60f;
     private const float MaxStep = 0.1f;
+    private const int Samples = 4;
 
     private readonly LaunchOptions options;
     private readonly World world;
@@ -70,16 +71,17 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        target = new MultisampleTarget(world.Screen.Width, world.Screen.Height, 4);
-        world.Log.Info(target.Samples > 0
-            ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
-            : $"Drawing without multisampling on {target.Renderer}");
         manners = new WindowManners(new SettingsFile(SettingsFile.DefaultFolder(), world.Log.Warning),
             keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
             new PauseControl(
                 paused => Quarl.Game.GameControl.inst?.OnApplicationPause(paused),
                 focused => Quarl.Game.GameControl.inst?.OnApplicationFocus(focused)));
         manners.Restore();
+        var first = TargetFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height));
+        target = new MultisampleTarget(first.Width, first.Height, Samples);
+        world.Log.Info(target.Samples > 0
+            ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
+            : $"Drawing without multisampling on {target.Renderer}");
         pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = new UiRenderer(world.Log);
@@ -171,22 +173,42 @@ internal sealed class GameWindow : IDisposable
         scene = null;
     }
 
+    /// <summary>The fraction of the letterboxed area's pixels drawn: from the command line, else from the settings.</summary>
+    private float RenderScale => options.Given.Contains("--render-scale") ? options.RenderScale : manners?.Settings.RenderScale ?? 1f;
+
+    /// <summary>The target's pixel size for the letterboxed area: its own size, or less by the render scale.</summary>
+    private (int Width, int Height) TargetFor(Letterbox letterbox) => (
+        Math.Max(1, (int)MathF.Round(letterbox.Width * RenderScale)),
+        Math.Max(1, (int)MathF.Round(letterbox.Height * RenderScale)));
+
     private void DrawFrame(Letterbox letterbox, string? screenshot, bool paused)
     {
-        var texture = target!.Texture.Texture;
-        var width = texture.Width;
-        var height = texture.Height;
+        var (width, height) = TargetFor(letterbox);
+        if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+        {
+            target.Dispose();
+            target = new MultisampleTarget(width, height, Samples);
+        }
         target.Begin();
         scene!.Draw(world, width, height);
         ui!.Draw(world, width, height);
-        ads?.Draw(width, height);
+        if (ads is not null)
+        {
+            // The overlay lays itself out on the game's screen; the matrix takes it to the target.
+            Rlgl.PushMatrix();
+            Rlgl.Scalef((float)width / world.Screen.Width, (float)height / world.Screen.Height, 1f);
+            ads.Draw(world.Screen.Width, world.Screen.Height);
+            Rlgl.PopMatrix();
+        }
         target.End();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
-        // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height),
-            new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // Render textures are stored upside down: a negative source height flips them back. At
+        // full scale the target lands pixel for pixel on the window.
+        var whole = RenderScale >= 1f;
+        var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
+        Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (paused)
         {
             PausedOverlay.Draw(ui.Font, letterbox, manners!.Pause.IsPausedByPlayer);

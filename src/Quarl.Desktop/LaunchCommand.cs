@@ -26,6 +26,16 @@ internal static class LaunchCommand
         CustomParser = ParseSize,
     };
 
+    private static readonly Option<float?> RenderScale = new("--render-scale")
+    {
+        Description = "Draw the game at this fraction of the window's pixels, 0.25 to 1 (default 1)",
+        HelpName = "S",
+        CustomParser = r => float.TryParse(Single(r), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
+            && scale is >= DesktopSettings.MinRenderScale and <= 1f
+            ? scale
+            : Refuse<float?>(r, "--render-scale needs a number from 0.25 to 1"),
+    };
+
     private static readonly Option<string?> DataDir = Text("--data-dir", "DIR", "Folder for the save file and logs", "--data-dir needs a folder");
 
     private static readonly Option<int?> Seed = new("--seed")
@@ -124,6 +134,7 @@ internal static class LaunchCommand
             Screenshot = result.GetValue(Screenshot),
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
+            RenderScale = result.GetValue(RenderScale) ?? 1f,
             DataDir = result.GetValue(DataDir),
             Seed = result.GetValue(Seed),
             Dev = result.GetValue(Dev),
@@ -152,7 +163,7 @@ internal static class LaunchCommand
     {
         var root = new RootCommand("Quarl: ride through the diorama, scan the people and zap the aliens among them.")
         {
-            Frames, Screenshot, Size, DataDir, Seed, Dev, Headless, Report, Level, Scene, Demo, PointerScript,
+            Frames, Screenshot, Size, RenderScale, DataDir, Seed, Dev, Headless, Report, Level, Scene, Demo, PointerScript,
             RemoteConfig, Autoplay, Skill, Record, Replay, Force,
         };
         return root;

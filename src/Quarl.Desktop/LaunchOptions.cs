@@ -19,6 +19,9 @@ internal sealed record LaunchOptions
 
     public int Width { get; init; } = DefaultWidth;
 
+    /// <summary>The fraction of the letterboxed area's pixels the game is drawn at (slow machines lower it).</summary>
+    public float RenderScale { get; init; } = 1f;
+
     public int Height { get; init; } = DefaultHeight;
 
     public string? DataDir { get; init; }
@@ -63,7 +66,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The flags each mode uses; --help works in all of them.</summary>
     private static readonly string[] WindowFlags =
-        ["--frames", "--screenshot", "--size", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
+        ["--frames", "--screenshot", "--size", "--render-scale", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
          "--autoplay", "--skill", "--record", "--replay", "--force"];
 
     private static readonly string[] HeadlessFlags =
@@ -74,7 +77,7 @@ internal sealed record LaunchOptions
     private static readonly string[] RecordedFlags =
         ["--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay", "--skill", "--record"];
 
-    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--seed", "--dev"];
+    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--render-scale", "--seed", "--dev"];
 
     private static readonly string[] DevelopmentFlags = ["--level", "--scene", "--pointer-script"];
 

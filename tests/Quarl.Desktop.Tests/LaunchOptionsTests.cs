@@ -8,6 +8,7 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.Parse([], out var options, out var error));
         Assert.Null(error);
         Assert.Equal((540, 960), (options!.Width, options.Height));
+        Assert.Equal(1f, options.RenderScale);
         Assert.Null(options.Frames);
         Assert.False(options.Dev || options.Headless || options.Autoplay || options.Help);
         Assert.Empty(options.RemoteConfig);
@@ -18,7 +19,7 @@ public class LaunchOptionsTests
     {
         string[] args =
         [
-            "--frames", "120", "--screenshot", "out/last.png", "--size", "720X1280", "--data-dir", "/tmp/quarl",
+            "--frames", "120", "--screenshot", "out/last.png", "--size", "720X1280", "--render-scale", "0.5", "--data-dir", "/tmp/quarl",
             "--seed", "-7", "--dev", "--headless", "--report", "-", "--level", "0", "--remote-config", "LevelFunnel=B",
             "--remote-config", "Empty=", "--remote-config", "LevelFunnel=C=D", "--autoplay", "--help",
         ];
@@ -29,6 +30,7 @@ public class LaunchOptionsTests
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/last.png", o.Screenshot);
         Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal(0.5f, o.RenderScale);
         Assert.Equal("/tmp/quarl", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Dev && o.Headless && o.Autoplay && o.Help);
@@ -51,6 +53,11 @@ public class LaunchOptionsTests
     [InlineData("--size", "--size", "0x960")]
     [InlineData("--size", "--size", "540x960x2")]
     [InlineData("--size", "--size", "99999x960")]
+    [InlineData("--render-scale", "--render-scale")]
+    [InlineData("--render-scale", "--render-scale", "0.2")]
+    [InlineData("--render-scale", "--render-scale", "1.5")]
+    [InlineData("--render-scale", "--render-scale", "-0.5")]
+    [InlineData("--render-scale", "--render-scale", "half")]
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--data-dir", "--data-dir", " ")]
     [InlineData("--report", "--report")]
@@ -67,10 +74,11 @@ public class LaunchOptionsTests
     [InlineData(null, "--headless", "--autoplay", "--frames", "10", "--report", "-", "--data-dir", "d", "--seed", "1", "--remote-config", "K=V")]
     [InlineData(null, "--headless", "--dev", "--level", "2", "--scene", "Market", "--pointer-script", "p.txt")]
     [InlineData(null, "--autoplay", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--data-dir", "d")]
-    [InlineData(null, "--demo", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--seed", "3", "--dev")]
+    [InlineData(null, "--demo", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--render-scale", "0.5", "--seed", "3", "--dev")]
     [InlineData(null, "--help", "--headless")]
     [InlineData("--screenshot does not work in a headless run", "--headless", "--screenshot", "x.png")]
     [InlineData("--size does not work in a headless run", "--headless", "--size", "540x960")]
+    [InlineData("--render-scale does not work in a headless run", "--headless", "--render-scale", "0.5")]
     [InlineData("--demo does not work in a headless run", "--headless", "--demo")]
     [InlineData("--report does not work in the window", "--report", "-")]
     [InlineData("--autoplay does not work in the demo", "--demo", "--autoplay")]

@@ -16,6 +16,7 @@ internal static class GlslSources
         [Shaders.Beam] = ["common", "beam.frag"],
         [Shaders.BeamParticles] = ["common", "beam_particles.frag"],
         [Shaders.Particles] = ["common", "particles.frag"],
+        [Shaders.Confetti] = ["common", "confetti.frag"],
         [Shaders.MapTile] = ["common", "fill", "map_tile.frag"],
         [Shaders.RewardFill] = ["common", "fill", "reward_fill.frag"],
     };

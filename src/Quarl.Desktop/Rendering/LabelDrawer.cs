@@ -69,11 +69,12 @@ internal sealed unsafe class LabelDrawer : IDisposable
 
     private void DrawLabel(TextLabel3D label, Engine.Camera camera)
     {
-        var size = label.FontSize * label.Transform.LossyScale.Y;
+        var unitWidth = Raylib.MeasureTextEx(font, label.Text, font.BaseSize, Spacing).X / font.BaseSize;
+        var size = label.FittedSize(unitWidth) * label.Transform.LossyScale.Y;
         var scale = size / font.BaseSize;
         var right = label.FaceCamera ? camera.Transform.Right : label.Transform.Right;
         var up = label.FaceCamera ? camera.Transform.Up : label.Transform.Up;
-        var width = Raylib.MeasureTextEx(font, label.Text, font.BaseSize, Spacing).X * scale;
+        var width = unitWidth * size;
         var start = label.Alignment switch
         {
             LabelAlignment.Left => 0f,

@@ -18,8 +18,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly BatchGeometry batch;
     private readonly LabelDrawer labels;
+    private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
     private int passStamp;
+    // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
+    private GpuShader? lastShader;
+    private Engine.Material? lastMaterial;
 
     public SceneRenderer(Log log)
     {
@@ -29,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
         labels = new LabelDrawer();
+        outlines = new OutlineDrawer(library, meshes);
     }
 
     /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
@@ -75,8 +80,11 @@ internal sealed class SceneRenderer : IDisposable
 
         var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
             new Vector4(x, y, w, h), world.Time.Time);
+        // other drawers use programs of their own in between
+        lastShader = null;
         DrawMeshes(world.Render, pass);
-        DrawOutlines(world.Render, pass);
+        outlines.Draw(world.Render, pass);
+        lastShader = null;
         DrawBlended(pass);
         batch.Draw(world.Render, pass);
         labels.Draw(world.Render, pass);
@@ -137,53 +145,24 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
     {
         var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
-        Rlgl.EnableShader(shader.Id);
-        lighting.Apply(shader, pass);
+        if (shader != lastShader)
+        {
+            Rlgl.EnableShader(shader.Id);
+            lighting.Apply(shader, pass);
+            lastShader = shader;
+            lastMaterial = null;
+        }
         Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
-        materials.Apply(shader, material, batched: false);
+        if (material != lastMaterial)
+        {
+            materials.Apply(shader, material, batched: false);
+            lastMaterial = material;
+        }
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
     }
-
-    // Inverted hulls: the back faces, pushed out by the width, show around the silhouette.
-    private unsafe void DrawOutlines(RenderSettings render, in PassInfo pass)
-    {
-        if (render.Outlines.Count == 0)
-        {
-            return;
-        }
-        var shader = library.Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
-        var width = shader.Location("outlineWidth");
-        var color = shader.Location("outlineColor");
-        Rlgl.EnableShader(shader.Id);
-        Uniforms.Vec4(shader.ViewportPixels, pass.ViewportPixels);
-        Rlgl.SetCullFace(CullFront);
-        foreach (var outline in render.Outlines.Items)
-        {
-            if (outline.Width <= 0f)
-            {
-                continue;
-            }
-            Uniforms.Float(width, outline.Width * pass.ViewportPixels.W / pass.Camera.PixelRect.Height);
-            Uniforms.Vec4(color, outline.Color.ToVector4());
-            foreach (var renderer in outline.Renderers)
-            {
-                if (!renderer.Exists() || !renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
-                {
-                    continue;
-                }
-                Uniforms.Matrix(shader.Mvp, renderer.Transform.LocalToWorldMatrix * pass.ViewProjection);
-                Rlgl.EnableVertexArray(gpu.VaoId);
-                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-            }
-        }
-        Rlgl.SetCullFace(CullBack);
-    }
-
-    private const int CullFront = 0;
-    private const int CullBack = 1;
 
     private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);
 }

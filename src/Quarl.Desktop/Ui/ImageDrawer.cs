@@ -17,9 +17,7 @@ internal sealed class ImageDrawer : IDisposable
     public ImageDrawer(SpriteTextures textures)
     {
         this.textures = textures;
-        corner = SpriteTextures.Upload(SpriteFactory.Circle(256));
-        Raylib.GenTextureMipmaps(ref corner);
-        Raylib.SetTextureFilter(corner, Raylib_cs.TextureFilter.Trilinear);
+        corner = Mipmaps.Build(SpriteTextures.Upload(SpriteFactory.Circle(128)));
     }
 
     public void Draw(Image image, Rect rect, in Matrix3x2 toTarget, Color color)

@@ -31,10 +31,7 @@ internal sealed class UiFont : IGlyphMetrics, IDisposable
         }
         if (owned)
         {
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-            Font = Font with { Texture = texture };
+            Font = Font with { Texture = Mipmaps.Build(Font.Texture) };
             Index(FontCodepoints.All());
         }
         else

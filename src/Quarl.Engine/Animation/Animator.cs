@@ -24,6 +24,11 @@ public sealed class Animator : Component
     private float fadeSeconds;
     private float fadeElapsed;
 
+    // what the transitions were last tested against
+    private int testedVersion = -1;
+    private int testedEntries = -1;
+    private float testedNormalizedTime;
+
     internal int Slot = -1;
 
     /// <summary>Counts state entries, so that an event handler that changes the state ends the old state's events.</summary>
@@ -160,6 +165,14 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
+        if (parameters.Version == testedVersion && Entries == testedEntries && !ExitTimeDue())
+        {
+            return;
+        }
+        testedVersion = parameters.Version;
+        testedEntries = Entries;
+        testedNormalizedTime = NormalizedTime;
+
         // Indexed loops: the lists are read through interfaces, whose enumerators would allocate.
         var anyState = controller!.AnyStateTransitions;
         for (var i = 0; i < anyState.Count; i++)
@@ -181,6 +194,25 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Whether a transition's exit time has been reached since the transitions were last tested.</summary>
+    private bool ExitTimeDue()
+    {
+        var now = NormalizedTime;
+        return Due(controller!.AnyStateTransitions, now) || Due(playing.State!.Transitions, now);
+
+        bool Due(IReadOnlyList<AnimatorTransition> transitions, float normalizedTime)
+        {
+            for (var i = 0; i < transitions.Count; i++)
+            {
+                if (transitions[i].ExitTime is { } exit && normalizedTime >= exit && testedNormalizedTime < exit)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     private bool TryTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is { } exit && NormalizedTime < exit)
@@ -188,14 +220,15 @@ public sealed class Animator : Component
             return false;
         }
         var conditions = transition.Conditions;
+        var slots = transition.Slots(controller!);
         for (var i = 0; i < conditions.Count; i++)
         {
-            if (!parameters.Holds(conditions[i]))
+            if (!parameters.Holds(conditions[i], slots[i]))
             {
                 return false;
             }
         }
-        if (FindState(transition.Destination) is not { } target)
+        if ((transition.DestinationIn(controller!) ?? FindState(transition.Destination)) is not { } target)
         {
             return false;
         }
@@ -255,10 +288,10 @@ public sealed class Animator : Component
         return null;
     }
 
-    private float SpeedOf(AnimatorState state) => Speed * state.Speed * parameters.Optional(state.SpeedParameter, 1f);
+    private float SpeedOf(AnimatorState state) => Speed * state.Speed * parameters.Optional(ref state.SpeedSlot, state.SpeedParameter, 1f);
 
     private double ClipTime(in Playback p) =>
-        p.Time + parameters.Optional(p.State!.CycleOffsetParameter, 0f) * p.Length;
+        p.Time + parameters.Optional(ref p.State!.CycleOffsetSlot, p.State.CycleOffsetParameter, 0f) * p.Length;
 
     private void Sample(in Playback p, Pose pose)
     {

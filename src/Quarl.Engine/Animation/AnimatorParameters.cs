@@ -11,6 +11,12 @@ internal sealed class AnimatorParameters
     private AnimatorController? controller;
     private float[] values = [];
 
+    /// <summary>A cached parameter index that has not been looked up yet.</summary>
+    public const int Unresolved = -2;
+
+    /// <summary>Counts changes of any value, so that an animator can tell when its transitions need testing again.</summary>
+    public int Version { get; private set; }
+
     public AnimatorParameters(Animator owner)
     {
         this.owner = owner;
@@ -21,13 +27,15 @@ internal sealed class AnimatorParameters
         controller = newController;
         values = [];
         Grow();
+        Version++;
     }
 
     public void Set(string name, AnimatorParameterType type, float value)
     {
-        if (Find(name, type, reading: false) is var i and >= 0)
+        if (Find(name, type, reading: false) is var i and >= 0 && values[i] != value)
         {
             values[i] = value;
+            Version++;
         }
     }
 
@@ -38,21 +46,52 @@ internal sealed class AnimatorParameters
     public float Optional(string? name, float fallback) =>
         name is null ? fallback : Find(name, AnimatorParameterType.Float, reading: true) is var i and >= 0 ? values[i] : fallback;
 
-    public bool Holds(in AnimatorCondition condition)
+    /// <summary>
+    /// The float at a cached index of the controller's parameters: looked up by name once, and
+    /// by name every time (with its warnings) when the controller has no such float.
+    /// </summary>
+    public float Optional(ref int slot, string? name, float fallback)
     {
-        var i = Index(condition.Parameter);
-        return i >= 0 && condition.Holds(controller!.Parameters[i].Type, values[i]);
+        if (name is null)
+        {
+            return fallback;
+        }
+        if (slot == Unresolved && controller is not null)
+        {
+            var i = controller.ParameterIndex(name);
+            slot = i >= 0 && controller.Parameters[i].Type == AnimatorParameterType.Float ? i : -1;
+        }
+        if (slot >= 0)
+        {
+            Grow();
+            return values[slot];
+        }
+        return Optional(name, fallback);
+    }
+
+    /// <summary>Whether a condition holds, at the parameter index resolved for it (-1 looks it up by name, with its warning).</summary>
+    public bool Holds(in AnimatorCondition condition, int slot)
+    {
+        if (slot < 0 || controller is null)
+        {
+            var i = Index(condition.Parameter);
+            return i >= 0 && condition.Holds(controller!.Parameters[i].Type, values[i]);
+        }
+        Grow();
+        return condition.Holds(controller.Parameters[slot].Type, values[slot]);
     }
 
     /// <summary>Clears the triggers that a taken transition tested.</summary>
     public void Consume(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
-            var i = Index(condition.Parameter);
+            var i = Index(conditions[c].Parameter);
             if (i >= 0 && controller!.Parameters[i].Type == AnimatorParameterType.Trigger)
             {
                 values[i] = 0f;
+                Version++;
             }
         }
     }

@@ -21,10 +21,32 @@ public sealed class AnimatorState
     public float Speed { get; set; }
 
     /// <summary>A float parameter that multiplies the speed, if any.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get;
+        set
+        {
+            field = value;
+            SpeedSlot = AnimatorParameters.Unresolved;
+        }
+    }
+
+    /// <summary>The speed parameter's index in the controller, once found.</summary>
+    internal int SpeedSlot = AnimatorParameters.Unresolved;
+
+    /// <summary>The cycle offset parameter's index in the controller, once found.</summary>
+    internal int CycleOffsetSlot = AnimatorParameters.Unresolved;
 
     /// <summary>A float parameter that shifts the clip by that fraction of its length, if any.</summary>
-    public string? CycleOffsetParameter { get; set; }
+    public string? CycleOffsetParameter
+    {
+        get;
+        set
+        {
+            field = value;
+            CycleOffsetSlot = AnimatorParameters.Unresolved;
+        }
+    }
 
     /// <summary>Starts as the clip's own loop flag.</summary>
     public bool Loop { get; set; }

@@ -8,6 +8,9 @@ namespace Quarl.Engine;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = [];
+    private int[] slots = [];
+    private int slotsFor = -1;
+    private AnimatorState? destinationState;
 
     internal AnimatorTransition(string destination, float fadeSeconds)
     {
@@ -37,6 +40,25 @@ public sealed class AnimatorTransition
 
     /// <summary>A bool that is true, or a trigger that is set.</summary>
     public AnimatorTransition WhenSet(string parameter) => When(parameter, AnimatorConditionMode.If);
+
+    /// <summary>The parameter index of each condition in the controller, -1 where it has no such parameter; found again when parameters are added.</summary>
+    internal int[] Slots(AnimatorController controller)
+    {
+        if (slotsFor != controller.Parameters.Count || slots.Length != conditions.Count)
+        {
+            slots = new int[conditions.Count];
+            for (var i = 0; i < slots.Length; i++)
+            {
+                slots[i] = controller.ParameterIndex(conditions[i].Parameter);
+            }
+            slotsFor = controller.Parameters.Count;
+        }
+        return slots;
+    }
+
+    /// <summary>The destination in the controller, looked up by name until it exists.</summary>
+    internal AnimatorState? DestinationIn(AnimatorController controller) =>
+        destinationState ??= controller.FindState(Destination);
 
     public AnimatorTransition AfterExitTime(float normalizedTime)
     {

@@ -5,25 +5,28 @@ namespace Quarl.Engine;
 /// <summary>
 /// The bones that a clip moves at one moment, each with its offset from the rig's rest pose. A
 /// bone is named by its object's name (the first match below the animator, depth first) or by a
-/// path of names ("Torso/ArmL"). Poses are reusable buffers: a clip writes into one every frame.
+/// path of names ("Torso/ArmL"), and kept by its <see cref="BoneId"/>: clips that hold their ids
+/// move bones without looking names up. Poses are reusable buffers: a clip writes into one every frame.
 /// </summary>
 public sealed class Pose
 {
-    private readonly List<string> bones = [];
-    private readonly List<BoneOffset> offsets = [];
-    private readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
+    private readonly List<BoneId> bones = [];
+    private BoneOffset[] offsets = [];
+    private bool[] present = [];
 
     public int Count => bones.Count;
 
-    public string BoneAt(int i) => bones[i];
+    public BoneId BoneAt(int i) => bones[i];
 
-    public BoneOffset OffsetAt(int i) => offsets[i];
+    public BoneOffset OffsetAt(int i) => offsets[bones[i].Value];
 
-    public bool TryGet(string bone, out BoneOffset offset)
+    public bool TryGet(string bone, out BoneOffset offset) => TryGet(BoneId.Of(bone), out offset);
+
+    public bool TryGet(BoneId bone, out BoneOffset offset)
     {
-        if (index.TryGetValue(bone, out var i))
+        if (Has(bone))
         {
-            offset = offsets[i];
+            offset = offsets[bone.Value];
             return true;
         }
         offset = BoneOffset.Identity;
@@ -31,42 +34,62 @@ public sealed class Pose
     }
 
     /// <summary>The bone's offset, or no offset when the pose does not move it.</summary>
-    public BoneOffset Get(string bone) => TryGet(bone, out var offset) ? offset : BoneOffset.Identity;
+    public BoneOffset Get(string bone) => Get(BoneId.Of(bone));
 
-    public Pose Set(string bone, in BoneOffset offset)
+    /// <summary>The bone's offset, or no offset when the pose does not move it.</summary>
+    public BoneOffset Get(BoneId bone) => Has(bone) ? offsets[bone.Value] : BoneOffset.Identity;
+
+    public Pose Set(string bone, in BoneOffset offset) => Set(BoneId.Of(bone), offset);
+
+    public Pose Set(BoneId bone, in BoneOffset offset)
     {
-        if (index.TryGetValue(bone, out var i))
+        var i = bone.Value;
+        if (i >= present.Length)
         {
-            offsets[i] = offset;
+            var size = Math.Max(BoneId.Count, i + 1);
+            Array.Resize(ref present, size);
+            Array.Resize(ref offsets, size);
         }
-        else
+        if (!present[i])
         {
-            index.Add(bone, bones.Count);
+            present[i] = true;
             bones.Add(bone);
-            offsets.Add(offset);
         }
+        offsets[i] = offset;
         return this;
     }
 
     /// <summary>Adds to the bone's position offset.</summary>
-    public Pose Move(string bone, Vector3 delta)
+    public Pose Move(string bone, Vector3 delta) => Move(BoneId.Of(bone), delta);
+
+    /// <summary>Adds to the bone's position offset.</summary>
+    public Pose Move(BoneId bone, Vector3 delta)
     {
         var o = Get(bone);
         return Set(bone, o with { Position = o.Position + delta });
     }
 
     /// <summary>Turns the bone further, in its own frame.</summary>
-    public Pose Rotate(string bone, Quaternion rotation)
+    public Pose Rotate(string bone, Quaternion rotation) => Rotate(BoneId.Of(bone), rotation);
+
+    /// <summary>Turns the bone further, in its own frame.</summary>
+    public Pose Rotate(BoneId bone, Quaternion rotation)
     {
         var o = Get(bone);
         return Set(bone, o with { Rotation = o.Rotation * rotation });
     }
 
     /// <summary>Turns the bone further by Euler angles in degrees.</summary>
-    public Pose Rotate(string bone, Vector3 eulerDegrees) => Rotate(bone, Rotations.Euler(eulerDegrees));
+    public Pose Rotate(string bone, Vector3 eulerDegrees) => Rotate(BoneId.Of(bone), Rotations.Euler(eulerDegrees));
+
+    /// <summary>Turns the bone further by Euler angles in degrees.</summary>
+    public Pose Rotate(BoneId bone, Vector3 eulerDegrees) => Rotate(bone, Rotations.Euler(eulerDegrees));
 
     /// <summary>Multiplies the bone's scale factor.</summary>
-    public Pose Scale(string bone, Vector3 factor)
+    public Pose Scale(string bone, Vector3 factor) => Scale(BoneId.Of(bone), factor);
+
+    /// <summary>Multiplies the bone's scale factor.</summary>
+    public Pose Scale(BoneId bone, Vector3 factor)
     {
         var o = Get(bone);
         return Set(bone, o with { Scale = o.Scale * factor });
@@ -74,24 +97,26 @@ public sealed class Pose
 
     public void Clear()
     {
+        foreach (var bone in bones)
+        {
+            present[bone.Value] = false;
+        }
         bones.Clear();
-        offsets.Clear();
-        index.Clear();
     }
 
     /// <summary>Writes the blend of two poses into this one; a bone missing from a pose is at rest there.</summary>
     public void Blend(Pose from, Pose to, float t)
     {
         Clear();
-        for (var i = 0; i < to.Count; i++)
+        foreach (var bone in to.bones)
         {
-            Set(to.bones[i], BoneOffset.Blend(from.Get(to.bones[i]), to.offsets[i], t));
+            Set(bone, BoneOffset.Blend(from.Get(bone), to.offsets[bone.Value], t));
         }
-        for (var i = 0; i < from.Count; i++)
+        foreach (var bone in from.bones)
         {
-            if (!index.ContainsKey(from.bones[i]))
+            if (!Has(bone))
             {
-                Set(from.bones[i], BoneOffset.Blend(from.offsets[i], BoneOffset.Identity, t));
+                Set(bone, BoneOffset.Blend(from.offsets[bone.Value], BoneOffset.Identity, t));
             }
         }
     }
@@ -99,9 +124,11 @@ public sealed class Pose
     public void CopyFrom(Pose other)
     {
         Clear();
-        for (var i = 0; i < other.Count; i++)
+        foreach (var bone in other.bones)
         {
-            Set(other.bones[i], other.offsets[i]);
+            Set(bone, other.offsets[bone.Value]);
         }
     }
+
+    private bool Has(BoneId bone) => bone.Value < present.Length && present[bone.Value];
 }

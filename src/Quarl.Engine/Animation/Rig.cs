@@ -10,8 +10,8 @@ namespace Quarl.Engine;
 internal sealed class Rig
 {
     private readonly Transform root;
-    private readonly Dictionary<string, int> lookup = new(StringComparer.Ordinal);
     private readonly List<Bone> bones = [];
+    private bool[] bound = [];
 
     public Rig(Transform root)
     {
@@ -22,18 +22,22 @@ internal sealed class Rig
     {
         for (var i = 0; i < pose.Count; i++)
         {
-            var name = pose.BoneAt(i);
-            if (!lookup.ContainsKey(name))
+            var id = pose.BoneAt(i);
+            if (id.Value >= bound.Length)
             {
-                lookup.Add(name, bones.Count);
-                bones.Add(Bind(name));
+                Array.Resize(ref bound, Math.Max(BoneId.Count, id.Value + 1));
+            }
+            if (!bound[id.Value])
+            {
+                bound[id.Value] = true;
+                bones.Add(Bind(id));
             }
         }
         foreach (var bone in bones)
         {
             if (bone.Transform is { } t && !t.SceneObject.IsDestroyed)
             {
-                var offset = pose.Get(bone.Name);
+                var offset = pose.Get(bone.Id);
                 t.LocalPosition = bone.RestPosition + offset.Position;
                 t.LocalRotation = bone.RestRotation * offset.Rotation;
                 t.LocalScale = bone.RestScale * offset.Scale;
@@ -54,15 +58,16 @@ internal sealed class Rig
             }
         }
         bones.Clear();
-        lookup.Clear();
+        Array.Clear(bound);
     }
 
-    private Bone Bind(string name)
+    private Bone Bind(BoneId id)
     {
+        var name = id.Name;
         var t = name.Contains('/') ? root.Find(name) : FindBelow(root, name);
         return t is null
-            ? new Bone(name, null, Vector3.Zero, Quaternion.Identity, Vector3.One)
-            : new Bone(name, t, t.LocalPosition, t.LocalRotation, t.LocalScale);
+            ? new Bone(id, null, Vector3.Zero, Quaternion.Identity, Vector3.One)
+            : new Bone(id, t, t.LocalPosition, t.LocalRotation, t.LocalScale);
     }
 
     private static Transform? FindBelow(Transform parent, string name)
@@ -82,7 +87,7 @@ internal sealed class Rig
     }
 
     private readonly record struct Bone(
-        string Name,
+        BoneId Id,
         Transform? Transform,
         Vector3 RestPosition,
         Quaternion RestRotation,

@@ -190,9 +190,9 @@ public sealed class World
             return;
         }
         // take the batch first: an Awake that copies a template wakes its own batch in between
-        var batch = pendingAwake.ToArray();
+        using var batch = PooledCopy<Component>.Of(pendingAwake);
         pendingAwake.Clear();
-        foreach (var component in batch)
+        foreach (var component in batch.Items)
         {
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
@@ -231,7 +231,8 @@ public sealed class World
 
     internal void ActivateTree(SceneObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(obj.Components);
+        foreach (var component in components.Items)
         {
             if (component.IsDestroyed || !obj.ActiveInHierarchy)
             {
@@ -249,7 +250,8 @@ public sealed class World
                 Enable(component);
             }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.SceneObject.ActiveSelf)
             {
@@ -260,12 +262,14 @@ public sealed class World
 
     internal void DeactivateTree(SceneObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(obj.Components);
+        foreach (var component in components.Items)
         {
             Disable(component);
             component.StopAllRoutines();
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.SceneObject.ActiveSelf)
             {
@@ -364,12 +368,14 @@ public sealed class World
 
     private void DisableTreeForDestroy(SceneObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(obj.Components);
+        foreach (var component in components.Items)
         {
             Disable(component);
             component.StopAllRoutines();
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        foreach (var child in children.Items)
         {
             DisableTreeForDestroy(child.SceneObject);
         }
@@ -377,11 +383,13 @@ public sealed class World
 
     private void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        foreach (var child in children.Items)
         {
             DestroyTree(child.SceneObject);
         }
-        foreach (var component in obj.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(obj.Components);
+        foreach (var component in components.Items)
         {
             DestroyComponent(component);
         }
@@ -408,9 +416,9 @@ public sealed class World
         {
             return;
         }
-        var batch = startQueue.ToArray();
+        using var batch = PooledCopy<Component>.Of(startQueue);
         startQueue.Clear();
-        foreach (var component in batch)
+        foreach (var component in batch.Items)
         {
             if (component.Started || component.IsDestroyed)
             {

@@ -30,6 +30,9 @@ public static class Shaders
     /// <summary>Soft round sprites in the particles' own colours, added onto the scene (set the blend to alpha for confetti).</summary>
     public const string Particles = "Particles";
 
+    /// <summary>Crisp paper pieces in the particles' own colours, blended over the scene.</summary>
+    public const string Confetti = "Confetti";
+
     /// <summary>A map tile whose liberation sweeps from its low to its top height.</summary>
     public const string MapTile = "MapTile";
 
@@ -79,7 +82,7 @@ public static class Shaders
     public static MaterialBlend DefaultBlend(string shaderName) => shaderName switch
     {
         Beam or BeamParticles or Particles => MaterialBlend.Additive,
-        ScannerDisplay => MaterialBlend.Alpha,
+        ScannerDisplay or Confetti => MaterialBlend.Alpha,
         _ => MaterialBlend.Opaque,
     };
 }

@@ -3,16 +3,30 @@ namespace Quarl.Engine;
 /// <summary>
 /// A picture made by code: RGBA bytes, rows from the top as in image files. Renderers upload it
 /// again whenever <see cref="Version"/> changes: call <see cref="MarkChanged"/> after writing
-/// <see cref="Pixels"/> directly.
+/// <see cref="Pixels"/> directly. A sprite given a painter is painted when its pixels are first
+/// read, so that pictures nobody shows cost nothing.
 /// </summary>
 public sealed class Sprite
 {
+    private readonly Lock painting = new();
+    private byte[]? pixels;
+    private Action<Sprite, byte[]>? painter;
+
     public Sprite(int width, int height, string name = "Sprite")
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Name = name;
-        Pixels = new byte[Width * Height * 4];
+        pixels = new byte[Width * Height * 4];
+    }
+
+    /// <summary>A sprite whose pixels the painter writes (into the array it is given) on their first read.</summary>
+    public Sprite(int width, int height, string name, Action<Sprite, byte[]> painter)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Name = name;
+        this.painter = painter;
     }
 
     public string Name { get; }
@@ -22,7 +36,7 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>Width * Height * 4 bytes: red, green, blue, alpha.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Paint();
 
     public int Version { get; private set; }
 
@@ -57,6 +71,21 @@ public sealed class Sprite
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
+
+    private byte[] Paint()
+    {
+        lock (painting)
+        {
+            if (pixels is null)
+            {
+                var fresh = new byte[Width * Height * 4];
+                painter!(this, fresh);
+                painter = null;
+                Volatile.Write(ref pixels, fresh);
+            }
+            return pixels;
+        }
+    }
 
     private bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 

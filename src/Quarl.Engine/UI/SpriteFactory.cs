@@ -12,11 +12,11 @@ public static class SpriteFactory
     /// Paints a shape given by its signed distance in pixels (negative inside) at each point, with
     /// x to the right and y up from the bottom-left corner; edges get one pixel of smoothing.
     /// </summary>
-    public static Sprite FromDistance(int width, int height, Func<Vector2, float> distance, Color? color = null, string name = "Shape")
+    public static Sprite FromDistance(int width, int height, Func<Vector2, float> distance, Color? color = null, string name = "Shape") =>
+        new(width, height, name, (sprite, pixels) => PaintDistance(sprite, pixels, distance, color ?? Color.White));
+
+    private static void PaintDistance(Sprite sprite, byte[] pixels, Func<Vector2, float> distance, Color tint)
     {
-        var sprite = new Sprite(width, height, name);
-        var tint = color ?? Color.White;
-        var pixels = sprite.Pixels;
         for (var row = 0; row < sprite.Height; row++)
         {
             for (var x = 0; x < sprite.Width; x++)
@@ -30,8 +30,6 @@ public static class SpriteFactory
                 pixels[i + 3] = Sprite.ToByte(tint.A * coverage);
             }
         }
-        sprite.MarkChanged();
-        return sprite;
     }
 
     public static Sprite Circle(int diameter, Color? color = null)

@@ -144,6 +144,7 @@ public sealed partial class Character
             if (myOutside.Exists())
             {
                 ShowEverywhere(myOutside.scanMaterials, false);
+                myOutside.DrawLayers(!myInside.Exists());
             }
         }
         var rotation = FacePlayer() * Rotations.Euler(0f, -8.5f, 0f);

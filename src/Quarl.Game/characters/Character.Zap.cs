@@ -169,6 +169,8 @@ public sealed partial class Character
         if (myOutside.Exists())
         {
             ShowEverywhere(myOutside.scanMaterials, !inside);
+            // the disguise would poke through the inside where it is the larger
+            myOutside.DrawLayers(!inside || !myInside.Exists());
         }
     }
 

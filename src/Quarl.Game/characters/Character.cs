@@ -73,10 +73,9 @@ public sealed partial class Character : Component
 
     public void SetAnim(Anim changeAnim)
     {
-        foreach (var animator in Animators())
-        {
-            animator.SetInteger(animIntID, (int)changeAnim);
-        }
+        var (inside, outside) = Animators();
+        inside?.SetInteger(animIntID, (int)changeAnim);
+        outside?.SetInteger(animIntID, (int)changeAnim);
         var trigger = changeAnim switch
         {
             Anim.Get_Up_Fail => stayDownID,
@@ -87,18 +86,15 @@ public sealed partial class Character : Component
         {
             return;
         }
-        foreach (var animator in Animators())
-        {
-            animator.SetTrigger(trigger);
-        }
+        inside?.SetTrigger(trigger);
+        outside?.SetTrigger(trigger);
     }
 
     public void SetAnimSpeed(float speed)
     {
-        foreach (var animator in Animators())
-        {
-            animator.SetFloat(speedID, animSpeedMultiplier * speed);
-        }
+        var (inside, outside) = Animators();
+        inside?.SetFloat(speedID, animSpeedMultiplier * speed);
+        outside?.SetFloat(speedID, animSpeedMultiplier * speed);
     }
 
     public void ChangeExpression(FaceControl.FacialExpressions newExpression)
@@ -236,18 +232,10 @@ public sealed partial class Character : Component
         }
     }
 
-    /// <summary>The bodies' animators, inside first.</summary>
-    private IEnumerable<Animator> Animators()
-    {
-        if (myInside.Exists() && myInside.anim.Exists())
-        {
-            yield return myInside.anim;
-        }
-        if (myOutside.Exists() && myOutside.anim.Exists())
-        {
-            yield return myOutside.anim;
-        }
-    }
+    /// <summary>The bodies' animators, inside first; a pair of slots rather than an iterator, so a call allocates nothing.</summary>
+    private (Animator?, Animator?) Animators() => (
+        myInside.Exists() && myInside.anim.Exists() ? myInside.anim : null,
+        myOutside.Exists() && myOutside.anim.Exists() ? myOutside.anim : null);
 
     /// <summary>The bodies' faces, outside first.</summary>
     private IEnumerable<FaceControl> Faces()

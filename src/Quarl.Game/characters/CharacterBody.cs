@@ -52,6 +52,18 @@ public sealed class CharacterBody : Component, IAnimationEventReceiver
         }
     }
 
+    /// <summary>Draws or hides every layer of the body, so that a shown inside is never crossed by the other body.</summary>
+    public void DrawLayers(bool drawn)
+    {
+        foreach (var layer in scanMaterials)
+        {
+            if (layer.Exists() && layer.MeshRend is { } renderer && renderer.Exists())
+            {
+                renderer.Enabled = drawn;
+            }
+        }
+    }
+
     /// <summary>The clips' talking event: non-zero starts the mouth, zero stops it.</summary>
     public void StartTalking(int start)
     {

@@ -19,6 +19,9 @@ public sealed partial class FaceControl : ScanMaterial
     public float nextTalk;
     private bool mouthClosed;
     private FacialExpressions currentExpression = FacialExpressions.Smiling;
+    // The renderer's own copy of each face material, made once and reused: blinking and talking
+    // swap slots without making materials.
+    private readonly Dictionary<Material, Material> copies = new(ReferenceEqualityComparer.Instance);
     public Material? MatEyeClosed;
     public Material? MatEyeOpen;
     public Material? MatEyeShocked;
@@ -61,7 +64,19 @@ public sealed partial class FaceControl : ScanMaterial
         }
     }
 
-    protected override void Start() => nextBlink = Time.Time + World.Random.Range(blinkRange.X, blinkRange.Y);
+    protected override void Start()
+    {
+        nextBlink = Time.Time + World.Random.Range(blinkRange.X, blinkRange.Y);
+        Material?[] all = [MatEyeClosed, MatEyeOpen, MatEyeShocked, MatEyeSmugCat, MatEyeWorried, MatEyeZapped,
+            MatMouthFrown, MatMouthGrin, MatMouthOpenHappy, MatMouthOpenSad, MatMouthSmile, MatMouthSmugCat];
+        foreach (var material in all)
+        {
+            if (material is not null)
+            {
+                CopyOf(material);
+            }
+        }
+    }
 
     protected override void Update()
     {
@@ -109,7 +124,7 @@ public sealed partial class FaceControl : ScanMaterial
         nextTalk = Time.Time + World.Random.Range(talkingRange.X, talkingRange.Y);
     }
 
-    /// <summary>Puts a copy of the material into the slot, carrying over what the scanner last wrote there.</summary>
+    /// <summary>Puts this face's copy of the material into the slot, carrying over what the scanner last wrote there.</summary>
     private void ChangeMaterial(FaceMaterial slot, Material? material)
     {
         if (mouthOnly && slot != FaceMaterial.Mouth)
@@ -130,10 +145,24 @@ public sealed partial class FaceControl : ScanMaterial
         var bounds = old.GetVector(scannerBoundsID);
         var showInSquare = old.GetInt(showInSquareID);
         var scannerOn = old.GetInt(scannerOnID);
-        var copy = new Material(material);
+        var copy = CopyOf(material);
         copy.SetVector(scannerBoundsID, bounds);
         copy.SetInt(showInSquareID, showInSquare);
         copy.SetInt(scannerOnID, scannerOn);
         materials[index] = copy;
+    }
+
+    // The copy carries the scanner's properties from the start, so writing them later adds none.
+    private Material CopyOf(Material material)
+    {
+        if (!copies.TryGetValue(material, out var copy))
+        {
+            copy = new Material(material);
+            copy.SetVector(scannerBoundsID, Vector4.Zero);
+            copy.SetInt(showInSquareID, 0);
+            copy.SetInt(scannerOnID, 0);
+            copies[material] = copy;
+        }
+        return copy;
     }
 }

@@ -16,5 +16,5 @@ public static class GameBuild
 
     /// <summary>Scenes for trying one part of the game in the window, started by name.</summary>
     public static IReadOnlyList<SceneDefinition> TestScenes { get; } =
-        [ToolTestLevel.Scan, ToolTestLevel.Action, PropShowcase.Definition, CharacterTestLevel.Definition, KingTestLevel.Smoke, KingTestLevel.Teleport, KingTestLevel.Kneel, DressingTestLevel.Definition];
+        [ToolTestLevel.Scan, ToolTestLevel.Action, PropShowcase.Definition, CharacterTestLevel.Definition, DressingTestLevel.Definition, KingTestLevel.Smoke, KingTestLevel.Teleport, KingTestLevel.Kneel];
 }

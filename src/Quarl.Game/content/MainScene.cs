@@ -28,6 +28,8 @@ public static class MainScene
         controller.AddComponent<ServicePump>();
         var input = controller.AddComponent<PlayerInput>();
         input.zapLayer = LayerMask.Of(PlayerInput.CharacterLayer, PlayerInput.SceneryLayer);
+        // the outer fifth of each side turns the view: the middle of the screen, where the crowd stands, scans without turning
+        input.edgePanThreshold = 0.2f;
         input.toolChangeLayer = LayerMask.Of(ToolKit.ToolChangeLayer);
         var game = controller.AddComponent<GameControl>();
         game.googlePlayBundleID = settings.StorePackageId;

@@ -44,7 +44,27 @@ public sealed partial class GameControl : Component
     public bool initialTouch;
     public bool rewardRejected;
     public bool rewardAccepted;
-    public static event ScannerUpdate? OnScannerUpdate;
+    // Listeners in a list, copied into a kept array to call them: subscribing and broadcasting allocate nothing.
+    private static readonly List<ScannerUpdate> scannerListeners = [];
+    private static ScannerUpdate[] scannerCalls = [];
+
+    public static event ScannerUpdate? OnScannerUpdate
+    {
+        add
+        {
+            if (value is not null)
+            {
+                scannerListeners.Add(value);
+            }
+        }
+        remove
+        {
+            if (value is not null && scannerListeners.LastIndexOf(value) is >= 0 and var index)
+            {
+                scannerListeners.RemoveAt(index);
+            }
+        }
+    }
     public int totalRescued;
     public int totalScore;
     public bool alreadyRated;
@@ -136,7 +156,7 @@ public sealed partial class GameControl : Component
         activeCamera = null;
         activeLighting = null;
         activeCameraWrapper = null;
-        OnScannerUpdate = null;
+        scannerListeners.Clear();
     }
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
@@ -243,20 +263,32 @@ public sealed partial class GameControl : Component
 
     private static void Broadcast(bool scannerOn, Vector4 scannerBounds)
     {
-        if (OnScannerUpdate is not { } listeners)
+        var count = scannerListeners.Count;
+        if (count == 0)
         {
             return;
         }
-        foreach (var listener in listeners.GetInvocationList())
+        // A listener may subscribe, leave or broadcast while it is called: the ones present now
+        // all hear this update, and a nested broadcast takes its own array.
+        var calls = scannerCalls;
+        scannerCalls = [];
+        if (calls.Length < count)
+        {
+            calls = new ScannerUpdate[Math.Max(count, calls.Length * 2)];
+        }
+        scannerListeners.CopyTo(calls);
+        for (var i = 0; i < count; i++)
         {
             try
             {
-                ((ScannerUpdate)listener)(scannerOn, scannerBounds);
+                calls[i](scannerOn, scannerBounds);
             }
             catch (Exception ex)
             {
                 inst?.World.ReportException("A scanner update listener", ex);
             }
         }
+        Array.Clear(calls, 0, count);
+        scannerCalls = calls;
     }
 }

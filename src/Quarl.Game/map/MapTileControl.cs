@@ -67,10 +67,10 @@ public sealed class MapTileControl : Component
         meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
         var low = tileBot.Exists() ? tileBot.Transform.Position.Y : 0f;
         var top = tileTop.Exists() ? tileTop.Transform.Position.Y : 0f;
-        ForEachMaterial(material =>
+        ForEachMaterial((lowHeightID, low, topHeightID, top), static (material, heights) =>
         {
-            material.SetFloat(lowHeightID, low);
-            material.SetFloat(topHeightID, top);
+            material.SetFloat(heights.lowHeightID, heights.low);
+            material.SetFloat(heights.topHeightID, heights.top);
         });
     }
 
@@ -138,9 +138,11 @@ public sealed class MapTileControl : Component
         }
     }
 
-    private void SetProgress(float progress) => ForEachMaterial(material => material.SetFloat(progressID, progress));
+    private void SetProgress(float progress) =>
+        ForEachMaterial((progressID, progress), static (material, p) => material.SetFloat(p.progressID, p.progress));
 
-    private void ForEachMaterial(Action<Material> write)
+    // The value goes in beside a static callback, so that a write every frame makes no closure.
+    private void ForEachMaterial<T>(T value, Action<Material, T> write)
     {
         if (meshRends is null)
         {
@@ -155,7 +157,7 @@ public sealed class MapTileControl : Component
             }
             foreach (var material in renderer.Materials)
             {
-                write(material);
+                write(material, value);
             }
         }
     }

@@ -9,28 +9,28 @@ namespace Quarl.Game.Platform;
 public sealed partial record ServiceSettings
 {
     /// <summary>Application key of the ad mediation: 9 lowercase letters or digits.</summary>
-    public string AdAppKey { get; init; } = "quarl0dev";
+    public string AdAppKey { get; set; } = "quarl0dev";
 
     /// <summary>Attribution tokens sent when an interstitial closes: 6 lowercase letters or digits each.</summary>
-    public string InterstitialClosedToken1 { get; init; } = "qivcl1";
+    public string InterstitialClosedToken1 { get; set; } = "qivcl1";
 
-    public string InterstitialClosedToken2 { get; init; } = "qivcl2";
+    public string InterstitialClosedToken2 { get; set; } = "qivcl2";
 
     /// <summary>Attribution token of impression revenue: the name of the mediation network.</summary>
-    public string AdRevenueToken { get; init; } = "simulated";
+    public string AdRevenueToken { get; set; } = "simulated";
 
     /// <summary>Attribution tokens sent after the first and the second completed level.</summary>
-    public string FirstLevelCompletedToken { get; init; } = "qlvl01";
+    public string FirstLevelCompletedToken { get; set; } = "qlvl01";
 
-    public string SecondLevelCompletedToken { get; init; } = "qlvl02";
+    public string SecondLevelCompletedToken { get; set; } = "qlvl02";
 
     /// <summary>Package identifier that the store link names.</summary>
-    public string StorePackageId { get; init; } = "com.quarl.game";
+    public string StorePackageId { get; set; } = "com.quarl.game";
 
     /// <summary>The other mobile platform's 10-digit store app identifier.</summary>
-    public string OtherPlatformAppId { get; init; } = "1000000000";
+    public string OtherPlatformAppId { get; set; } = "1000000000";
 
-    public SimulationSettings Simulation { get; init; } = new();
+    public SimulationSettings Simulation { get; set; } = new();
 
     /// <summary>A copy with every value usable: the wrong form is logged, a missing value replaced.</summary>
     public ServiceSettings Checked(ServiceLog log)

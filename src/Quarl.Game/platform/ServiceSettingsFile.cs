@@ -15,7 +15,7 @@ public static class ServiceSettingsFile
         ServiceSettings? settings = null;
         try
         {
-            settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), ServiceJson.File);
+            settings = JsonSerializer.Deserialize(File.ReadAllText(path), ServiceSettingsJson.Default.ServiceSettings);
             if (settings is null)
             {
                 log(ServiceLogLevel.Warning, $"Settings: {path} holds no settings; using the defaults");

@@ -4,31 +4,31 @@ namespace Quarl.Game.Platform;
 public sealed record SimulationSettings
 {
     /// <summary>Share of ad loads that succeed, 0 to 1.</summary>
-    public float FillRate { get; init; } = 0.9f;
+    public float FillRate { get; set; } = 0.9f;
 
-    public float AdLoadSeconds { get; init; } = 1.5f;
+    public float AdLoadSeconds { get; set; } = 1.5f;
 
     /// <summary>Wait before a rewarded video that failed to load is asked for again.</summary>
-    public float AdRetrySeconds { get; init; } = 10f;
+    public float AdRetrySeconds { get; set; } = 10f;
 
-    public float InterstitialSeconds { get; init; } = 5f;
+    public float InterstitialSeconds { get; set; } = 5f;
 
-    public float InterstitialCloseAfterSeconds { get; init; } = 2f;
+    public float InterstitialCloseAfterSeconds { get; set; } = 2f;
 
-    public float RewardedSeconds { get; init; } = 10f;
+    public float RewardedSeconds { get; set; } = 10f;
 
-    public float RewardedCloseAfterSeconds { get; init; } = 2f;
+    public float RewardedCloseAfterSeconds { get; set; } = 2f;
 
     /// <summary>Revenue of one impression, in US dollars.</summary>
-    public double InterstitialRevenue { get; init; } = 0.012;
+    public double InterstitialRevenue { get; set; } = 0.012;
 
-    public double RewardedRevenue { get; init; } = 0.025;
+    public double RewardedRevenue { get; set; } = 0.025;
 
-    public double BannerRevenue { get; init; } = 0.0008;
+    public double BannerRevenue { get; set; } = 0.0008;
 
-    public float RemoteConfigSeconds { get; init; } = 1f;
+    public float RemoteConfigSeconds { get; set; } = 1f;
 
-    public float SocialInitSeconds { get; init; } = 0.5f;
+    public float SocialInitSeconds { get; set; } = 0.5f;
 
     /// <summary>The longest delay that is used: longer ones would hold the game on an advertisement or a load for good.</summary>
     public const float MaxDelaySeconds = 120f;

@@ -172,8 +172,12 @@ public sealed class LazerScript : Component
         {
             particleCount++;
         }
-        particles = new Particle[particleCount];
-        particlesPositions = new Vector3[particleCount];
+        if (particles.Length < particleCount)
+        {
+            // Grown only: the first particleCount entries are this beam's.
+            particles = new Particle[particleCount];
+            particlesPositions = new Vector3[particleCount];
+        }
         var color = Color.FromBytes(Byte(lazerColor.R), Byte(lazerColor.G), Byte(lazerColor.B), Byte(lazerColor.A));
         var lifetime = lazerPS!.StartLifetime;
         for (var i = 0; i < particleCount; i++)
@@ -188,7 +192,7 @@ public sealed class LazerScript : Component
                 RemainingLifetime = lifetime,
             };
         }
-        lazerPS.SetParticles(particles);
+        lazerPS.SetParticles(particles.AsSpan(0, particleCount));
         lazerMat?.SetFloat(Shaders.BeamDistanceProperty, distance);
         lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
     }

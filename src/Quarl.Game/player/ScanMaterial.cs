@@ -20,6 +20,7 @@ public class ScanMaterial : Component
     protected int materialCount = 1;
 
     private bool missingRenderer;
+    private GameControl.ScannerUpdate? listener;
 
     /// <summary>The plain renderer; found on the same object when not set.</summary>
     public MeshRenderer? MeshRend
@@ -53,10 +54,16 @@ public class ScanMaterial : Component
 
     public void OnScannerUpdate(bool scanOn, Vector4 bounds)
     {
-        SetInt(scannerOnID, scanOn ? 1 : 0);
-        foreach (var material in DrivenMaterials())
+        if (DrivenRenderer is not { } renderer)
         {
-            material.SetVector(scannerBoundsID, bounds);
+            return;
+        }
+        var materials = renderer.Materials;
+        var count = Math.Min(materialCount, materials.Length);
+        for (var i = 0; i < count; i++)
+        {
+            materials[i].SetInt(scannerOnID, scanOn ? 1 : 0);
+            materials[i].SetVector(scannerBoundsID, bounds);
         }
     }
 
@@ -82,33 +89,24 @@ public class ScanMaterial : Component
         {
             return;
         }
-        GameControl.OnScannerUpdate += OnScannerUpdate;
+        GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
         SetShowOnScan(showOnScan);
     }
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= OnScannerUpdate;
+    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
 
-    /// <summary>Sets an integer property on every driven slot.</summary>
+    /// <summary>Sets an integer property on the driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
     protected void SetInt(string propertyId, int value)
-    {
-        foreach (var material in DrivenMaterials())
-        {
-            material.SetInt(propertyId, value);
-        }
-    }
-
-    /// <summary>The driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
-    protected IEnumerable<Material> DrivenMaterials()
     {
         if (DrivenRenderer is not { } renderer)
         {
-            yield break;
+            return;
         }
         var materials = renderer.Materials;
         var count = Math.Min(materialCount, materials.Length);
         for (var i = 0; i < count; i++)
         {
-            yield return materials[i];
+            materials[i].SetInt(propertyId, value);
         }
     }
 }

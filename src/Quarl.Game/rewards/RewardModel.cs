@@ -32,15 +32,15 @@ public sealed class RewardModel : Component
     private bool demoRunning;
 
     /// <summary>Writes the fill's low and top world heights into every material of the listed renderers.</summary>
-    public void SetHeight(float lowHeight, float topHeight) => ForEachMaterial(material =>
+    public void SetHeight(float lowHeight, float topHeight) => ForEachMaterial((lowHeight, topHeight), static (material, heights) =>
     {
-        material.SetFloat(Shaders.FillLowHeightProperty, lowHeight);
-        material.SetFloat(Shaders.FillTopHeightProperty, topHeight);
+        material.SetFloat(Shaders.FillLowHeightProperty, heights.lowHeight);
+        material.SetFloat(Shaders.FillTopHeightProperty, heights.topHeight);
     });
 
     /// <summary>0 to 1 fills that far; -1 shows the model empty, 2 full.</summary>
     public void SetProgress(float progress) =>
-        ForEachMaterial(material => material.SetFloat(Shaders.FillProgressProperty, progress));
+        ForEachMaterial(progress, static (material, progress) => material.SetFloat(Shaders.FillProgressProperty, progress));
 
     /// <summary>Starts the demonstration (when it has a laser and none runs), or lets a running one return to rest.</summary>
     public void DemonstrateFirepower(bool start)
@@ -123,7 +123,8 @@ public sealed class RewardModel : Component
         }
     }
 
-    private void ForEachMaterial(Action<Material> write)
+    // The value goes in beside a static callback, so that a write every frame makes no closure.
+    private void ForEachMaterial<T>(T value, Action<Material, T> write)
     {
         if (meshRends is null)
         {
@@ -137,7 +138,7 @@ public sealed class RewardModel : Component
             }
             foreach (var material in renderer.Materials)
             {
-                write(material);
+                write(material, value);
             }
         }
     }

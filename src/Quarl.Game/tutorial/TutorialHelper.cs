@@ -59,8 +59,16 @@ public sealed class TutorialHelper : Component
 
     protected override void Update()
     {
-        if (!GameControl.InitialTouch || GameControl.currentMode == GameControl.GameMode.Waiting)
+        if (!GameControl.InitialTouch)
         {
+            return;
+        }
+        // back to waiting after the first touch: the level has ended, and no outline stays over its panels
+        if (GameControl.currentMode == GameControl.GameMode.Waiting)
+        {
+            ShowArrowPrompt(false);
+            SetOutlines(false);
+            End();
             return;
         }
         if (!outlinedCharacter.Exists() && !outlinedJammer.Exists())

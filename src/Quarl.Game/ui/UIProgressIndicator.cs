@@ -4,7 +4,7 @@ using Quarl.Game.Platform;
 
 namespace Quarl.Game;
 
-/// <summary>One level marker of the zone's progress bar: tall for the level being played, a skull on those ahead.</summary>
+/// <summary>One level marker of the zone's progress bar: tall for the level being played, a mark (<see cref="Skull"/>, the level's number) on those ahead.</summary>
 public sealed class UIProgressIndicator : Component
 {
     public int myPosition;

@@ -45,6 +45,36 @@ public class AnimatorTests
         Assert.True(world.Log.Contains(LogLevel.Warning, "\"AnimInt\" is a Int, not a Float"));
     }
 
+    [Theory]
+    // the bool is set before any frame, at frame 10 (before the exit time), at frame 45 (after it),
+    // and in the second pass of the loop; the transition goes on the first frame on which both hold
+    [InlineData(0, 30)]
+    [InlineData(10, 30)]
+    [InlineData(45, 45)]
+    [InlineData(75, 75)]
+    public void An_exit_time_transition_is_taken_once_its_time_and_its_condition_both_hold(int setAtFrame, int takenAtFrame)
+    {
+        var controller = Puppet.Controller().AddBool("Go");
+        controller.FindState("Rest")!.AddTransition("Up", 0f).WhenSet("Go").AfterExitTime(0.5f);
+        var animator = new Puppet(world, controller).Animator;
+
+        var taken = -1;
+        for (var frame = 0; frame <= 90 && taken < 0; frame++)
+        {
+            if (frame == setAtFrame)
+            {
+                animator.SetBool("Go", true);
+            }
+            world.Step(Step);
+            if (animator.CurrentStateName == "Up")
+            {
+                taken = frame;
+            }
+        }
+
+        Assert.Equal(takenAtFrame, taken);
+    }
+
     [Fact]
     public void A_trigger_waits_for_its_transition_and_is_consumed_by_it()
     {

@@ -51,6 +51,10 @@ internal sealed class CastStage : IDisposable
     public static int[] ShowInSquare(CharacterBody body) =>
         [.. body.scanMaterials.Select(layer => layer!.GetComponent<MeshRenderer>()!.Materials[0].GetInt(Shaders.ShowInSquareProperty))];
 
+    /// <summary>Whether each of a body's layers is drawn at all.</summary>
+    public static bool[] Drawn(CharacterBody body) =>
+        [.. body.scanMaterials.Select(layer => layer!.GetComponent<MeshRenderer>()!.IsActiveAndEnabled)];
+
     public static int AnimInt(CharacterBody body) => body.anim!.GetInteger(CharacterParameters.AnimInt);
 
     public static SceneObject Point(World world, string name, Vector3 position) => new SceneObject(world, name).At(position);

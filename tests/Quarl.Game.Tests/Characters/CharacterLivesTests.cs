@@ -60,11 +60,15 @@ public sealed class CharacterLivesTests
         {
             Assert.All(CastStage.ShowInSquare(inside), v => Assert.Equal(insideShows ? 0 : 1, v));
             Assert.All(CastStage.ShowInSquare(outside), v => Assert.Equal(insideShows ? 1 : 0, v));
+            // a shown inside is never crossed by bits of the disguise
+            Assert.All(CastStage.Drawn(outside), drawn => Assert.Equal(!insideShows, drawn));
+            Assert.All(CastStage.Drawn(inside), Assert.True);
             stage.Run(0.25f);
         }
         stage.Step();
         Assert.All(CastStage.ShowInSquare(inside), v => Assert.Equal(0, v));
         Assert.All(CastStage.ShowInSquare(outside), v => Assert.Equal(1, v));
+        Assert.All(CastStage.Drawn(outside), Assert.False);
         Assert.Equal((int)Character.Anim.Electric_Death, CastStage.AnimInt(inside));
 
         stage.Run(2.9f);
@@ -224,6 +228,7 @@ public sealed class CharacterLivesTests
         Assert.Equal(Expression.Smug, alien.myOutside!.face!.CurrentExpression);
         Assert.Equal((int)Character.Anim.DrawGun, CastStage.AnimInt(alien.MyInside!));
         Assert.All(CastStage.ShowInSquare(alien.MyInside!), v => Assert.Equal(0, v));
+        Assert.All(CastStage.Drawn(alien.myOutside!), Assert.False);
         var gun = alien.MyInside!.alienWeaponry!;
         stage.Run(0.38f);
         Assert.False(gun.ActiveSelf);

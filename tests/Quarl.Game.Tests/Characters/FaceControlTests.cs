@@ -125,6 +125,27 @@ public sealed class FaceControlTests : IDisposable
     }
 
     [Fact]
+    public void AMaterialSwappedBackInCarriesTheScannerAsItIsNotAsItWas()
+    {
+        bare.Step();
+        GameControl.SetScannerBounds(new Vector4(0.1f, 0.1f, 0.2f, 0.2f));
+        face.ChangeExpression(Expression.Grinning);
+        face.ChangeExpression(Expression.Smiling);
+        var moved = new Vector4(0.5f, 0.5f, 0.9f, 0.9f);
+        GameControl.SetScannerBounds(moved);
+        face.ChangeExpression(Expression.Grinning);
+        GameControl.DeactivateScanner(moved);
+
+        face.ChangeExpression(Expression.Smiling);
+
+        var mouth = renderer.Materials[1];
+        Assert.Equal("MouthSmile", mouth.Name);
+        Assert.Equal(moved, mouth.GetVector(Shaders.ScannerBoundsProperty));
+        Assert.Equal(0, mouth.GetInt(Shaders.ScannerOnProperty));
+        Assert.Equal(0, face.MatMouthSmile!.GetInt(Shaders.ScannerOnProperty));
+    }
+
+    [Fact]
     public void AMouthOnlyFaceChangesOnlyItsOneSlot()
     {
         face.mouthOnly = true;

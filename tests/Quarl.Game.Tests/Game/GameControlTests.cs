@@ -49,6 +49,29 @@ public sealed class GameControlTests : IDisposable
         Assert.True(world.World.Log.Contains(LogLevel.Error, "broken listener"));
     }
 
+    [Fact]
+    public void ListenersThatLeaveOrJoinDuringABroadcastChangeOnlyTheNextOne()
+    {
+        using var world = new BareWorld();
+        world.Add<GameControl>("Controller");
+        var heard = new List<string>();
+        GameControl.ScannerUpdate late = (_, _) => heard.Add("late");
+        GameControl.ScannerUpdate? once = null;
+        once = (_, _) =>
+        {
+            heard.Add("once");
+            GameControl.OnScannerUpdate -= once;
+            GameControl.OnScannerUpdate += late;
+        };
+        GameControl.OnScannerUpdate += once;
+        GameControl.OnScannerUpdate += (_, _) => heard.Add("stays");
+
+        GameControl.SetScannerBounds(Vector4.One);
+        GameControl.SetScannerBounds(Vector4.One);
+
+        Assert.Equal(["once", "stays", "stays", "late"], heard);
+    }
+
     [Theory]
     [InlineData(0, "level001")]
     [InlineData(11, "level012")]

@@ -64,7 +64,7 @@ public sealed class RayGunTests
 
         Assert.Equal(count, beam.particleCount);
         Assert.Equal(count, beam.lazerPS!.ParticleCount);
-        Assert.Equal(new Vector3(0f, 0f, 2f * scale * (count - 1)), beam.particlesPositions[^1]);
+        Assert.Equal(new Vector3(0f, 0f, 2f * scale * (count - 1)), beam.particlesPositions[beam.particleCount - 1]);
         Assert.Equal(distance, beam.lazerMat!.GetFloat(Shaders.BeamDistanceProperty));
     }
 

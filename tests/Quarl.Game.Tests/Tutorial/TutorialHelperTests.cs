@@ -127,6 +127,28 @@ public sealed class TutorialHelperTests
         Assert.False(TutorialStage.Shown(ui.findUI));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhenTheLevelEndsWhileTheOutlineShowsItIsClearedWithThePrompts(bool victory)
+    {
+        using var stage = new TutorialStage();
+        stage.Tap();
+        stage.Run(0.2f);
+        stage.Scan(stage.Box());
+        stage.Mode(GameControl.GameMode.Shooting);
+        stage.Run(0.6f);
+        Assert.True(stage.Outline.Enabled);
+
+        GameControl.LevelOutcome(victory);
+        stage.Step(2);
+
+        Assert.False(stage.Outline.Enabled);
+        Assert.False(stage.Helper.Exists());
+        Assert.False(TutorialStage.Shown(TutorialStage.UI.zapUI));
+        Assert.False(stage.Arrow.ActiveSelf);
+    }
+
     [Fact]
     public void InTheMinimalInterfaceThereIsNoTutorialAtAll()
     {

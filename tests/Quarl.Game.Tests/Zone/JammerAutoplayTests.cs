@@ -22,7 +22,7 @@ public sealed class JammerAutoplayTests : IDisposable
         JammerKit.Build(world, "Jammer", new(-1.6f, 0f, 6f));
         if (jammers > 1)
         {
-            JammerKit.Build(world, "Far Jammer", new(7f, 0f, 4f), 240f);
+            JammerKit.Build(world, "Far Jammer", new(5f, 0f, 5f), 240f);
         }
         StreetCast.Person(world, "Alien", 1, new(0.4f, 0f, 7f), 180f, Anim.Idle, alien: true);
         StreetCast.Person(world, "Human", 0, new(1.4f, 0f, 7.2f), 200f, Anim.StandTalk);

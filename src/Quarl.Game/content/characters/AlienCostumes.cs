@@ -4,8 +4,8 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// The alien costumes of the skin list: the hidden layer of an alien, a little larger than any
-/// person so that it shows whole once the disguise drops. Each carries its gun in the right hand.
+/// The alien costumes of the skin list: the hidden layer of an alien, on the same chunky rig as
+/// the people, a little broader. Each carries its gun in the right hand.
 /// </summary>
 public static class AlienCostumes
 {
@@ -17,7 +17,7 @@ public static class AlienCostumes
 
     public static IReadOnlyList<Template> All { get; } = [Green, Grey, Octopod];
 
-    private static readonly BodyShape Shape = new(Width: 1.22f, Torso: 1.05f, Head: 1.2f, Limbs: 1.25f);
+    private static readonly BodyShape Shape = new(Width: 1.15f, Torso: 1f, Head: 1.1f, Limbs: 1.1f);
 
     private static void Build(SceneObject root, Action<BodyBuilder> dress)
     {
@@ -25,9 +25,9 @@ public static class AlienCostumes
         dress(b);
         var d = Shape.HeadSize;
         var face = b.Face(FaceMaterials.Alien, d * 1.02f);
-        b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.25f, 0f), 0.36f, 1f);
+        b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.22f, 0f), 0.36f, 0.8f);
         b.HitCapsule(b.Head, "Head Hit", b.HeadCentre, d * 0.5f, d);
-        b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.4f, 0f), 0.26f, 0.9f);
+        b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.28f, 0f), 0.27f, 0.64f);
         var body = b.Finish(face);
         var gun = root.World.Instantiate(CharacterEffects.AlienGun, b.HandR);
         gun.Transform.LocalPosition = new Vector3(0f, -0.04f, 0.05f);
@@ -58,20 +58,20 @@ public static class AlienCostumes
             var at = c + Vector3.Transform(new Vector3(0f, 0.42f * d, -0.2f * d), Rotations.Euler(0f, 60f * i, 25f));
             b.Part(b.Head, "Spot", Meshes.Sphere, at, Vector3.One * 0.14f * d, spots);
         }
-        b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), skin);
-        b.Part(b.Spine, "Mantle", Meshes.RoundedBox(0.45f), new Vector3(0f, 0.28f, 0f), new Vector3(0.68f, 0.7f, 0.44f), skin);
-        b.Part(b.Hips, "Skirt Of Tentacles", Meshes.Cone, new Vector3(0f, -0.05f, 0f), new Vector3(0.66f, 0.4f, 0.5f), skin);
+        b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.22f, 0.12f, 0.22f), skin);
+        b.Part(b.Spine, "Mantle", Meshes.RoundedBox(0.48f), new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.6f, 0.5f), skin);
+        b.Part(b.Hips, "Skirt Of Tentacles", Meshes.Cone, new Vector3(0f, -0.02f, 0f), new Vector3(0.74f, 0.34f, 0.58f), skin);
         foreach (var (arm, forearm, hand) in b.Arms)
         {
-            b.Limb(arm, "Tentacle Arm", 0.38f, 0.12f, skin, top: 0.05f);
-            b.Limb(forearm, "Tentacle Arm", 0.36f, 0.1f, skin);
-            b.Part(hand, "Sucker Tip", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.18f, spots);
+            b.Limb(arm, "Tentacle Arm", BodyBuilder.UpperArm, 0.12f, 0.11f, skin);
+            b.Limb(forearm, "Tentacle Arm", BodyBuilder.Forearm, 0.11f, 0.09f, skin);
+            b.Part(hand, "Sucker Tip", Meshes.Sphere, new Vector3(0f, -0.04f, 0f), Vector3.One * 0.2f, spots);
         }
         foreach (var (leg, shin) in b.Legs)
         {
-            b.Limb(leg, "Tentacle Leg", 0.46f, 0.14f, skin, top: 0.05f);
-            b.Limb(shin, "Tentacle Leg", 0.42f, 0.12f, skin);
-            b.Part(shin, "Curl", Meshes.Torus, new Vector3(0f, -0.38f, 0.08f), new Vector3(0.3f, 0.5f, 0.3f), skin, new Vector3(90f, 0f, 0f));
+            b.Limb(leg, "Tentacle Leg", BodyBuilder.Thigh, 0.15f, 0.13f, skin);
+            b.Limb(shin, "Tentacle Leg", BodyBuilder.Shin, 0.13f, 0.11f, skin);
+            b.Part(shin, "Curl", Meshes.Torus, new Vector3(0f, -BodyBuilder.Shin, 0.08f), new Vector3(0.32f, 0.6f, 0.32f), skin, new Vector3(90f, 0f, 0f));
         }
     }
 
@@ -80,11 +80,11 @@ public static class AlienCostumes
     {
         var d = Shape.HeadSize;
         var c = b.HeadCentre;
-        b.Part(b.Hips, "Pelvis", Meshes.RoundedBox(0.3f), new Vector3(0f, 0.02f, 0f), new Vector3(0.56f, 0.3f, 0.4f), suit);
-        b.Part(b.Hips, "Belt", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.08f, 0.44f), trim);
-        b.Part(b.Spine, "Torso", Meshes.RoundedBox(0.4f), new Vector3(0f, 0.29f, 0f), new Vector3(0.68f, 0.7f, 0.44f), suit);
-        b.Part(b.Spine, "Emblem", Meshes.Sphere, new Vector3(0f, 0.4f, 0.22f), new Vector3(0.16f, 0.16f, 0.04f), trim);
-        b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.18f, 0.16f, 0.18f), skin);
+        b.Part(b.Hips, "Pelvis", Meshes.RoundedBox(0.4f), Vector3.Zero, new Vector3(0.62f, 0.28f, 0.46f), suit);
+        b.Part(b.Hips, "Belt", Meshes.RoundedBox(0.3f), new Vector3(0f, 0.1f, 0f), new Vector3(0.66f, 0.08f, 0.5f), trim);
+        b.Part(b.Spine, "Torso", Meshes.RoundedBox(0.45f), new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.56f, 0.5f), suit);
+        b.Part(b.Spine, "Emblem", Meshes.Sphere, new Vector3(0f, 0.32f, 0.25f), new Vector3(0.16f, 0.16f, 0.04f), trim);
+        b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.12f, 0.2f), skin);
         b.Part(b.Head, "Head Ball", Meshes.Sphere, c, Vector3.One * d, skin);
         if (antennae)
         {
@@ -96,15 +96,15 @@ public static class AlienCostumes
         }
         foreach (var (arm, forearm, hand) in b.Arms)
         {
-            b.Limb(arm, "Upper Arm", 0.38f, 0.11f, suit, top: 0.05f);
-            b.Limb(forearm, "Forearm", 0.36f, 0.1f, skin);
-            b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.2f, skin);
+            b.Limb(arm, "Upper Arm", BodyBuilder.UpperArm, 0.11f, 0.1f, suit);
+            b.Limb(forearm, "Forearm", BodyBuilder.Forearm, 0.1f, 0.09f, skin);
+            b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, -0.05f, 0f), Vector3.One * 0.22f, skin);
         }
         foreach (var (leg, shin) in b.Legs)
         {
-            b.Limb(leg, "Thigh", 0.48f, 0.13f, suit, top: 0.05f);
-            b.Limb(shin, "Shin", 0.4f, 0.115f, suit);
-            b.Part(shin, "Boot", Meshes.RoundedBox(0.4f), new Vector3(0f, -0.34f, 0.06f), new Vector3(0.22f, 0.13f, 0.36f), trim);
+            b.Limb(leg, "Thigh", BodyBuilder.Thigh, 0.14f, 0.125f, suit);
+            b.Limb(shin, "Shin", BodyBuilder.Shin, 0.125f, 0.11f, suit);
+            b.Part(shin, "Boot", Meshes.RoundedBox(0.45f), new Vector3(0f, -BodyBuilder.Shin, 0.06f), new Vector3(0.25f, 0.15f, 0.36f), trim);
         }
     }
 }

@@ -24,19 +24,31 @@ internal sealed class BodyBuilder
         var w = shape.Width;
         var h = shape.Torso;
         Hips = Bone(root.Transform, Bones.Hips, new Vector3(0f, Bones.HipHeight, 0f));
-        Spine = Bone(Hips, Bones.Spine, new Vector3(0f, 0.1f, 0f));
-        Head = Bone(Spine, Bones.Head, new Vector3(0f, 0.6f * h, 0f));
-        ArmL = Bone(Spine, Bones.ArmL, new Vector3(-(0.25f * w + 0.07f), 0.52f * h, 0f));
-        ForearmL = Bone(ArmL, Bones.ForearmL, new Vector3(0f, -0.32f, 0f));
-        HandL = Bone(ForearmL, Bones.HandL, new Vector3(0f, -0.34f, 0f));
-        ArmR = Bone(Spine, Bones.ArmR, new Vector3(0.25f * w + 0.07f, 0.52f * h, 0f));
-        ForearmR = Bone(ArmR, Bones.ForearmR, new Vector3(0f, -0.32f, 0f));
-        HandR = Bone(ForearmR, Bones.HandR, new Vector3(0f, -0.34f, 0f));
-        LegL = Bone(Hips, Bones.LegL, new Vector3(-0.11f * w, -0.02f, 0f));
-        ShinL = Bone(LegL, Bones.ShinL, new Vector3(0f, -0.41f, 0f));
-        LegR = Bone(Hips, Bones.LegR, new Vector3(0.11f * w, -0.02f, 0f));
-        ShinR = Bone(LegR, Bones.ShinR, new Vector3(0f, -0.41f, 0f));
+        Spine = Bone(Hips, Bones.Spine, new Vector3(0f, 0.08f, 0f));
+        Head = Bone(Spine, Bones.Head, new Vector3(0f, 0.5f * h, 0f));
+        ArmL = Bone(Spine, Bones.ArmL, new Vector3(-(0.2f * w + 0.03f), 0.4f * h, 0f));
+        ForearmL = Bone(ArmL, Bones.ForearmL, new Vector3(0f, -UpperArm, 0f));
+        HandL = Bone(ForearmL, Bones.HandL, new Vector3(0f, -Forearm, 0f));
+        ArmR = Bone(Spine, Bones.ArmR, new Vector3(0.2f * w + 0.03f, 0.4f * h, 0f));
+        ForearmR = Bone(ArmR, Bones.ForearmR, new Vector3(0f, -UpperArm, 0f));
+        HandR = Bone(ForearmR, Bones.HandR, new Vector3(0f, -Forearm, 0f));
+        LegL = Bone(Hips, Bones.LegL, new Vector3(-0.13f * w, -0.04f, 0f));
+        ShinL = Bone(LegL, Bones.ShinL, new Vector3(0f, -Thigh, 0f));
+        LegR = Bone(Hips, Bones.LegR, new Vector3(0.13f * w, -0.04f, 0f));
+        ShinR = Bone(LegR, Bones.ShinR, new Vector3(0f, -Thigh, 0f));
     }
+
+    /// <summary>Shoulder to elbow.</summary>
+    public const float UpperArm = 0.24f;
+
+    /// <summary>Elbow to wrist.</summary>
+    public const float Forearm = 0.22f;
+
+    /// <summary>Hip joint to knee.</summary>
+    public const float Thigh = 0.27f;
+
+    /// <summary>Knee to ankle; the foot reaches the floor below it.</summary>
+    public const float Shin = 0.22f;
 
     public SceneObject Root { get; }
 
@@ -62,8 +74,8 @@ internal sealed class BodyBuilder
     /// <summary>The two legs: hip and knee bones, left first.</summary>
     public (Transform Leg, Transform Shin)[] Legs => [(LegL, ShinL), (LegR, ShinR)];
 
-    /// <summary>Centre of the head sphere, in the head bone's space.</summary>
-    public Vector3 HeadCentre => new(0f, 0.08f + Shape.HeadSize * 0.5f, 0f);
+    /// <summary>Centre of the head sphere, in the head bone's space: the head sits right on the shoulders.</summary>
+    public Vector3 HeadCentre => new(0f, 0.02f + Shape.HeadSize * 0.5f, 0f);
 
     /// <summary>The material of a colour in a shader, shared by every body that asks for it.</summary>
     public static Material Paint(string shader, Color color)
@@ -99,9 +111,9 @@ internal sealed class BodyBuilder
         return part;
     }
 
-    /// <summary>A limb segment: a capsule of a radius hanging from the bone down to a length.</summary>
-    public SceneObject Limb(Transform bone, string name, float length, float radius, Color color, float top = 0f) =>
-        Part(bone, name, Meshes.Capsule, new Vector3(0f, top - length * 0.5f, 0f), new Vector3(radius * 4f, length, radius * 4f), color);
+    /// <summary>A limb segment from the bone's joint down to the next joint, with a round end on each.</summary>
+    public SceneObject Limb(Transform bone, string name, float length, float topRadius, float bottomRadius, Color color) =>
+        Part(bone, name, LimbMesh.Get(length, topRadius, bottomRadius), Vector3.Zero, Vector3.One, color);
 
     /// <summary>A trigger capsule on the bone through which the gun hits the body.</summary>
     public void HitCapsule(Transform bone, string name, Vector3 centre, float radius, float height)

@@ -5,6 +5,6 @@ public sealed record BodyShape(float Width = 1f, float Torso = 1f, float Head = 
 {
     public static BodyShape Average { get; } = new();
 
-    /// <summary>Diameter of the head.</summary>
-    public float HeadSize => 0.62f * Head;
+    /// <summary>Diameter of the head: big, about two fifths of the standing height.</summary>
+    public float HeadSize => 0.8f * Head;
 }

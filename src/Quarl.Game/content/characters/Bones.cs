@@ -21,5 +21,5 @@ public static class Bones
     public const string ShinR = "ShinR";
 
     /// <summary>Height of the hip joint above the feet at rest.</summary>
-    public const float HipHeight = 0.8f;
+    public const float HipHeight = 0.6f;
 }

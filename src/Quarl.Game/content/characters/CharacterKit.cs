@@ -14,6 +14,7 @@ public static class CharacterKit
     {
         var character = Place(world, name, position, yaw, parent);
         character.myOutside = world.Instantiate(HumanLooks.Body(look), character.Transform).GetComponent<CharacterBody>();
+        Shadow(character, character.myOutside);
         return character;
     }
 
@@ -32,7 +33,17 @@ public static class CharacterKit
         character.isEnemy = true;
         character.isExposedAlien = true;
         character.overrideInside = world.Instantiate(costume, character.Transform).GetComponent<CharacterBody>();
+        Shadow(character, character.overrideInside);
         return character;
+    }
+
+    /// <summary>A soft shadow on the floor under the body's hips.</summary>
+    private static void Shadow(Character character, CharacterBody? body)
+    {
+        if (body.Exists() && body.Transform.Find(Bones.Hips) is { } hips)
+        {
+            Shadows.UnderCharacter(character, hips);
+        }
     }
 
     private static Character Place(World world, string name, Vector3 position, float yaw, Transform? parent)

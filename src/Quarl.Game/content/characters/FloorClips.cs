@@ -11,16 +11,17 @@ internal static class FloorClips
 {
     public static void OnBack(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, -90f);
         Arms(p, -10f, 55f, -20f, -10f, 60f, -25f);
         Legs(p, -5f, 10f, 5f, 8f);
-        Turn(p, Bones.Head, -5f, 20f);
+        // the big head rests on the floor, chin a little down
+        Turn(p, Bones.Head, 22f, 20f);
     }
 
     public static void OnFront(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, 88f);
         Arms(p, -150f, 30f, -20f, -40f, 50f, -60f);
         Legs(p, 0f, 15f, 0f, 25f);
@@ -29,7 +30,7 @@ internal static class FloorClips
 
     public static void Crouch(float t, Pose p)
     {
-        Lift(p, -0.38f + 0.01f * Wave(t, 2f));
+        Lift(p, -0.3f + 0.01f * Wave(t, 2f));
         Legs(p, -85f, 125f, -80f, 120f);
         Turn(p, Bones.Spine, 22f);
         Turn(p, Bones.Head, -18f, 25f * Wave(t, 4f));
@@ -40,7 +41,7 @@ internal static class FloorClips
     public static void Cower(float t, Pose p)
     {
         var tremble = Wave(t, 0.16f);
-        Lift(p, -0.4f + 0.006f * tremble);
+        Lift(p, -0.31f + 0.006f * tremble);
         Legs(p, -85f, 125f, -85f, 125f);
         Turn(p, Bones.Spine, 35f + tremble);
         Turn(p, Bones.Head, 25f);
@@ -63,14 +64,14 @@ internal static class FloorClips
     /// <summary>Falls on its back, then lies twitching now and then.</summary>
     public static void ElectricDeath(float t, Pose p)
     {
-        Mix(p, pose => Electrify(t, pose), pose => OnBack(t, pose), Ease(t, 0f, 0.7f));
+        Mix(p, t, Electrify, OnBack, Ease(t, 0f, 0.7f));
         var twitch = MathF.Max(0f, Wave(t, 1.7f)) * MathF.Max(0f, Wave(t, 0.11f));
         Turn(p, Bones.ArmL, 0f, 0f, -12f * twitch);
         Turn(p, Bones.LegR, -10f * twitch);
         Turn(p, Bones.Head, 0f, 8f * twitch);
     }
 
-    public static void Duck(float t, Pose p) => Mix(p, pose => StandingClips.Idle(t, pose), pose => Cower(t, pose), Ease(t, 0f, 0.35f));
+    public static void Duck(float t, Pose p) => Mix(p, t, StandingClips.Idle, Cower, Ease(t, 0f, 0.35f));
 
     public static void DrawGun(float t, Pose p)
     {
@@ -85,14 +86,14 @@ internal static class FloorClips
 
     public static void KnockBack(float t, Pose p)
     {
-        Mix(p, pose => StandingClips.Idle(t, pose), pose => OnBack(t, pose), Ease(t, 0.05f, 0.75f));
+        Mix(p, t, StandingClips.Idle, OnBack, Ease(t, 0.05f, 0.75f));
         Turn(p, Bones.ArmL, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
         Turn(p, Bones.ArmR, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
     }
 
     public static void Resurrect(float t, Pose p)
     {
-        Mix(p, pose => OnBack(t, pose), pose => StandingClips.TPose(t, pose), Ease(t, 0.4f, 2f));
+        Mix(p, t, OnBack, StandingClips.TPose, Ease(t, 0.4f, 2f));
         Lift(p, 0.3f * MathF.Sin(MathF.PI * Maths.Clamp01((t - 0.4f) / 2f)));
         Turn(p, Bones.Head, -20f * (1f - Ease(t, 2f, 2.5f)));
     }
@@ -101,16 +102,16 @@ internal static class FloorClips
     {
         if (t < 0.6f)
         {
-            Mix(p, pose => OnBack(t, pose), pose => Tucked(t, pose), Ease(t, 0f, 0.5f));
+            Mix(p, t, OnBack, Tucked, Ease(t, 0f, 0.5f));
         }
         else if (t < 1.05f)
         {
-            Mix(p, pose => Tucked(t, pose), pose => Crouch(t, pose), Ease(t, 0.6f, 1.0f));
+            Mix(p, t, Tucked, Crouch, Ease(t, 0.6f, 1.0f));
             Lift(p, 0.25f * MathF.Sin(MathF.PI * (t - 0.6f) / 0.45f));
         }
         else
         {
-            Mix(p, pose => Crouch(t, pose), pose => StandingClips.Idle(t, pose), Ease(t, 1.05f, 1.4f));
+            Mix(p, t, Crouch, StandingClips.Idle, Ease(t, 1.05f, 1.4f));
         }
     }
 
@@ -118,15 +119,15 @@ internal static class FloorClips
     {
         if (t < 1f)
         {
-            Mix(p, pose => OnBack(t, pose), pose => SitUp(t, pose), Ease(t, 0f, 0.9f));
+            Mix(p, t, OnBack, SitUp, Ease(t, 0f, 0.9f));
         }
         else if (t < 1.6f)
         {
-            Mix(p, pose => SitUp(t, pose), pose => Crouch(t, pose), Ease(t, 1f, 1.6f));
+            Mix(p, t, SitUp, Crouch, Ease(t, 1f, 1.6f));
         }
         else
         {
-            Mix(p, pose => Crouch(t, pose), pose => StandingClips.Idle(t, pose), Ease(t, 1.6f, 2.2f));
+            Mix(p, t, Crouch, StandingClips.Idle, Ease(t, 1.6f, 2.2f));
         }
     }
 
@@ -134,7 +135,7 @@ internal static class FloorClips
     public static void GetUpFail(float t, Pose p)
     {
         var up = Ease(t, 0.2f, 0.9f) * (1f - Ease(t, 1.1f, 1.5f));
-        Mix(p, pose => OnBack(t, pose), pose => SitUp(t, pose), 0.6f * up);
+        Mix(p, t, OnBack, SitUp, 0.6f * up);
     }
 
     public static void PullPlant(float t, Pose p) => Pull(t, p, 2f);
@@ -145,17 +146,17 @@ internal static class FloorClips
     {
         if (t < 1.1f)
         {
-            Mix(p, pose => StandingClips.Idle(t, pose), pose => Kneel(t, pose), Ease(t, 0.1f, 0.8f));
+            Mix(p, t, StandingClips.Idle, Kneel, Ease(t, 0.1f, 0.8f));
         }
         else
         {
-            Mix(p, pose => Kneel(t, pose), pose => OnFront(t, pose), Ease(t, 1.2f, 1.9f));
+            Mix(p, t, Kneel, OnFront, Ease(t, 1.2f, 1.9f));
         }
     }
 
     private static void Tucked(float t, Pose p)
     {
-        Lift(p, -0.62f);
+        HipsAt(p, 0.2f);
         Turn(p, Bones.Hips, -70f);
         Legs(p, -120f, 130f, -120f, 130f);
         Arms(p, -20f, 20f, -90f, -20f, 20f, -90f);
@@ -163,7 +164,7 @@ internal static class FloorClips
 
     private static void SitUp(float t, Pose p)
     {
-        Lift(p, -0.66f);
+        HipsAt(p, 0.16f);
         Turn(p, Bones.Hips, -10f);
         Legs(p, -80f, 20f, -80f, 30f);
         Turn(p, Bones.Spine, 15f);
@@ -172,7 +173,7 @@ internal static class FloorClips
 
     private static void Kneel(float t, Pose p)
     {
-        Lift(p, -0.38f);
+        Lift(p, -0.2f);
         Legs(p, 0f, 90f, 0f, 90f);
         Turn(p, Bones.Spine, 10f);
         Turn(p, Bones.Head, -25f);
@@ -182,7 +183,7 @@ internal static class FloorClips
     private static void Pull(float t, Pose p, float period)
     {
         var s = Wave(t, period);
-        Lift(p, -0.14f + 0.06f * s);
+        Lift(p, -0.1f + 0.045f * s);
         Legs(p, -30f, 40f - 10f * s, -20f, 35f - 10f * s);
         Turn(p, Bones.Spine, 58f - 12f * s);
         Turn(p, Bones.Head, -30f);

@@ -17,6 +17,9 @@ internal static class PoseMath
 
     public static void Lift(Pose pose, float y, float z = 0f) => pose.Move(Bones.Hips, new Vector3(0f, y, z));
 
+    /// <summary>Puts the hips at a height above the character's feet: on a seat, or on the floor.</summary>
+    public static void HipsAt(Pose pose, float height) => Lift(pose, height - Bones.HipHeight);
+
     /// <summary>Both arms: the shoulder's pitch (negative raises forward) and spread (positive outwards), and the elbow's bend (negative forwards).</summary>
     public static void Arms(Pose pose, float pitchL, float spreadL, float elbowL, float pitchR, float spreadR, float elbowR)
     {
@@ -35,16 +38,16 @@ internal static class PoseMath
         Turn(pose, Bones.ShinR, kneeR);
     }
 
-    /// <summary>Writes the blend of two pose functions at one time into the pose.</summary>
-    public static void Mix(Pose pose, Action<Pose> from, Action<Pose> to, float t)
+    /// <summary>Writes the blend (by weight) of two clips sampled at one time into the pose.</summary>
+    public static void Mix(Pose pose, float time, Action<float, Pose> from, Action<float, Pose> to, float weight)
     {
         var a = mixFrom ??= new Pose();
         var b = mixTo ??= new Pose();
         a.Clear();
         b.Clear();
-        from(a);
-        to(b);
-        pose.Blend(a, b, t);
+        from(time, a);
+        to(time, b);
+        pose.Blend(a, b, weight);
     }
 
     // Scratch poses for Mix, so a steady frame allocates nothing.

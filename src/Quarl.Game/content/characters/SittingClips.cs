@@ -9,7 +9,7 @@ internal static class SittingClips
     /// <summary>Seated with the hands on the thighs.</summary>
     public static void Seat(float t, Pose p)
     {
-        Lift(p, -0.36f);
+        HipsAt(p, 0.44f);
         Legs(p, -90f, 90f, -90f, 90f);
         Turn(p, Bones.Spine, 1.5f * Wave(t, 3.5f));
         Arms(p, -45f, 6f, -35f, -45f, 6f, -35f);
@@ -73,7 +73,7 @@ internal static class SittingClips
     public static void Meditate(float t, Pose p)
     {
         var breath = Wave(t, 4f);
-        Lift(p, -0.62f);
+        HipsAt(p, 0.18f);
         Turn(p, Bones.LegL, -85f, -40f);
         Turn(p, Bones.ShinL, 150f);
         Turn(p, Bones.LegR, -85f, 40f);

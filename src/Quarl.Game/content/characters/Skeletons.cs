@@ -20,7 +20,7 @@ public static class Skeletons
         var b = SkeletonBody.Build(root);
         var body = b.Finish();
         var parasite = new SceneObject(root.World, "Parasite", b.Spine);
-        parasite.Transform.LocalPosition = new Vector3(0f, 0.34f, 0.12f);
+        parasite.Transform.LocalPosition = new Vector3(0f, 0.28f, 0.14f);
         var layers = new List<ScanMaterial?>();
         void Part(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Vector3 euler = default) =>
             b.Part(parasite.Transform, name, mesh, position, scale, BodyBuilder.Paint(Shaders.ScanInside, color), euler, layers);

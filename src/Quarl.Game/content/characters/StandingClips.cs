@@ -24,7 +24,7 @@ internal static class StandingClips
     public static void Sneak(float t, Pose p)
     {
         var s = Wave(t, StrideSeconds);
-        Lift(p, -0.2f + 0.02f * MathF.Abs(s));
+        Lift(p, -0.15f + 0.015f * MathF.Abs(s));
         Legs(p, -35f - 18f * s, 55f + 15f * MathF.Max(0f, s), -35f + 18f * s, 55f + 15f * MathF.Max(0f, -s));
         Turn(p, Bones.Spine, 28f, 6f * s);
         Turn(p, Bones.Head, -20f, 15f * Wave(t, StrideSeconds * 2f));

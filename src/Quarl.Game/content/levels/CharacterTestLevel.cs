@@ -160,6 +160,7 @@ public static class CharacterTestLevel
         Block(world, "Lawn", Grass, new(-3.5f, 0.02f, 12f), new(5f, 0.04f, 4f));
         Shape(world, "Tree Trunk", Meshes.Cylinder, Wood, new(-4f, 1f, 12.5f), new(0.35f, 2f, 0.35f));
         Shape(world, "Tree Crown", Meshes.Sphere, Leaves, new(-4f, 2.6f, 12.5f), new(2.2f, 2f, 2.2f));
+        Shadow(world, new(-4f, 0.04f, 12.5f), 2.4f, 2.4f, 0f);
 
         // the café on the left, a shop on the right, a wall at the back
         Block(world, "Cafe", Wall, new(-5.5f, 2f, 7f), new(3f, 4f, 7f));
@@ -175,11 +176,13 @@ public static class CharacterTestLevel
         // café table and the bench
         Shape(world, "Table Top", Meshes.Cylinder, Color.White, new(-1f, 0.95f, 6.45f), new(0.8f, 0.05f, 0.8f));
         Shape(world, "Table Leg", Meshes.Cylinder, Metal, new(-1f, 0.47f, 6.45f), new(0.08f, 0.95f, 0.08f));
+        Shadow(world, new(-1f, 0f, 6.45f), 0.95f, 0.95f, 0f);
         Shape(world, "Cup", Meshes.Cylinder, Color.FromHex("#E94F64"), new(-0.85f, 1.03f, 6.4f), new(0.1f, 0.12f, 0.1f));
         var bench = Quaternion.CreateFromYawPitchRoll(200f * Maths.Deg2Rad, 0f, 0f);
         var seatAt = new Vector3(1.6f, 0.42f, 5.4f);
         Shape(world, "Bench Seat", Meshes.RoundedBox(0.1f), Wood, seatAt + Vector3.Transform(new Vector3(0f, 0f, -0.1f), bench), new(1.6f, 0.1f, 0.5f), bench);
         Shape(world, "Bench Back", Meshes.RoundedBox(0.1f), Wood, seatAt + Vector3.Transform(new Vector3(0f, 0.4f, -0.38f), bench), new(1.6f, 0.5f, 0.08f), bench);
+        Shadow(world, new Vector3(seatAt.X, 0f, seatAt.Z) + Vector3.Transform(new Vector3(0f, 0f, -0.15f), bench), 1.9f, 0.9f, 200f);
         foreach (var side in new[] { -0.7f, 0.7f })
         {
             Shape(world, "Bench Leg", Meshes.Box, Metal, seatAt + Vector3.Transform(new Vector3(side, -0.22f, -0.1f), bench), new(0.08f, 0.42f, 0.45f), bench);
@@ -200,6 +203,14 @@ public static class CharacterTestLevel
         sign.glow = glow;
         neon.SharedMaterials = [new Material(Shaders.Unlit, "Neon")];
         return sign;
+    }
+
+    /// <summary>A soft shadow on the floor at the foot of something that has no root of its own there.</summary>
+    private static void Shadow(World world, Vector3 foot, float width, float depth, float yaw)
+    {
+        var spot = new SceneObject(world, "Shadow Spot").At(foot);
+        spot.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        Shadows.UnderProp(spot, width, depth);
     }
 
     private static void Block(World world, string name, Color color, Vector3 position, Vector3 size)

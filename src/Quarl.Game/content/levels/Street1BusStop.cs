@@ -13,7 +13,7 @@ public static class Street1BusStop
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        Level(scene, 100, Ride(Stop(world, "Ride 1", new(0f, 0f, -5f)), Stop(world, "Ride 2", new(0f, 0f, -1f))));
+        Level(scene, 100, Ride(6f, Stop(world, "Ride 1", new(0f, 0f, -5f)), Stop(world, "Ride 2", new(0f, 0f, -1f))));
         Road(world, -8f, 22f);
         Shop(world, "Bakery", new(-5f, 0f, 9f), new(4f, 3.4f, 4f), 90f, Sandstone, Teal);
         Shop(world, "Pharmacy", new(5f, 0f, 8f), new(4f, 4.2f, 4f), -90f, PaleSand, Terracotta);
@@ -27,9 +27,9 @@ public static class Street1BusStop
         StreetLife.Traffic(world, 12.3f);
         StreetLife.Birds(world, new(0f, 6f, 11f));
 
-        StreetCast.Person(world, "Grandpa", 2, new(-1f, 0f, 6.2f), 180f, Anim.Idle);
+        StreetCast.Person(world, "Grandpa", 2, new(-0.9f, 0f, 6.2f), 180f, Anim.Idle);
         // the tutorial points the scanner, then the gun, at the alien
         TutorialKit.ForCharacter(StreetCast.Person(world, "Student", 3, new(0.1f, 0f, 6.4f), 180f, Anim.Listen_Music, alien: true));
-        StreetCast.Person(world, "Jogger", 1, new(1.1f, 0f, 6.1f), 200f, Anim.StandTalk);
+        StreetCast.Person(world, "Jogger", 1, new(0.95f, 0f, 6.1f), 200f, Anim.StandTalk);
     }
 }

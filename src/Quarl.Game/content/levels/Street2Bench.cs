@@ -12,7 +12,7 @@ public static class Street2Bench
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        Level(scene, 200, Ride(Stop(world, "Ride 1", new(0f, 0f, -4f), 10f), Stop(world, "Ride 2", new(0.3f, 0f, -0.5f), -5f)));
+        Level(scene, 200, Ride(6f, Stop(world, "Ride 1", new(0f, 0f, -4f), 10f), Stop(world, "Ride 2", new(0.3f, 0f, -0.5f), -3f)));
         Square(world, new(0f, 0f, 6f), new(14f, 20f), new(0.55f, 0.72f, 0.4f));
         Block(world, "Path", Pavement, new(0f, 0.03f, 4f), new(3f, 0.12f, 14f));
         Bench(world, new(0f, 0f, 5.9f), 0f);

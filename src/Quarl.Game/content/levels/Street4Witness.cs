@@ -22,10 +22,10 @@ public static class Street4Witness
         StreetProps.Flip(StreetProps.Sign(world, "Cinema Sign", new(-3.3f, 0f, 11.6f), "TONIGHT", "INVADERS"), 1.2f);
         var cinemaDoor = StreetProps.ShopDoor(world, "Cinema Door", Cinema, CinemaSize, 0f, 1.75f);
         var hotelDoor = StreetProps.ShopDoor(world, "Hotel Door", Hotel, HotelSize, 0f, -1.75f);
-        Level(scene, 400, Ride(
+        Level(scene, 400, Ride(5f,
             Stop(world, "Ride 1", new(-1f, 0f, -6f), 15f),
             Stop(world, "Ride 2", new(0f, 0f, -2f), 0f, 0.3f, cinemaDoor),
-            Stop(world, "Ride 3", new(0f, 0f, 0f), later: [new PlayerTrigger(hotelDoor, 0.8f, false)])));
+            Stop(world, "Ride 3", new(0f, 0f, -1.5f), later: [new PlayerTrigger(hotelDoor, 0.8f, false)])));
         Road(world, -9f, 20f, 6f);
         Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 9f), new(20f, 0.1f, 4f));
         Shop(world, "Corner Shop", new(-6f, 0f, 4f), new(5f, 4f, 5f), 90f, Sandstone, Teal);
@@ -42,10 +42,10 @@ public static class Street4Witness
         // the party stands in a loose staggered row between the two doors
         var cast = new List<Character>
         {
-            StreetCast.Person(world, "Punk", 6, new(-1.6f, 0f, 8.2f), 180f, Anim.DanceWiggle),
-            StreetCast.Person(world, "Jogger", 1, new(-0.8f, 0f, 9.4f), 180f, Anim.DanceHandsUp, alien: true),
-            StreetCast.Person(world, "Student", 3, new(1.6f, 0f, 8.2f), 180f, Anim.Dance0Mirror),
-            StreetCast.Person(world, "Office Worker", 0, new(0.8f, 0f, 9.6f), 200f, Anim.Stand_Laugh, alien: true),
+            StreetCast.Person(world, "Punk", 6, new(-1.2f, 0f, 8.2f), 180f, Anim.DanceWiggle),
+            StreetCast.Person(world, "Jogger", 1, new(-0.6f, 0f, 9.4f), 180f, Anim.DanceHandsUp, alien: true),
+            StreetCast.Person(world, "Student", 3, new(1f, 0f, 8.2f), 180f, Anim.Dance0Mirror),
+            StreetCast.Person(world, "Office Worker", 0, new(0.5f, 0f, 9.6f), 200f, Anim.Stand_Laugh, alien: true),
             StreetCast.Person(world, "Grandpa", 2, new(0f, 0f, 8.6f), 160f, Anim.StandingOvation),
         };
         StreetCast.Witnesses(cast);

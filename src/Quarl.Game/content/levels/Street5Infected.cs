@@ -24,7 +24,7 @@ public static class Street5Infected
         // the cafe's door swings open as the ride arrives, and happy hour begins
         var cafeDoor = StreetProps.ShopDoor(world, "Cafe Door", Cafe, CafeSize, 0f, 3.2f);
         var sign = StreetProps.Sign(world, "Cafe Sign", new(-2.6f, 1.3f, 12.35f), "TEA 2.50", "HAPPY HOUR");
-        Level(scene, 500, Ride(
+        Level(scene, 500, Ride(6f,
             Stop(world, "Ride 1", new(1.5f, 0f, -6f), -10f),
             Stop(world, "Ride 2", new(0f, 0f, -1f), 0f, 0.3f, cafeDoor, [new PlayerTrigger(sign, 1.5f, false)])));
         Road(world, -9f, 4f);
@@ -40,17 +40,17 @@ public static class Street5Infected
             Block(world, "Parasol Pole", Iron, new(x, 1.5f, 8f), new(0.06f, 1.6f, 0.06f));
         }
         Tree(world, new(-3.6f, 0f, 5f));
-        Tree(world, new(3.8f, 0f, 5.5f));
+        Tree(world, new(2.7f, 0f, 5.6f));
 
         // guests around the tables, the waiter by the cafe and the reader under the tree, the door left in sight
         var cast = new List<Character>
         {
-            StreetCast.Person(world, "Guest Left", 5, new(-2.1f, 0f, 8.6f), 150f, Anim.Stand_Laugh),
-            StreetCast.Person(world, "Guest Friend", 2, new(-1f, 0f, 8.9f), 200f, Anim.StandTalk),
-            StreetCast.Person(world, "Guest Right", 0, new(0.5f, 0f, 8.4f), 200f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Guest Angry", 6, new(1.6f, 0f, 9f), 160f, Anim.StandAngry),
-            StreetCast.Person(world, "Waiter", 4, new(-0.5f, 0f, 11.2f), 180f, Anim.Idle, alien: true),
-            StreetCast.Person(world, "Reader", 3, new(-1.9f, 0f, 5.2f), 180f, Anim.Listen_Music),
+            StreetCast.Person(world, "Guest Left", 5, new(-1.3f, 0f, 8.4f), 150f, Anim.Stand_Laugh),
+            StreetCast.Person(world, "Guest Friend", 2, new(-0.7f, 0f, 8.9f), 200f, Anim.StandTalk),
+            StreetCast.Person(world, "Guest Right", 0, new(0.4f, 0f, 8.4f), 200f, Anim.Stand_Arguing, alien: true),
+            StreetCast.Person(world, "Guest Angry", 6, new(1.4f, 0f, 9f), 160f, Anim.StandAngry),
+            StreetCast.Person(world, "Waiter", 4, new(-0.2f, 0f, 11.2f), 180f, Anim.Idle, alien: true),
+            StreetCast.Person(world, "Reader", 3, new(0.75f, 0f, 6f), 180f, Anim.Listen_Music),
         };
         cast[1].isInfected = true;
         StreetCast.Witnesses(cast);

@@ -47,13 +47,23 @@ public static class StreetKit
         return level;
     }
 
-    /// <summary>A ride through the given stops; the view turns up to 40° either way once it has ended.</summary>
-    public static Route Ride(params Waypoint[] stops) => new()
+    /// <summary>
+    /// A ride through the given stops; once it has ended the view turns up to <paramref name="arc"/>
+    /// degrees either way from the last stop's facing, little enough that the crowd stays in sight.
+    /// </summary>
+    public static Route Ride(params Waypoint[] stops) => Ride(40f, stops);
+
+    /// <summary>A ride whose view turns up to <paramref name="arc"/> degrees either way from the last stop's facing.</summary>
+    public static Route Ride(float arc, params Waypoint[] stops)
     {
-        waypoints = stops,
-        leftYRotationRange = 320f,
-        rightYRotationRange = 40f,
-    };
+        var yaw = stops[^1].node!.Transform.EulerAngles.Y;
+        return new Route
+        {
+            waypoints = stops,
+            leftYRotationRange = Maths.Repeat(yaw - arc, 360f),
+            rightYRotationRange = Maths.Repeat(yaw + arc, 360f),
+        };
+    }
 
     /// <summary>A stop of the ride; on arrival it sets off the trigger, and the later ones after their delays.</summary>
     public static Waypoint Stop(World world, string name, Vector3 position, float yaw = 0f, float moveDelay = 0f, Triggerable? trigger = null, PlayerTrigger[]? later = null)
@@ -146,6 +156,7 @@ public static class StreetKit
         Part(root.Transform, "Trunk", Meshes.Cylinder, Bark, new(0f, height * 0.3f, 0f), new(0.25f, height * 0.6f, 0.25f));
         Part(root.Transform, "Crown", Meshes.Sphere, Leaf, new(0f, height * 0.75f, 0f), new Vector3(1.4f, 1.3f, 1.4f) * (height / 2.6f));
         Part(root.Transform, "Crown Top", Meshes.Sphere, Darker(Leaf, 1.12f), new(0.2f, height * 0.95f, -0.1f), new Vector3(0.9f, 0.8f, 0.9f) * (height / 2.6f));
+        Shadows.UnderProp(root, 1.8f * (height / 2.6f));
     }
 
     public static void Lamp(World world, Vector3 foot)
@@ -153,6 +164,7 @@ public static class StreetKit
         var root = new SceneObject(world, "Lamp").At(foot);
         Part(root.Transform, "Post", Meshes.Cylinder, Iron, new(0f, 1.4f, 0f), new(0.1f, 2.8f, 0.1f));
         Part(root.Transform, "Bulb", Meshes.Sphere, new Color(1f, 0.95f, 0.7f), new(0f, 2.9f, 0f), new(0.35f, 0.35f, 0.35f));
+        Shadows.UnderProp(root, 0.5f);
     }
 
     /// <summary>A market stall: a counter, four posts and a striped canopy.</summary>
@@ -170,10 +182,14 @@ public static class StreetKit
         Part(t, "Canopy Stripe", Meshes.Box, PaleSand, new(0f, 2.47f, 0f), new(2.1f, 0.04f, 0.35f));
         Part(t, "Fruit", Meshes.Sphere, new Color(0.95f, 0.55f, 0.15f), new(-0.4f, 0.98f, 0f), new(0.5f, 0.25f, 0.4f));
         Part(t, "Greens", Meshes.Sphere, Leaf, new(0.4f, 0.98f, 0f), new(0.5f, 0.25f, 0.4f));
+        Shadows.UnderProp(root, 2.5f, 1.3f);
     }
 
-    public static void Crate(World world, Vector3 foot, float size = 0.6f) =>
-        Block(world, "Crate", Wood, foot + new Vector3(0f, size * 0.5f, 0f), new(size, size, size));
+    public static void Crate(World world, Vector3 foot, float size = 0.6f)
+    {
+        var crate = Block(world, "Crate", Wood, foot + new Vector3(0f, size * 0.5f, 0f), new(size, size, size));
+        Shadows.UnderProp(crate.Transform.Parent!.SceneObject, size * 1.6f).follow = crate.Transform;
+    }
 
     public static void Bench(World world, Vector3 foot, float facing)
     {
@@ -182,6 +198,7 @@ public static class StreetKit
         Part(root.Transform, "Seat", Meshes.Box, Wood, new(0f, 0.45f, 0f), new(1.6f, 0.1f, 0.5f));
         Part(root.Transform, "Back", Meshes.Box, Wood, new(0f, 0.8f, 0.22f), new(1.6f, 0.5f, 0.08f));
         Part(root.Transform, "Legs", Meshes.Box, Iron, new(0f, 0.2f, 0f), new(1.4f, 0.4f, 0.4f));
+        Shadows.UnderProp(root, 2.1f, 0.9f);
     }
 
     public static Color Darker(Color color, float factor) => (color * factor) with { A = color.A };

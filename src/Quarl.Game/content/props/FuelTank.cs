@@ -17,6 +17,7 @@ public static class FuelTank
         PropParts.Solid(root, "Tank", Meshes.Cylinder, Tank, new(0f, 0.6f, 0f), new(0.9f, 1.2f, 0.9f));
         ToolKit.Part(root, "Stripe", Meshes.Cylinder, Stripe, new(0f, 0.75f, 0f), new(0.92f, 0.15f, 0.92f));
         ToolKit.Part(root, "Cap", Meshes.Cylinder, Stripe, new(0f, 1.25f, 0f), new(0.3f, 0.1f, 0.3f));
+        Shadows.UnderProp(root, 1.4f);
 
         var fireball = world.Instantiate(CharacterEffects.DeathPoof, parent);
         fireball.Name = name + " Fireball";

@@ -109,17 +109,17 @@ public static class AlienKingKit
 
         foreach (var (arm, forearm, hand) in b.Arms)
         {
-            b.Limb(arm, "Sleeve", 0.38f, 0.13f, Robe, top: 0.05f);
-            b.Limb(forearm, "Forearm", 0.36f, 0.11f, Skin);
+            b.Limb(arm, "Sleeve", BodyBuilder.UpperArm, 0.13f, 0.12f, Robe);
+            b.Limb(forearm, "Forearm", BodyBuilder.Forearm, 0.11f, 0.1f, Skin);
             b.Part(forearm, "Cuff", Meshes.Torus, new Vector3(0f, -0.02f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Ermine);
-            b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, 0.02f, 0f), Vector3.One * 0.22f, Skin);
-            b.Part(hand, "Ring", Meshes.Torus, new Vector3(0f, 0.06f, 0f), new Vector3(0.16f, 0.3f, 0.16f), Gold);
+            b.Part(hand, "Hand", Meshes.Sphere, new Vector3(0f, -0.05f, 0f), Vector3.One * 0.23f, Skin);
+            b.Part(hand, "Ring", Meshes.Torus, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.3f, 0.16f), Gold);
         }
         foreach (var (leg, shin) in b.Legs)
         {
-            b.Limb(leg, "Thigh", 0.48f, 0.14f, Robe, top: 0.05f);
-            b.Limb(shin, "Shin", 0.4f, 0.12f, Robe);
-            b.Part(shin, "Boot", Meshes.RoundedBox(0.4f), new Vector3(0f, -0.34f, 0.06f), new Vector3(0.24f, 0.14f, 0.4f), Gold);
+            b.Limb(leg, "Thigh", BodyBuilder.Thigh, 0.15f, 0.13f, Robe);
+            b.Limb(shin, "Shin", BodyBuilder.Shin, 0.13f, 0.12f, Robe);
+            b.Part(shin, "Boot", Meshes.RoundedBox(0.45f), new Vector3(0f, -BodyBuilder.Shin, 0.06f), new Vector3(0.26f, 0.15f, 0.4f), Gold);
         }
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.25f, 0f), 0.42f, 1.1f);
         b.HitCapsule(b.Head, "Head Hit", c, d * 0.56f, d * 1.3f);

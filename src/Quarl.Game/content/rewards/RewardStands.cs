@@ -5,7 +5,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// A level's reward display, held in front of the level camera: the victory stand with its glow,
-/// rays, sparkle burst, confetti and percentage, and the skin menu's stand higher up the screen.
+/// rays, sparkle burst, confetti, and its card, pedestal, caption and percentage, and the skin
+/// menu's stand higher up the screen.
 /// </summary>
 public static class RewardStands
 {
@@ -20,10 +21,16 @@ public static class RewardStands
 
     private static readonly Lazy<Mesh> RaysMesh = new(BuildRays);
 
-    // near white: the victory screens shade the world, and any deep yellow turns brown behind them
-    private static readonly Color PercentColor = new(1f, 1f, 0.9f);
+    // white on the dark card: the victory screens shade the world, and any deep yellow turns brown behind them
+    private static readonly Color PercentColor = Color.White;
 
     private static readonly Color[] ConfettiColors = [UiKit.Magenta, UiKit.Lime, UiKit.Sun, UiKit.Sky];
+
+    private static readonly Color CardColor = new(0.14f, 0.11f, 0.3f);
+    private static readonly Color PedestalGold = new(1f, 0.78f, 0.2f);
+    private const float CardSize = 1.7f;
+    private const float CardLift = 0.36f;
+
 
     private static readonly Template Sparkle = Burst("Reward Sparkle", new Color(1f, 0.85f, 0.35f));
 
@@ -39,7 +46,7 @@ public static class RewardStands
         display.victoryGlowRays = Rays(display.victorySkinStand, "Victory Rays", new Color(1f, 0.9f, 0.5f, 0.55f));
         display.victorySkinParticles = Sparkle;
         display.victoryConfetti = Confetti(display.victorySkinStand);
-        display.bouncyProgressNumber = Percentage(display.victorySkinStand);
+        display.bouncyProgressNumber = Presentation(display.victorySkinStand);
 
         display.menuSkinStand = Stand(root, "Menu Stand", new(0f, 0.2f, Distance));
         display.menuGlow = Glow(display.menuSkinStand, "Menu Glow", new Color(0.45f, 0.8f, 1f, 0.8f));
@@ -88,7 +95,7 @@ public static class RewardStands
         return part;
     }
 
-    /// <summary>Confetti in four colours, thrown up above the model and fluttering down.</summary>
+    /// <summary>Paper confetti in four clear colours, thrown up above the model and fluttering down.</summary>
     private static SceneObject Confetti(SceneObject stand)
     {
         var confetti = new SceneObject(stand.World, "Victory Confetti", stand.Transform);
@@ -98,13 +105,13 @@ public static class RewardStands
             var emitter = new SceneObject(stand.World, "Confetti " + (i + 1), confetti.Transform);
             emitter.Transform.LocalEulerAngles = new Vector3(-90f + 12f * (i - 1.5f), 0f, 0f);
             var system = emitter.AddComponent<ParticleSystem>();
-            system.Material = new Material(Shaders.Particles, "Confetti") { Blend = MaterialBlend.Alpha };
+            system.Material = new Material(Shaders.Confetti, "Confetti");
             system.StartColor = ConfettiColors[i];
-            system.EmissionRate = 14f;
+            system.EmissionRate = 22f;
             system.StartSpeed = 2.6f;
             system.StartRandomness = 0.35f;
             system.ShapeAngle = 35f;
-            system.StartSize = 0.07f;
+            system.StartSize = 0.09f;
             system.StartLifetime = 2.6f;
             system.GravityModifier = 0.2f;
             system.SimulationSpace = SimulationSpace.World;
@@ -113,20 +120,50 @@ public static class RewardStands
         return confetti;
     }
 
-    /// <summary>The bouncing percentage above the model.</summary>
-    private static BouncyNumberUpdate Percentage(SceneObject stand)
+    /// <summary>
+    /// What shows with the prize and goes with it: a dark round card behind it that keeps the
+    /// level's people out of the picture, a golden two-tier pedestal under it, and above it the
+    /// caption with the bouncing percentage of the unlock.
+    /// </summary>
+    private static BouncyNumberUpdate Presentation(SceneObject stand)
     {
         var holder = new SceneObject(stand.World, "Percentage", stand.Transform);
-        holder.Transform.LocalPosition = new(0f, 0.8f, 0f);
+        // an opaque disc (a flat cylinder turned to the camera), so nothing of the level shows through it
+        var card = new SceneObject(holder.World, "Prize Card", holder.Transform);
+        card.Transform.LocalPosition = new(0f, CardLift, 0.75f);
+        card.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        card.Transform.LocalScale = new(CardSize, 0.01f, CardSize);
+        var cardRenderer = card.AddComponent<MeshRenderer>();
+        cardRenderer.Mesh = Meshes.Cylinder;
+        cardRenderer.SharedMaterials = [new Material(Shaders.Unlit, "Prize Card") { Color = CardColor }];
+        Pedestal(holder, "Pedestal Top", new(0f, 0.05f, 0f), new(0.5f, 0.08f, 0.5f), PedestalGold);
+        Pedestal(holder, "Pedestal Base", new(0f, -0.02f, 0f), new(0.66f, 0.06f, 0.66f), StreetKit.Darker(PedestalGold, 0.75f));
+        var caption = Label(holder, "Caption", "NEXT GUN", new(0f, 0.84f, 0f), 0.13f, UiKit.Sun);
+        caption.MaxWidth = CardSize * 0.8f;
         var number = holder.AddComponent<BouncyNumberUpdate>();
-        var label = new SceneObject(stand.World, "Number", holder.Transform).AddComponent<TextLabel3D>();
-        label.Text = "0%";
-        label.FontSize = 0.3f;
-        label.Color = PercentColor;
-        label.FaceCamera = true;
-        number.number = label;
+        number.number = Label(holder, "Number", "0%", new(0f, 0.66f, 0f), 0.2f, PercentColor);
         holder.SetActive(false);
         return number;
+    }
+
+    private static void Pedestal(SceneObject holder, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var part = new SceneObject(holder.World, name, holder.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = size;
+        part.AddComponent<MeshRenderer>().Mesh = Meshes.Cylinder;
+        part.GetComponent<MeshRenderer>()!.SharedMaterials = [new Material(Shaders.Lit, name) { Color = color }];
+    }
+
+    private static TextLabel3D Label(SceneObject holder, string name, string text, Vector3 position, float size, Color color)
+    {
+        var label = new SceneObject(holder.World, name, holder.Transform).AddComponent<TextLabel3D>();
+        label.Transform.LocalPosition = position;
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.FaceCamera = true;
+        return label;
     }
 
     private static Template Burst(string name, Color color) => new(name, root =>

@@ -3,7 +3,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>Puts a tutorial on a level's first target: a marked area round it that counts as scanned, and an outline over its body.</summary>
+/// <summary>Puts a tutorial on a level's first target: a marked area round it that counts as scanned, and an outline round its body.</summary>
 public static class TutorialKit
 {
     private static readonly Color OutlineColor = Color.FromHex("#FFE14D");
@@ -11,7 +11,7 @@ public static class TutorialKit
     /// <summary>A tutorial on a character; the marked area is <paramref name="size"/> wide and tall, standing on its feet.</summary>
     public static TutorialHelper ForCharacter(Character target, Vector2 size = default)
     {
-        var tutorial = Build(target, size == default ? new Vector2(1.2f, 2.2f) : size);
+        var tutorial = Build(target, size == default ? new Vector2(1.2f, 2.2f) : size, target.myOutside?.SceneObject);
         tutorial.outlinedCharacter = target;
         return tutorial;
     }
@@ -24,7 +24,8 @@ public static class TutorialKit
         return tutorial;
     }
 
-    private static TutorialHelper Build(Component target, Vector2 size)
+    /// <summary>The outline goes round the renderers below <paramref name="body"/>, or below the whole target when none is given.</summary>
+    private static TutorialHelper Build(Component target, Vector2 size, SceneObject? body = null)
     {
         var world = target.World;
         var botLeft = new SceneObject(world, "Tutorial Bottom Left", target.Transform);
@@ -35,7 +36,7 @@ public static class TutorialKit
         var outline = target.SceneObject.AddComponent<Outline>();
         outline.Color = OutlineColor;
         outline.Width = 0f;
-        outline.Renderers.AddRange(target.SceneObject.GetComponentsInChildren<MeshRenderer>(true));
+        outline.Renderers.AddRange((body ?? target.SceneObject).GetComponentsInChildren<MeshRenderer>(true));
 
         var tutorial = new SceneObject(world, "Tutorial").AddComponent<TutorialHelper>();
         tutorial.botLeftGO = botLeft;

@@ -3,7 +3,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The row of alien icons at the top of the screen; each gets a check mark when its alien is zapped.</summary>
+/// <summary>The row of alien icons at the top of the screen, under the district's header; each gets a check mark when its alien is zapped.</summary>
 internal static class AlienCounterBar
 {
     private const int Icons = 8;
@@ -11,7 +11,7 @@ internal static class AlienCounterBar
 
     public static void Build(Transform canvas, UIControl ui)
     {
-        var parent = UiKit.Rect(canvas, "Alien Counter", new(0.5f, 1f), new(0f, -150f), new(Icons * Spacing, 120f));
+        var parent = UiKit.Rect(canvas, "Alien Counter", new(0.5f, 1f), new(0f, -235f), new(Icons * Spacing, 120f));
         var counters = new AlienCounter?[Icons];
         for (var i = 0; i < Icons; i++)
         {

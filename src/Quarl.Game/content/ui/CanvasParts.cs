@@ -9,6 +9,9 @@ internal sealed class CanvasParts(UIControl ui)
 
     public List<UIProgressIndicator> Indicators { get; } = [];
 
+    /// <summary>The markers of the play-time header, after the screens' own in the controller's array.</summary>
+    public List<UIProgressIndicator> HudIndicators { get; } = [];
+
     public List<Image> CurrentZone { get; } = [];
 
     public List<Image> NextZone { get; } = [];
@@ -17,7 +20,7 @@ internal sealed class CanvasParts(UIControl ui)
 
     public void Apply()
     {
-        UI.uiProgressIndicators = [.. Indicators];
+        UI.uiProgressIndicators = [.. Indicators, .. HudIndicators];
         UI.currentZone = [.. CurrentZone];
         UI.nextZone = [.. NextZone];
         UI.nextZoneGlow = [.. NextZoneGlow];

@@ -14,7 +14,9 @@ internal static class LosePanels
             var skull = UiKit.Rect(panel, "Skull", new(0.5f), new(0f, 160f), new(360f, 360f));
             skull.Paint(UiKit.Cream, sprite: UiArt.Skull);
             children.Add(skull.Transition(UITransition.Transition.SpinPop, 0.5f, delay: 0.1f));
-            var line = UiKit.Label(panel, "Line", "The aliens got away this time", 52f, new(0.5f), new(0f, -120f), new(900f, 80f), UiKit.Cream);
+            var line = UiKit.Label(panel, "Line", LoseReason.TextFor(LoseReason.Cause.Unknown), 56f, new(0.5f), new(0f, -150f), new(940f, 150f), UiKit.Cream);
+            // the line says what ended the level each time the screen shows
+            panel.SceneObject.AddComponent<LoseReason>().line = line;
             children.Add(line.GetComponent<RectTransform>()!.Part(0.15f));
             children.Add(Retry(panel, 0.25f));
         });

@@ -155,10 +155,11 @@ internal static class UiArt
         });
 
     /// <summary>Paints a picture from a colour at each point, x and y from 0 to 1 with y up.</summary>
-    private static Sprite Paint(int width, int height, string name, Func<Vector2, Color> color)
+    private static Sprite Paint(int width, int height, string name, Func<Vector2, Color> color) =>
+        new(width, height, name, (_, pixels) => Paint(width, height, pixels, color));
+
+    private static void Paint(int width, int height, byte[] pixels, Func<Vector2, Color> color)
     {
-        var sprite = new Sprite(width, height, name);
-        var pixels = sprite.Pixels;
         for (var row = 0; row < height; row++)
         {
             for (var x = 0; x < width; x++)
@@ -171,7 +172,5 @@ internal static class UiArt
                 pixels[i + 3] = (byte)MathF.Round(Maths.Clamp01(c.A) * 255f);
             }
         }
-        sprite.MarkChanged();
-        return sprite;
     }
 }

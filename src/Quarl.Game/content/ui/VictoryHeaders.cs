@@ -9,7 +9,7 @@ internal static class VictoryHeaders
     public static void Build(Transform canvas, CanvasParts parts)
     {
         var ui = parts.UI;
-        ui.winRewardUI_TopProgress = UiKit.Screen(canvas, "Win Top Progress", UiKit.Shade with { A = 0.2f }, (panel, children) =>
+        ui.winRewardUI_TopProgress = UiKit.Screen(canvas, "Win Top Progress", UiKit.Shade with { A = 0.12f }, (panel, children) =>
         {
             children.Add(Banner(panel, "LEVEL COMPLETE!", UiKit.Lime, -420f).Part());
             children.Add(ProgressBar.Build(panel, parts, new(0f, -190f)).Part(0.15f));

@@ -1,0 +1,82 @@
+using Quarl.Engine;
+using Quarl.Game;
+using GameMode = Quarl.Game.GameControl.GameMode;
+
+namespace Quarl.Bench;
+
+/// <summary>
+/// Bytes allocated per frame in each phase of play, with the autoplay playing the real levels
+/// headless, and the gen-0 collections per minute of play. Frames of a level switch (a scene
+/// unloads or loads in them, or the new scene's objects start in them) are left out of the
+/// phases and counted on their own.
+/// </summary>
+internal static class AllocBench
+{
+    public static void Run(int frames = 36_000)
+    {
+        var data = Directory.CreateTempSubdirectory("quarl-alloc-").FullName;
+        var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
+        var host = QuarlGame.CreateHeadless(new GameLaunch { Services = services, Seed = 1 });
+        var autoplay = new Autoplay(host.World, host.Pointer);
+        host.Start();
+
+        // warm up: the first level, its start screen and the code paths
+        Step(host, autoplay, 1200);
+
+        using var types = Environment.GetEnvironmentVariable("QUARL_ALLOC_TYPES") is null ? null : new AllocTypes { On = true };
+        var phases = new Dictionary<string, (long Bytes, long Frames, long Allocating)>();
+        var gen0 = GC.CollectionCount(0);
+        var played = 0L;
+        LevelControl? level = GameControl.CurrentLevel;
+        var sceneChanged = false;
+        host.World.Scenes.SceneLoaded += _ => sceneChanged = true;
+        host.World.Scenes.SceneUnloaded += _ => sceneChanged = true;
+        var startsAfterLoad = false;
+        for (var i = 0; i < frames; i++)
+        {
+            // the autoplay's own planning is not the game's cost
+            host.World.Input.SetPointer(autoplay.Next());
+            sceneChanged = false;
+            var started = DateTime.UtcNow;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.World.Step(host.StepSeconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var switching = sceneChanged || startsAfterLoad || GameControl.CurrentLevel != level;
+            startsAfterLoad = sceneChanged;
+            var phase = switching ? "level switch" : Phase();
+            if (phase == "level switch")
+            {
+                types?.Exclude(started.AddMilliseconds(-5), DateTime.UtcNow.AddMilliseconds(5));
+            }
+            level = GameControl.CurrentLevel;
+            var (sum, count, allocating) = phases.GetValueOrDefault(phase);
+            phases[phase] = (sum + bytes, count + 1, allocating + (bytes > 0 ? 1 : 0));
+            played++;
+        }
+        var minutes = played * host.StepSeconds / 60.0;
+        foreach (var (phase, (sum, count, allocating)) in phases.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames, {allocating} of them allocating");
+        }
+        Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play");
+        types?.Print();
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static string Phase() => GameControl.currentMode switch
+    {
+        GameMode.Scanning => "scanning",
+        GameMode.Shooting => "shooting",
+        GameMode.Swapping => "swapping",
+        _ => "panels",
+    };
+
+    private static void Step(HeadlessHost host, Autoplay autoplay, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.World.Input.SetPointer(autoplay.Next());
+            host.World.Step(host.StepSeconds);
+        }
+    }
+}

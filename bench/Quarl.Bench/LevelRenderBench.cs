@@ -1,0 +1,330 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quarl.Desktop;
+using Quarl.Engine;
+using Quarl.Game;
+using Raylib_cs;
+
+namespace Quarl.Bench;
+
+/// <summary>
+/// The window's frame of each real level in play, with the autoplay playing, against a bare
+/// raylib loop that draws the same meshes with the same shaders and the same number of UI quads
+/// at the same size. Both draw into the same multisampled target that the window then shows, as
+/// the game's window does. Each level is measured at a frame of its play, the world held still
+/// while the two take turns. Then the first level is played into the next ones for the frames of
+/// a level switch against the frames of play.
+/// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
+/// </summary>
+internal static class LevelRenderBench
+{
+    private const int PlayFrames = 420;
+    private const int SettleFrames = 10;
+    private const int Rounds = 3;
+    private const int FramesPerRound = 20;
+
+    public static void Run(string[] args)
+    {
+        var (width, height) = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Quarl level render bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.WriteLine("render: no display (run it under xvfb-run)");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        using var target = new MultisampleTarget(width, height, 4);
+        foreach (var level in ZoneLevels.All)
+        {
+            using var game = new Game(level.Name, width, height);
+            // into play: the start screen tapped, the ride in, the scanner out
+            game.Step(PlayFrames);
+            for (var i = 0; i < SettleFrames; i++)
+            {
+                game.Step(1);
+                Present(target, width, height, game.Draw);
+            }
+            Compare(game, level.Name, width, height, target);
+        }
+        Switch(width, height, target);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Plays from the first level into the second with the window's frame: every frame is drawn
+    /// while a scene unloads or loads and for a while after, every eighth one otherwise.
+    /// </summary>
+    private static void Switch(int width, int height, MultisampleTarget target)
+    {
+        using var game = new Game(null, width, height);
+        var switching = false;
+        var after = 0;
+        var switches = 0;
+        game.World.Scenes.SceneUnloaded += _ => switching = true;
+        game.World.Scenes.SceneLoaded += _ => { switching = false; after = 30; switches++; };
+        var play = new List<double>();
+        var worst = 0.0;
+        var frames = 0;
+        var clock = new Stopwatch();
+        for (var frame = 0; switches < 3 && frame < 60 * 60 * 5; frame++)
+        {
+            var near = switching || after > 0;
+            var drawn = near || frame % 8 == 0;
+            clock.Restart();
+            var wasSwitching = switching;
+            game.Step(1);
+            if (drawn)
+            {
+                Present(target, width, height, game.Draw);
+            }
+            var ms = clock.Elapsed.TotalMilliseconds;
+            // the splash and the first level load are the program's start, not a switch
+            if (switches >= 2 && (wasSwitching || switching))
+            {
+                worst = Math.Max(worst, ms);
+                frames++;
+            }
+            else if (drawn && !near && switches >= 2)
+            {
+                play.Add(ms);
+            }
+            after = Math.Max(0, after - 1);
+        }
+        if (play.Count == 0)
+        {
+            Console.WriteLine("level switch: no switch seen");
+            return;
+        }
+        play.Sort();
+        var median = play[play.Count / 2];
+        Console.WriteLine($"level switch: {worst:0.0} ms worst frame (ratio {worst / median:0.00}) against a play frame of {median:0.0} ms, "
+            + $"{frames} frames, {width}x{height}");
+    }
+
+    /// <summary>The game's world on its local services, with the autoplay and the window's renderers.</summary>
+    private sealed class Game : IDisposable
+    {
+        private readonly string data = Directory.CreateTempSubdirectory("quarl-render-").FullName;
+        private readonly Autoplay autoplay;
+        private readonly SceneRenderer scene;
+        private readonly UiRenderer ui;
+        private readonly int width;
+        private readonly int height;
+
+        public Game(string? level, int width, int height)
+        {
+            this.width = width;
+            this.height = height;
+            var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
+            World = QuarlGame.Create(new GameLaunch { Services = services, Seed = 1, DevelopmentMode = level is not null, StartScene = level });
+            autoplay = new Autoplay(World);
+            scene = new SceneRenderer(World.Log);
+            ui = new UiRenderer(World.Log);
+            World.Scenes.LoadSceneNow(0);
+        }
+
+        public World World { get; }
+
+        public void Step(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                World.Input.SetPointer(autoplay.Next());
+                World.Step(1f / 60f);
+            }
+        }
+
+        public void Draw()
+        {
+            scene.Draw(World, width, height);
+            ui.Draw(World, width, height);
+        }
+
+        public void Dispose()
+        {
+            ui.Dispose();
+            scene.Dispose();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Compare(Game game, string name, int width, int height, MultisampleTarget target)
+    {
+        using var bare = new BareFrame(game.World, width, height);
+        Time(target, width, height, game.Draw, FramesPerRound);
+        Time(target, width, height, bare.Draw, FramesPerRound);
+        double ours = 0, theirs = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            ours += Time(target, width, height, game.Draw, FramesPerRound);
+            theirs += Time(target, width, height, bare.Draw, FramesPerRound);
+        }
+        var frames = Rounds * FramesPerRound;
+        Console.WriteLine($"render {name}: {ours / frames:0.00} ms (ratio {ours / theirs:0.00}) against a bare loop's {theirs / frames:0.00} ms, "
+            + $"{width}x{height}, {bare.MeshDraws} mesh draws and {bare.Quads} UI quads");
+    }
+
+    private static double Time(MultisampleTarget target, int width, int height, Action draw, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Present(target, width, height, draw);
+        }
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    // As the window does: into the target, then the target onto the screen.
+    private static void Present(MultisampleTarget target, int width, int height, Action draw)
+    {
+        target.Begin();
+        draw();
+        target.End();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The world's mesh draws and UI quads at one moment, drawn with raylib's own calls.</summary>
+    private sealed class BareFrame : IDisposable
+    {
+        private readonly GpuMeshes meshes;
+        private readonly Dictionary<string, (Shader Shader, int Color)> shaders = [];
+        private readonly List<(Rectangle Viewport, Matrix4x4 Projection, Matrix4x4 View, List<MeshDraw> Draws)> cameras = [];
+        private readonly List<Rectangle> quads = [];
+        private readonly Raylib_cs.Material material;
+
+        public BareFrame(World world, int width, int height)
+        {
+            meshes = new GpuMeshes(world.Log);
+            material = Raylib.LoadMaterialDefault();
+            foreach (var camera in world.Cameras.All)
+            {
+                var draws = new List<MeshDraw>();
+                foreach (var renderer in world.Render.MeshRenderers.Items)
+                {
+                    if (!camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+                    {
+                        continue;
+                    }
+                    foreach (var m in renderer.SharedMaterials)
+                    {
+                        if (m is not null)
+                        {
+                            draws.Add(new MeshDraw(gpu, ShaderFor(m.ShaderName), GlMatrices.ForShader(renderer.Transform.LocalToWorldMatrix),
+                                m.Color.ToVector4(), m.Transparent));
+                        }
+                    }
+                }
+                // opaque first, then the blended ones, as any renderer must
+                draws.Sort((a, b) => a.Blended.CompareTo(b.Blended));
+                var pixels = camera.PixelRect;
+                var sx = (float)width / world.Screen.Width;
+                var sy = (float)height / world.Screen.Height;
+                cameras.Add((new Rectangle(pixels.X * sx, pixels.Y * sy, pixels.Width * sx, pixels.Height * sy),
+                    GlMatrices.ForShader(GlMatrices.GlProjection(camera.ProjectionMatrix)), GlMatrices.ForShader(camera.WorldToCameraMatrix), draws));
+                MeshDraws += draws.Count;
+            }
+            CollectQuads(world, width, height);
+        }
+
+        public int MeshDraws { get; }
+
+        public int Quads => quads.Count;
+
+        public void Draw()
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(48, 77, 120, 255));
+            foreach (var (viewport, projection, view, draws) in cameras)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+                Rlgl.SetMatrixProjection(projection);
+                Rlgl.SetMatrixModelView(view);
+                Rlgl.EnableDepthTest();
+                foreach (var draw in draws)
+                {
+                    var mat = material;
+                    mat.Shader = draw.Shader.Shader;
+                    Raylib.SetShaderValue(draw.Shader.Shader, draw.Shader.Color, draw.Color, ShaderUniformDataType.Vec4);
+                    Raylib.DrawMesh(draw.Mesh, mat, draw.Model);
+                }
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+            }
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 0, -1, 1)));
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            foreach (var quad in quads)
+            {
+                Raylib.DrawRectangleRec(quad, new Raylib_cs.Color(255, 255, 255, 160));
+            }
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        public void Dispose()
+        {
+            meshes.Dispose();
+            foreach (var (shader, _) in shaders.Values)
+            {
+                Raylib.UnloadShader(shader);
+            }
+        }
+
+        private (Shader, int) ShaderFor(string name)
+        {
+            if (!shaders.TryGetValue(name, out var entry))
+            {
+                var (vertex, fragment) = GlslSources.For(GlslSources.Knows(name) ? name : Shaders.Lit, ShaderGeometry.Mesh);
+                var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+                entry = (shader, Raylib.GetShaderLocation(shader, Shaders.ColorProperty));
+                shaders[name] = entry;
+            }
+            return entry;
+        }
+
+        // One quad per image, and per character as many as the text draws (its outline's eight, the bold copy).
+        private void CollectQuads(World world, int width, int height)
+        {
+            var items = new List<GraphicItem>();
+            world.UI.CollectGraphics(items);
+            var sx = (float)width / world.Screen.Width;
+            var sy = (float)height / world.Screen.Height;
+            foreach (var item in items)
+            {
+                if (item.Alpha <= 0f)
+                {
+                    continue;
+                }
+                var corner = Vector2.Transform(new Vector2(item.Layout.Rect.X, item.Layout.Rect.Y), item.Layout.LocalToScreen);
+                var far = Vector2.Transform(new Vector2(item.Layout.Rect.X + item.Layout.Rect.Width, item.Layout.Rect.Y + item.Layout.Rect.Height), item.Layout.LocalToScreen);
+                var rect = new Rectangle(MathF.Min(corner.X, far.X) * sx, height - MathF.Max(corner.Y, far.Y) * sy,
+                    MathF.Abs(far.X - corner.X) * sx, MathF.Abs(far.Y - corner.Y) * sy);
+                switch (item.Graphic)
+                {
+                    case Engine.Image image:
+                        var cells = image.Sprite is null && image.CornerRadius > 0f ? 9 : 1;
+                        for (var i = 0; i < cells; i++)
+                        {
+                            quads.Add(rect with { Width = rect.Width / cells, X = rect.X + i * rect.Width / cells });
+                        }
+                        break;
+                    case Text text:
+                        var copies = 1 + (text.OutlineWidth > 0f ? 8 : 0) + (text.Bold ? 1 : 0);
+                        var glyph = text.FontSize * sy;
+                        var chars = text.Value.Count(c => !char.IsWhiteSpace(c));
+                        for (var i = 0; i < chars * copies; i++)
+                        {
+                            quads.Add(new Rectangle(rect.X + i % Math.Max(1, chars) * glyph * 0.5f, rect.Y, glyph * 0.55f, glyph * 0.7f));
+                        }
+                        break;
+                }
+            }
+        }
+
+        private readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, (Shader Shader, int Color) Shader, Matrix4x4 Model, Vector4 Color, bool Blended);
+    }
+}

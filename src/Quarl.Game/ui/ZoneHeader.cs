@@ -1,0 +1,35 @@
+using Quarl.Engine;
+
+namespace Quarl.Game;
+
+/// <summary>
+/// The top of the screen during play: the district of the zone being played, by name, over the
+/// zone's level markers. It shows while a level is in play and hides on the start and outcome screens.
+/// </summary>
+public sealed class ZoneHeader : Component
+{
+    public SceneObject? header;
+    public Text? districtLabel;
+    public string[] districtNames = [];
+
+    /// <summary>The name of a zone's district; zones past the list are numbered.</summary>
+    public string DistrictName(int zone) =>
+        zone >= 0 && zone < districtNames.Length ? districtNames[zone] : "District " + (zone + 1);
+
+    protected override void Update()
+    {
+        var inPlay = GameControl.currentMode != GameControl.GameMode.Waiting && GameControl.CurrentLevel.Exists();
+        if (header.Exists() && header.ActiveSelf != inPlay)
+        {
+            header.SetActive(inPlay);
+        }
+        if (inPlay && districtLabel.Exists() && GameControl.inst?.levelManager is { } levels && levels.Exists())
+        {
+            var name = DistrictName(LevelZone.Of(levels.CurrentLevelNo).Zone);
+            if (districtLabel.Value != name)
+            {
+                districtLabel.Value = name;
+            }
+        }
+    }
+}
