@@ -14,7 +14,7 @@ public sealed class ViewArcTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<int> Levels() => [0, 1, 2, 3, 4, 5];
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, ZoneLevels.All.Count)];
 
     [Theory]
     [MemberData(nameof(Levels))]

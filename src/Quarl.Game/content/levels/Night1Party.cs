@@ -9,16 +9,19 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The first level of the night: a block party in the street, speakers pumping either side of the
-/// dancers. Two aliens dance among them; a zap sends the others scattering.
+/// dancers and two more up on the DJ stage. Two aliens dance among them; a zap sends the others scattering.
 /// </summary>
 public static class Night1Party
 {
+    /// <summary>The DJ stage behind the dancers, high enough that the two on it show over the dancers' heads.</summary>
+    private static readonly Vector3 OnStage = new(0f, 0.8f, 0f);
+
     public static SceneDefinition Definition { get; } = new("Block Party", Build);
 
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        NightKit.Level(scene, 700, Ride(12f,
+        NightKit.Level(scene, 700, Ride(6f,
             Stop(world, "Ride 1", new(-1.2f, 0f, -8f), 8f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 18f, 6f);
@@ -31,16 +34,18 @@ public static class Night1Party
         Lamp(world, new(-3.6f, 0.06f, 2f));
         Lamp(world, new(3.6f, 0.06f, 6f), 180f);
         Bunting(world, 10.5f);
+        Block(world, "DJ Stage", Iron, new(0f, OnStage.Y * 0.5f, 9.8f), new(4f, OnStage.Y, 1.6f));
+        PropParts.Glow(PropParts.Root(world, "Stage Edge", new(0f, OnStage.Y, 9f), 0f), "Edge Light", Meshes.Box, Pink, Vector3.Zero, new(4f, 0.05f, 0.05f));
         AmbientKit.PulsingSign(world, "Party Sign", new(-3.2f, 0f, 6.5f), 160f, "PARTY!");
 
         var cast = new List<Character>
         {
-            Crowd.Person(world, "Dancer Sequins", Crowd.Sequins, Spot(-0.2f, 8.5f), 175f, Anim.DanceWiggle),
-            Crowd.Person(world, "Dancer Hoodie", Crowd.Hoodie, Spot(-0.07f, 8.8f), 185f, Anim.DanceHandsUp, alien: true),
-            Crowd.Person(world, "Dancer Glam", Crowd.Glam, Spot(0.07f, 8.5f), 180f, Anim.DanceClap),
-            Crowd.Person(world, "Dancer Raver", Crowd.Raver, Spot(0.2f, 8.8f), 190f, Anim.Dance0Mirror),
-            Crowd.Person(world, "Dandy", Crowd.Dandy, Spot(-0.12f, 11f), 170f, Anim.Listen_Music),
-            Crowd.Person(world, "Disco Dancer", Crowd.Disco, Spot(0.12f, 11.2f), 200f, Anim.DanceWiggle, alien: true),
+            Crowd.Person(world, "Dancer Sequins", Crowd.Sequins, Spot(-0.13f, 8.5f), 175f, Anim.DanceWiggle),
+            Crowd.Person(world, "Dancer Hoodie", Crowd.Hoodie, Spot(-0.05f, 8.8f), 185f, Anim.DanceHandsUp, alien: true),
+            Crowd.Person(world, "Dancer Glam", Crowd.Glam, Spot(0.05f, 8.5f), 180f, Anim.DanceClap),
+            Crowd.Person(world, "Dancer Raver", Crowd.Raver, Spot(0.12f, 8.8f), 190f, Anim.Dance0Mirror),
+            Crowd.Person(world, "Dandy", Crowd.Dandy, Spot(-0.1f, 11f) + OnStage, 170f, Anim.Listen_Music),
+            Crowd.Person(world, "Disco Dancer", Crowd.Disco, Spot(0.1f, 11.2f) + OnStage, 200f, Anim.DanceWiggle, alien: true),
         };
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[0], Mark(world, "Flee Left", new(-10f, 0f, 7f)));

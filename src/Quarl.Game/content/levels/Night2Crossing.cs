@@ -19,7 +19,7 @@ public static class Night2Crossing
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        NightKit.Level(scene, 800, Ride(12f,
+        NightKit.Level(scene, 800, Ride(6f,
             Stop(world, "Ride 1", new(1.5f, 0f, -8f), -10f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 6f, 5f);
@@ -41,12 +41,12 @@ public static class Night2Crossing
 
         var cast = new List<Character>
         {
-            Crowd.Person(world, "Commuter Hoodie", Crowd.Hoodie, Spot(-0.22f, 9f), 175f, Anim.Idle),
-            Crowd.Person(world, "Commuter Dandy", Crowd.Dandy, Spot(-0.1f, 9.2f), 180f, Anim.StandTalk, alien: true),
-            Crowd.Person(world, "Commuter Glam", Crowd.Glam, Spot(0.02f, 9f), 185f, Anim.Stand_Laugh),
-            Crowd.Person(world, "Commuter Raver", Crowd.Raver, Spot(0.13f, 9.3f), 195f, Anim.Listen_Music),
-            Crowd.Person(world, "Commuter Disco", Crowd.Disco, Spot(0.24f, 9f), 200f, Anim.Stand_Arguing, alien: true),
-            Crowd.Person(world, "Commuter Sequins", Crowd.Sequins, Spot(-0.04f, 7.2f), 180f, Anim.Idle),
+            Crowd.Person(world, "Commuter Hoodie", Crowd.Hoodie, Spot(-0.14f, 9f), 175f, Anim.Idle),
+            Crowd.Person(world, "Commuter Dandy", Crowd.Dandy, Spot(-0.07f, 9.2f), 180f, Anim.StandTalk, alien: true),
+            Crowd.Person(world, "Commuter Glam", Crowd.Glam, Spot(0.01f, 9f), 185f, Anim.Stand_Laugh),
+            Crowd.Person(world, "Commuter Raver", Crowd.Raver, Spot(0.09f, 9.3f), 195f, Anim.Listen_Music),
+            Crowd.Person(world, "Commuter Disco", Crowd.Disco, Spot(0.15f, 9f), 200f, Anim.Stand_Arguing, alien: true),
+            Crowd.Person(world, "Commuter Sequins", Crowd.Sequins, Spot(-0.03f, 7.2f), 180f, Anim.Idle),
         };
         cast[3].isInfected = true;
         // the carrier is left out of the watching: a carrier that ran off would take its parasite out of reach

@@ -21,7 +21,7 @@ public static class Night3Ladder
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        NightKit.Level(scene, 900, Ride(12f,
+        NightKit.Level(scene, 900, Ride(6f,
             Stop(world, "Ride 1", new(-1.5f, 0f, -8.5f), 10f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 4f, 5f);
@@ -33,20 +33,20 @@ public static class Night3Ladder
         Lamp(world, new(3.6f, 0.06f, 5f), 180f);
 
         // the ladders lean on the mural and fall to their left, away from the friends
-        var painterAlien = Crowd.Person(world, "Painter Left", Crowd.Raver, Spot(-0.22f, 13.6f), 180f, Anim.Idle, alien: true);
-        LadderKit.Build(world, "Ladder Left", Spot(-0.28f, 14.3f), 0f, painterAlien);
-        var painter = Crowd.Person(world, "Painter Right", Crowd.Dandy, Spot(0.2f, 13.6f), 180f, Anim.Idle);
-        LadderKit.Build(world, "Ladder Right", Spot(0.14f, 14.3f), 0f, painter);
+        var painterAlien = Crowd.Person(world, "Painter Left", Crowd.Raver, Spot(-0.14f, 13.6f), 180f, Anim.Idle, alien: true);
+        LadderKit.Build(world, "Ladder Left", Spot(-0.19f, 14.3f), 0f, painterAlien);
+        var painter = Crowd.Person(world, "Painter Right", Crowd.Dandy, Spot(0.14f, 13.6f), 180f, Anim.Idle);
+        LadderKit.Build(world, "Ladder Right", Spot(0.1f, 14.3f), 0f, painter);
 
         var cast = new List<Character>
         {
             painterAlien,
             painter,
-            Crowd.Person(world, "Friend Sequins", Crowd.Sequins, Spot(-0.16f, 9.5f), 20f, Anim.StandingOvation),
-            Crowd.Person(world, "Friend Glam", Crowd.Glam, Spot(-0.04f, 9.7f), 0f, Anim.StandTalk, alien: true),
-            Crowd.Person(world, "Friend Hoodie", Crowd.Hoodie, Spot(0.08f, 9.5f), 340f, Anim.Stand_Laugh),
-            Crowd.Person(world, "Friend Disco", Crowd.Disco, Spot(0.2f, 9.6f), 320f, Anim.Stand_Arguing, alien: true),
-            Crowd.Person(world, "Critic", Crowd.Hoodie with { Top = Color.FromHex("#8B1E3F") }, Spot(0.02f, 7.4f), 180f, Anim.StandAngry),
+            Crowd.Person(world, "Friend Sequins", Crowd.Sequins, Spot(-0.11f, 9.5f), 20f, Anim.StandingOvation),
+            Crowd.Person(world, "Friend Glam", Crowd.Glam, Spot(-0.03f, 9.7f), 0f, Anim.StandTalk, alien: true),
+            Crowd.Person(world, "Friend Hoodie", Crowd.Hoodie, Spot(0.06f, 9.5f), 340f, Anim.Stand_Laugh),
+            Crowd.Person(world, "Friend Disco", Crowd.Disco, Spot(0.14f, 9.6f), 320f, Anim.Stand_Arguing, alien: true),
+            Crowd.Person(world, "Critic", Crowd.Hoodie with { Top = Color.FromHex("#8B1E3F") }, Spot(0.01f, 7.4f), 180f, Anim.StandAngry),
         };
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[2], Mark(world, "Flee Left", new(-11f, 0f, 8f)));

@@ -16,12 +16,14 @@ public static class Night4Club
 {
     public const float AttackSeconds = 40f;
 
+    private static readonly Vector3 OnStep = new(0f, 0.8f, 0f);
+
     public static SceneDefinition Definition { get; } = new("Club Queue", Build);
 
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        NightKit.Level(scene, 1000, Ride(12f,
+        NightKit.Level(scene, 1000, Ride(6f,
             Stop(world, "Ride 1", new(1.6f, 0f, -8.5f), -10f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 18f, 5f);
@@ -36,21 +38,22 @@ public static class Night4Club
         Lamp(world, new(-3.4f, 0.06f, 4f));
         Lamp(world, new(3.4f, 0.06f, 9f), 180f);
 
-        Block(world, "Steps", Iron, new(0f, 0.15f, 13.6f), new(3f, 0.3f, 1.2f));
+        // the bouncer's step, high enough that the two on it show over the queue
+        Block(world, "Door Step", Iron, new(0f, OnStep.Y * 0.5f, 11.8f), new(5f, OnStep.Y, 3f));
         // the jammer sits on a crate out in front, clear of the queue and easy to shoot
         Crate(world, new(1.1f, 0f, 5f), 0.6f);
         JammerKit.Build(world, "Jammer", new(1.1f, 0.6f, 5f), 190f);
 
         var cast = new List<Character>
         {
-            Crowd.Person(world, "Bouncer", Crowd.Dandy with { Top = Color.FromHex("#1E1A26"), Tie = null }, Spot(-0.2f, 12.6f), 180f, Anim.StandAngry),
-            Crowd.Person(world, "Queue Sequins", Crowd.Sequins, Spot(-0.24f, 9.4f), 160f, Anim.DanceWiggle),
-            Crowd.Person(world, "Queue Hoodie", Crowd.Hoodie, Spot(-0.12f, 9.6f), 175f, Anim.Listen_Music, alien: true),
+            Crowd.Person(world, "Bouncer", Crowd.Dandy with { Top = Color.FromHex("#1E1A26"), Tie = null }, Spot(-0.12f, 12.5f) + OnStep, 180f, Anim.StandAngry),
+            Crowd.Person(world, "Queue Sequins", Crowd.Sequins, Spot(-0.15f, 9.4f), 160f, Anim.DanceWiggle),
+            Crowd.Person(world, "Queue Hoodie", Crowd.Hoodie, Spot(-0.08f, 9.6f), 175f, Anim.Listen_Music, alien: true),
             Crowd.Person(world, "Queue Glam", Crowd.Glam, Spot(0f, 9.4f), 185f, Anim.StandTalk),
-            Crowd.Person(world, "Queue Raver", Crowd.Raver, Spot(0.12f, 9.6f), 190f, Anim.DanceClap, alien: true),
-            Crowd.Person(world, "Queue Disco", Crowd.Disco, Spot(0.24f, 9.4f), 200f, Anim.Stand_Laugh),
-            Crowd.Person(world, "Friend Of The Bouncer", Crowd.Raver with { Top = Color.FromHex("#7B4FB5") }, Spot(0.2f, 12.4f), 190f, Anim.Idle, alien: true),
-            Crowd.Person(world, "Latecomer", Crowd.Glam with { Top = Color.FromHex("#3DF5FF") }, Spot(-0.3f, 8f), 150f, Anim.Stand_Arguing),
+            Crowd.Person(world, "Queue Raver", Crowd.Raver, Spot(0.08f, 9.6f), 190f, Anim.DanceClap, alien: true),
+            Crowd.Person(world, "Queue Disco", Crowd.Disco, Spot(0.15f, 9.4f), 200f, Anim.Stand_Laugh),
+            Crowd.Person(world, "Friend Of The Bouncer", Crowd.Raver with { Top = Color.FromHex("#7B4FB5") }, Spot(0.12f, 12.5f) + OnStep, 190f, Anim.Idle, alien: true),
+            Crowd.Person(world, "Latecomer", Crowd.Glam with { Top = Color.FromHex("#3DF5FF") }, Spot(-0.15f, 6.4f), 160f, Anim.Stand_Arguing),
         };
         cast[3].isInfected = true;
         StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);

@@ -31,7 +31,7 @@ public static class Night5Bandstand
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        NightKit.Level(scene, 1200, Ride(12f,
+        NightKit.Level(scene, 1200, Ride(6f,
             Stop(world, "Ride 1", new(-1.6f, 0f, -8.5f), 10f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 2f, 5f);
@@ -53,15 +53,15 @@ public static class Night5Bandstand
         king.sneakSpeed = 1.6f;
 
         var costumes = AlienCostumes.All;
-        CharacterKit.ExposedAlien(world, "Guard Left", costumes[0], Spot(-0.2f, 11.8f), 175f).startAnim = Anim.Jab_Cross;
-        CharacterKit.ExposedAlien(world, "Guard Right", costumes[1], Spot(0.2f, 11.8f), 185f).startAnim = Anim.StandAngry;
+        CharacterKit.ExposedAlien(world, "Guard Left", costumes[0], Spot(-0.14f, 11.8f), 175f).startAnim = Anim.Jab_Cross;
+        CharacterKit.ExposedAlien(world, "Guard Right", costumes[1], Spot(0.14f, 11.8f), 185f).startAnim = Anim.StandAngry;
 
         var cast = new List<Character>
         {
-            Crowd.Person(world, "Fan Sequins", Crowd.Sequins, Spot(-0.2f, 7.6f), 20f, Anim.DanceHandsUp),
-            Crowd.Person(world, "Fan Hoodie", Crowd.Hoodie, Spot(-0.07f, 7.8f), 0f, Anim.Listen_Music),
-            Crowd.Person(world, "Fan Glam", Crowd.Glam, Spot(0.06f, 7.6f), 350f, Anim.DanceClap, alien: true),
-            Crowd.Person(world, "Fan Disco", Crowd.Disco, Spot(0.2f, 7.8f), 340f, Anim.StandingOvation),
+            Crowd.Person(world, "Fan Sequins", Crowd.Sequins, Spot(-0.12f, 7.6f), 20f, Anim.DanceHandsUp),
+            Crowd.Person(world, "Fan Hoodie", Crowd.Hoodie, Spot(-0.05f, 7.8f), 0f, Anim.Listen_Music),
+            Crowd.Person(world, "Fan Glam", Crowd.Glam, Spot(0.04f, 7.6f), 350f, Anim.DanceClap, alien: true),
+            Crowd.Person(world, "Fan Disco", Crowd.Disco, Spot(0.12f, 7.8f), 340f, Anim.StandingOvation),
         };
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[0], Mark(world, "Flee Left", new(-11f, 0f, 6f)));

@@ -9,7 +9,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The last level, the campaign's last action level: the end of the street, where the Alien King
-/// makes its stand in front of its grounded saucer, guards out in the open on the roofs and the
+/// makes its stand in front of its grounded saucer, guards out in the open on the balconies and the
 /// pavement, the last captives in pods and under UFOs. The king takes five zaps; beaten, it rants
 /// and sinks to its knees, and the ride out lets the captives go.
 /// </summary>
@@ -34,7 +34,7 @@ public static class Night6StreetsEnd
         var world = scene.World;
         var captives = Captives(world);
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
-        var entry = Ride(14f,
+        var entry = Ride(6f,
             Stop(world, "Ride 1", new(1.4f, 0f, -9f), -8f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f));
         var rescue = Ride(40f,
@@ -62,14 +62,19 @@ public static class Night6StreetsEnd
         king.sneakRoute = [];
 
         var costumes = AlienCostumes.All;
-        CharacterKit.ExposedAlien(world, "Roof Alien Left", costumes[0], new(-2.6f, 6.3f, 18.6f), 170f).startAnim = Anim.Jab_Cross;
-        CharacterKit.ExposedAlien(world, "Roof Alien Right", costumes[2], new(2.8f, 4.7f, 18.6f), 195f).startAnim = Anim.DanceWiggle;
-        CharacterKit.ExposedAlien(world, "Guard Left", costumes[1], Spot(-0.18f, 11.5f), 175f).startAnim = Anim.StandAngry;
-        CharacterKit.ExposedAlien(world, "Guard Right", costumes[0], Spot(0.18f, 11.6f), 185f).startAnim = Anim.Jab_Cross_Fast;
+        // two more on the balconies over the hotel's and the diner's doors
+        foreach (var x in new[] { -2.6f, 2.8f })
+        {
+            Block(world, "Balcony", Iron, new(x, 2.9f, 17.1f), new(1.6f, 0.2f, 1.2f));
+        }
+        CharacterKit.ExposedAlien(world, "Balcony Alien Left", costumes[0], new(-2.6f, 3f, 17.1f), 170f).startAnim = Anim.Jab_Cross;
+        CharacterKit.ExposedAlien(world, "Balcony Alien Right", costumes[2], new(2.8f, 3f, 17.1f), 195f).startAnim = Anim.DanceWiggle;
+        CharacterKit.ExposedAlien(world, "Guard Left", costumes[1], Spot(-0.12f, 11.5f), 175f).startAnim = Anim.StandAngry;
+        CharacterKit.ExposedAlien(world, "Guard Right", costumes[0], Spot(0.12f, 11.6f), 185f).startAnim = Anim.Jab_Cross_Fast;
 
-        // two brave locals who stayed out: not to be zapped
-        Crowd.Person(world, "Hot Dog Seller", Crowd.Dandy, Spot(-0.26f, 7.5f), 150f, Anim.Crouch);
-        Crowd.Person(world, "Reporter", Crowd.Glam, Spot(0.26f, 7.8f), 210f, Anim.Hold_Torch);
+        // two brave locals who stayed out, back by the saucer: not to be zapped
+        Crowd.Person(world, "Hot Dog Seller", Crowd.Dandy, Spot(-0.15f, 14f), 160f, Anim.Crouch);
+        Crowd.Person(world, "Reporter", Crowd.Glam, Spot(0.15f, 14.2f), 200f, Anim.Hold_Torch);
     }
 
     /// <summary>

@@ -28,21 +28,6 @@ public static class NightKit
     }
 
     /// <summary>
-    /// A ride through the given stops; once it has ended the view turns up to <paramref name="arc"/>
-    /// degrees either way from the last stop's facing, little enough that the crowd stays in sight.
-    /// </summary>
-    public static Route Ride(float arc, params Waypoint[] stops)
-    {
-        var yaw = stops[^1].node!.Transform.EulerAngles.Y;
-        return new Route
-        {
-            waypoints = stops,
-            leftYRotationRange = Maths.Repeat(yaw - arc, 360f),
-            rightYRotationRange = Maths.Repeat(yaw + arc, 360f),
-        };
-    }
-
-    /// <summary>
     /// A spot on the street as the player sees it from the end of a ride at <paramref name="eyeZ"/>:
     /// <paramref name="side"/> metres to the side for every metre of <paramref name="distance"/>,
     /// so that people set on different sides stand apart on the screen whatever their row.
