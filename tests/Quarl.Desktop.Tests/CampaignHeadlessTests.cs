@@ -8,7 +8,7 @@ public class CampaignHeadlessTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [Theory]
-    [InlineData("A", "level006", "level001")]
+    [InlineData("A", "level006", "level007")]
     [InlineData("B", "level003", "level004")]
     public void The_first_zone_frees_its_district_and_the_campaign_goes_on_without_being_completed(string funnel, string actionLevel, string nextLevel)
     {

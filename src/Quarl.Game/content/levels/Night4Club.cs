@@ -53,7 +53,7 @@ public static class Night4Club
             Crowd.Person(world, "Queue Raver", Crowd.Raver, Spot(0.08f, 9.6f), 190f, Anim.DanceClap, alien: true),
             Crowd.Person(world, "Queue Disco", Crowd.Disco, Spot(0.15f, 9.4f), 200f, Anim.Stand_Laugh),
             Crowd.Person(world, "Friend Of The Bouncer", Crowd.Raver with { Top = Color.FromHex("#7B4FB5") }, Spot(0.12f, 12.5f) + OnStep, 190f, Anim.Idle, alien: true),
-            Crowd.Person(world, "Latecomer", Crowd.Glam with { Top = Color.FromHex("#3DF5FF") }, Spot(-0.15f, 6.4f), 160f, Anim.Stand_Arguing),
+            Crowd.Person(world, "Latecomer", Crowd.Glam with { Top = Color.FromHex("#3DF5FF") }, Spot(-0.13f, 6.4f), 160f, Anim.Stand_Arguing),
         };
         cast[3].isInfected = true;
         StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
