@@ -2,18 +2,18 @@ using System.Text.Json;
 
 namespace Quarl.Desktop.Tests;
 
-/// <summary>The first zone, then the first two, played through the program by the autoplay, headless, in each funnel.</summary>
+/// <summary>The first zone, then the first two and three, played through the program by the autoplay, headless, in each funnel.</summary>
 public class CampaignHeadlessTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
     [Theory]
-    // a zone takes the autoplay about 5,000 frames; the rescued totals are the street quarter's, then with the office quarter's, then with the landing site's
+    // a zone takes the autoplay about 5,000 frames; the rescued totals are the street quarter's, then with the office quarter's, then with the landing site's; the street at night follows
     [InlineData("A", 6500, 6, 12, "level006", "level007")]
     [InlineData("B", 6500, 6, 12, "level003", "level004")]
     [InlineData("A", 13500, 12, 32, "level012", "level013")]
     [InlineData("B", 13500, 12, 32, "level009", "level010")]
-    [InlineData("A", 22200, 18, 62, "level018", "level001")]
+    [InlineData("A", 22200, 18, 62, "level018", "level019")]
     [InlineData("B", 22200, 18, 62, "level015", "level016")]
     public void Each_zone_frees_its_district_and_the_campaign_goes_on_without_being_completed(
         string funnel, int frames, int levels, int rescued, string lastActionLevel, string nextLevel)

@@ -47,7 +47,7 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void TheFunnelStartsOverAfterItsLastLevelWhileTheTotalKeepsGrowing()
     {
-        var rig = new GameRig(folder.Path).Start();
+        var rig = new GameRig(folder.Path, funnels: TestLevels.Funnel(1, 2, 3, 4, 5, 6)).Start();
 
         rig.Win(6);
         Assert.Equal((6, 6, 0), (rig.Levels.totalLevelsCompleted, rig.Levels.highestLevelCompleted, rig.Levels.CurrentLevelNo));

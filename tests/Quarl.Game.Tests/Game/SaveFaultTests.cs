@@ -167,7 +167,7 @@ public sealed class SaveFaultTests : IDisposable
     public void TotalsAtTheirLargestStayThereAfterAWin()
     {
         GameRig.WriteSave(folder.Path, new SaveFile { versionOnSave = GameRig.Version, totalLevelsLoaded = int.MaxValue, highestLevel = 6, totalScore = int.MaxValue });
-        var rig = new GameRig(folder.Path).Start();
+        var rig = new GameRig(folder.Path, funnels: TestLevels.Funnel(1, 2, 3, 4, 5, 6)).Start();
 
         rig.Win();
 

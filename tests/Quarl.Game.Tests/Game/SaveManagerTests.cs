@@ -9,10 +9,17 @@ public sealed class SaveManagerTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>Two funnels of the six fixture levels, so that the saved funnel and level stay within them.</summary>
+    private static LevelFunnel?[] TwoFunnels() =>
+    [
+        new LevelFunnel { configValue = "A", sceneNumbers = [1, 2, 3, 4, 5, 6] },
+        new LevelFunnel { configValue = "B", sceneNumbers = [1, 2, 6, 3, 4, 5] },
+    ];
+
     [Fact]
     public void EveryMemberGoesFromTheLiveComponentsIntoTheFileAndBack()
     {
-        var first = new GameRig(folder.Path).Start();
+        var first = new GameRig(folder.Path, funnels: TwoFunnels).Start();
         first.Levels.LevelSaveInfo = (23, 6);
         first.Levels.chosenFunnel = 1;
         first.Game.totalScore = 48_350;
@@ -48,7 +55,7 @@ public sealed class SaveManagerTests : IDisposable
             alreadyRated = true,
         }), written);
 
-        var second = new GameRig(folder.Path).Start();
+        var second = new GameRig(folder.Path, funnels: TwoFunnels).Start();
         SaveManager.SaveSettings();
         Assert.Equal(written, SaveFixtures.Describe(second.ReadSave()));
         Assert.Equal(23 % 6, second.Levels.CurrentLevelNo);

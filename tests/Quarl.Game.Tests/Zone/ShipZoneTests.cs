@@ -8,7 +8,7 @@ namespace Quarl.Game.Tests.Zone;
 /// <summary>The spaceship's levels on the real game: who is on deck when play begins, and the king's bridge played through.</summary>
 public sealed class ShipZoneTests : IDisposable
 {
-    private static readonly int FirstShipLevel = ZoneLevels.All.Count - ZoneLevels.Spaceship.Count;
+    private static readonly int FirstShipLevel = ZoneLevels.Street.Count + ZoneLevels.Office.Count;
 
     private readonly TempFolder folder = new();
 

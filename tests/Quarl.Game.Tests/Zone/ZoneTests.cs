@@ -6,7 +6,7 @@ using Quarl.Game.Tests.Platform;
 
 namespace Quarl.Game.Tests.Zone;
 
-/// <summary>The street, office and spaceship zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
+/// <summary>The four zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -28,6 +28,8 @@ public sealed class ZoneTests : IDisposable
         return data;
     }
 
+    private static readonly string[] Night = ["Block Party", "Night Crossing", "Mural", "Club Queue", "Bandstand", "Street's End"];
+
     [Theory]
     [InlineData("A", new[]
     {
@@ -41,8 +43,10 @@ public sealed class ZoneTests : IDisposable
         "Lift Landing", "Open Plan", "Atrium", "Overtime", "Meeting Room", "Lift Lobby",
         "Airlock", "Teleport Bay", "Bridge", "Pod Hall", "Alarm Deck", "Signal Room",
     })]
-    public void TheAutoplayWinsEveryZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] scenes)
+    public void TheAutoplayWinsEveryZoneInFunnelOrderAndARestartResumesWhereItStopped(string funnel, string[] firstThreeZones)
     {
+        // the street at night ends the campaign in both funnels
+        string[] scenes = [.. firstThreeZones, .. Night];
         AutoplayRig? rig = null;
         var zones = scenes.Length / 6;
         for (var zone = 0; zone < zones; zone++)
@@ -68,8 +72,9 @@ public sealed class ZoneTests : IDisposable
 
         var save = rig!.Rig.ReadSave();
         Assert.Equal((Levels, Levels), (save.highestLevel, save.totalLevelsLoaded));
-        Assert.Equal(17100, save.totalScore);
-        Assert.DoesNotContain(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
+        Assert.Equal(17100 + 700 + 800 + 900 + 1000 + 1200 + 1500, save.totalScore);
+        // the last district's action level ended the campaign, once
+        Assert.Single(AnalyticsEvents.Read(folder.Path, "design"), e => e.GetProperty("name").GetString() == GameControl.GameCompletedEvent);
         rig = new AutoplayRig(folder.Path, funnel);
         Assert.Equal((0, scenes[0]), (rig.LevelNo, rig.SceneName));
         Assert.Empty(rig.Rig.ErrorReports());

@@ -26,12 +26,12 @@ public static class StreetKit
     public static readonly Color FogColor = new(0.98f, 0.88f, 0.78f);
     public static readonly Color Ambient = new(0.5f, 0.5f, 0.56f);
 
-    /// <summary>The level hub, its light and sky, and the player on the entry ride.</summary>
-    public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
+    /// <summary>The level hub, its light and sky under a colour profile (the street by day unless given), and the player on the entry ride.</summary>
+    public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false, ColorProfile? profile = null)
     {
         var level = Hub(scene, score, entry, rescue, action);
         Sky(scene.World);
-        Themes.Apply(scene.World, ColorProfiles.StreetDay);
+        Themes.Apply(scene.World, profile ?? ColorProfiles.StreetDay);
         return level;
     }
 

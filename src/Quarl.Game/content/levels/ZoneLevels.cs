@@ -4,11 +4,22 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The zones' level scenes in the plan's order: the street's six at build numbers 2 to 7 (funnel
-/// scene numbers 1 to 6), the office's six at build numbers 8 to 13 (funnel scene numbers 7 to 12),
-/// then the spaceship's six at build numbers 14 to 19 (funnel scene numbers 13 to 18).
+/// scene numbers 1 to 6), the office's six at 8 to 13 (7 to 12), the spaceship's six at 14 to 19
+/// (13 to 18), then the street at night's six at 20 to 25 (19 to 24).
 /// </summary>
 public static class ZoneLevels
 {
+    /// <summary>The street at night, the campaign's last six levels, in the plan's order.</summary>
+    public static IReadOnlyList<SceneDefinition> Night { get; } =
+    [
+        Night1Party.Definition,
+        Night2Crossing.Definition,
+        Night3Ladder.Definition,
+        Night4Club.Definition,
+        Night5Bandstand.Definition,
+        Night6StreetsEnd.Definition,
+    ];
+
     public static IReadOnlyList<SceneDefinition> Street { get; } =
     [
         Street1BusStop.Definition,
@@ -39,5 +50,5 @@ public static class ZoneLevels
         Ship6Throne.Definition,
     ];
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [.. Street, .. Office, .. Spaceship];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [.. Street, .. Office, .. Spaceship, .. Night];
 }
