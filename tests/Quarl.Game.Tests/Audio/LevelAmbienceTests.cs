@@ -6,15 +6,21 @@ namespace Quarl.Game.Tests.Audio;
 
 public sealed class LevelAmbienceTests
 {
-    [Fact]
-    public void AStreetLevelNamesTheStreetAsItsWorldWhateverPlayedBefore()
+    [Theory]
+    // the first level of each zone, with the music of another world playing before it
+    [InlineData(0, "street")]
+    [InlineData(6, "office")]
+    [InlineData(12, "spaceship")]
+    [InlineData(18, "night")]
+    public void EachZoneNamesItsOwnWorldWhateverPlayedBefore(int position, string world)
     {
         using var folder = new TempFolder();
+        GameRig.WriteSave(folder.Path, new SaveFile { highestLevel = position, totalLevelsLoaded = position });
         var rig = new GameRig(folder.Path, levels: ZoneLevels.All);
-        rig.World.Audio.Ambience = "spaceship";
+        rig.World.Audio.Ambience = world == "street" ? "spaceship" : "street";
 
         rig.Start();
 
-        Assert.Equal("street", rig.World.Audio.Ambience);
+        Assert.Equal(world, rig.World.Audio.Ambience);
     }
 }

@@ -23,6 +23,7 @@ public static class NightKit
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
         var level = StreetKit.Level(scene, score, entry, rescue, action, ColorProfiles.StreetNight);
+        level.GetComponent<LevelAmbience>()!.ambience = "night";
         Moonlight(scene.World);
         return level;
     }

@@ -39,6 +39,7 @@ public static class ShipKit
         {
             level.mapControl = world.Instantiate(CampaignMaps.StreetFirst, player.Transform).GetComponent<MapControl>();
         }
+        level.SceneObject.AddComponent<LevelAmbience>().ambience = "spaceship";
         Light(world);
         Themes.Apply(world, ColorProfiles.Spaceship);
         return level;
