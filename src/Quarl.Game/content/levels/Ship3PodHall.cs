@@ -18,13 +18,10 @@ public static class Ship3PodHall
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        var hatch = SphincterDoor.Build(world, "Hall Hatch", new(0f, 0f, -4.5f), 0f);
+        var hatch = HatchedHall(world, "Hall", "Pod Hall", 14f);
         ShipKit.Level(scene, 1500, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, -1.5f))));
-        Corridor(world, "Hall Walk", -11f, -4.5f, 4.4f);
-        Bulkhead(world, "Hall Bulkhead", -4.5f, 14f);
-        Hall(world, "Pod Hall", new(0f, 0f, 5f), 14f, 19f);
 
         // the catch: two rows of pods along the walls, and a far row behind the keepers
         var looks = HumanLooks.All;

@@ -21,7 +21,7 @@ public static class Ship4Alarm
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        var hatch = SphincterDoor.Build(world, "Engine Hatch", new(0f, 0f, -4.5f), 0f);
+        var hatch = HatchedHall(world, "Engine", "Engine Deck", 13f);
         var alarms = new[]
         {
             Beacon(world, "Alarm Left", new(-3.2f, 3.9f, 9f)),
@@ -39,9 +39,6 @@ public static class Ship4Alarm
         ShipKit.Level(scene, 1600, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9f), 0f, 0.5f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, -1.5f), 0f, 0.4f, alarmOn)));
-        Corridor(world, "Engine Walk", -11f, -4.5f, 4.4f);
-        Bulkhead(world, "Engine Bulkhead", -4.5f, 13f);
-        Hall(world, "Engine Deck", new(0f, 0f, 5f), 13f, 19f);
         Core(world, new(0f, 0f, 13.2f));
         ShipProps.Speaker(world, "Speaker Left", new(-6.2f, 3.2f, 6f), -90f);
         ShipProps.Speaker(world, "Speaker Right", new(6.2f, 3.2f, 6.5f), 90f);

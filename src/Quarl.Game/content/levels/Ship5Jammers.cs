@@ -18,13 +18,10 @@ public static class Ship5Jammers
     private static void Build(Scene scene)
     {
         var world = scene.World;
-        var hatch = SphincterDoor.Build(world, "Signal Hatch", new(0f, 0f, -4.5f), 0f);
+        var hatch = HatchedHall(world, "Signal", "Signal Room", 13f);
         ShipKit.Level(scene, 1700, ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, -1.5f))));
-        Corridor(world, "Signal Walk", -11f, -4.5f, 4.4f);
-        Bulkhead(world, "Signal Bulkhead", -4.5f, 13f);
-        Hall(world, "Signal Room", new(0f, 0f, 5f), 13f, 19f);
         Dish(world, new(0f, 0f, 13.3f));
         ShipProps.Console(world, "Radio Left", new(-3.4f, 0f, 9.6f), 150f);
         ShipProps.Console(world, "Radio Right", new(3.4f, 0f, 9.8f), 210f);

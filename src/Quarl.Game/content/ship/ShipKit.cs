@@ -108,6 +108,23 @@ public static class ShipKit
         return root;
     }
 
+    /// <summary>Where the walkway of a hatched hall meets its bulkhead and hatch.</summary>
+    public const float HallHatchZ = -4.5f;
+
+    /// <summary>
+    /// The entry of a hall behind a hatch: a walkway up to a bulkhead at <see cref="HallHatchZ"/>, the
+    /// hatch in its gap (returned, for the ride to open) and the hall beyond, <paramref name="width"/> wide.
+    /// Parts are named after <paramref name="part"/>; the hall takes <paramref name="hallName"/>.
+    /// </summary>
+    public static DoorSphincter HatchedHall(World world, string part, string hallName, float width)
+    {
+        var hatch = SphincterDoor.Build(world, part + " Hatch", new(0f, 0f, HallHatchZ), 0f);
+        Corridor(world, part + " Walk", -11f, HallHatchZ, 4.4f);
+        Bulkhead(world, part + " Bulkhead", HallHatchZ, width);
+        Hall(world, hallName, new(0f, 0f, 5f), width, 19f);
+        return hatch;
+    }
+
     /// <summary>A corridor deck along the ride from <paramref name="fromZ"/> to <paramref name="toZ"/>, with walls and a ceiling.</summary>
     public static SceneObject Corridor(World world, string name, float fromZ, float toZ, float width = 4f, float height = 3.6f)
     {
