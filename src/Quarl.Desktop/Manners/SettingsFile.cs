@@ -56,26 +56,16 @@ internal sealed class SettingsFile(string folder, Action<string> warn)
     /// <summary>Writes the settings; false (with a warning) when the folder cannot take them.</summary>
     public bool Save(DesktopSettings settings)
     {
-        string? temporary = null;
         try
         {
             Directory.CreateDirectory(folder);
-            temporary = System.IO.Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp");
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(stream, settings.Sane(), DesktopSettingsJson.Default.DesktopSettings);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, Path, overwrite: true);
+            Quarl.Game.Platform.AtomicFile.Replace(Path, stream =>
+                JsonSerializer.Serialize(stream, settings.Sane(), DesktopSettingsJson.Default.DesktopSettings));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             warn($"Settings: {Path} could not be written ({exception.Message})");
-            if (temporary is not null)
-            {
-                TryDelete(temporary);
-            }
             return false;
         }
     }
@@ -95,17 +85,6 @@ internal sealed class SettingsFile(string folder, Action<string> warn)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             warn($"Settings: {Path} is broken ({reason}) and could not be set aside ({exception.Message}); the defaults are used");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -89,15 +89,8 @@ public sealed record Recording
         return frames;
     }
 
-    public void WriteTo(string path)
-    {
-        var temporary = path + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-        {
-            JsonSerializer.Serialize(stream, this, RecordingJson.Default.Recording);
-        }
-        File.Move(temporary, path, overwrite: true);
-    }
+    public void WriteTo(string path) =>
+        Platform.AtomicFile.Replace(path, stream => JsonSerializer.Serialize(stream, this, RecordingJson.Default.Recording));
 
     /// <summary>Reads a recording; an exception with a message for the player when it is not one.</summary>
     public static Recording Read(string path)
