@@ -120,6 +120,8 @@ internal static class LevelRenderBench
             World = QuarlGame.Create(new GameLaunch { Services = services, Seed = 1, DevelopmentMode = level is not null, StartScene = level });
             autoplay = new Autoplay(World);
             scene = new SceneRenderer(World.Log);
+            // the window builds them while the splash shows, before any level is played
+            scene.BuildPrograms();
             ui = new UiRenderer(World.Log);
             World.Scenes.LoadSceneNow(0);
         }

@@ -46,12 +46,16 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
 
-    /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public bool Open()
-    {
+    /// <summary>Whether there is a display to open a window on.</summary>
+    public static bool HasDisplay() =>
         // raylib does not come back cleanly from a failed start on Linux without a display.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the native window alone, before the world is there; false when it could not be opened.</summary>
+    public static bool OpenNative(LaunchOptions options)
+    {
+        if (!HasDisplay())
         {
             return false;
         }
@@ -63,7 +67,13 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Quarl");
-        if (!Raylib.IsWindowReady())
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Opens the window (unless it is open already) and what draws into it; false when there is no display to open it on.</summary>
+    public bool Open()
+    {
+        if (!Raylib.IsWindowReady() && !OpenNative(options))
         {
             return false;
         }
