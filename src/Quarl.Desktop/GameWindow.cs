@@ -43,6 +43,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>When set, every frame's input is noted here for a recording.</summary>
     public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
 
+    /// <summary>The interface font, being made on another thread while the window opens; null makes it when the window opens.</summary>
+    public Task<FontAtlas?>? Font { get; init; }
+
+    /// <summary>The audio device, opened on another thread while the window opens; null opens it when the window opens.</summary>
+    public AudioPlayer? Audio { get; init; }
+
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
 
@@ -94,8 +100,8 @@ internal sealed class GameWindow : IDisposable
             : $"Drawing without multisampling on {target.Renderer}");
         pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
-        ui = new UiRenderer(world.Log);
-        audio = new AudioPlayer(world.Log);
+        ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
+        audio = Audio ?? new AudioPlayer(world.Log);
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
         return true;
     }
@@ -170,11 +176,11 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        (audio ?? Audio)?.Dispose();
         if (scene is null)
         {
             return;
         }
-        audio?.Dispose();
         pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();

@@ -57,14 +57,16 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        // The world is built and its first scene loaded while the window opens: the world is
-        // handed over whole and touched from this thread alone afterwards.
+        // The world is built, its first scene loaded, the audio device opened and the font
+        // rasterized while the window opens: each is handed over whole and used from this thread alone afterwards.
+        var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
         var starting = Task.Run(() => StartGame(options, replay, script));
         var opened = GameWindow.OpenNative(options);
         var game = starting.GetAwaiter().GetResult();
         using var window = new GameWindow(options, game.World)
         {
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
+            Font = font, Audio = game.Audio,
         };
         if (!opened || !window.Open())
         {
@@ -84,7 +86,7 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
+    /// <summary>The services, the world with its first scene loaded, the audio device, and what drives the pointer and records the run.</summary>
     private static StartedGame StartGame(LaunchOptions options, OpenReplay? replay, ScriptedPointer? script)
     {
         var recording = replay?.Recording;
@@ -112,10 +114,10 @@ internal static class Program
             ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
             : script is null ? null : script.Next;
         world.Scenes.LoadSceneNow(0);
-        return new StartedGame(services, world, pointer, recorder);
+        return new StartedGame(services, world, pointer, recorder, new AudioPlayer(world.Log));
     }
 
-    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder);
+    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder, AudioPlayer Audio);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay()

@@ -23,9 +23,15 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Loads the font and the shared textures; needs the window to be open.</summary>
     public UiRenderer(Log log)
+        : this(log, FontAtlas.Rasterize(UiFont.BaseSize))
+    {
+    }
+
+    /// <summary>Uploads a font atlas made beforehand and the shared textures; needs the window to be open.</summary>
+    internal UiRenderer(Log log, FontAtlas? atlas)
     {
         this.log = log;
-        font = new UiFont(log);
+        font = new UiFont(log, atlas);
         images = new ImageDrawer(textures);
         texts = new TextDrawer(font);
     }
