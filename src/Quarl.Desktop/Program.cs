@@ -57,7 +57,7 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        // The world is built, its first scene loaded, the audio device opened and the font
+        // The world is built, its first scene loaded and painted, the audio device opened and the font
         // rasterized while the window opens: each is handed over whole and used from this thread alone afterwards.
         var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
         var starting = Task.Run(() => StartGame(options, replay, script));
@@ -114,6 +114,7 @@ internal static class Program
             ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
             : script is null ? null : script.Next;
         world.Scenes.LoadSceneNow(0);
+        UiRenderer.PaintShown(world);
         return new StartedGame(services, world, pointer, recorder, new AudioPlayer(world.Log));
     }
 

@@ -60,6 +60,23 @@ public sealed class UiRenderer : IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>
+    /// Paints the pictures the UI shows now, so that the next frame only uploads them; needs no
+    /// window, and may run on another thread while nothing else uses the world.
+    /// </summary>
+    public static void PaintShown(World world)
+    {
+        var shown = new List<GraphicItem>();
+        world.UI.CollectGraphics(shown);
+        foreach (var item in shown)
+        {
+            if (item.Graphic is Image { Sprite: { } sprite })
+            {
+                _ = sprite.Pixels;
+            }
+        }
+    }
+
     public void Dispose()
     {
         images.Dispose();
