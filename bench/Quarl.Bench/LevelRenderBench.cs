@@ -47,7 +47,28 @@ internal static class LevelRenderBench
             }
             Compare(game, level.Name, width, height, target);
         }
-        Switch(width, height, target);
+        Switch(width, height, target, 0);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The level switch into each campaign level given (2 or later), from a save that has won the levels before the one played first.</summary>
+    public static void RunSwitches(string[] args)
+    {
+        const int width = 540, height = 960;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Quarl level switch bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.WriteLine("level switch: no display (run it under xvfb-run)");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        using var target = new MultisampleTarget(width, height, 4);
+        foreach (var arg in args.DefaultIfEmpty("2"))
+        {
+            var into = int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
+            Switch(width, height, target, Math.Max(0, into - 2));
+        }
         Raylib.CloseWindow();
     }
 
@@ -55,14 +76,16 @@ internal static class LevelRenderBench
     /// Plays from the first level into the second with the window's frame: every frame is drawn
     /// while a scene unloads or loads and for a while after, every eighth one otherwise.
     /// </summary>
-    private static void Switch(int width, int height, MultisampleTarget target)
+    private static void Switch(int width, int height, MultisampleTarget target, int wonBefore)
     {
-        using var game = new Game(null, width, height);
+        using var game = new Game(null, width, height, wonBefore);
         var switching = false;
         var after = 0;
         var switches = 0;
-        game.World.Scenes.SceneUnloaded += _ => switching = true;
-        game.World.Scenes.SceneLoaded += _ => { switching = false; after = 30; switches++; };
+        var from = "";
+        var into = "";
+        game.World.Scenes.SceneUnloaded += scene => { switching = true; from = switches == 2 ? scene.Name : from; };
+        game.World.Scenes.SceneLoaded += scene => { switching = false; after = 30; switches++; into = scene.Name; };
         var play = new List<double>();
         var worst = 0.0;
         var frames = 0;
@@ -99,7 +122,7 @@ internal static class LevelRenderBench
         play.Sort();
         var median = play[play.Count / 2];
         Console.WriteLine($"level switch: {worst:0.0} ms worst frame (ratio {worst / median:0.00}) against a play frame of {median:0.0} ms, "
-            + $"{frames} frames, {width}x{height}");
+            + $"{frames} frames, {width}x{height}, {from} to {into}");
     }
 
     /// <summary>The game's world on its local services, with the autoplay and the window's renderers.</summary>
@@ -112,10 +135,14 @@ internal static class LevelRenderBench
         private readonly int width;
         private readonly int height;
 
-        public Game(string? level, int width, int height)
+        public Game(string? level, int width, int height, int wonBefore = 0)
         {
             this.width = width;
             this.height = height;
+            if (wonBefore > 0)
+            {
+                new SaveFileStore(data, null).Save(new SaveFile { highestLevel = wonBefore, totalLevelsLoaded = wonBefore });
+            }
             var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
             World = QuarlGame.Create(new GameLaunch { Services = services, Seed = 1, DevelopmentMode = level is not null, StartScene = level });
             autoplay = new Autoplay(World);
