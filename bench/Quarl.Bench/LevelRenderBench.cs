@@ -13,7 +13,7 @@ namespace Quarl.Bench;
 /// at the same size. Both draw into the same multisampled target that the window then shows, as
 /// the game's window does. Each level is measured at a frame of its play, the world held still
 /// while the two take turns. Then the first level is played into the next ones for the frames of
-/// a level switch against the frames of play.
+/// a level switch against the frames of play in the level switched into (and in the level left).
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
 internal static class LevelRenderBench
@@ -85,13 +85,19 @@ internal static class LevelRenderBench
         var from = "";
         var into = "";
         game.World.Scenes.SceneUnloaded += scene => { switching = true; from = switches == 2 ? scene.Name : from; };
-        game.World.Scenes.SceneLoaded += scene => { switching = false; after = 30; switches++; into = scene.Name; };
-        var play = new List<double>();
+        game.World.Scenes.SceneLoaded += scene => { switching = false; after = 30; switches++; into = switches == 3 ? scene.Name : into; };
+        // play frames of the level left and of the level switched into, as many of each
+        var before = new List<double>();
+        var next = new List<double>();
         var worst = 0.0;
         var frames = 0;
         var clock = new Stopwatch();
-        for (var frame = 0; switches < 3 && frame < 60 * 60 * 5; frame++)
+        for (var frame = 0; frame < 60 * 60 * 5; frame++)
         {
+            if (switches >= 3 && (next.Count >= before.Count || switching))
+            {
+                break;
+            }
             var near = switching || after > 0;
             var drawn = near || frame % 8 == 0;
             clock.Restart();
@@ -103,26 +109,31 @@ internal static class LevelRenderBench
             }
             var ms = clock.Elapsed.TotalMilliseconds;
             // the splash and the first level load are the program's start, not a switch
-            if (switches >= 2 && (wasSwitching || switching))
+            if (switches == 2 && (wasSwitching || switching) || switches == 3 && wasSwitching)
             {
                 worst = Math.Max(worst, ms);
                 frames++;
             }
             else if (drawn && !near && switches >= 2)
             {
-                play.Add(ms);
+                (switches == 2 ? before : next).Add(ms);
             }
             after = Math.Max(0, after - 1);
         }
-        if (play.Count == 0)
+        if (before.Count == 0 || next.Count == 0)
         {
             Console.WriteLine("level switch: no switch seen");
             return;
         }
-        play.Sort();
-        var median = play[play.Count / 2];
-        Console.WriteLine($"level switch: {worst:0.0} ms worst frame (ratio {worst / median:0.00}) against a play frame of {median:0.0} ms, "
-            + $"{frames} frames, {width}x{height}, {from} to {into}");
+        var (left, entered) = (Median(before), Median(next));
+        Console.WriteLine($"level switch: {worst:0.0} ms worst frame (ratio {worst / entered:0.00}) against a play frame of {entered:0.0} ms in {into} "
+            + $"({worst / left:0.00} against {left:0.0} ms in {from}), {frames} frames, {width}x{height}");
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     /// <summary>The game's world on its local services, with the autoplay and the window's renderers.</summary>
@@ -151,6 +162,8 @@ internal static class LevelRenderBench
             scene.BuildPrograms();
             ui = new UiRenderer(World.Log);
             World.Scenes.LoadSceneNow(0);
+            // as the window does once its first frame is drawn
+            ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare());
         }
 
         public World World { get; }

@@ -49,6 +49,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The audio device, opened on another thread while the window opens; null opens it when the window opens.</summary>
     public AudioPlayer? Audio { get; init; }
 
+    /// <summary>Called once the first frame is on screen, for work that should not hold it up.</summary>
+    public Action? FirstFrameDrawn { get; init; }
+
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
 
@@ -128,6 +131,10 @@ internal sealed class GameWindow : IDisposable
                 pointer?.Read(world.Input, letterbox);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+            if (frame == 1)
+            {
+                FirstFrameDrawn?.Invoke();
+            }
         }
         manners?.Save();
     }

@@ -67,6 +67,7 @@ internal static class Program
         {
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
             Font = font, Audio = game.Audio,
+            FirstFrameDrawn = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
         };
         if (!opened || !window.Open())
         {
