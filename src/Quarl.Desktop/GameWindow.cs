@@ -46,10 +46,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The interface font, being made on another thread while the window opens; null makes it when the window opens.</summary>
     public Task<FontAtlas?>? Font { get; init; }
 
-    /// <summary>The audio device, opened on another thread while the window opens; null opens it when the window opens.</summary>
-    public AudioPlayer? Audio { get; init; }
-
-    /// <summary>Called once the first frame is on screen, for work that should not hold it up.</summary>
+    /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
     public Action? FirstFrameDrawn { get; init; }
 
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
@@ -104,7 +101,6 @@ internal sealed class GameWindow : IDisposable
         pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
-        audio = Audio ?? new AudioPlayer(world.Log);
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
         return true;
     }
@@ -116,11 +112,21 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
+            // the audio device and other work that would hold up the first frame start once it is up,
+            // for the frames that follow it
+            if (frame == 2)
+            {
+                audio = new AudioPlayer(world.Log);
+                FirstFrameDrawn?.Invoke();
+            }
             var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
             var paused = manners.Pause.IsPaused;
-            audio!.MasterVolume = manners.Volume;
+            if (audio is not null)
+            {
+                audio.MasterVolume = manners.Volume;
+            }
             if (!paused)
             {
                 Step(letterbox);
@@ -131,10 +137,6 @@ internal sealed class GameWindow : IDisposable
                 pointer?.Read(world.Input, letterbox);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
-            if (frame == 1)
-            {
-                FirstFrameDrawn?.Invoke();
-            }
         }
         manners?.Save();
     }
@@ -175,7 +177,7 @@ internal sealed class GameWindow : IDisposable
         Recorder?.Add(world, step, adClosed);
         world.Step(step);
         FramesStepped++;
-        audio!.Update(world);
+        audio?.Update(world);
     }
 
     private PointerFrame CurrentPointer() => new(
@@ -183,11 +185,11 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        (audio ?? Audio)?.Dispose();
         if (scene is null)
         {
             return;
         }
+        audio?.Dispose();
         pointer?.Dispose();
         ui?.Dispose();
         scene.Dispose();

@@ -57,8 +57,8 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        // The world is built, its first scene loaded and painted, the audio device opened and the font
-        // rasterized while the window opens: each is handed over whole and used from this thread alone afterwards.
+        // The world is built, its first scene loaded and painted and the font rasterized while the
+        // window opens: each is handed over whole and used from this thread alone afterwards.
         var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
         var starting = Task.Run(() => StartGame(options, replay, script));
         var opened = GameWindow.OpenNative(options);
@@ -66,7 +66,7 @@ internal static class Program
         using var window = new GameWindow(options, game.World)
         {
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
-            Font = font, Audio = game.Audio,
+            Font = font,
             FirstFrameDrawn = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
         };
         if (!opened || !window.Open())
@@ -87,7 +87,7 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The services, the world with its first scene loaded, the audio device, and what drives the pointer and records the run.</summary>
+    /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
     private static StartedGame StartGame(LaunchOptions options, OpenReplay? replay, ScriptedPointer? script)
     {
         var recording = replay?.Recording;
@@ -116,10 +116,10 @@ internal static class Program
             : script is null ? null : script.Next;
         world.Scenes.LoadSceneNow(0);
         UiRenderer.PaintShown(world);
-        return new StartedGame(services, world, pointer, recorder, new AudioPlayer(world.Log));
+        return new StartedGame(services, world, pointer, recorder);
     }
 
-    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder, AudioPlayer Audio);
+    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay()

@@ -26,7 +26,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     private bool ready;
     private long frame;
 
-    /// <summary>Opens the audio device (with or without a window, on any one thread).</summary>
+    /// <summary>Opens the audio device; call after the window is created.</summary>
     public AudioPlayer(Log log)
     {
         try
