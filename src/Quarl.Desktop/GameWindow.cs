@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
     public Task<FontAtlas?>? Font { get; init; }
 
     /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
-    public Action? FirstFrameDrawn { get; init; }
+    public Action? AfterFirstFrame { get; init; }
 
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
@@ -117,7 +117,7 @@ internal sealed class GameWindow : IDisposable
             if (frame == 2)
             {
                 audio = new AudioPlayer(world.Log);
-                FirstFrameDrawn?.Invoke();
+                AfterFirstFrame?.Invoke();
             }
             var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);

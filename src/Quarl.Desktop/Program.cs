@@ -67,7 +67,7 @@ internal static class Program
         {
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
             Font = font,
-            FirstFrameDrawn = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
+            AfterFirstFrame = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
         };
         if (!opened || !window.Open())
         {
