@@ -14,6 +14,11 @@ internal static class AllocBench
 {
     public static void Run(int frames = 36_000)
     {
+        if (Environment.GetEnvironmentVariable("QUARL_ALLOC_STACKS") is not null)
+        {
+            AllocStacks.Run();
+            return;
+        }
         var data = Directory.CreateTempSubdirectory("quarl-alloc-").FullName;
         var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
         var host = QuarlGame.CreateHeadless(new GameLaunch { Services = services, Seed = 1 });
@@ -24,8 +29,11 @@ internal static class AllocBench
         Step(host, autoplay, 1200);
 
         using var types = Environment.GetEnvironmentVariable("QUARL_ALLOC_TYPES") is null ? null : new AllocTypes { On = true };
+        using var stacks = AllocStacks.FramesFile is { } framesFile ? File.CreateText(framesFile) : null;
         var phases = new Dictionary<string, (long Bytes, long Frames, long Allocating)>();
         var gen0 = GC.CollectionCount(0);
+        var gen0InPlay = 0;
+        var gen0InSwitches = 0;
         var played = 0L;
         LevelControl? level = GameControl.CurrentLevel;
         var sceneChanged = false;
@@ -38,15 +46,29 @@ internal static class AllocBench
             host.World.Input.SetPointer(autoplay.Next());
             sceneChanged = false;
             var started = DateTime.UtcNow;
+            var gen0Before = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.World.Step(host.StepSeconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var collected = GC.CollectionCount(0) != gen0Before;
             var switching = sceneChanged || startsAfterLoad || GameControl.CurrentLevel != level;
             startsAfterLoad = sceneChanged;
             var phase = switching ? "level switch" : Phase();
             if (phase == "level switch")
             {
                 types?.Exclude(started.AddMilliseconds(-5), DateTime.UtcNow.AddMilliseconds(5));
+                gen0InSwitches += collected ? 1 : 0;
+            }
+            else
+            {
+                gen0InPlay += collected ? 1 : 0;
+                if (bytes > 0)
+                {
+                    if (stacks is not null)
+                    {
+                        AllocStacks.Record(stacks, started, DateTime.UtcNow, phase);
+                    }
+                }
             }
             level = GameControl.CurrentLevel;
             var (sum, count, allocating) = phases.GetValueOrDefault(phase);
@@ -59,6 +81,7 @@ internal static class AllocBench
             Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames, {allocating} of them allocating");
         }
         Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play");
+        Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches)");
         types?.Print();
         Directory.Delete(data, recursive: true);
     }

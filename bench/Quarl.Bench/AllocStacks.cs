@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing.Etlx;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+
+namespace Quarl.Bench;
+
+/// <summary>
+/// Where steady frames allocate. The bench runs again in a child process traced from its start
+/// with the runtime's sampled object allocations (nearly every object of a type that allocates
+/// rarely, each with its stack); the child writes down the frames it saw allocate, and only the
+/// samples inside those frames are shown, grouped by phase, type and stack.
+/// </summary>
+internal static class AllocStacks
+{
+    private const string FramesVariable = "QUARL_ALLOC_FRAMES_FILE";
+    private const long GcKeyword = 0x1, LoaderKeyword = 0x8, JitKeyword = 0x10, TypeKeyword = 0x80000;
+    private const long SampledAllocationHigh = 0x200000;
+
+    /// <summary>Where the traced child writes its allocating frames, or null when not traced.</summary>
+    public static string? FramesFile => Environment.GetEnvironmentVariable(FramesVariable);
+
+    public static void Record(TextWriter frames, DateTime from, DateTime to, string phase) =>
+        frames.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{from.Ticks} {to.Ticks} {phase}"));
+
+    public static void Run(int top = 60)
+    {
+        var dir = Directory.CreateTempSubdirectory("quarl-alloc-stacks-").FullName;
+        var trace = Path.Combine(dir, "alloc.nettrace");
+        var framesFile = Path.Combine(dir, "frames.txt");
+        var keywords = GcKeyword | LoaderKeyword | JitKeyword | TypeKeyword | SampledAllocationHigh;
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        foreach (var arg in Environment.GetCommandLineArgs()[..1].Concat(["alloc"]))
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DOTNET_EnableEventPipe"] = "1";
+        start.Environment["DOTNET_EventPipeConfig"] = $"Microsoft-Windows-DotNETRuntime:0x{keywords:X}:5";
+        start.Environment["DOTNET_EventPipeOutputPath"] = trace;
+        start.Environment[FramesVariable] = framesFile;
+        start.Environment.Remove("QUARL_ALLOC_STACKS");
+        using (var child = Process.Start(start)!)
+        {
+            child.WaitForExit();
+        }
+        Print(trace, ReadFrames(framesFile), top);
+        Directory.Delete(dir, recursive: true);
+    }
+
+    private static List<(DateTime From, DateTime To, string Phase)> ReadFrames(string file) =>
+        File.ReadLines(file).Select(line => line.Split(' ', 3))
+            .Select(p => (new DateTime(long.Parse(p[0], CultureInfo.InvariantCulture), DateTimeKind.Utc),
+                new DateTime(long.Parse(p[1], CultureInfo.InvariantCulture), DateTimeKind.Utc), p[2]))
+            .ToList();
+
+    private static void Print(string trace, List<(DateTime From, DateTime To, string Phase)> frames, int top)
+    {
+        var names = new Dictionary<ulong, string>();
+        var stacks = new Dictionary<string, (long Bytes, long Count)>();
+        using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(trace));
+        foreach (var e in log.Events)
+        {
+            if (e is GCBulkTypeTraceData bulk)
+            {
+                for (var i = 0; i < bulk.Count; i++)
+                {
+                    names[bulk.Values(i).TypeID] = bulk.Values(i).TypeName;
+                }
+            }
+            else if (e is GCSampledObjectAllocationTraceData sample && PhaseAt(frames, e.TimeStamp.ToUniversalTime()) is { } phase)
+            {
+                var key = $"{phase}: {names.GetValueOrDefault(sample.TypeID, "?")}\n{Stack(e.CallStack())}";
+                var (bytes, count) = stacks.GetValueOrDefault(key);
+                stacks[key] = (bytes + sample.TotalSizeForTypeSample, count + sample.ObjectCountForTypeSample);
+            }
+        }
+        Console.WriteLine($"allocations sampled in {frames.Count} allocating steady frames:");
+        foreach (var (key, (bytes, count)) in stacks.OrderByDescending(s => s.Value.Bytes).Take(top))
+        {
+            Console.WriteLine($"{bytes,9} B {count,6} objects  {key}");
+        }
+    }
+
+    private static string? PhaseAt(List<(DateTime From, DateTime To, string Phase)> frames, DateTime at)
+    {
+        var lo = 0;
+        var hi = frames.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (at < frames[mid].From)
+            {
+                hi = mid - 1;
+            }
+            else if (at > frames[mid].To)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                return frames[mid].Phase;
+            }
+        }
+        return null;
+    }
+
+    // the allocating frame, then the game's and engine's callers (runtime and library frames left out)
+    private static string Stack(TraceCallStack? stack)
+    {
+        var lines = new List<string>();
+        for (; stack is not null && lines.Count < 7; stack = stack.Caller)
+        {
+            var name = stack.CodeAddress.FullMethodName;
+            if (string.IsNullOrEmpty(name) || name.StartsWith("Quarl.Bench.", StringComparison.Ordinal)
+                || (lines.Count > 0 && !name.StartsWith("Quarl.", StringComparison.Ordinal)))
+            {
+                continue;
+            }
+            lines.Add("      " + name[..Math.Min(name.Length, 140)]);
+        }
+        return string.Join('\n', lines);
+    }
+}
