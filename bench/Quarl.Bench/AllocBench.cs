@@ -29,7 +29,7 @@ internal static class AllocBench
         Step(host, autoplay, 1200);
 
         using var types = Environment.GetEnvironmentVariable("QUARL_ALLOC_TYPES") is null ? null : new AllocTypes { On = true };
-        using var stacks = AllocStacks.FramesFile is { } framesFile ? File.CreateText(framesFile) : null;
+        var stacks = AllocStacks.FramesFile;
         var phases = new Dictionary<string, (long Bytes, long Frames, long Allocating)>();
         var gen0 = GC.CollectionCount(0);
         var gen0InPlay = 0;
@@ -40,6 +40,7 @@ internal static class AllocBench
         host.World.Scenes.SceneLoaded += _ => sceneChanged = true;
         host.World.Scenes.SceneUnloaded += _ => sceneChanged = true;
         var startsAfterLoad = false;
+        var sinceSwitch = 0;
         for (var i = 0; i < frames; i++)
         {
             // the autoplay's own planning is not the game's cost
@@ -54,6 +55,7 @@ internal static class AllocBench
             var switching = sceneChanged || startsAfterLoad || GameControl.CurrentLevel != level;
             startsAfterLoad = sceneChanged;
             var phase = switching ? "level switch" : Phase();
+            sinceSwitch = switching ? 0 : sinceSwitch + 1;
             if (phase == "level switch")
             {
                 types?.Exclude(started.AddMilliseconds(-5), DateTime.UtcNow.AddMilliseconds(5));
@@ -66,7 +68,7 @@ internal static class AllocBench
                 {
                     if (stacks is not null)
                     {
-                        AllocStacks.Record(stacks, started, DateTime.UtcNow, phase);
+                        AllocStacks.Frames.Add((started, DateTime.UtcNow, sinceSwitch < 10 ? phase + " (a frame just after a switch)" : phase));
                     }
                 }
             }
@@ -83,6 +85,10 @@ internal static class AllocBench
         Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play");
         Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches)");
         types?.Print();
+        if (stacks is not null)
+        {
+            AllocStacks.WriteFrames(stacks);
+        }
         Directory.Delete(data, recursive: true);
     }
 

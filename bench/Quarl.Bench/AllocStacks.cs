@@ -21,8 +21,11 @@ internal static class AllocStacks
     /// <summary>Where the traced child writes its allocating frames, or null when not traced.</summary>
     public static string? FramesFile => Environment.GetEnvironmentVariable(FramesVariable);
 
-    public static void Record(TextWriter frames, DateTime from, DateTime to, string phase) =>
-        frames.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{from.Ticks} {to.Ticks} {phase}"));
+    /// <summary>The traced child's allocating frames, kept in memory until the run ends so that writing them allocates nothing in play.</summary>
+    public static List<(DateTime From, DateTime To, string Phase)> Frames { get; } = new(100_000);
+
+    public static void WriteFrames(string file) =>
+        File.WriteAllLines(file, Frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.From.Ticks} {f.To.Ticks} {f.Phase}")));
 
     public static void Run(int top = 60)
     {
@@ -109,7 +112,7 @@ internal static class AllocStacks
     private static string Stack(TraceCallStack? stack)
     {
         var lines = new List<string>();
-        for (; stack is not null && lines.Count < 7; stack = stack.Caller)
+        for (; stack is not null && lines.Count < 16; stack = stack.Caller)
         {
             var name = stack.CodeAddress.FullMethodName;
             if (string.IsNullOrEmpty(name) || name.StartsWith("Quarl.Bench.", StringComparison.Ordinal)

@@ -81,6 +81,7 @@ public sealed class ParticleSystem : Component
         {
             return;
         }
+        Reserve(ExpectedPeak);
         IsPlaying = true;
         IsEmitting = true;
         elapsed = 0f;
@@ -99,6 +100,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles now with the start values, playing or not.</summary>
     public void Emit(int amount)
     {
+        if (count + amount > particles.Length)
+        {
+            Reserve(Math.Max(count + amount, particles.Length * 2));
+        }
         for (var i = 0; i < amount && count < MaxParticles; i++)
         {
             Add(NewParticle());
@@ -109,6 +114,7 @@ public sealed class ParticleSystem : Component
     public void SetParticles(ReadOnlySpan<Particle> source)
     {
         count = 0;
+        Reserve(source.Length);
         foreach (var particle in source)
         {
             Add(particle);
@@ -131,8 +137,30 @@ public sealed class ParticleSystem : Component
     public Color DisplayColor(in Particle particle) =>
         ColorOverLifetime is { } gradient ? particle.Color * gradient.Evaluate(particle.NormalizedAge) : particle.Color;
 
+    /// <summary>Makes room for this many live particles, so that emitting up to it allocates nothing.</summary>
+    public void Reserve(int capacity)
+    {
+        capacity = Math.Min(capacity, MaxParticles);
+        if (particles.Length < capacity)
+        {
+            Array.Resize(ref particles, capacity);
+        }
+    }
+
+    // The most particles the emission keeps alive at once: its rate over the longest lifetime, plus a frame's rounding.
+    private int ExpectedPeak
+    {
+        get
+        {
+            var longest = StartLifetime * (1f + Math.Max(0f, StartRandomness));
+            var span = Looping ? longest : Math.Min(longest, Duration);
+            return (int)Math.Min(MaxParticles, MathF.Ceiling(EmissionRate * span) + 2);
+        }
+    }
+
     protected override void Awake()
     {
+        Reserve(ExpectedPeak);
         if (PlayOnAwake)
         {
             Play();
@@ -223,7 +251,7 @@ public sealed class ParticleSystem : Component
     {
         if (count == particles.Length)
         {
-            Array.Resize(ref particles, count * 2);
+            Array.Resize(ref particles, Math.Max(16, count * 2));
         }
         particles[count++] = particle;
     }

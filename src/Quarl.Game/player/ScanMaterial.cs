@@ -81,6 +81,8 @@ public class ScanMaterial : Component
         }
         materialCount = renderer.SharedMaterials.Length;
         SetShowOnScan(showOnScan);
+        // the copies get the scanner's properties now, so that later broadcasts only write values
+        OnScannerUpdate(GameControl.ScannerOn, GameControl.ScannerBounds);
     }
 
     protected override void OnEnable()
