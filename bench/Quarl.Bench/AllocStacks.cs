@@ -61,6 +61,7 @@ internal static class AllocStacks
     {
         var names = new Dictionary<ulong, string>();
         var stacks = new Dictionary<string, (long Bytes, long Count)>();
+        var roots = new Dictionary<string, HashSet<int>>();
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(trace));
         foreach (var e in log.Events)
         {
@@ -71,21 +72,33 @@ internal static class AllocStacks
                     names[bulk.Values(i).TypeID] = bulk.Values(i).TypeName;
                 }
             }
-            else if (e is GCSampledObjectAllocationTraceData sample && PhaseAt(frames, e.TimeStamp.ToUniversalTime()) is { } phase)
+            else if (e is GCSampledObjectAllocationTraceData sample && FrameAt(frames, e.TimeStamp.ToUniversalTime()) is { } frame)
             {
+                var phase = frames[frame].Phase;
+                var root = $"{phase}: {Root(e.CallStack())}";
+                if (!roots.TryGetValue(root, out var seen))
+                {
+                    roots[root] = seen = [];
+                }
+                seen.Add(frame);
                 var key = $"{phase}: {names.GetValueOrDefault(sample.TypeID, "?")}\n{Stack(e.CallStack())}";
                 var (bytes, count) = stacks.GetValueOrDefault(key);
                 stacks[key] = (bytes + sample.TotalSizeForTypeSample, count + sample.ObjectCountForTypeSample);
             }
         }
-        Console.WriteLine($"allocations sampled in {frames.Count} allocating steady frames:");
+        Console.WriteLine($"what started the allocating work, by the number of the {frames.Count} allocating steady frames it allocated in:");
+        foreach (var (root, seen) in roots.OrderByDescending(r => r.Value.Count).Take(top))
+        {
+            Console.WriteLine($"{seen.Count,6} frames  {root}");
+        }
+        Console.WriteLine("allocations sampled in those frames, by stack:");
         foreach (var (key, (bytes, count)) in stacks.OrderByDescending(s => s.Value.Bytes).Take(top))
         {
             Console.WriteLine($"{bytes,9} B {count,6} objects  {key}");
         }
     }
 
-    private static string? PhaseAt(List<(DateTime From, DateTime To, string Phase)> frames, DateTime at)
+    private static int? FrameAt(List<(DateTime From, DateTime To, string Phase)> frames, DateTime at)
     {
         var lo = 0;
         var hi = frames.Count - 1;
@@ -102,17 +115,37 @@ internal static class AllocStacks
             }
             else
             {
-                return frames[mid].Phase;
+                return mid;
             }
         }
         return null;
+    }
+
+    // the outermost game method on the stack (else the outermost engine one): what set the work going
+    private static string Root(TraceCallStack? stack)
+    {
+        string? game = null, engine = null;
+        for (; stack is not null; stack = stack.Caller)
+        {
+            var name = stack.CodeAddress.FullMethodName ?? "";
+            if (name.StartsWith("Quarl.Game.", StringComparison.Ordinal))
+            {
+                game = name;
+            }
+            else if (game is null && name.StartsWith("Quarl.Engine.", StringComparison.Ordinal) && !name.StartsWith("Quarl.Engine.World.Step", StringComparison.Ordinal))
+            {
+                engine = name;
+            }
+        }
+        var root = game ?? engine ?? "?";
+        return root[..Math.Min(root.Length, 150)];
     }
 
     // the allocating frame, then the game's and engine's callers (runtime and library frames left out)
     private static string Stack(TraceCallStack? stack)
     {
         var lines = new List<string>();
-        for (; stack is not null && lines.Count < 16; stack = stack.Caller)
+        for (; stack is not null && lines.Count < 30; stack = stack.Caller)
         {
             var name = stack.CodeAddress.FullMethodName;
             if (string.IsNullOrEmpty(name) || name.StartsWith("Quarl.Bench.", StringComparison.Ordinal)

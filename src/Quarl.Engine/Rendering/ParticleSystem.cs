@@ -100,10 +100,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles now with the start values, playing or not.</summary>
     public void Emit(int amount)
     {
-        if (count + amount > particles.Length)
-        {
-            Reserve(Math.Max(count + amount, particles.Length * 2));
-        }
+        EnsureRoom(Math.Min(count + amount, MaxParticles));
         for (var i = 0; i < amount && count < MaxParticles; i++)
         {
             Add(NewParticle());
@@ -114,7 +111,7 @@ public sealed class ParticleSystem : Component
     public void SetParticles(ReadOnlySpan<Particle> source)
     {
         count = 0;
-        Reserve(source.Length);
+        EnsureRoom(source.Length);
         foreach (var particle in source)
         {
             Add(particle);
@@ -144,6 +141,14 @@ public sealed class ParticleSystem : Component
         if (particles.Length < capacity)
         {
             Array.Resize(ref particles, capacity);
+        }
+    }
+
+    private void EnsureRoom(int needed)
+    {
+        if (needed > particles.Length)
+        {
+            Array.Resize(ref particles, Math.Max(needed, particles.Length * 2));
         }
     }
 
@@ -249,10 +254,7 @@ public sealed class ParticleSystem : Component
 
     private void Add(in Particle particle)
     {
-        if (count == particles.Length)
-        {
-            Array.Resize(ref particles, Math.Max(16, count * 2));
-        }
+        EnsureRoom(count + 1);
         particles[count++] = particle;
     }
 }

@@ -174,9 +174,10 @@ public sealed class LazerScript : Component
         }
         if (particles.Length < particleCount)
         {
-            // Grown only: the first particleCount entries are this beam's.
-            particles = new Particle[particleCount];
-            particlesPositions = new Vector3[particleCount];
+            // Grown only, doubling: the first particleCount entries are this beam's.
+            var size = Math.Max(particleCount, Math.Max(32, particles.Length * 2));
+            particles = new Particle[size];
+            particlesPositions = new Vector3[size];
         }
         var color = Color.FromBytes(Byte(lazerColor.R), Byte(lazerColor.G), Byte(lazerColor.B), Byte(lazerColor.A));
         var lifetime = lazerPS!.StartLifetime;
