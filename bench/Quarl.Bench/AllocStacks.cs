@@ -92,7 +92,7 @@ internal static class AllocStacks
             Console.WriteLine($"{seen.Count,6} frames  {root}");
         }
         Console.WriteLine("allocations sampled in those frames, by stack:");
-        foreach (var (key, (bytes, count)) in stacks.OrderByDescending(s => s.Value.Bytes).Take(top))
+        foreach (var (key, (bytes, count)) in stacks.OrderByDescending(s => s.Value.Bytes).Take(top * 10))
         {
             Console.WriteLine($"{bytes,9} B {count,6} objects  {key}");
         }
