@@ -113,12 +113,6 @@ public sealed partial class GameControl : Component
         }
     }
 
-    /// <summary>Whether the scanner was on in the last broadcast.</summary>
-    public static bool ScannerOn { get; private set; }
-
-    /// <summary>The rectangle of the last broadcast.</summary>
-    public static Vector4 ScannerBounds { get; private set; }
-
     public static void SetScannerBounds(Vector4 scannerBounds) => Broadcast(true, scannerBounds);
 
     public static void DeactivateScanner() => Broadcast(false, Vector4.Zero);
@@ -269,8 +263,6 @@ public sealed partial class GameControl : Component
 
     private static void Broadcast(bool scannerOn, Vector4 scannerBounds)
     {
-        ScannerOn = scannerOn;
-        ScannerBounds = scannerBounds;
         var count = scannerListeners.Count;
         if (count == 0)
         {
