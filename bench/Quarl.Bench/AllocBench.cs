@@ -7,8 +7,8 @@ namespace Quarl.Bench;
 /// <summary>
 /// Bytes allocated per frame in each phase of play, with the autoplay playing the real levels
 /// headless, and the gen-0 collections per minute of play. Frames of a level switch (a scene
-/// unloads or loads in them, or the new scene's objects start in them) are left out of the
-/// phases and counted on their own.
+/// unloads or loads in them, the new scene's objects start in them, or the loading cover is up
+/// while the next level is built behind it) are left out of the phases and counted on their own.
 /// </summary>
 internal static class AllocBench
 {
@@ -52,7 +52,7 @@ internal static class AllocBench
             host.World.Step(host.StepSeconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var collected = GC.CollectionCount(0) != gen0Before;
-            var switching = sceneChanged || startsAfterLoad || GameControl.CurrentLevel != level;
+            var switching = sceneChanged || startsAfterLoad || GameControl.CurrentLevel != level || Covered();
             startsAfterLoad = sceneChanged;
             var phase = switching ? "level switch" : Phase();
             sinceSwitch = switching ? 0 : sinceSwitch + 1;
@@ -91,6 +91,10 @@ internal static class AllocBench
         }
         Directory.Delete(data, recursive: true);
     }
+
+    // the loading cover shows (fading in, up, or fading out): from the end of a level's outcome
+    // panels until the next level's start panel
+    private static bool Covered() => UIControl.inst?.foregroundPanel is { } cover && cover.SceneObject.ActiveInHierarchy;
 
     private static string Phase() => GameControl.currentMode switch
     {

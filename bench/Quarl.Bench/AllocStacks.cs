@@ -62,6 +62,7 @@ internal static class AllocStacks
         var names = new Dictionary<ulong, string>();
         var stacks = new Dictionary<string, (long Bytes, long Count)>();
         var roots = new Dictionary<string, HashSet<int>>();
+        var rootBytes = new Dictionary<string, long>();
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(trace));
         foreach (var e in log.Events)
         {
@@ -81,6 +82,7 @@ internal static class AllocStacks
                     roots[root] = seen = [];
                 }
                 seen.Add(frame);
+                rootBytes[root] = rootBytes.GetValueOrDefault(root) + sample.TotalSizeForTypeSample;
                 var key = $"{phase}: {names.GetValueOrDefault(sample.TypeID, "?")}\n{Stack(e.CallStack())}";
                 var (bytes, count) = stacks.GetValueOrDefault(key);
                 stacks[key] = (bytes + sample.TotalSizeForTypeSample, count + sample.ObjectCountForTypeSample);
@@ -89,7 +91,7 @@ internal static class AllocStacks
         Console.WriteLine($"what started the allocating work, by the number of the {frames.Count} allocating steady frames it allocated in:");
         foreach (var (root, seen) in roots.OrderByDescending(r => r.Value.Count).Take(top))
         {
-            Console.WriteLine($"{seen.Count,6} frames  {root}");
+            Console.WriteLine($"{seen.Count,6} frames {rootBytes[root],9} B  {root}");
         }
         Console.WriteLine("allocations sampled in those frames, by stack:");
         foreach (var (key, (bytes, count)) in stacks.OrderByDescending(s => s.Value.Bytes).Take(top * 10))
