@@ -81,7 +81,7 @@ public sealed class ParticleSystem : Component
         {
             return;
         }
-        Reserve(ExpectedPeak);
+        ReserveForEmission();
         IsPlaying = true;
         IsEmitting = true;
         elapsed = 0f;
@@ -134,6 +134,12 @@ public sealed class ParticleSystem : Component
     public Color DisplayColor(in Particle particle) =>
         ColorOverLifetime is { } gradient ? particle.Color * gradient.Evaluate(particle.NormalizedAge) : particle.Color;
 
+    /// <summary>
+    /// Makes room for the most particles the emission as set keeps alive; done on Awake and Play,
+    /// and by builders of systems that stay switched off until they are set off.
+    /// </summary>
+    public void ReserveForEmission() => Reserve(ExpectedPeak);
+
     /// <summary>Makes room for this many live particles, so that emitting up to it allocates nothing.</summary>
     public void Reserve(int capacity)
     {
@@ -165,7 +171,7 @@ public sealed class ParticleSystem : Component
 
     protected override void Awake()
     {
-        Reserve(ExpectedPeak);
+        ReserveForEmission();
         if (PlayOnAwake)
         {
             Play();
