@@ -30,6 +30,7 @@ internal static class AllocBench
 
         using var types = Environment.GetEnvironmentVariable("QUARL_ALLOC_TYPES") is null ? null : new AllocTypes { On = true };
         var stacks = AllocStacks.FramesFile;
+        var allocatingFrames = stacks is null ? null : AllocStacks.Frames;
         var phases = new Dictionary<string, (long Bytes, long Frames, long Allocating)>();
         var gen0 = GC.CollectionCount(0);
         var gen0InPlay = 0;
@@ -66,10 +67,7 @@ internal static class AllocBench
                 gen0InPlay += collected ? 1 : 0;
                 if (bytes > 0)
                 {
-                    if (stacks is not null)
-                    {
-                        AllocStacks.Frames.Add((started, DateTime.UtcNow, sinceSwitch < 10 ? phase + " (a frame just after a switch)" : phase));
-                    }
+                    allocatingFrames?.Add((started, DateTime.UtcNow, sinceSwitch < 10 ? phase + " (a frame just after a switch)" : phase));
                 }
             }
             level = GameControl.CurrentLevel;
@@ -82,7 +80,7 @@ internal static class AllocBench
         {
             Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames, {allocating} of them allocating");
         }
-        Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play");
+        Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play, level switches included");
         Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches)");
         types?.Print();
         if (stacks is not null)

@@ -10,12 +10,13 @@ namespace Quarl.Bench;
 /// Where steady frames allocate. The bench runs again in a child process traced from its start
 /// with the runtime's sampled object allocations (nearly every object of a type that allocates
 /// rarely, each with its stack); the child writes down the frames it saw allocate, and only the
-/// samples inside those frames are shown, grouped by phase, type and stack.
+/// samples inside those frames are shown: by what set the work going (the outermost game method),
+/// then by phase and stack (the allocating method first).
 /// </summary>
 internal static class AllocStacks
 {
     private const string FramesVariable = "QUARL_ALLOC_FRAMES_FILE";
-    private const long GcKeyword = 0x1, LoaderKeyword = 0x8, JitKeyword = 0x10, TypeKeyword = 0x80000;
+    private const long GcKeyword = 0x1, LoaderKeyword = 0x8, JitKeyword = 0x10;
     private const long SampledAllocationHigh = 0x200000;
 
     /// <summary>Where the traced child writes its allocating frames, or null when not traced.</summary>
@@ -32,7 +33,7 @@ internal static class AllocStacks
         var dir = Directory.CreateTempSubdirectory("quarl-alloc-stacks-").FullName;
         var trace = Path.Combine(dir, "alloc.nettrace");
         var framesFile = Path.Combine(dir, "frames.txt");
-        var keywords = GcKeyword | LoaderKeyword | JitKeyword | TypeKeyword | SampledAllocationHigh;
+        var keywords = GcKeyword | LoaderKeyword | JitKeyword | SampledAllocationHigh;
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         foreach (var arg in Environment.GetCommandLineArgs()[..1].Concat(["alloc"]))
         {
@@ -59,21 +60,13 @@ internal static class AllocStacks
 
     private static void Print(string trace, List<(DateTime From, DateTime To, string Phase)> frames, int top)
     {
-        var names = new Dictionary<ulong, string>();
         var stacks = new Dictionary<string, (long Bytes, long Count)>();
         var roots = new Dictionary<string, HashSet<int>>();
         var rootBytes = new Dictionary<string, long>();
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(trace));
         foreach (var e in log.Events)
         {
-            if (e is GCBulkTypeTraceData bulk)
-            {
-                for (var i = 0; i < bulk.Count; i++)
-                {
-                    names[bulk.Values(i).TypeID] = bulk.Values(i).TypeName;
-                }
-            }
-            else if (e is GCSampledObjectAllocationTraceData sample && FrameAt(frames, e.TimeStamp.ToUniversalTime()) is { } frame)
+            if (e is GCSampledObjectAllocationTraceData sample && FrameAt(frames, e.TimeStamp.ToUniversalTime()) is { } frame)
             {
                 var phase = frames[frame].Phase;
                 var root = $"{phase}: {Root(e.CallStack())}";
@@ -83,7 +76,7 @@ internal static class AllocStacks
                 }
                 seen.Add(frame);
                 rootBytes[root] = rootBytes.GetValueOrDefault(root) + sample.TotalSizeForTypeSample;
-                var key = $"{phase}: {names.GetValueOrDefault(sample.TypeID, "?")}\n{Stack(e.CallStack())}";
+                var key = $"{phase}:\n{Stack(e.CallStack())}";
                 var (bytes, count) = stacks.GetValueOrDefault(key);
                 stacks[key] = (bytes + sample.TotalSizeForTypeSample, count + sample.ObjectCountForTypeSample);
             }

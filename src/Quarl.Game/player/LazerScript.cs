@@ -79,6 +79,8 @@ public sealed class LazerScript : Component
         {
             lazerLine.Enabled = false;
             lazerLine.WidthMultiplier = lazerScale;
+            // the beam's two points, made once
+            lazerLine.PositionCount = 2;
         }
         hitPS = Systems(hitEffect);
         flashPS = Systems(flashEffect);
