@@ -35,6 +35,7 @@ internal static class AllocBench
         var gen0 = GC.CollectionCount(0);
         var gen0InPlay = 0;
         var gen0InSwitches = 0;
+        var switchPauses = TimeSpan.Zero;
         var played = 0L;
         LevelControl? level = GameControl.CurrentLevel;
         var sceneChanged = false;
@@ -49,6 +50,7 @@ internal static class AllocBench
             sceneChanged = false;
             var started = DateTime.UtcNow;
             var gen0Before = GC.CollectionCount(0);
+            var pausedBefore = GC.GetTotalPauseDuration();
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.World.Step(host.StepSeconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -61,6 +63,7 @@ internal static class AllocBench
             {
                 types?.Exclude(started.AddMilliseconds(-5), DateTime.UtcNow.AddMilliseconds(5));
                 gen0InSwitches += collected ? 1 : 0;
+                switchPauses += GC.GetTotalPauseDuration() - pausedBefore;
             }
             else
             {
@@ -81,7 +84,7 @@ internal static class AllocBench
             Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames, {allocating} of them allocating");
         }
         Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play, level switches included");
-        Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches)");
+        Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches, pausing {switchPauses.TotalMilliseconds / Math.Max(1, gen0InSwitches):0.0} ms each on average)");
         types?.Print();
         if (stacks is not null)
         {
