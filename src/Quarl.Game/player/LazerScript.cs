@@ -17,9 +17,6 @@ public sealed class LazerScript : Component
     public SceneObject? flashEffect;
     public float flashOffset;
     public ParticleSystem[] flashPS = [];
-
-    // the hit's and the flash's systems together, started and stopped with each shot
-    private ParticleSystem[] effectSystems = [];
     public float lazerScale = 1f;
     public Vector3 lazerStartPos;
     public Vector3 lazerEndPos;
@@ -38,6 +35,9 @@ public sealed class LazerScript : Component
     public Vector3[] particlesPositions = [];
 
     private bool setUp;
+
+    // the hit's and the flash's systems together, started and stopped with each shot
+    private ParticleSystem[] effectSystems = [];
 
     public void FireLazer(Vector3 startPos, Vector3 endPos)
     {
