@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
     private int passStamp;
+    private bool drawnOnce;
     // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
@@ -28,7 +29,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Log log)
     {
         library = new ShaderLibrary(log);
-        library.Preload();
         meshes = new GpuMeshes(log);
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
@@ -44,6 +44,20 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var camera in world.Cameras.All)
         {
             DrawCamera(world, camera, width, height);
+        }
+        // the first frame builds only the programs it draws with
+        if (drawnOnce)
+        {
+            library.CompileNext();
+        }
+        drawnOnce = true;
+    }
+
+    /// <summary>Builds every program no draw has asked for yet, as the first frames of the window do one at a time.</summary>
+    public void BuildPrograms()
+    {
+        while (library.CompileNext())
+        {
         }
     }
 
