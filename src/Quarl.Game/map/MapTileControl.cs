@@ -53,6 +53,20 @@ public sealed class MapTileControl : Component
         }
     }
 
+    /// <summary>Gives the district's renderers their own materials; done while the level loads, else when it wakes.</summary>
+    public void MakeOwnMaterials()
+    {
+        if (meshRends is not null)
+        {
+            return;
+        }
+        meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        foreach (var renderer in meshRends)
+        {
+            _ = renderer.Materials;
+        }
+    }
+
     protected override void Awake()
     {
         tileDecorationScale = new Vector3[tileDecorations.Length];
@@ -64,7 +78,7 @@ public sealed class MapTileControl : Component
                 decoration.Transform.LocalScale = tileDecorationScale[i] * DecorationStartShare;
             }
         }
-        meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        MakeOwnMaterials();
         var low = tileBot.Exists() ? tileBot.Transform.Position.Y : 0f;
         var top = tileTop.Exists() ? tileTop.Transform.Position.Y : 0f;
         ForEachMaterial((lowHeightID, low, topHeightID, top), static (material, heights) =>
