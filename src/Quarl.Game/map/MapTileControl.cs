@@ -37,6 +37,9 @@ public sealed class MapTileControl : Component
     public SceneObject?[] counterWaypoints = [];
     public bool killKing;
 
+    // reads the field when tested, so one serves every liberation
+    private WaitCondition? whileScaling;
+
     public void Liberate() => StartRoutine(LiberateCR());
 
     /// <summary>Shows the district as it ends up: coloured without UFOs, or occupied with them.</summary>
@@ -113,7 +116,7 @@ public sealed class MapTileControl : Component
     private IEnumerator LiberateCR()
     {
         var interval = tileRevealTime / (mapUFOs.Length + 2);
-        yield return Wait.While(() => tileScaling);
+        yield return whileScaling ??= Wait.While(() => tileScaling);
         for (var i = 0; i < mapUFOs.Length; i++)
         {
             if (mapUFOs[i] is { } ufo && ufo.Exists())
