@@ -11,7 +11,7 @@ public sealed class ZapAltAnimation : Component
     public Vector2 lerpRange = new(0.1f, 0.2f);
     public Curve zapCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
 
-    public void Animate() => StartRoutine(AnimateCR());
+    public void Animate() => RunRoutine(AnimateCR());
 
     public IEnumerator AnimateCR()
     {

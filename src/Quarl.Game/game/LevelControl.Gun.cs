@@ -16,7 +16,7 @@ public sealed partial class LevelControl
     public void GunHit(SceneObject hitGO, Vector3 hitPoint)
     {
         lastZappedWorldPos = hitPoint;
-        StartRoutine(GunHitCR(hitGO, hitPoint));
+        RunRoutine(GunHitCR(hitGO, hitPoint));
     }
 
     /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>

@@ -41,7 +41,7 @@ public sealed partial class LevelControl : Component
     public Curve shakeCurve = Curve.Linear(0f, 1f, 1f, 0f);
     public Vector3 lastZappedWorldPos;
 
-    protected override void Start() => StartRoutine(StartCR());
+    protected override void Start() => RunRoutine(StartCR());
 
     public void ShowToolChanger(bool show)
     {

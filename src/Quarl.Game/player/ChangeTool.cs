@@ -56,7 +56,7 @@ public sealed class ChangeTool : Component
     {
         if (IsActiveAndEnabled)
         {
-            StartRoutine(HideAllCR());
+            RunRoutine(HideAllCR());
         }
     }
 
@@ -98,8 +98,8 @@ public sealed class ChangeTool : Component
             (ToolPose.Of(wieldScannerTransform) with { Scale = Vector3.Zero }).ApplyTo(scanner.Transform);
         }
         (StowedGunPose(gun) with { Scale = Vector3.Zero }).ApplyTo(gun?.Transform);
-        StartRoutine(SwapTools(true));
-        StartRoutine(Grow());
+        RunRoutine(SwapTools(true));
+        RunRoutine(Grow());
     }
 
     private void UseMinimalLayout()

@@ -49,7 +49,7 @@ public sealed class LazerScript : Component
         lazerEndPos = endPos;
         if (!firing)
         {
-            StartRoutine(Shot());
+            RunRoutine(Shot());
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class LazerScript : Component
         {
             if (updated)
             {
-                StartRoutine(Shot());
+                RunRoutine(Shot());
                 yield break;
             }
             t += Time.DeltaTime;
