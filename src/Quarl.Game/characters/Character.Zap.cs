@@ -155,7 +155,7 @@ public sealed partial class Character
     {
         if (body.Exists() && body.altZapAnim.Exists())
         {
-            body.altZapAnim.RunRoutine(body.altZapAnim.AnimateCR());
+            body.altZapAnim.Animate();
         }
     }
 
