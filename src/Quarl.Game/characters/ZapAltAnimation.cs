@@ -75,7 +75,7 @@ public sealed class ZapAltAnimation : Component
             return true;
         }
 
-        public void Reset() => Restart();
+        public void Reset() => throw new NotSupportedException();
 
         public void Dispose() => IsRunning = false;
 

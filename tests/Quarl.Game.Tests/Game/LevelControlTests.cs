@@ -52,6 +52,26 @@ public sealed class LevelControlTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.2f)]
+    public void TwoAliensHitOneAfterTheOtherAreEachCountedASecondAfterTheirOwnHit(float gap)
+    {
+        var rig = new GameRig(folder.Path, startLevel: 2).Start();
+        rig.Play();
+        var aliens = rig.Level.characterList.Where(entry => entry.Character.isEnemy)
+            .DistinctBy(entry => entry.Character).Select(entry => entry.Collider).ToArray();
+        Assert.Equal(2, aliens.Length);
+
+        rig.Level.GunHit(aliens[0], Vector3.Zero);
+        rig.Host.Run(gap);
+        rig.Level.GunHit(aliens[1], Vector3.Zero);
+        rig.Host.Run(0.95f);
+        Assert.Equal(1, rig.Level.aliensLeft);
+        rig.Host.Run(0.1f);
+        Assert.Equal(0, rig.Level.aliensLeft);
+    }
+
+    [Theory]
     [InlineData(3, 3)]
     [InlineData(1, 2)]
     public void ABossIsCountedOnlyByTheHitThatFindsItAtItsLastHitPoint(int hitPoints, int aliensLeft)
