@@ -11,15 +11,6 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class LevelControl
 {
-    // Made with the level, so that a hit starts its sequence without allocating; a hit while an
-    // earlier one still waits gets a sequence of its own.
-    private readonly GunHitSequence keptHit;
-
-    public LevelControl()
-    {
-        keptHit = new GunHitSequence(this);
-    }
-
     /// <summary>A tap hit a collider on the zap layers.</summary>
     public void GunHit(SceneObject hitGO, Vector3 hitPoint)
     {

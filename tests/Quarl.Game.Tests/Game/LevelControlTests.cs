@@ -159,6 +159,32 @@ public sealed class LevelControlTests : IDisposable
         Assert.Equal(after, GameControl.currentMode);
     }
 
+    [Fact]
+    public void SwapsThereAndBackPutTheGunInEachSlotInTurnAndSwapsAskedForTogetherAreApart()
+    {
+        var rig = new GameRig(folder.Path).Start();
+        rig.Play();
+        var changeTool = rig.Level.changeTool!;
+        var gun = rig.Level.levelGun!.Transform;
+        GameControl.SetMode(GameMode.Scanning);
+
+        foreach (var (after, slot) in new[]
+        {
+            (GameMode.Shooting, changeTool.wieldGunTransform!),
+            (GameMode.Scanning, changeTool.stowedGunTransform!),
+            (GameMode.Shooting, changeTool.wieldGunTransform!),
+        })
+        {
+            rig.Level.StartRoutine(rig.Level.SwapTool());
+            rig.Host.Run(changeTool.swapTime + 0.05f);
+            Assert.Equal(after, GameControl.currentMode);
+            Assert.Equal(slot.LocalPosition, gun.LocalPosition);
+        }
+
+        Assert.NotSame(rig.Level.SwapTool(), rig.Level.SwapTool());
+        Assert.NotSame(changeTool.SwapTools(true), changeTool.SwapTools(true));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
