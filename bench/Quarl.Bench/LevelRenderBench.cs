@@ -14,6 +14,9 @@ namespace Quarl.Bench;
 /// the game's window does. Each level is measured at a frame of its play, the world held still
 /// while the two take turns. Then the first level is played into the next ones for the frames of
 /// a level switch against the frames of play.
+/// The bare loop draws the scene as authored, one draw per renderer and material, every scan
+/// material whole: the ratio shows what merging the static scenery and skipping scan draws that
+/// show nothing save. Each line also gives the game's own mesh draws.
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
 internal static class LevelRenderBench
@@ -126,6 +129,8 @@ internal static class LevelRenderBench
 
         public World World { get; }
 
+        public int MeshDraws => scene.MeshDraws;
+
         public void Step(int frames)
         {
             for (var i = 0; i < frames; i++)
@@ -162,7 +167,7 @@ internal static class LevelRenderBench
         }
         var frames = Rounds * FramesPerRound;
         Console.WriteLine($"render {name}: {ours / frames:0.00} ms (ratio {ours / theirs:0.00}) against a bare loop's {theirs / frames:0.00} ms, "
-            + $"{width}x{height}, {bare.MeshDraws} mesh draws and {bare.Quads} UI quads");
+            + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged) and {bare.Quads} UI quads");
     }
 
     private static double Time(MultisampleTarget target, int width, int height, Action draw, int frames)
