@@ -17,6 +17,7 @@ namespace Quarl.Bench;
 /// The bare loop draws the scene as authored, one draw per renderer and material, every scan
 /// material whole: the ratio shows what merging the static scenery and skipping scan draws that
 /// show nothing save. Each line also gives the game's own mesh draws.
+/// Arguments: the frame size (540x960 unless given), then the names of the levels to measure (all unless given).
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
 internal static class LevelRenderBench
@@ -28,7 +29,10 @@ internal static class LevelRenderBench
 
     public static void Run(string[] args)
     {
-        var (width, height) = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        var sized = args.Length > 0 && args[0].Split('x') is [_, _];
+        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        // the levels named after the size, or every one
+        var names = args[(sized ? 1 : 0)..];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Quarl level render bench");
         if (!Raylib.IsWindowReady())
@@ -38,7 +42,7 @@ internal static class LevelRenderBench
         }
         Raylib.SetTargetFPS(0);
         using var target = new MultisampleTarget(width, height, 4);
-        foreach (var level in ZoneLevels.All)
+        foreach (var level in ZoneLevels.All.Where(l => names.Length == 0 || names.Contains(l.Name)))
         {
             using var game = new Game(level.Name, width, height);
             // into play: the start screen tapped, the ride in, the scanner out

@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         MeshDraws = 0;
         // a first camera that clears the whole screen leaves nothing of the background to show
-        if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first))
+        if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
         {
             Raylib.ClearBackground(RlColors.From(world.Render.BackgroundColor));
         }
@@ -68,9 +68,8 @@ internal sealed class SceneRenderer : IDisposable
         library.Dispose();
     }
 
-    private static bool ClearsWholeScreen(Engine.Camera camera) =>
-        camera.ClearMode is ClearMode.Sky or ClearMode.Color
-        && camera.Rect is { X: <= 0f, Y: <= 0f } rect && rect.X + rect.Width >= 1f && rect.Y + rect.Height >= 1f;
+    private static bool ClearsWholeScreen(Engine.Camera camera, RenderSettings render) =>
+        CameraClear.Covers(camera, render) && camera.Rect is { X: <= 0f, Y: <= 0f } rect && rect.X + rect.Width >= 1f && rect.Y + rect.Height >= 1f;
 
     private void DrawCamera(World world, Engine.Camera camera, int width, int height)
     {
