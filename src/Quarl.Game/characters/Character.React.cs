@@ -25,7 +25,9 @@ public sealed partial class Character
             {
                 StartRoutine(AlienKilledNearby());
             }
-            if (isEnemy && !isInfected)
+            // an alien ducks and stays, an infected witness too: it still has to be cured, and the level
+            // could not be won were it to run; only the cured carrier itself goes on to escape
+            if (isEnemy && zappedCharacter != this)
             {
                 return;
             }
@@ -63,7 +65,7 @@ public sealed partial class Character
     {
         foreach (var other in reactTo)
         {
-            if (other.Exists() && other.isEnemy && !other.isDead && other != zappedCharacter && (other != this || isInfected))
+            if (other.Exists() && other.isEnemy && !other.isDead && other != zappedCharacter)
             {
                 return true;
             }

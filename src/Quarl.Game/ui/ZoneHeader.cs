@@ -4,7 +4,8 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The top of the screen during play: the district of the zone being played, by name, over the
-/// zone's level markers. It shows while a level is in play and hides on the start and outcome screens.
+/// zone's level markers. It shows while a level is in play and hides on the start and outcome screens
+/// and while the Alien King rants in close-up.
 /// </summary>
 public sealed class ZoneHeader : Component
 {
@@ -18,7 +19,7 @@ public sealed class ZoneHeader : Component
 
     protected override void Update()
     {
-        var inPlay = GameControl.currentMode != GameControl.GameMode.Waiting && GameControl.CurrentLevel.Exists();
+        var inPlay = GameControl.currentMode != GameControl.GameMode.Waiting && GameControl.CurrentLevel.Exists() && !KingRanting();
         if (header.Exists() && header.ActiveSelf != inPlay)
         {
             header.SetActive(inPlay);
@@ -32,4 +33,8 @@ public sealed class ZoneHeader : Component
             }
         }
     }
+
+    // the rant's close-up fills the screen and its panel has the top to itself
+    private static bool KingRanting() =>
+        UIControl.inst is { AlienKingUI: { } rant } && rant.Exists() && rant.SceneObject.ActiveInHierarchy;
 }

@@ -197,6 +197,34 @@ public sealed class CharacterLivesTests
         Assert.Equal((int)Character.Anim.Duck, CastStage.AnimInt(second.myOutside!));
     }
 
+    // An infected witness that ran off after the last other alien's zap could never be cured: the level was lost for good.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnInfectedWitnessOfTheLastOtherAliensZapDucksAndStaysZappable(bool watchesItself, bool escapeAfterFirstAlien)
+    {
+        Character alien = null!, infected = null!;
+        using var stage = new CastStage(world =>
+        {
+            alien = CastStage.Alien(world, "Alien");
+            infected = CastStage.Human(world, "Infected", x: 2f);
+            infected.isInfected = true;
+            infected.escapeRoute = [CastStage.Point(world, "Exit", new Vector3(6f, 0f, 5f))];
+            infected.escapeAfterFirstAlien = escapeAfterFirstAlien;
+            infected.reactTo = watchesItself ? [alien, infected] : [alien];
+            alien.reactTo = [infected];
+        });
+
+        alien.ZapAnimation();
+        stage.Run(5f);
+
+        Assert.True(infected.IsCowering);
+        Assert.False(infected.IsEscaping);
+        Assert.True(infected.IsZappable);
+        Assert.True(infected.SceneObject.Exists());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

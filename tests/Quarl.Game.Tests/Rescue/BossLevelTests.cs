@@ -32,12 +32,15 @@ public sealed class BossLevelTests : IDisposable
         var ui = UIControl.inst;
         var shown = "";
         var counted = 0;
+        var header = level.World.FindObjectOfType<ZoneHeader>()!.header!;
+        var headerOverRant = 0;
         for (var frame = 0; frame < AutoplayRig.LevelFrames && GameControl.CurrentLevel == level; frame++)
         {
             rig.Player.Plan();
             rig.Rig.Host.Step();
             heard.Add(speech.Value);
             rantFrames += speech.Value.Length > 0 ? 1 : 0;
+            headerOverRant += speech.Value.Length > 0 && header.ActiveInHierarchy ? 1 : 0;
             counted = level.rescueCounter;
             if (ui.rescueUI!.SceneObject.ActiveInHierarchy)
             {
@@ -55,5 +58,6 @@ public sealed class BossLevelTests : IDisposable
         Assert.All(king.rant, line => Assert.Contains(line!.speech, heard));
         Assert.True(rantFrames >= king.rant.Sum(line => line!.maxWaitTime) * 60f - 2f, $"the rant was cut short: {rantFrames} frames");
         Assert.Equal(!action, king.myCharacter!.SceneObject.ActiveSelf);
+        Assert.Equal(0, headerOverRant);
     }
 }
