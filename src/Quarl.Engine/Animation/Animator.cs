@@ -46,6 +46,7 @@ public sealed class Animator : Component
         set
         {
             controller = value;
+            value?.ResolveTransitions();
             parameters.Reset(value);
             fading = false;
             playing = default;

@@ -61,6 +61,28 @@ public sealed class AnimatorController
         return transition;
     }
 
+    /// <summary>Resolves every transition's parameters and destination now, so that playing allocates nothing.</summary>
+    internal void ResolveTransitions()
+    {
+        foreach (var transition in anyState)
+        {
+            Resolve(transition);
+        }
+        foreach (var state in states)
+        {
+            for (var i = 0; i < state.Transitions.Count; i++)
+            {
+                Resolve(state.Transitions[i]);
+            }
+        }
+    }
+
+    private void Resolve(AnimatorTransition transition)
+    {
+        transition.Slots(this);
+        transition.DestinationIn(this);
+    }
+
     /// <summary>The parameter's position in <see cref="Parameters"/>, or -1.</summary>
     public int ParameterIndex(string name) => parameterIndex.GetValueOrDefault(name, -1);
 

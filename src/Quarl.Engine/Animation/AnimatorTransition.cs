@@ -46,7 +46,10 @@ public sealed class AnimatorTransition
     {
         if (slotsFor != controller.Parameters.Count || slots.Length != conditions.Count)
         {
-            slots = new int[conditions.Count];
+            if (slots.Length != conditions.Count)
+            {
+                slots = new int[conditions.Count];
+            }
             for (var i = 0; i < slots.Length; i++)
             {
                 slots[i] = controller.ParameterIndex(conditions[i].Parameter);

@@ -10,9 +10,10 @@ namespace Quarl.Engine;
 /// </summary>
 public sealed class Pose
 {
-    private readonly List<BoneId> bones = [];
-    private BoneOffset[] offsets = [];
-    private bool[] present = [];
+    private readonly List<BoneId> bones = new(BoneId.Count);
+    // sized for every bone named so far, so that posing a known bone never grows them
+    private BoneOffset[] offsets = new BoneOffset[BoneId.Count];
+    private bool[] present = new bool[BoneId.Count];
 
     public int Count => bones.Count;
 

@@ -11,15 +11,17 @@ internal sealed class Rig
 {
     private readonly Transform root;
     private readonly List<Bone> bones = [];
-    private bool[] bound = [];
+    private bool[] bound;
 
     public Rig(Transform root)
     {
         this.root = root;
+        bound = new bool[BoneId.Count];
     }
 
     public void Apply(Pose pose)
     {
+        bones.EnsureCapacity(pose.Count);
         for (var i = 0; i < pose.Count; i++)
         {
             var id = pose.BoneAt(i);

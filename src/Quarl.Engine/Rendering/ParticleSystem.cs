@@ -81,6 +81,7 @@ public sealed class ParticleSystem : Component
         {
             return;
         }
+        ReserveForEmission();
         IsPlaying = true;
         IsEmitting = true;
         elapsed = 0f;
@@ -99,6 +100,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles now with the start values, playing or not.</summary>
     public void Emit(int amount)
     {
+        EnsureRoom(Math.Min(count + amount, MaxParticles));
         for (var i = 0; i < amount && count < MaxParticles; i++)
         {
             Add(NewParticle());
@@ -109,6 +111,7 @@ public sealed class ParticleSystem : Component
     public void SetParticles(ReadOnlySpan<Particle> source)
     {
         count = 0;
+        EnsureRoom(source.Length);
         foreach (var particle in source)
         {
             Add(particle);
@@ -131,8 +134,44 @@ public sealed class ParticleSystem : Component
     public Color DisplayColor(in Particle particle) =>
         ColorOverLifetime is { } gradient ? particle.Color * gradient.Evaluate(particle.NormalizedAge) : particle.Color;
 
+    /// <summary>
+    /// Makes room for the most particles the emission as set keeps alive; done on Awake and Play,
+    /// and by builders of systems that stay switched off until they are set off.
+    /// </summary>
+    public void ReserveForEmission() => Reserve(ExpectedPeak);
+
+    /// <summary>Makes room for this many live particles, so that emitting up to it allocates nothing.</summary>
+    public void Reserve(int capacity)
+    {
+        capacity = Math.Min(capacity, MaxParticles);
+        if (particles.Length < capacity)
+        {
+            Array.Resize(ref particles, capacity);
+        }
+    }
+
+    private void EnsureRoom(int needed)
+    {
+        if (needed > particles.Length)
+        {
+            Array.Resize(ref particles, Math.Max(needed, particles.Length * 2));
+        }
+    }
+
+    // The most particles the emission keeps alive at once: its rate over the longest lifetime, plus a frame's rounding.
+    private int ExpectedPeak
+    {
+        get
+        {
+            var longest = StartLifetime * (1f + Math.Max(0f, StartRandomness));
+            var span = Looping ? longest : Math.Min(longest, Duration);
+            return (int)Math.Min(MaxParticles, MathF.Ceiling(EmissionRate * span) + 2);
+        }
+    }
+
     protected override void Awake()
     {
+        ReserveForEmission();
         if (PlayOnAwake)
         {
             Play();
@@ -221,10 +260,7 @@ public sealed class ParticleSystem : Component
 
     private void Add(in Particle particle)
     {
-        if (count == particles.Length)
-        {
-            Array.Resize(ref particles, count * 2);
-        }
+        EnsureRoom(count + 1);
         particles[count++] = particle;
     }
 }

@@ -16,7 +16,10 @@ public sealed class Routine
         OtherRoutine,
     }
 
-    internal readonly List<IEnumerator> Stack = [];
+    // The outermost sequence, and the nested ones above it: the list is made only when a sequence nests another.
+    private IEnumerator? bottom;
+    private List<IEnumerator>? nested;
+
     internal WaitKind Kind;
     internal double ResumeAt;
     internal WaitCondition? Condition;
@@ -29,6 +32,12 @@ public sealed class Routine
     }
 
     public Component? Owner { get; }
+
+    /// <summary>How many sequences are stacked: the outermost one and those nested in it.</summary>
+    internal int Depth => bottom is null ? 0 : 1 + (nested?.Count ?? 0);
+
+    /// <summary>The innermost sequence, the one that runs.</summary>
+    internal IEnumerator Top => nested is { Count: > 0 } above ? above[^1] : bottom!;
 
     /// <summary>True until the sequence ends or is stopped.</summary>
     public bool IsRunning { get; private set; } = true;
@@ -43,9 +52,11 @@ public sealed class Routine
             return;
         }
         Finish();
-        for (var i = Stack.Count - 1; i >= 0; i--)
+        while (Depth > 0)
         {
-            if (Stack[i] is IDisposable disposable)
+            var top = Top;
+            Pop();
+            if (top is IDisposable disposable)
             {
                 try
                 {
@@ -57,7 +68,30 @@ public sealed class Routine
                 }
             }
         }
-        Stack.Clear();
+    }
+
+    internal void Push(IEnumerator sequence)
+    {
+        if (bottom is null)
+        {
+            bottom = sequence;
+        }
+        else
+        {
+            (nested ??= []).Add(sequence);
+        }
+    }
+
+    internal void Pop()
+    {
+        if (nested is { Count: > 0 } above)
+        {
+            above.RemoveAt(above.Count - 1);
+        }
+        else
+        {
+            bottom = null;
+        }
     }
 
     internal void Finish()

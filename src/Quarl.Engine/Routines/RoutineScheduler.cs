@@ -50,7 +50,7 @@ public sealed class RoutineScheduler
             return Routine.Finished();
         }
         var routine = new Routine(owner);
-        routine.Stack.Add(sequence);
+        routine.Push(sequence);
         owner.Routines.Add(routine);
         running.Add(routine);
         Advance(routine);
@@ -100,7 +100,7 @@ public sealed class RoutineScheduler
     {
         while (routine.IsRunning)
         {
-            var top = routine.Stack[^1];
+            var top = routine.Top;
             bool moved;
             try
             {
@@ -118,8 +118,8 @@ public sealed class RoutineScheduler
             }
             if (!moved)
             {
-                routine.Stack.RemoveAt(routine.Stack.Count - 1);
-                if (routine.Stack.Count == 0)
+                routine.Pop();
+                if (routine.Depth == 0)
                 {
                     routine.Finish();
                     return;
@@ -160,7 +160,7 @@ public sealed class RoutineScheduler
                 routine.Awaited = other;
                 return !other.IsRunning;
             case IEnumerator nested:
-                routine.Stack.Add(nested);
+                routine.Push(nested);
                 return true;
             default:
                 routine.Kind = Routine.WaitKind.NextFrame;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quarl.Engine;
 
 /// <summary>
@@ -15,11 +17,28 @@ public abstract class WaitInstruction
 /// <summary>Factories for the wait instructions.</summary>
 public static class Wait
 {
+    // One instance per length: yielding a wait allocates nothing once its length has been seen.
+    // Bounded, since lengths drawn at random are each seen once.
+    private const int MostCachedLengths = 512;
+    private static readonly ConcurrentDictionary<float, WaitSeconds> SecondsCache = new();
+
     /// <summary>
     /// Resumes on the first frame at which at least the given seconds of game time have passed
     /// since the yield; zero or less waits one frame.
     /// </summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (SecondsCache.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+        wait = new WaitSeconds(seconds);
+        if (SecondsCache.Count < MostCachedLengths)
+        {
+            SecondsCache.TryAdd(seconds, wait);
+        }
+        return wait;
+    }
 
     /// <summary>Tested at once, then once per frame; resumes when the condition holds.</summary>
     public static WaitCondition Until(Func<bool> condition) => new(condition, expected: true);

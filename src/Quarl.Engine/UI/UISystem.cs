@@ -47,8 +47,10 @@ public sealed class UISystem
     public void CollectGraphics(List<GraphicItem> items)
     {
         items.Clear();
-        foreach (var canvas in Canvases)
+        var canvasList = Canvases;
+        for (var i = 0; i < canvasList.Count; i++)
         {
+            var canvas = canvasList[i];
             if (canvas.IsRoot)
             {
                 Visit(canvas.SceneObject, canvas.ScreenLayout(), 1f, true, items, root: true);

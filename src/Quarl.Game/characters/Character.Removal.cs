@@ -23,7 +23,14 @@ public sealed partial class Character
     /// <summary>Sets off a copy of the puff at another object (the parasite) and removes that object.</summary>
     public IEnumerator DestroyOtherWithPoof(SceneObject otherGO)
     {
-        if (deathPoof.Exists() && deathPoof.SourceTemplate is { } poof && otherGO.Exists())
+        if (parasitePoof.Exists() && otherGO.Exists())
+        {
+            parasitePoof.Transform.SetParent(null, keepWorld: true);
+            parasitePoof.Transform.SetPositionAndRotation(otherGO.Transform.Position, Quaternion.Identity);
+            parasitePoof.SetActive(true);
+            parasitePoof = null;
+        }
+        else if (deathPoof.Exists() && deathPoof.SourceTemplate is { } poof && otherGO.Exists())
         {
             Instantiate(poof, otherGO.Transform.Position, Quaternion.Identity).SetActive(true);
         }

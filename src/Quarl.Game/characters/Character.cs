@@ -38,6 +38,9 @@ public sealed partial class Character : Component
     public Vector3 zapLocalPosition;
     public Vector3 shootOffset = new(0f, 1.2f, 0f);
     public SceneObject? deathPoof;
+
+    // the puff for the parasite, made with the inside that carries one so that zapping it allocates nothing
+    private SceneObject? parasitePoof;
     public Character?[] reactTo = [];
     public SceneObject?[] escapeRoute = [];
     public float moveSpeed = 6f;
@@ -99,10 +102,8 @@ public sealed partial class Character : Component
 
     public void ChangeExpression(FaceControl.FacialExpressions newExpression)
     {
-        foreach (var face in Faces())
-        {
-            face.ChangeExpression(newExpression);
-        }
+        OutsideFace?.ChangeExpression(newExpression);
+        InsideFace?.ChangeExpression(newExpression);
     }
 
     /// <summary>Moves the mouths of both faces; a request to start is dropped while dead or while the boss is being zapped.</summary>
@@ -112,10 +113,8 @@ public sealed partial class Character : Component
         {
             return;
         }
-        foreach (var face in Faces())
-        {
-            face.StartStopTalking(talk);
-        }
+        OutsideFace?.StartStopTalking(talk);
+        InsideFace?.StartStopTalking(talk);
     }
 
     public void SetNextScriptedAction(int nextAction) => nextScriptedAction = nextAction;
@@ -192,6 +191,10 @@ public sealed partial class Character : Component
     private void SetUpInside(CharacterBody inside)
     {
         inside.SetCharacter = this;
+        if (inside.alienParasite.Exists() && deathPoof.Exists() && deathPoof.SourceTemplate is { } poof)
+        {
+            parasitePoof = Instantiate(poof, Transform);
+        }
         SetUpAnimator(inside);
         inside.EnableZappableColliders(isExposedAlien);
         if (isExposedAlien)
@@ -238,17 +241,9 @@ public sealed partial class Character : Component
         myOutside.Exists() && myOutside.anim.Exists() ? myOutside.anim : null);
 
     /// <summary>The bodies' faces, outside first.</summary>
-    private IEnumerable<FaceControl> Faces()
-    {
-        if (myOutside.Exists() && myOutside.face.Exists())
-        {
-            yield return myOutside.face;
-        }
-        if (myInside.Exists() && myInside.face.Exists())
-        {
-            yield return myInside.face;
-        }
-    }
+    private FaceControl? OutsideFace => myOutside.Exists() && myOutside.face.Exists() ? myOutside.face : null;
+
+    private FaceControl? InsideFace => myInside.Exists() && myInside.face.Exists() ? myInside.face : null;
 
     private void DropHeldObject()
     {

@@ -53,6 +53,9 @@ public sealed partial class GameControl
         {
             var manager = levelManager;
             yield return Wait.Until(() => manager.sceneLoaded);
+            // The switch's garbage (the old level, the new one's building) is collected behind the
+            // loading panel, so that no collection falls in a frame of play.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             var (position, zone) = LevelZone.Of(manager.CurrentLevelNo);
             UIControl.SetProgressIndicators(position, zone);
         }

@@ -36,6 +36,9 @@ public sealed class LazerScript : Component
 
     private bool setUp;
 
+    // the hit's and the flash's systems together, started and stopped with each shot
+    private ParticleSystem[] effectSystems = [];
+
     public void FireLazer(Vector3 startPos, Vector3 endPos)
     {
         SetUp();
@@ -76,10 +79,15 @@ public sealed class LazerScript : Component
         {
             lazerLine.Enabled = false;
             lazerLine.WidthMultiplier = lazerScale;
+            // the beam's two points, made once
+            lazerLine.PositionCount = 2;
         }
         hitPS = Systems(hitEffect);
         flashPS = Systems(flashEffect);
-        foreach (var system in hitPS.Concat(flashPS))
+        effectSystems = [.. hitPS, .. flashPS];
+        // room for a long beam from the start, so that firing allocates nothing
+        ReserveParticles(64);
+        foreach (var system in effectSystems)
         {
             system.Stop();
         }
@@ -95,7 +103,7 @@ public sealed class LazerScript : Component
             material.SetTextureScale(Shaders.MainTextureProperty, new Vector2(length.X, length.Y));
             material.SetTextureScale(Shaders.NoiseTextureProperty, new Vector2(length.Z, length.W));
         }
-        foreach (var system in hitPS.Concat(flashPS))
+        foreach (var system in effectSystems)
         {
             system.Play();
         }
@@ -117,7 +125,7 @@ public sealed class LazerScript : Component
         {
             lazerLine.Enabled = false;
         }
-        foreach (var system in hitPS.Concat(flashPS))
+        foreach (var system in effectSystems)
         {
             system.Stop();
         }
@@ -174,9 +182,7 @@ public sealed class LazerScript : Component
         }
         if (particles.Length < particleCount)
         {
-            // Grown only: the first particleCount entries are this beam's.
-            particles = new Particle[particleCount];
-            particlesPositions = new Vector3[particleCount];
+            ReserveParticles(Math.Max(particleCount, particles.Length * 2));
         }
         var color = Color.FromBytes(Byte(lazerColor.R), Byte(lazerColor.G), Byte(lazerColor.B), Byte(lazerColor.A));
         var lifetime = lazerPS!.StartLifetime;
@@ -195,6 +201,17 @@ public sealed class LazerScript : Component
         lazerPS.SetParticles(particles.AsSpan(0, particleCount));
         lazerMat?.SetFloat(Shaders.BeamDistanceProperty, distance);
         lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
+    }
+
+    // Grown only: the first particleCount entries are this beam's.
+    private void ReserveParticles(int size)
+    {
+        if (particles.Length < size)
+        {
+            particles = new Particle[size];
+            particlesPositions = new Vector3[size];
+        }
+        lazerPS?.Reserve(size);
     }
 
     private static byte Byte(float channel) => (byte)MathF.Round(Maths.Clamp01(channel) * 255f);

@@ -8,9 +8,12 @@ public sealed class PooledEffect : Component
 {
     public float lifetime = 0.5f;
 
+    // found on the first activation, when the pool is filled
+    private List<ParticleSystem>? systems;
+
     protected override void OnEnable()
     {
-        foreach (var system in GetComponentsInChildren<ParticleSystem>())
+        foreach (var system in systems ??= GetComponentsInChildren<ParticleSystem>())
         {
             system.Stop();
             system.Clear();

@@ -81,6 +81,9 @@ public class ScanMaterial : Component
         }
         materialCount = renderer.SharedMaterials.Length;
         SetShowOnScan(showOnScan);
+        // the copies get the scanner's properties now (off until the next broadcast), so that
+        // broadcasts in play only write values
+        OnScannerUpdate(false, Vector4.Zero);
     }
 
     protected override void OnEnable()

@@ -9,9 +9,15 @@ public sealed class UITalkText : Component
     public Text? talkText;
     public float totalTalkTime = 0.5f;
 
-    /// <summary>The per-character colours of the line being revealed; null when there is none.</summary>
+    /// <summary>The per-character colours of the line being revealed (at least one per character); null when there is none.</summary>
     public Color[]? textInfo;
     public float textTimer;
+
+    private const float NoneShown = -1f;
+    private const float AllShown = float.PositiveInfinity;
+
+    // reused from line to line; grown for a longer line
+    private Color[] colorBuffer = [];
 
     private bool revealing;
     private bool speakOnEnable;
@@ -32,8 +38,8 @@ public sealed class UITalkText : Component
         }
         talkText.Value = speech;
         textTimer = 0f;
-        textInfo = new Color[speech.Length];
-        SetAlphas(_ => 0f);
+        textInfo = ColorsFor(speech.Length);
+        SetAlphas(NoneShown);
         if (!revealing)
         {
             StartRoutine(Reveal());
@@ -99,28 +105,39 @@ public sealed class UITalkText : Component
                 break;
             }
             textTimer += Time.DeltaTime;
-            var count = textInfo.Length;
-            var r = Math.Clamp(count * textTimer / totalTalkTime, 0f, count);
-            SetAlphas(i => CharacterAlpha(i, r));
+            var count = talkText.Exists() ? talkText.Value.Length : 0;
+            SetAlphas(Math.Clamp(count * textTimer / totalTalkTime, 0f, count));
             yield return null;
         }
-        SetAlphas(_ => 1f);
+        SetAlphas(AllShown);
         revealing = false;
     }
 
-    private void SetAlphas(Func<int, float> alpha)
+    private Color[] ColorsFor(int length)
+    {
+        if (colorBuffer.Length < length)
+        {
+            colorBuffer = new Color[Math.Max(length, colorBuffer.Length * 2)];
+        }
+        return colorBuffer;
+    }
+
+    /// <summary>Colours the line with <paramref name="shown"/> characters revealed (see <see cref="CharacterAlpha"/>).</summary>
+    private void SetAlphas(float shown)
     {
         if (textInfo is null || !talkText.Exists())
         {
             return;
         }
         var line = talkText.Value;
-        var colors = new Color[line.Length];
+        if (textInfo.Length < line.Length)
+        {
+            textInfo = ColorsFor(line.Length);
+        }
         for (var i = 0; i < line.Length; i++)
         {
-            colors[i] = Text.IsVisible(line[i]) ? talkText.Color.WithAlpha(alpha(i)) : talkText.Color;
+            textInfo[i] = Text.IsVisible(line[i]) ? talkText.Color.WithAlpha(CharacterAlpha(i, shown)) : talkText.Color;
         }
-        textInfo = colors;
-        talkText.CharacterColors = colors;
+        talkText.CharacterColors = textInfo;
     }
 }

@@ -33,6 +33,26 @@ public class ParticleSystemTests
         Assert.False(system.IsAlive);
     }
 
+    [Theory]
+    [InlineData(1000, 300, 300)]
+    [InlineData(50, 300, 50)]
+    [InlineData(1000, 5, 5)]
+    public void A_burst_beyond_the_room_made_for_the_emission_keeps_every_particle_up_to_the_most(int max, int burst, int kept)
+    {
+        var system = MakeSystem(s =>
+        {
+            s.PlayOnAwake = false;
+            s.EmissionRate = 10f;
+            s.MaxParticles = max;
+        });
+
+        system.Emit(burst);
+        system.Emit(burst);
+
+        Assert.Equal(Math.Min(max, 2 * kept), system.ParticleCount);
+        Assert.All(system.Particles.ToArray(), p => Assert.Equal(system.StartLifetime, p.RemainingLifetime));
+    }
+
     [Fact]
     public void Playing_emits_at_the_rate_and_stopping_lets_the_particles_run_out()
     {

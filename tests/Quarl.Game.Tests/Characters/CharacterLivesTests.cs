@@ -281,6 +281,8 @@ public sealed class CharacterLivesTests
             infected.escapeRoute = [exit];
         });
         var parasite = infected.MyInside!.alienParasite!;
+        var parasiteAt = parasite.Transform.Position;
+        var poofs = stage.World.FindObjectsOfType<BurstOnEnable>(includeInactive: true).Count;
 
         infected.ZapAnimation();
         Assert.False(infected.IsDead);
@@ -291,6 +293,10 @@ public sealed class CharacterLivesTests
         Assert.False(infected.isEnemy);
         Assert.False(infected.isInfected);
         Assert.Null(infected.MyInside.alienParasite);
+        // the parasite's puff was made with the inside: setting it off makes no copy
+        var puff = Assert.Single(stage.World.FindObjectsOfType<BurstOnEnable>());
+        AssertNear(parasiteAt, puff.Transform.Position);
+        Assert.Equal(poofs, stage.World.FindObjectsOfType<BurstOnEnable>(includeInactive: true).Count);
         stage.Run(0.6f);
         Assert.False(parasite.Exists());
         Assert.True(infected.IsEscaping);

@@ -69,6 +69,23 @@ public sealed class RayGunTests
     }
 
     [Fact]
+    public void ShotsOfDifferentLengthsInQuickSuccessionEachTileTheirOwnBeam()
+    {
+        using var world = new BareWorld();
+        var beam = Beam(world, 1f);
+
+        foreach (var (distance, count) in new[] { (200f, 100), (6f, 3), (150f, 75) })
+        {
+            // a shot while the beam shows is drawn in the next frame
+            beam.FireLazer(Vector3.Zero, new Vector3(0f, 0f, distance));
+            world.Step();
+            Assert.Equal((count, count), (beam.particleCount, beam.lazerPS!.ParticleCount));
+            Assert.Equal(new Vector3(0f, 0f, 2f * (count - 1)), beam.particlesPositions[count - 1]);
+            Assert.Equal(new Vector3(0f, 0f, 2f * (count - 1)), beam.lazerPS.Particles[^1].Position);
+        }
+    }
+
+    [Fact]
     public void ASecondShotWhileTheBeamShowsMovesItAndKeepsItAFullTimeMore()
     {
         using var world = new BareWorld();

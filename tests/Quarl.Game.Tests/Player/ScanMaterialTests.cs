@@ -80,6 +80,22 @@ public sealed class ScanMaterialTests
         Assert.Equal((1, 1, Bounds), Props(scan));
     }
 
+    [Fact]
+    public void ABodyWakesWithTheScannerOffSoThatBroadcastsInPlayOnlyChangeValues()
+    {
+        using var world = new BareWorld();
+        var scan = Body(world, "Fresh", showOnScan: true);
+        var copy = scan.MeshRend!.Materials[0];
+        Assert.Equal((1, 0, Vector4.Zero), Props(scan));
+        var layout = copy.LayoutVersion;
+
+        GameControl.SetScannerBounds(Bounds);
+        GameControl.DeactivateScanner(Bounds);
+
+        Assert.Equal((1, 0, Bounds), Props(scan));
+        Assert.Equal(layout, copy.LayoutVersion);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -66,6 +66,25 @@ public sealed class WidgetTests
     }
 
     [Theory]
+    [InlineData("Earthlings, beware!!", "Run!")]
+    [InlineData("Run!", "Earthlings, beware!!")]
+    public void ANewLineSpokenMidRevealStartsHiddenAndEndsShownWhole(string first, string second)
+    {
+        using var world = new BareWorld();
+        var talk = world.Add<UITalkText>("Talk", t => t.SceneObject.AddComponent<Text>());
+        var label = talk.GetComponent<Text>()!;
+        talk.SpeakNewText(first);
+        world.Step(10);
+
+        talk.SpeakNewText(second);
+        Assert.Equal(second, label.Value);
+        Assert.All(Enumerable.Range(0, label.CharacterCount).Where(i => Text.IsVisible(second[i])), i => Assert.Equal(0f, label.GetCharacterColor(i).A));
+        world.Step(60);
+
+        Assert.All(Enumerable.Range(0, label.CharacterCount), i => Assert.Equal(1f, label.GetCharacterColor(i).A));
+    }
+
+    [Theory]
     [InlineData(100, 1f)]
     [InlineData(80, 1.1f)]
     public void TheBouncyNumberBouncesOnlyOnANewNumber(int n, float scale)

@@ -92,6 +92,8 @@ public static class CharacterEffects
         system.ColorOverLifetime = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.5f), new GradientAlphaKey(0f, 1f)]);
+        // the copy waits switched off: its room is made now rather than when it is set off
+        system.ReserveForEmission();
         return system;
     }
 

@@ -12,28 +12,28 @@ internal static class FloorClips
     public static void OnBack(float t, Pose p)
     {
         HipsAt(p, 0.2f);
-        Turn(p, Bones.Hips, -90f);
+        Turn(p, BoneIds.Hips, -90f);
         Arms(p, -10f, 55f, -20f, -10f, 60f, -25f);
         Legs(p, -5f, 10f, 5f, 8f);
         // the big head rests on the floor, chin a little down
-        Turn(p, Bones.Head, 22f, 20f);
+        Turn(p, BoneIds.Head, 22f, 20f);
     }
 
     public static void OnFront(float t, Pose p)
     {
         HipsAt(p, 0.2f);
-        Turn(p, Bones.Hips, 88f);
+        Turn(p, BoneIds.Hips, 88f);
         Arms(p, -150f, 30f, -20f, -40f, 50f, -60f);
         Legs(p, 0f, 15f, 0f, 25f);
-        Turn(p, Bones.Head, -30f, 40f);
+        Turn(p, BoneIds.Head, -30f, 40f);
     }
 
     public static void Crouch(float t, Pose p)
     {
         Lift(p, -0.3f + 0.01f * Wave(t, 2f));
         Legs(p, -85f, 125f, -80f, 120f);
-        Turn(p, Bones.Spine, 22f);
-        Turn(p, Bones.Head, -18f, 25f * Wave(t, 4f));
+        Turn(p, BoneIds.Spine, 22f);
+        Turn(p, BoneIds.Head, -18f, 25f * Wave(t, 4f));
         Arms(p, -40f, 12f, -40f, -40f, 12f, -40f);
     }
 
@@ -43,8 +43,8 @@ internal static class FloorClips
         var tremble = Wave(t, 0.16f);
         Lift(p, -0.31f + 0.006f * tremble);
         Legs(p, -85f, 125f, -85f, 125f);
-        Turn(p, Bones.Spine, 35f + tremble);
-        Turn(p, Bones.Head, 25f);
+        Turn(p, BoneIds.Spine, 35f + tremble);
+        Turn(p, BoneIds.Head, 25f);
         Arms(p, -150f, -18f, -95f, -150f, -18f, -95f);
     }
 
@@ -53,12 +53,12 @@ internal static class FloorClips
         var a = Wave(t, 0.09f);
         var b = Wave(t, 0.13f, 0.3f);
         Lift(p, 0.04f + 0.03f * a);
-        Turn(p, Bones.Spine, -8f + 5f * b, 6f * a);
-        Turn(p, Bones.Head, -22f + 10f * a, 12f * b);
+        Turn(p, BoneIds.Spine, -8f + 5f * b, 6f * a);
+        Turn(p, BoneIds.Head, -22f + 10f * a, 12f * b);
         Arms(p, -20f + 14f * a, 72f + 10f * b, -25f * MathF.Abs(b), -20f + 14f * b, 72f + 10f * a, -25f * MathF.Abs(a));
         Legs(p, 0f, 12f * MathF.Abs(a), 0f, 12f * MathF.Abs(b));
-        Turn(p, Bones.LegL, 0f, 0f, -8f);
-        Turn(p, Bones.LegR, 0f, 0f, 8f);
+        Turn(p, BoneIds.LegL, 0f, 0f, -8f);
+        Turn(p, BoneIds.LegR, 0f, 0f, 8f);
     }
 
     /// <summary>Falls on its back, then lies twitching now and then.</summary>
@@ -66,9 +66,9 @@ internal static class FloorClips
     {
         Mix(p, t, Electrify, OnBack, Ease(t, 0f, 0.7f));
         var twitch = MathF.Max(0f, Wave(t, 1.7f)) * MathF.Max(0f, Wave(t, 0.11f));
-        Turn(p, Bones.ArmL, 0f, 0f, -12f * twitch);
-        Turn(p, Bones.LegR, -10f * twitch);
-        Turn(p, Bones.Head, 0f, 8f * twitch);
+        Turn(p, BoneIds.ArmL, 0f, 0f, -12f * twitch);
+        Turn(p, BoneIds.LegR, -10f * twitch);
+        Turn(p, BoneIds.Head, 0f, 8f * twitch);
     }
 
     public static void Duck(float t, Pose p) => Mix(p, t, StandingClips.Idle, Cower, Ease(t, 0f, 0.35f));
@@ -77,25 +77,25 @@ internal static class FloorClips
     {
         StandingClips.Idle(t, p);
         var raise = Ease(t, 0.1f, 0.55f);
-        Turn(p, Bones.ArmR, -88f * raise + 2f * Wave(t, 2f), 0f, -6f * raise);
-        Turn(p, Bones.ForearmR, -10f * (1f - raise));
-        Turn(p, Bones.Spine, 0f, 12f * raise);
-        Turn(p, Bones.Head, 0f, -8f * raise);
+        Turn(p, BoneIds.ArmR, -88f * raise + 2f * Wave(t, 2f), 0f, -6f * raise);
+        Turn(p, BoneIds.ForearmR, -10f * (1f - raise));
+        Turn(p, BoneIds.Spine, 0f, 12f * raise);
+        Turn(p, BoneIds.Head, 0f, -8f * raise);
         Legs(p, -12f * raise, 12f * raise, 8f * raise, 5f);
     }
 
     public static void KnockBack(float t, Pose p)
     {
         Mix(p, t, StandingClips.Idle, OnBack, Ease(t, 0.05f, 0.75f));
-        Turn(p, Bones.ArmL, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
-        Turn(p, Bones.ArmR, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
+        Turn(p, BoneIds.ArmL, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
+        Turn(p, BoneIds.ArmR, -70f * Ease(t, 0f, 0.3f) * (1f - Ease(t, 0.5f, 0.9f)));
     }
 
     public static void Resurrect(float t, Pose p)
     {
         Mix(p, t, OnBack, StandingClips.TPose, Ease(t, 0.4f, 2f));
         Lift(p, 0.3f * MathF.Sin(MathF.PI * Maths.Clamp01((t - 0.4f) / 2f)));
-        Turn(p, Bones.Head, -20f * (1f - Ease(t, 2f, 2.5f)));
+        Turn(p, BoneIds.Head, -20f * (1f - Ease(t, 2f, 2.5f)));
     }
 
     public static void KipUp(float t, Pose p)
@@ -157,7 +157,7 @@ internal static class FloorClips
     private static void Tucked(float t, Pose p)
     {
         HipsAt(p, 0.2f);
-        Turn(p, Bones.Hips, -70f);
+        Turn(p, BoneIds.Hips, -70f);
         Legs(p, -120f, 130f, -120f, 130f);
         Arms(p, -20f, 20f, -90f, -20f, 20f, -90f);
     }
@@ -165,9 +165,9 @@ internal static class FloorClips
     private static void SitUp(float t, Pose p)
     {
         HipsAt(p, 0.16f);
-        Turn(p, Bones.Hips, -10f);
+        Turn(p, BoneIds.Hips, -10f);
         Legs(p, -80f, 20f, -80f, 30f);
-        Turn(p, Bones.Spine, 15f);
+        Turn(p, BoneIds.Spine, 15f);
         Arms(p, 30f, 20f, -10f, 30f, 20f, -10f);
     }
 
@@ -175,8 +175,8 @@ internal static class FloorClips
     {
         Lift(p, -0.2f);
         Legs(p, 0f, 90f, 0f, 90f);
-        Turn(p, Bones.Spine, 10f);
-        Turn(p, Bones.Head, -25f);
+        Turn(p, BoneIds.Spine, 10f);
+        Turn(p, BoneIds.Head, -25f);
         Arms(p, -30f, 35f, -20f, -30f, 35f, -20f);
     }
 
@@ -185,8 +185,8 @@ internal static class FloorClips
         var s = Wave(t, period);
         Lift(p, -0.1f + 0.045f * s);
         Legs(p, -30f, 40f - 10f * s, -20f, 35f - 10f * s);
-        Turn(p, Bones.Spine, 58f - 12f * s);
-        Turn(p, Bones.Head, -30f);
+        Turn(p, BoneIds.Spine, 58f - 12f * s);
+        Turn(p, BoneIds.Head, -30f);
         Arms(p, -75f + 15f * s, 6f, -15f, -75f + 15f * s, 6f, -15f);
     }
 }

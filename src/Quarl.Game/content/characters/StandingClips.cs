@@ -12,8 +12,8 @@ internal static class StandingClips
     public static void Idle(float t, Pose p)
     {
         var breath = Wave(t, 3f);
-        Turn(p, Bones.Spine, 1.5f * breath);
-        Turn(p, Bones.Head, 0f, 5f * Wave(t, 7f));
+        Turn(p, BoneIds.Spine, 1.5f * breath);
+        Turn(p, BoneIds.Head, 0f, 5f * Wave(t, 7f));
         Arms(p, 2f * breath, 7f, -10f, -2f * breath, 7f, -10f);
     }
 
@@ -26,8 +26,8 @@ internal static class StandingClips
         var s = Wave(t, StrideSeconds);
         Lift(p, -0.15f + 0.015f * MathF.Abs(s));
         Legs(p, -35f - 18f * s, 55f + 15f * MathF.Max(0f, s), -35f + 18f * s, 55f + 15f * MathF.Max(0f, -s));
-        Turn(p, Bones.Spine, 28f, 6f * s);
-        Turn(p, Bones.Head, -20f, 15f * Wave(t, StrideSeconds * 2f));
+        Turn(p, BoneIds.Spine, 28f, 6f * s);
+        Turn(p, BoneIds.Head, -20f, 15f * Wave(t, StrideSeconds * 2f));
         Arms(p, -40f, 10f, -70f + 10f * s, -40f, 10f, -70f - 10f * s);
     }
 
@@ -35,17 +35,17 @@ internal static class StandingClips
     {
         Idle(t, p);
         var g = Wave(t, 1.3f);
-        Turn(p, Bones.ArmR, -25f - 18f * g, 0f, 12f);
-        Turn(p, Bones.ForearmR, -55f + 10f * g);
-        Turn(p, Bones.Head, 4f * Wave(t, 0.9f), 8f * Wave(t, 4f));
+        Turn(p, BoneIds.ArmR, -25f - 18f * g, 0f, 12f);
+        Turn(p, BoneIds.ForearmR, -55f + 10f * g);
+        Turn(p, BoneIds.Head, 4f * Wave(t, 0.9f), 8f * Wave(t, 4f));
     }
 
     public static void Argue(float t, Pose p)
     {
         var a = Wave(t, 1.25f);
         var b = Wave(t, 1.25f, 0.5f);
-        Turn(p, Bones.Spine, 8f, 10f * a);
-        Turn(p, Bones.Head, -6f + 6f * Wave(t, 0.6f), -10f * a);
+        Turn(p, BoneIds.Spine, 8f, 10f * a);
+        Turn(p, BoneIds.Head, -6f + 6f * Wave(t, 0.6f), -10f * a);
         Arms(p, -35f - 30f * MathF.Max(0f, a), 15f, -70f, -35f - 30f * MathF.Max(0f, b), 15f, -70f);
     }
 
@@ -54,12 +54,12 @@ internal static class StandingClips
         var stomp = MathF.Max(0f, Wave(t, 1.6f));
         Lift(p, -0.03f * stomp);
         Legs(p, -25f * stomp, 40f * stomp, 0f, 5f);
-        Turn(p, Bones.Spine, 6f);
-        Turn(p, Bones.Head, 8f, 18f * Wave(t, 0.8f));
+        Turn(p, BoneIds.Spine, 6f);
+        Turn(p, BoneIds.Head, 8f, 18f * Wave(t, 0.8f));
         // fists on the hips
         Arms(p, -10f, 40f, -15f, -10f, 40f, -15f);
-        Turn(p, Bones.ForearmL, 0f, 0f, 105f);
-        Turn(p, Bones.ForearmR, 0f, 0f, -105f);
+        Turn(p, BoneIds.ForearmL, 0f, 0f, 105f);
+        Turn(p, BoneIds.ForearmR, 0f, 0f, -105f);
     }
 
     public static void Laugh(float t, Pose p) => Laughing(t, p, 1f);
@@ -75,8 +75,8 @@ internal static class StandingClips
         var beat = MathF.Abs(Wave(t, 1f));
         Lift(p, -0.03f * beat);
         Legs(p, -12f * beat, 18f * beat, 0f, 8f * beat);
-        Turn(p, Bones.Head, 10f * beat, 0f, 6f * Wave(t, 2f));
-        Turn(p, Bones.Spine, 3f * beat);
+        Turn(p, BoneIds.Head, 10f * beat, 0f, 6f * Wave(t, 2f));
+        Turn(p, BoneIds.Spine, 3f * beat);
         // a hand to the headphones
         Arms(p, 2f, 8f, -12f, -35f, 45f, -150f);
     }
@@ -89,10 +89,10 @@ internal static class StandingClips
         var kneeL = 10f + 35f * MathF.Max(0f, Wave(t, StrideSeconds, 0.25f));
         var kneeR = 10f + 35f * MathF.Max(0f, Wave(t, StrideSeconds, 0.75f));
         Lift(p, -bob * MathF.Abs(MathF.Cos(MathF.Tau * t / StrideSeconds)));
-        Turn(p, Bones.Hips, 0f, 6f * s);
+        Turn(p, BoneIds.Hips, 0f, 6f * s);
         Legs(p, -swing * s, kneeL, swing * s, kneeR);
-        Turn(p, Bones.Spine, lean, -9f * s);
-        Turn(p, Bones.Head, -lean * 0.5f);
+        Turn(p, BoneIds.Spine, lean, -9f * s);
+        Turn(p, BoneIds.Head, -lean * 0.5f);
         Arms(p, swing * 0.8f * s, 6f, elbow, -swing * 0.8f * s, 6f, elbow);
     }
 
@@ -100,8 +100,8 @@ internal static class StandingClips
     {
         var shake = Wave(t, 0.35f);
         Lift(p, -0.02f * amount * MathF.Abs(shake));
-        Turn(p, Bones.Spine, (-10f + 5f * shake) * amount);
-        Turn(p, Bones.Head, (-18f + 6f * shake) * amount);
+        Turn(p, BoneIds.Spine, (-10f + 5f * shake) * amount);
+        Turn(p, BoneIds.Head, (-18f + 6f * shake) * amount);
         // hands on the belly
         Arms(p, -20f, -5f, -80f, -20f, -5f, -80f);
     }
@@ -110,10 +110,10 @@ internal static class StandingClips
     {
         Idle(t, p);
         var sway = 4f * Wave(t, 2.5f);
-        var arm = right ? Bones.ArmR : Bones.ArmL;
-        var forearm = right ? Bones.ForearmR : Bones.ForearmL;
+        var arm = right ? BoneIds.ArmR : BoneIds.ArmL;
+        var forearm = right ? BoneIds.ForearmR : BoneIds.ForearmL;
         Turn(p, arm, -60f + sway, 0f, right ? 8f : -8f);
         Turn(p, forearm, -45f);
-        Turn(p, Bones.Head, 8f, right ? 12f : -12f);
+        Turn(p, BoneIds.Head, 8f, right ? 12f : -12f);
     }
 }

@@ -9,6 +9,11 @@ public static class BirdKit
     public const int Flap = 0;
     public const int Glide = 1;
 
+    private const string WingL = "Wing L";
+    private const string WingR = "Wing R";
+    private static readonly BoneId WingLId = BoneId.Of(WingL);
+    private static readonly BoneId WingRId = BoneId.Of(WingR);
+
     private static readonly Color Feathers = Color.FromHex("#3D405B");
     private static readonly Color Beak = Color.FromHex("#F2A541");
 
@@ -23,7 +28,7 @@ public static class BirdKit
         ToolKit.Part(root, "Tail", Meshes.Box, Feathers, new(0f, 0.02f, -0.22f), new(0.16f, 0.02f, 0.14f));
         foreach (var side in new[] { -1f, 1f })
         {
-            var wing = new SceneObject(world, side < 0f ? "Wing L" : "Wing R", root.Transform);
+            var wing = new SceneObject(world, side < 0f ? WingL : WingR, root.Transform);
             wing.Transform.LocalPosition = new(side * 0.08f, 0.04f, 0f);
             ToolKit.Part(wing, "Feathers", Meshes.Box, Feathers, new(side * 0.2f, 0f, 0f), new(0.4f, 0.02f, 0.2f));
         }
@@ -48,7 +53,7 @@ public static class BirdKit
 
     private static void Wings(Pose pose, float degrees)
     {
-        pose.Rotate("Wing L", new Vector3(0f, 0f, -degrees));
-        pose.Rotate("Wing R", new Vector3(0f, 0f, degrees));
+        pose.Rotate(WingLId, new Vector3(0f, 0f, -degrees));
+        pose.Rotate(WingRId, new Vector3(0f, 0f, degrees));
     }
 }

@@ -12,6 +12,7 @@ public static class RewardModels
 {
     /// <summary>The model's bone that the reactions move.</summary>
     public const string ModelBone = "Gun";
+    private static readonly BoneId ModelBoneId = BoneId.Of(ModelBone);
 
     /// <summary>Height of every model on the stand, and of its middle above the stand.</summary>
     public const float ModelHeight = 0.42f;
@@ -90,12 +91,12 @@ public static class RewardModels
         var happy = controller.AddState("Happy", new AnimationClip("Happy", 1f, false, static (t, pose) =>
         {
             var hop = MathF.Sin(MathF.PI * Maths.Clamp01(t / 0.6f));
-            pose.Move(ModelBone, new Vector3(0f, 0.18f * hop, 0f)).Rotate(ModelBone, new Vector3(0f, 360f * Maths.SmoothStep(0f, 1f, t), 0f));
+            pose.Move(ModelBoneId, new Vector3(0f, 0.18f * hop, 0f)).Rotate(ModelBoneId, new Vector3(0f, 360f * Maths.SmoothStep(0f, 1f, t), 0f));
         }));
         var sad = controller.AddState("Sad", new AnimationClip("Sad", 1.6f, false, static (t, pose) =>
         {
             var droop = MathF.Sin(MathF.PI * Maths.Clamp01(t / 1.6f));
-            pose.Move(ModelBone, new Vector3(0f, -0.08f * droop, 0f)).Rotate(ModelBone, new Vector3(25f * droop, 0f, 8f * MathF.Sin(t * 9f) * droop));
+            pose.Move(ModelBoneId, new Vector3(0f, -0.08f * droop, 0f)).Rotate(ModelBoneId, new Vector3(25f * droop, 0f, 8f * MathF.Sin(t * 9f) * droop));
         }));
         happy.AddTransition("Rest", 0.15f).AfterExitTime(1f);
         sad.AddTransition("Rest", 0.2f).AfterExitTime(1f);

@@ -89,6 +89,8 @@ public static class BeamKit
         particles.SimulationSpace = SimulationSpace.World;
         particles.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.1f);
         particles.Material = ToolKit.Material(Shaders.Particles, Color.White, name);
+        // pooled copies wait switched off: their room is made now rather than when they are set off
+        particles.ReserveForEmission();
         return effect;
     }
 }
