@@ -135,8 +135,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
-        foreach (var batch in statics.Batches)
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var gpu))
             {
                 DrawMesh(gpu, batch.Material, Matrix4x4.Identity, pass);

@@ -23,8 +23,10 @@ public sealed class StaticBatches(Log log)
     {
         var stale = false;
         var seen = 0;
-        foreach (var renderer in enabled)
+        // by index: a list's enumerator through the interface would be allocated every frame
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var renderer = enabled[i];
             if (merged.TryGetValue(renderer, out var place))
             {
                 seen++;
