@@ -43,15 +43,25 @@ internal sealed class GameWindow : IDisposable
     /// <summary>When set, every frame's input is noted here for a recording.</summary>
     public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
 
+    /// <summary>The interface font, being made on another thread while the window opens; null makes it when the window opens.</summary>
+    public Task<FontAtlas?>? Font { get; init; }
+
+    /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
 
-    /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public bool Open()
-    {
+    /// <summary>Whether there is a display to open a window on.</summary>
+    public static bool HasDisplay() =>
         // raylib does not come back cleanly from a failed start on Linux without a display.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the native window alone, before the world is there; false when it could not be opened.</summary>
+    public static bool OpenNative(LaunchOptions options)
+    {
+        if (!HasDisplay())
         {
             return false;
         }
@@ -63,7 +73,13 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Quarl");
-        if (!Raylib.IsWindowReady())
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Opens the window (unless it is open already) and what draws into it; false when there is no display to open it on.</summary>
+    public bool Open()
+    {
+        if (!Raylib.IsWindowReady() && !OpenNative(options))
         {
             return false;
         }
@@ -84,8 +100,7 @@ internal sealed class GameWindow : IDisposable
             : $"Drawing without multisampling on {target.Renderer}");
         pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
-        ui = new UiRenderer(world.Log);
-        audio = new AudioPlayer(world.Log);
+        ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
         return true;
     }
@@ -97,11 +112,21 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
+            // the audio device and other work that would hold up the first frame start once it is up,
+            // for the frames that follow it
+            if (frame == 2)
+            {
+                audio = new AudioPlayer(world.Log);
+                AfterFirstFrame?.Invoke();
+            }
             var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
             var paused = manners.Pause.IsPaused;
-            audio!.MasterVolume = manners.Volume;
+            if (audio is not null)
+            {
+                audio.MasterVolume = manners.Volume;
+            }
             if (!paused)
             {
                 Step(letterbox);
@@ -152,7 +177,7 @@ internal sealed class GameWindow : IDisposable
         Recorder?.Add(world, step, adClosed);
         world.Step(step);
         FramesStepped++;
-        audio!.Update(world);
+        audio?.Update(world);
     }
 
     private PointerFrame CurrentPointer() => new(

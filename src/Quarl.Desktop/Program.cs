@@ -48,6 +48,48 @@ internal static class Program
         {
             return 2;
         }
+        if (!TryReadPointerScript(options, out var script))
+        {
+            return 2;
+        }
+        if (!GameWindow.HasDisplay())
+        {
+            Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
+            return 1;
+        }
+        // The world is built, its first scene loaded and painted and the font rasterized while the
+        // window opens: each is handed over whole and used from this thread alone afterwards.
+        var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
+        var starting = Task.Run(() => StartGame(options, replay, script));
+        var opened = GameWindow.OpenNative(options);
+        var game = starting.GetAwaiter().GetResult();
+        using var window = new GameWindow(options, game.World)
+        {
+            AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
+            Font = font,
+            AfterFirstFrame = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
+        };
+        if (!opened || !window.Open())
+        {
+            Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
+            return 1;
+        }
+        window.Run();
+        if (game.Recorder is not null && !game.Recorder.TryWrite(options.Record!, out var recordError))
+        {
+            Console.Error.WriteLine($"Quarl: {recordError}");
+            return 1;
+        }
+        if (options.Autoplay && options.Frames is not null || replay is not null)
+        {
+            ReportAutoplay();
+        }
+        return 0;
+    }
+
+    /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
+    private static StartedGame StartGame(LaunchOptions options, OpenReplay? replay, ScriptedPointer? script)
+    {
         var recording = replay?.Recording;
         var seed = recording?.Seed ?? options.Seed ?? Environment.TickCount;
         var dev = recording?.DevelopmentMode ?? options.Dev;
@@ -65,10 +107,6 @@ internal static class Program
         };
         var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
-        if (!TryReadPointerScript(options, out var script))
-        {
-            return 2;
-        }
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
             options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
@@ -76,28 +114,12 @@ internal static class Program
         Func<PointerFrame>? pointer = options.Autoplay
             ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
             : script is null ? null : script.Next;
-        using var window = new GameWindow(options, world)
-        {
-            AdScreen = services.AdScreen, PointerSource = pointer, Replay = replay?.Frames, Recorder = recorder,
-        };
-        if (!window.Open())
-        {
-            Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
-            return 1;
-        }
         world.Scenes.LoadSceneNow(0);
-        window.Run();
-        if (recorder is not null && !recorder.TryWrite(options.Record!, out var recordError))
-        {
-            Console.Error.WriteLine($"Quarl: {recordError}");
-            return 1;
-        }
-        if (options.Autoplay && options.Frames is not null || replay is not null)
-        {
-            ReportAutoplay();
-        }
-        return 0;
+        UiRenderer.PaintShown(world);
+        return new StartedGame(services, world, pointer, recorder);
     }
+
+    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay()

@@ -20,8 +20,9 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     private readonly Mixer mixer = new(SampleRate);
     private readonly MusicBeds music = new();
-    private readonly Dictionary<AudioVoice, (int Id, long Seen)> playing = [];
-    private readonly List<AudioVoice> gone = [];
+    // by the voices' sound numbers: a voice that the engine reuses carries a new sound
+    private readonly Dictionary<long, (int Id, long Seen)> playing = [];
+    private readonly List<long> gone = [];
     private AudioStream stream;
     private bool ready;
     private long frame;
@@ -76,7 +77,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];
-            if (!playing.TryGetValue(voice, out var entry))
+            if (!playing.TryGetValue(voice.Sound, out var entry))
             {
                 if (voice.Clip.SampleCount == 0)
                 {
@@ -85,19 +86,19 @@ public sealed unsafe class AudioPlayer : IDisposable
                 entry.Id = mixer.Play(voice.Clip, voice.Loop, voice.Volume, voice.Pitch);
             }
             mixer.Set(entry.Id, voice.Volume, voice.Pitch, voice.Paused);
-            playing[voice] = (entry.Id, frame);
+            playing[voice.Sound] = (entry.Id, frame);
         }
-        foreach (var (voice, entry) in playing)
+        foreach (var (sound, entry) in playing)
         {
             if (entry.Seen != frame)
             {
-                gone.Add(voice);
+                gone.Add(sound);
                 mixer.Stop(entry.Id);
             }
         }
-        foreach (var voice in gone)
+        foreach (var sound in gone)
         {
-            playing.Remove(voice);
+            playing.Remove(sound);
         }
         gone.Clear();
     }

@@ -20,15 +20,13 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
     private readonly nint display;
     private readonly int opcode;
     private readonly ConcurrentQueue<bool> edges = new();
-    private readonly Thread reader;
     private volatile bool stopping;
 
     private X11ButtonEvents(nint display, int opcode)
     {
         this.display = display;
         this.opcode = opcode;
-        reader = new Thread(Read) { IsBackground = true, Name = "X11 button events" };
-        reader.Start();
+        new Thread(Read) { IsBackground = true, Name = "X11 button events" }.Start();
     }
 
     /// <summary>Listens where an X server with input extension 2 answers; null elsewhere.</summary>
@@ -67,12 +65,8 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        stopping = true;
-        reader.Join();
-        XCloseDisplay(display);
-    }
+    /// <summary>Stops the reader without waiting for it: it closes its connection once its poll returns.</summary>
+    public void Dispose() => stopping = true;
 
     private static bool SelectRawButtons(nint display)
     {
@@ -115,6 +109,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
             }
             XFreeEventData(display, cookie);
         }
+        XCloseDisplay(display);
     }
 
     [StructLayout(LayoutKind.Sequential)]

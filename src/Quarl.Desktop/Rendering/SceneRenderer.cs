@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
     private int passStamp;
+    private bool drawnOnce;
     // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
@@ -31,7 +32,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Log log)
     {
         library = new ShaderLibrary(log);
-        library.Preload();
         meshes = new GpuMeshes(log);
         statics = new StaticBatches(log);
         materials = new MaterialUniforms(textures);
@@ -57,6 +57,20 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var camera in world.Cameras.All)
         {
             DrawCamera(world, camera, width, height);
+        }
+        // the first frame builds only the programs it draws with
+        if (drawnOnce)
+        {
+            library.CompileNext();
+        }
+        drawnOnce = true;
+    }
+
+    /// <summary>Builds every program no draw has asked for yet, as the first frames of the window do one at a time.</summary>
+    public void BuildPrograms()
+    {
+        while (library.CompileNext())
+        {
         }
     }
 

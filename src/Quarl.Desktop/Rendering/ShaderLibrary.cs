@@ -3,11 +3,14 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>Compiles each shader the first time a material asks for it; unknown names draw lit.</summary>
+/// <summary>Compiles each shader the first time a material asks for it, the rest one a frame; unknown names draw lit.</summary>
 internal sealed class ShaderLibrary(Log log) : IDisposable
 {
     private readonly Dictionary<(string, ShaderGeometry), GpuShader> programs = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Queue<(string, ShaderGeometry)> pending = new(
+        GlslSources.Names.SelectMany(name => new[] { (name, ShaderGeometry.Mesh), (name, ShaderGeometry.World) })
+            .Append((GlslSources.OutlineName, ShaderGeometry.Mesh)));
 
     public GpuShader Get(string shaderName, ShaderGeometry geometry)
     {
@@ -32,15 +35,21 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         return program;
     }
 
-    /// <summary>Builds every known shader now, so that none stalls its first frame.</summary>
-    public void Preload()
+    /// <summary>
+    /// Builds one known program that no draw has asked for yet, so that the rest are ready before
+    /// play without holding up the first frame; false once every one is built.
+    /// </summary>
+    public bool CompileNext()
     {
-        foreach (var name in GlslSources.Names)
+        while (pending.TryDequeue(out var next))
         {
-            Get(name, ShaderGeometry.Mesh);
-            Get(name, ShaderGeometry.World);
+            if (!programs.ContainsKey(next))
+            {
+                Get(next.Item1, next.Item2);
+                return true;
+            }
         }
-        Get(GlslSources.OutlineName, ShaderGeometry.Mesh);
+        return false;
     }
 
     public void Dispose()

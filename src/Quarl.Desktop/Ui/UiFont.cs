@@ -19,19 +19,17 @@ internal sealed class UiFont : IGlyphMetrics, IDisposable
     private readonly bool owned;
     private Glyph fallback;
 
-    public UiFont(Log log)
+    /// <summary>Puts the atlas on the GPU; without one (the font could not be read) the built-in font is used.</summary>
+    public UiFont(Log log, FontAtlas? atlas)
     {
         this.log = log;
-        var data = ReadResource();
-        if (data is not null)
+        if (atlas is not null)
         {
-            var codepoints = FontCodepoints.All();
-            Font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+            Font = atlas.Upload();
             owned = Raylib.IsFontValid(Font);
         }
         if (owned)
         {
-            Font = Font with { Texture = Mipmaps.Build(Font.Texture) };
             Index(FontCodepoints.All());
         }
         else

@@ -23,9 +23,15 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Loads the font and the shared textures; needs the window to be open.</summary>
     public UiRenderer(Log log)
+        : this(log, FontAtlas.Rasterize(UiFont.BaseSize))
+    {
+    }
+
+    /// <summary>Uploads a font atlas made beforehand and the shared textures; needs the window to be open.</summary>
+    internal UiRenderer(Log log, FontAtlas? atlas)
     {
         this.log = log;
-        font = new UiFont(log);
+        font = new UiFont(log, atlas);
         images = new ImageDrawer(textures);
         texts = new TextDrawer(font);
     }
@@ -52,6 +58,23 @@ public sealed class UiRenderer : IDisposable
         }
         items.Clear();
         textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Paints the pictures the UI shows now, so that the next frame only uploads them; needs no
+    /// window, and may run on another thread while nothing else uses the world.
+    /// </summary>
+    public static void PaintShown(World world)
+    {
+        var shown = new List<GraphicItem>();
+        world.UI.CollectGraphics(shown);
+        foreach (var item in shown)
+        {
+            if (item.Graphic is Image { Sprite: { } sprite })
+            {
+                _ = sprite.Pixels;
+            }
+        }
     }
 
     public void Dispose()

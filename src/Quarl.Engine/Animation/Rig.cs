@@ -10,7 +10,8 @@ namespace Quarl.Engine;
 internal sealed class Rig
 {
     private readonly Transform root;
-    private readonly List<Bone> bones = [];
+    // sized for every bone named so far, as poses are, so that binding a known bone never grows it
+    private readonly List<Bone> bones = new(BoneId.Count);
     private bool[] bound;
 
     public Rig(Transform root)
@@ -21,7 +22,6 @@ internal sealed class Rig
 
     public void Apply(Pose pose)
     {
-        bones.EnsureCapacity(pose.Count);
         for (var i = 0; i < pose.Count; i++)
         {
             var id = pose.BoneAt(i);

@@ -15,7 +15,9 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private int priority = 128;
-    private AudioVoice? voice;
+    // the voice of the source's own clip while it plays that clip's sound (voices are reused)
+    private AudioVoice? ownVoice;
+    private long ownSound;
 
     /// <summary>The clip that <see cref="Play"/> plays; changing it stops that clip.</summary>
     public AudioClip? Clip
@@ -38,7 +40,7 @@ public sealed class AudioSource : Component
         set
         {
             volume = float.IsNaN(value) ? volume : Maths.Clamp01(value);
-            if (voice is { Live: true })
+            if (Voice is { } voice)
             {
                 voice.BaseVolume = volume;
             }
@@ -57,7 +59,7 @@ public sealed class AudioSource : Component
                 value = float.IsNaN(value) ? pitch : Maths.Clamp(value, MinPitch, MaxPitch);
             }
             pitch = value;
-            if (voice is { Live: true })
+            if (Voice is { } voice)
             {
                 voice.SetPitch(pitch, World.Time.TimeAsDouble);
             }
@@ -74,7 +76,7 @@ public sealed class AudioSource : Component
         set
         {
             priority = Maths.Clamp(value, 0, LowestPriority);
-            if (voice is { Live: true })
+            if (Voice is { } voice)
             {
                 voice.Priority = priority;
             }
@@ -85,10 +87,12 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
 
     /// <summary>True while the source's own clip plays: until its length ÷ pitch has passed, or for ever when it loops.</summary>
-    public bool IsPlaying => voice is { Live: true, Paused: false } && !voice.EndedAt(World.Time.TimeAsDouble);
+    public bool IsPlaying => Voice is { Paused: false } voice && !voice.EndedAt(World.Time.TimeAsDouble);
 
     /// <summary>Seconds into the source's own clip; 0 when nothing plays.</summary>
-    public new float Time => voice is { Live: true } ? voice.PositionAt(World.Time.TimeAsDouble) : 0f;
+    public new float Time => Voice is { } voice ? voice.PositionAt(World.Time.TimeAsDouble) : 0f;
+
+    private AudioVoice? Voice => ownVoice is { Live: true } voice && voice.Sound == ownSound ? voice : null;
 
     /// <summary>Starts the clip from its beginning, replacing the one that plays.</summary>
     public void Play()
@@ -103,7 +107,8 @@ public sealed class AudioSource : Component
             return;
         }
         StopOwnVoice();
-        voice = World.Audio.Start(this, clip, oneShot: false, volume);
+        ownVoice = World.Audio.Start(this, clip, oneShot: false, volume);
+        ownSound = ownVoice.Sound;
     }
 
     /// <summary>Plays a clip once beside whatever already plays, at the source's volume times the scale.</summary>
@@ -126,13 +131,13 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         World.Audio.StopAll(this);
-        voice = null;
+        ownVoice = null;
     }
 
     /// <summary>Holds the clip where it is; <see cref="UnPause"/> or <see cref="Play"/> goes on.</summary>
     public void Pause()
     {
-        if (voice is { Live: true })
+        if (Voice is { } voice)
         {
             voice.SetPaused(true, World.Time.TimeAsDouble);
         }
@@ -140,7 +145,7 @@ public sealed class AudioSource : Component
 
     public void UnPause()
     {
-        if (voice is { Live: true })
+        if (Voice is { } voice)
         {
             voice.SetPaused(false, World.Time.TimeAsDouble);
         }
@@ -160,10 +165,10 @@ public sealed class AudioSource : Component
 
     private void StopOwnVoice()
     {
-        if (voice is not null)
+        if (ownVoice is not null)
         {
-            World.Audio.Remove(voice);
-            voice = null;
+            World.Audio.Remove(ownVoice, ownSound);
+            ownVoice = null;
         }
     }
 }

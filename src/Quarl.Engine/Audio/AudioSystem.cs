@@ -3,7 +3,8 @@ namespace Quarl.Engine;
 /// <summary>
 /// The world's sound: the voices that play now, for the desktop player to hear, and a record of
 /// what was played, for tests. When more than <see cref="MaxVoices"/> would play, the least
-/// important voice is dropped (the highest priority number; the oldest among equals).
+/// important voice is dropped (the highest priority number; the oldest among equals). Voices that
+/// leave the list are kept for the next sounds.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -15,8 +16,10 @@ public sealed class AudioSystem
 
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
-    private readonly Queue<PlayedSound> played = new();
+    private readonly Stack<AudioVoice> free = new();
+    private readonly Queue<PlayedSound> played = new(PlayedCapacity);
     private int maxVoices = DefaultMaxVoices;
+    private long sounds;
 
     internal AudioSystem(World world)
     {
@@ -32,7 +35,8 @@ public sealed class AudioSystem
             maxVoices = Math.Max(1, value);
             while (voices.Count > maxVoices)
             {
-                Remove(LeastImportant());
+                var least = LeastImportant();
+                Remove(least, least.Sound);
             }
         }
     }
@@ -61,23 +65,35 @@ public sealed class AudioSystem
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volume)
     {
         var now = world.Time.TimeAsDouble;
-        var voice = new AudioVoice(source, clip, oneShot, now, volume);
-        Record(voice, now);
         DropEnded();
+        var sound = ++sounds;
+        AudioVoice voice;
+        if (free.TryPop(out var reused))
+        {
+            voice = reused;
+            voice.Begin(sound, source, clip, oneShot, now, volume);
+        }
+        else
+        {
+            voice = new AudioVoice(sound, source, clip, oneShot, now, volume);
+        }
+        Record(voice, now);
         voices.Add(voice);
         if (voices.Count > maxVoices)
         {
-            Remove(LeastImportant());
+            var least = LeastImportant();
+            Remove(least, least.Sound);
         }
         return voice;
     }
 
-    internal void Remove(AudioVoice voice)
+    /// <summary>Stops the voice while it still plays <paramref name="sound"/>.</summary>
+    internal void Remove(AudioVoice voice, long sound)
     {
-        if (voice.Live)
+        if (voice.Live && voice.Sound == sound)
         {
-            voice.Live = false;
             voices.Remove(voice);
+            Release(voice);
         }
     }
 
@@ -87,7 +103,7 @@ public sealed class AudioSystem
         {
             if (voices[i].Source == source)
             {
-                voices[i].Live = false;
+                Release(voices[i]);
                 voices.RemoveAt(i);
             }
         }
@@ -130,9 +146,15 @@ public sealed class AudioSystem
         {
             if (voices[i].EndedAt(now))
             {
-                voices[i].Live = false;
+                Release(voices[i]);
                 voices.RemoveAt(i);
             }
         }
+    }
+
+    private void Release(AudioVoice voice)
+    {
+        voice.Live = false;
+        free.Push(voice);
     }
 }

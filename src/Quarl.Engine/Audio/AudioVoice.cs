@@ -2,8 +2,9 @@ namespace Quarl.Engine;
 
 /// <summary>
 /// One sound that is playing: a source's clip or one of its one-shots. The desktop player starts
-/// a voice when it appears in <see cref="AudioSystem.Voices"/>, follows its volume, pitch and
-/// pause, and stops it when it leaves the list. Position is derived from game time.
+/// a sound when its <see cref="Sound"/> appears in <see cref="AudioSystem.Voices"/>, follows its
+/// volume, pitch and pause, and stops it when it leaves the list. Position is derived from game
+/// time. The system reuses a voice once it has left the list, for a sound with a new number.
 /// </summary>
 public sealed class AudioVoice
 {
@@ -13,23 +14,17 @@ public sealed class AudioVoice
     private double startTime;
     private float pausedPosition;
 
-    internal AudioVoice(AudioSource source, AudioClip clip, bool oneShot, double now, float volume)
-    {
-        Source = source;
-        Clip = clip;
-        IsOneShot = oneShot;
-        startTime = now;
-        BaseVolume = volume;
-        Pitch = source.Pitch;
-        Priority = source.Priority;
-        Loop = !oneShot && source.Loop;
-    }
+    internal AudioVoice(long sound, AudioSource source, AudioClip clip, bool oneShot, double now, float volume) =>
+        Begin(sound, source, clip, oneShot, now, volume);
 
-    public AudioSource Source { get; }
+    /// <summary>The number of the sound the voice plays, never given to another sound of the world.</summary>
+    public long Sound { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioSource Source { get; private set; }
 
-    public bool IsOneShot { get; }
+    public AudioClip Clip { get; private set; }
+
+    public bool IsOneShot { get; private set; }
 
     /// <summary>The volume to play at, 0 while the source is muted.</summary>
     public float Volume => Source.Mute ? 0f : BaseVolume;
@@ -43,12 +38,30 @@ public sealed class AudioVoice
     public int Priority { get; internal set; }
 
     /// <summary>Fixed when the voice starts.</summary>
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     public bool Paused { get; private set; }
 
     /// <summary>Still in the system's list (not stopped, ended or dropped for the voice limit).</summary>
     public bool Live { get; internal set; } = true;
+
+    /// <summary>Gives the voice a new sound to play.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Clip))]
+    internal void Begin(long sound, AudioSource source, AudioClip clip, bool oneShot, double now, float volume)
+    {
+        Sound = sound;
+        Source = source;
+        Clip = clip;
+        IsOneShot = oneShot;
+        startTime = now;
+        pausedPosition = 0f;
+        BaseVolume = volume;
+        Pitch = source.Pitch;
+        Priority = source.Priority;
+        Loop = !oneShot && source.Loop;
+        Paused = false;
+        Live = true;
+    }
 
     /// <summary>Game time at which the voice started, or would have at its current pitch.</summary>
     public double StartTime => startTime;

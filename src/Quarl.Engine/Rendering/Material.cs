@@ -8,12 +8,17 @@ namespace Quarl.Engine;
 /// </summary>
 public sealed class Material
 {
-    private readonly List<MaterialProperty> properties = [];
-    private readonly Dictionary<string, int> byName = [];
+    // room a copy keeps for values of its own, so that giving it a few does not grow it
+    private const int CopyRoom = 4;
+
+    private readonly List<MaterialProperty> properties;
+    private readonly Dictionary<string, int> byName;
     private string shaderName;
 
     public Material(string shaderName = Shaders.Lit, string name = "Material")
     {
+        properties = [];
+        byName = [];
         this.shaderName = shaderName;
         Name = name;
         Blend = Shaders.DefaultBlend(shaderName);
@@ -22,6 +27,8 @@ public sealed class Material
     /// <summary>A copy with the same shader and its own copies of every property.</summary>
     public Material(Material source)
     {
+        properties = new(source.properties.Count + CopyRoom);
+        byName = new(source.properties.Count + CopyRoom);
         shaderName = source.shaderName;
         Name = source.Name;
         Blend = source.Blend;

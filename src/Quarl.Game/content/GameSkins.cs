@@ -36,7 +36,7 @@ public static class GameSkins
         skins.alienSkins = [.. Aliens.Select(Skin)];
     }
 
-    /// <summary>The menu pictures of a reward model, painted once and shared by every game.</summary>
+    /// <summary>The menu pictures of a reward model, made once and shared by every game.</summary>
     private static (Sprite, Sprite) PicturesOf(World world, Template reward)
     {
         lock (Pictures)
@@ -44,6 +44,8 @@ public static class GameSkins
             if (!Pictures.TryGetValue(reward, out var pictures))
             {
                 Pictures[reward] = pictures = SkinPictures.Paint(world, reward);
+                // painted off the game's thread, so that neither this scene nor the skin menu waits for them
+                ThreadPool.QueueUserWorkItem(static sprites => _ = (sprites.Item1.Pixels, sprites.Item2.Pixels), pictures, preferLocal: false);
             }
             return pictures;
         }

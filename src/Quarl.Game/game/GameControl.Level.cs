@@ -106,7 +106,7 @@ public sealed partial class GameControl
             }
         }
         SetMode(level.Exists() && level.isActionLevel ? GameMode.Shooting : GameMode.Scanning);
-        yield return Wait.Until(() => World.Input.PointerPressed);
+        yield return UntilPointerPressed;
         initialTouch = true;
         if (ui.Exists())
         {

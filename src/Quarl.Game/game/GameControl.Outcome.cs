@@ -14,6 +14,13 @@ public sealed partial class GameControl
     public const string StoreLinkPrefix = "market://details?id=";
     public const string GameCompletedEvent = "Game Completed";
 
+    // waits that read the game's fields when tested, made once
+    private WaitCondition? untilPointerPressed;
+    private WaitCondition? untilRewardDecided;
+    private WaitCondition? whileAddingProgress;
+
+    private WaitCondition UntilPointerPressed => untilPointerPressed ??= Wait.Until(() => World.Input.PointerPressed);
+
     /// <summary>Ends the running level; ignored while the mode is Waiting (not begun, or already ended).</summary>
     public static void LevelOutcome(bool victory)
     {
@@ -89,7 +96,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.winRewardUI_Restart : ui?.winRewardUI_NextLevel));
         }
 
-        yield return Wait.Until(() => World.Input.PointerPressed);
+        yield return UntilPointerPressed;
         if (adManager.Exists())
         {
             adManager.ShowBannerAd(false);
@@ -133,10 +140,10 @@ public sealed partial class GameControl
         yield return Wait.Seconds(0.5f);
         var ui = UIControl.inst;
         UIControl.ShowUIElement(ui?.winRewardUI_Claim);
-        yield return Wait.Until(() => rewardAccepted || rewardRejected);
+        yield return untilRewardDecided ??= Wait.Until(() => rewardAccepted || rewardRejected);
         UIControl.HideUIElement(ui?.winRewardUI_Claim);
         // a quick answer waits for the fill to hand its steps to the skin manager before the reward is decided
-        yield return Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
+        yield return whileAddingProgress ??= Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
         if (!rewardAccepted)
         {
             DecideReward(false);
@@ -196,7 +203,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
             yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_B));
         }
-        yield return Wait.Until(() => World.Input.PointerPressed);
+        yield return UntilPointerPressed;
         yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_B));
     }
 
@@ -212,7 +219,7 @@ public sealed partial class GameControl
         PlayOutcome(AudioManager.inst?.levelFailStinger);
         var losePanel = minimalUI ? ui?.minLoseUI : ui?.loseUI;
         yield return Wait.Seconds(UIControl.ShowUIElement(losePanel));
-        yield return Wait.Until(() => World.Input.PointerPressed);
+        yield return UntilPointerPressed;
         UIControl.HideUIElement(losePanel);
         if (adManager.Exists())
         {

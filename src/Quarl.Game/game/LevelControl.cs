@@ -136,6 +136,14 @@ public sealed partial class LevelControl : Component
         if (isActionLevel)
         {
             UseFunnelMap(game.levelManager);
+            if (mapControl.Exists())
+            {
+                mapControl.MakeOwnMaterials();
+            }
+        }
+        else if (!game.minimalUI && displayReward.Exists() && game.skinManager.Exists())
+        {
+            displayReward.PrepareVictoryReward(game.skinManager.GetGunNextSkin());
         }
         if (GameControl.inst.Exists())
         {

@@ -45,6 +45,18 @@ public sealed class MapControl : Component
         return sum;
     }
 
+    /// <summary>Gives every district its own materials ahead of the victory that shows the map.</summary>
+    public void MakeOwnMaterials()
+    {
+        foreach (var tile in mapTiles)
+        {
+            if (tile.Exists())
+            {
+                tile.MakeOwnMaterials();
+            }
+        }
+    }
+
     /// <summary>Shows the districts before the current one liberated and the rest not, liberates the current one and starts the marker.</summary>
     public void HighlightMapTile()
     {

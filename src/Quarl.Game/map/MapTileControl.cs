@@ -37,6 +37,9 @@ public sealed class MapTileControl : Component
     public SceneObject?[] counterWaypoints = [];
     public bool killKing;
 
+    // reads the field when tested, so one serves every liberation
+    private WaitCondition? whileScaling;
+
     public void Liberate() => StartRoutine(LiberateCR());
 
     /// <summary>Shows the district as it ends up: coloured without UFOs, or occupied with them.</summary>
@@ -53,6 +56,20 @@ public sealed class MapTileControl : Component
         }
     }
 
+    /// <summary>Gives the district's renderers their own materials; done while the level loads, else when it wakes.</summary>
+    public void MakeOwnMaterials()
+    {
+        if (meshRends is not null)
+        {
+            return;
+        }
+        meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        foreach (var renderer in meshRends)
+        {
+            _ = renderer.Materials;
+        }
+    }
+
     protected override void Awake()
     {
         tileDecorationScale = new Vector3[tileDecorations.Length];
@@ -64,7 +81,7 @@ public sealed class MapTileControl : Component
                 decoration.Transform.LocalScale = tileDecorationScale[i] * DecorationStartShare;
             }
         }
-        meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        MakeOwnMaterials();
         var low = tileBot.Exists() ? tileBot.Transform.Position.Y : 0f;
         var top = tileTop.Exists() ? tileTop.Transform.Position.Y : 0f;
         ForEachMaterial((lowHeightID, low, topHeightID, top), static (material, heights) =>
@@ -99,7 +116,7 @@ public sealed class MapTileControl : Component
     private IEnumerator LiberateCR()
     {
         var interval = tileRevealTime / (mapUFOs.Length + 2);
-        yield return Wait.While(() => tileScaling);
+        yield return whileScaling ??= Wait.While(() => tileScaling);
         for (var i = 0; i < mapUFOs.Length; i++)
         {
             if (mapUFOs[i] is { } ufo && ufo.Exists())

@@ -23,5 +23,6 @@ public interface IDataFolder
     /// <summary>Replaces a file's text; a reader sees the old text or the new, never a part.</summary>
     bool WriteAllText(string fileName, string text);
 
-    bool AppendLine(string fileName, string line);
+    /// <summary>Adds bytes at the end of a file (created when missing) in one write.</summary>
+    bool Append(string fileName, ReadOnlySpan<byte> bytes);
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Quarl.Game.Platform;
 
@@ -17,6 +17,14 @@ public sealed class LocalAnalytics(
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly JsonEncodedText Type = JsonEncodedText.Encode("type");
+    private static readonly JsonEncodedText Status = JsonEncodedText.Encode("status");
+    private static readonly JsonEncodedText Name = JsonEncodedText.Encode("name");
+    private static readonly JsonEncodedText Value = JsonEncodedText.Encode("value");
+    private static readonly JsonEncodedText Severity = JsonEncodedText.Encode("severity");
+    private static readonly JsonEncodedText Message = JsonEncodedText.Encode("message");
+
+    private readonly JsonLineWriter line = new();
     private Dictionary<string, string> remoteValues = [];
     private bool started;
 
@@ -38,12 +46,11 @@ public sealed class LocalAnalytics(
         {
             return;
         }
-        Append(new JsonObject
-        {
-            ["type"] = "progression",
-            ["status"] = status.ToString().ToLowerInvariant(),
-            ["name"] = progression,
-        });
+        var json = line.Begin(time.GetUtcNow());
+        json.WriteString(Type, "progression");
+        json.WriteString(Status, ServiceJson.LowerName(status));
+        json.WriteString(Name, progression);
+        Append();
     }
 
     public void NewDesignEvent(string eventName, float? value = null)
@@ -52,26 +59,29 @@ public sealed class LocalAnalytics(
         {
             return;
         }
-        var line = new JsonObject { ["type"] = "design", ["name"] = eventName };
+        if (value is { } dropped && !float.IsFinite(dropped))
+        {
+            log(ServiceLogLevel.Warning, $"Analytics: design event {eventName} with value {dropped} was dropped");
+            return;
+        }
+        var json = line.Begin(time.GetUtcNow());
+        json.WriteString(Type, "design");
+        json.WriteString(Name, eventName);
         if (value is { } number)
         {
-            if (!float.IsFinite(number))
-            {
-                log(ServiceLogLevel.Warning, $"Analytics: design event {eventName} with value {number} was dropped");
-                return;
-            }
-            line["value"] = number;
+            json.WriteNumber(Value, number);
         }
-        Append(line);
+        Append();
     }
 
-    public void NewErrorEvent(ErrorSeverity severity, string message) =>
-        Append(new JsonObject
-        {
-            ["type"] = "error",
-            ["severity"] = severity.ToString().ToLowerInvariant(),
-            ["message"] = message,
-        });
+    public void NewErrorEvent(ErrorSeverity severity, string message)
+    {
+        var json = line.Begin(time.GetUtcNow());
+        json.WriteString(Type, "error");
+        json.WriteString(Severity, ServiceJson.LowerName(severity));
+        json.WriteString(Message, message);
+        Append();
+    }
 
     public string GetRemoteConfigValue(string key, string defaultValue) =>
         IsRemoteConfigReady && remoteValues.TryGetValue(key, out var value) ? value : defaultValue;
@@ -97,9 +107,5 @@ public sealed class LocalAnalytics(
         return true;
     }
 
-    private void Append(JsonObject line)
-    {
-        line.Insert(0, "time", ServiceJson.Timestamp(time.GetUtcNow()));
-        folder.AppendLine(FileName, line.ToJsonString(ServiceJson.Line));
-    }
+    private void Append() => folder.Append(FileName, line.End());
 }

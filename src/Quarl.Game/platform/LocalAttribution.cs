@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Quarl.Game.Platform;
 
@@ -7,6 +7,12 @@ public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, Serv
 {
     public const string FileName = "attribution.jsonl";
 
+    private static readonly JsonEncodedText Token = JsonEncodedText.Encode("token");
+    private static readonly JsonEncodedText Revenue = JsonEncodedText.Encode("revenue");
+    private static readonly JsonEncodedText Currency = JsonEncodedText.Encode("currency");
+
+    private readonly JsonLineWriter line = new();
+
     public void TrackEvent(AttributionEvent attributionEvent)
     {
         if (string.IsNullOrEmpty(attributionEvent.Token))
@@ -14,22 +20,20 @@ public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, Serv
             log(ServiceLogLevel.Warning, "Attribution: an event without a token was dropped");
             return;
         }
-        var line = new JsonObject
+        if (attributionEvent.Revenue is { } dropped
+            && (!double.IsFinite(dropped) || string.IsNullOrEmpty(attributionEvent.Currency)))
         {
-            ["time"] = ServiceJson.Timestamp(time.GetUtcNow()),
-            ["token"] = attributionEvent.Token,
-        };
+            log(ServiceLogLevel.Warning,
+                $"Attribution: revenue {dropped} \"{attributionEvent.Currency}\" of {attributionEvent.Token} was dropped");
+            return;
+        }
+        var json = line.Begin(time.GetUtcNow());
+        json.WriteString(Token, attributionEvent.Token);
         if (attributionEvent.Revenue is { } revenue)
         {
-            if (!double.IsFinite(revenue) || string.IsNullOrEmpty(attributionEvent.Currency))
-            {
-                log(ServiceLogLevel.Warning,
-                    $"Attribution: revenue {revenue} \"{attributionEvent.Currency}\" of {attributionEvent.Token} was dropped");
-                return;
-            }
-            line["revenue"] = revenue;
-            line["currency"] = attributionEvent.Currency;
+            json.WriteNumber(Revenue, revenue);
+            json.WriteString(Currency, attributionEvent.Currency);
         }
-        folder.AppendLine(FileName, line.ToJsonString(ServiceJson.Line));
+        folder.Append(FileName, line.End());
     }
 }

@@ -1,13 +1,20 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quarl.Game.Platform;
 
-/// <summary>A data folder on the local disk.</summary>
+/// <summary>
+/// A data folder on the local disk. A file that is appended to stays open from its first append,
+/// and each append writes at the file's end as it is then.
+/// </summary>
 public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private static readonly char[] NotInName = [.. Path.GetInvalidFileNameChars(), '/', '\\'];
+
+    private readonly Dictionary<string, SafeFileHandle> appending = [];
+    private readonly Lock appendGate = new();
 
     public string PersistentDataPath { get; } = path;
 
@@ -41,13 +48,35 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
         });
     }
 
-    public bool AppendLine(string fileName, string line) =>
-        Resolve(fileName) is { } file && EnsureFolder()
-        && Attempt(fileName, "append to", () =>
+    public bool Append(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        lock (appendGate)
         {
-            File.AppendAllText(file, line + "\n", Utf8);
-            return true;
-        });
+            if (!appending.TryGetValue(fileName, out var handle))
+            {
+                if (Resolve(fileName) is not { } file || !EnsureFolder()
+                    || Attempt(fileName, "append to", () => File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Write,
+                        FileShare.ReadWrite | FileShare.Delete)) is not { } opened)
+                {
+                    return false;
+                }
+                appending[fileName] = handle = opened;
+            }
+            try
+            {
+                RandomAccess.Write(handle, bytes, RandomAccess.GetLength(handle));
+                return true;
+            }
+            catch (Exception exception) when (IsIoFailure(exception))
+            {
+                // opened again on the next append
+                appending.Remove(fileName);
+                handle.Dispose();
+                log(ServiceLogLevel.Error, $"Data folder: could not append to {fileName}: {exception.Message}");
+                return false;
+            }
+        }
+    }
 
     private string? Resolve(string fileName)
     {
@@ -73,11 +102,13 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
         {
             return io();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException
-                                          or NotSupportedException or System.Security.SecurityException)
+        catch (Exception exception) when (IsIoFailure(exception))
         {
             log(ServiceLogLevel.Error, $"Data folder: could not {verb} {what}: {exception.Message}");
             return default;
         }
     }
+
+    private static bool IsIoFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 }

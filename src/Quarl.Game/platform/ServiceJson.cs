@@ -13,9 +13,24 @@ public static class ServiceJson
     /// <summary>A whole file for people to read too.</summary>
     public static readonly JsonSerializerOptions File = Build(indented: true);
 
+    /// <summary>The length of a <see cref="Timestamp"/>.</summary>
+    public const int TimestampLength = 24;
+
+    private const string TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
     /// <summary>A moment in UTC, written the same under every culture.</summary>
     public static string Timestamp(DateTimeOffset moment) =>
-        moment.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        moment.UtcDateTime.ToString(TimestampFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the <see cref="Timestamp"/> of a moment into <paramref name="into"/> (at least <see cref="TimestampLength"/> long); its length.</summary>
+    public static int FormatTimestamp(DateTimeOffset moment, Span<char> into) =>
+        moment.UtcDateTime.TryFormat(into, out var written, TimestampFormat, CultureInfo.InvariantCulture)
+            ? written
+            : throw new ArgumentException("too short for a timestamp", nameof(into));
+
+    /// <summary>An enum value's name in lower case, as the service files write it.</summary>
+    public static string LowerName<T>(T value) where T : struct, Enum =>
+        LowerNames<T>.Known.TryGetValue(value, out var name) ? name : value.ToString().ToLowerInvariant();
 
     private static JsonSerializerOptions Build(bool indented) => new()
     {
@@ -25,4 +40,10 @@ public static class ServiceJson
         AllowTrailingCommas = true,
         WriteIndented = indented,
     };
+
+    private static class LowerNames<T> where T : struct, Enum
+    {
+        public static readonly Dictionary<T, string> Known =
+            Enum.GetValues<T>().Distinct().ToDictionary(v => v, v => v.ToString().ToLowerInvariant());
+    }
 }

@@ -34,6 +34,8 @@ public sealed class LazerScript : Component
     public Particle[] particles = [];
     public Vector3[] particlesPositions = [];
 
+    private const int LongBeamParticles = 64;
+
     private bool setUp;
 
     // the hit's and the flash's systems together, started and stopped with each shot
@@ -86,7 +88,7 @@ public sealed class LazerScript : Component
         flashPS = Systems(flashEffect);
         effectSystems = [.. hitPS, .. flashPS];
         // room for a long beam from the start, so that firing allocates nothing
-        ReserveParticles(64);
+        ReserveParticles(LongBeamParticles);
         foreach (var system in effectSystems)
         {
             system.Stop();
@@ -201,6 +203,13 @@ public sealed class LazerScript : Component
         lazerPS.SetParticles(particles.AsSpan(0, particleCount));
         lazerMat?.SetFloat(Shaders.BeamDistanceProperty, distance);
         lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
+    }
+
+    /// <summary>Makes a long beam's room as the beam is built, so that its start allocates none.</summary>
+    public void ReserveRoom()
+    {
+        ReserveParticles(LongBeamParticles);
+        GetComponent<ParticleSystem>()?.Reserve(LongBeamParticles);
     }
 
     // Grown only: the first particleCount entries are this beam's.

@@ -32,6 +32,11 @@ public sealed partial class DisplayReward : Component
     // the level's steps that the fill has not yet handed to the skin manager
     private int stepsToHandOver;
 
+    // the victory's model and particles, built with the level under an inactive holder and woken
+    // on the stand when the victory shows them
+    private SceneObject? preparedHolder;
+    private Template? preparedFor;
+
     /// <summary>True from <see cref="AddUnlockProgress"/> until its steps have reached the skin manager.</summary>
     public bool AddingProgress => stepsToHandOver > 0;
 
@@ -46,12 +51,14 @@ public sealed partial class DisplayReward : Component
             return 0f;
         }
         var stand = victory ? victorySkinStand : menuSkinStand;
-        displayedReward = Instantiate(prefab, stand.Exists() ? stand.Transform : null);
+        var standTransform = stand.Exists() ? stand.Transform : null;
+        var prepared = victory ? TakePrepared(prefab) : null;
+        displayedReward = Place(prepared?.Model, prefab, standTransform);
         rewardScript = displayedReward.GetComponent<RewardModel>();
         SceneObject? particles = null;
         if (victory && victorySkinParticles is not null)
         {
-            particles = Instantiate(victorySkinParticles, stand.Exists() ? stand.Transform : null);
+            particles = Place(prepared?.Particles, victorySkinParticles, standTransform);
         }
         if (rewardScript.Exists())
         {
@@ -74,6 +81,27 @@ public sealed partial class DisplayReward : Component
             StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
         }
         return showRewardTime;
+    }
+
+    /// <summary>
+    /// Builds the victory's model of <paramref name="skin"/> and its particles ahead, while the
+    /// level loads, so that the victory only wakes them.
+    /// </summary>
+    public void PrepareVictoryReward(Skin? skin)
+    {
+        if (skin?.unlockPrefab is not { } prefab || (preparedHolder.Exists() && preparedFor == prefab))
+        {
+            return;
+        }
+        DropPrepared();
+        preparedHolder = new SceneObject(World, "Prepared Reward", Transform);
+        preparedHolder.SetActive(false);
+        preparedFor = prefab;
+        Instantiate(prefab, preparedHolder.Transform);
+        if (victorySkinParticles is not null)
+        {
+            Instantiate(victorySkinParticles, preparedHolder.Transform);
+        }
     }
 
     /// <summary>Shrinks the displayed model away and hides the glow, rays, percentage and confetti.</summary>
@@ -165,6 +193,50 @@ public sealed partial class DisplayReward : Component
     /// away) still hands its steps over: a won level keeps its progress whenever the tap comes.
     /// </summary>
     protected override void OnDisable() => HandOverSteps();
+
+    // the prepared copies when they were built for this model, else none (and any others go)
+    private (SceneObject Model, SceneObject? Particles)? TakePrepared(Template prefab)
+    {
+        if (!preparedHolder.Exists() || preparedFor != prefab)
+        {
+            DropPrepared();
+            return null;
+        }
+        var children = preparedHolder.Transform.Children;
+        var model = children.Count > 0 ? children[0].SceneObject : null;
+        var particles = children.Count > 1 ? children[1].SceneObject : null;
+        if (model is null)
+        {
+            DropPrepared();
+            return null;
+        }
+        return (model, particles);
+    }
+
+    private void DropPrepared()
+    {
+        if (preparedHolder.Exists())
+        {
+            Destroy(preparedHolder);
+        }
+        preparedHolder = null;
+        preparedFor = null;
+    }
+
+    // a prepared copy moves onto the stand as a new one would be placed there, and wakes
+    private SceneObject Place(SceneObject? prepared, Template template, Transform? stand)
+    {
+        if (prepared is null)
+        {
+            return Instantiate(template, stand);
+        }
+        prepared.Transform.SetParent(stand, keepWorld: false);
+        if (preparedHolder.Exists() && preparedHolder.Transform.Children.Count == 0)
+        {
+            DropPrepared();
+        }
+        return prepared;
+    }
 
     private void HandOverSteps()
     {

@@ -14,6 +14,9 @@ public sealed class BouncyNumberUpdate : Component
     public float bounceSpeed = 2f;
     public int lastNumber = 100;
 
+    // every percentage from 0 to 100, made once so that a count up makes no text
+    private static readonly string[] Percentages = [.. Enumerable.Range(0, 101).Select(Format)];
+
     public bool ShowNumber
     {
         set => showNumber = value;
@@ -29,7 +32,7 @@ public sealed class BouncyNumberUpdate : Component
         lastNumber = newNumber;
         if (number.Exists())
         {
-            number.Text = newNumber.ToString(CultureInfo.InvariantCulture) + "%";
+            number.Text = (uint)newNumber < Percentages.Length ? Percentages[newNumber] : Format(newNumber);
             number.Transform.LocalScale = bounceScale;
         }
     }
@@ -43,4 +46,6 @@ public sealed class BouncyNumberUpdate : Component
         var target = showNumber ? startScale : Vector3.Zero;
         number.Transform.LocalScale = Vectors.MoveTowards(number.Transform.LocalScale, target, bounceSpeed * Time.DeltaTime);
     }
+
+    private static string Format(int percentage) => percentage.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -63,6 +63,34 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_source_whose_clip_ended_leaves_alone_the_sound_that_reuses_its_voice()
+    {
+        source.Clip = Clip("short", 0.1f);
+        source.Play();
+        var first = Assert.Single(world.Audio.Voices);
+        var firstSound = first.Sound;
+        Steps(10);
+        var other = new SceneObject(world, "other").AddComponent<AudioSource>();
+        other.Clip = Clip("long", 5f);
+        other.Play();
+        var second = Assert.Single(world.Audio.Voices);
+        Assert.Same(first, second);
+        Assert.NotEqual(firstSound, second.Sound);
+
+        source.Volume = 0.2f;
+        source.Pitch = 2f;
+        source.Priority = 7;
+        source.Pause();
+        source.Clip = Clip("next", 1f);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        var still = Assert.Single(world.Audio.Voices);
+        Assert.Equal(("long", 1f, 1f, 128, false, "other"), (still.Clip.Name, still.BaseVolume, still.Pitch, still.Priority, still.Paused, still.Source.SceneObject.Name));
+        Assert.True(other.IsPlaying);
+    }
+
+    [Fact]
     public void Looping_clip_keeps_playing_and_wraps_its_time()
     {
         source.Clip = Clip("loop", 0.25f);

@@ -67,6 +67,26 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
+    public void AnOfferInTheNextLevelWaitsForItsOwnAnswer()
+    {
+        var rig = Rig();
+        var first = rig.Level;
+        Assert.True(WinUntilOffer(rig, 8));
+        UIControl.inst!.RewardRejected();
+        GoOn(rig, first);
+
+        var second = rig.Level;
+        Assert.True(WinUntilOffer(rig, 8));
+        rig.Host.Step(300);
+
+        Assert.True(UIControl.inst!.winRewardUI_Claim!.IsActiveAndEnabled);
+        Assert.Same(second, GameControl.CurrentLevel);
+        UIControl.inst.RewardRejected();
+        GoOn(rig, second);
+        Assert.Equal(2, rig.Levels.CurrentLevelNo);
+    }
+
+    [Fact]
     public void AcceptingWithAVideoThatGrantsTheRewardClaimsIt()
     {
         var rig = Rig();

@@ -36,7 +36,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(Directory.Exists(path));
 
         Assert.True(folder.WriteAllText("/Quarl.sav", "one"));
-        Assert.True(folder.AppendLine("events.jsonl", "公民"));
+        Assert.True(folder.Append("events.jsonl", "公民\n"u8));
 
         Assert.Equal("one", File.ReadAllText(Path.Join(path, "Quarl.sav")));
         Assert.True(folder.Exists("/Quarl.sav"));
@@ -90,7 +90,7 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(blocker, "a file where the folder should be");
         var folder = new LocalDataFolder(Path.Join(blocker, "quarl"), log.Log);
 
-        Assert.False(folder.AppendLine("analytics.jsonl", "{}"));
+        Assert.False(folder.Append("analytics.jsonl", "{}\n"u8));
         Assert.False(folder.WriteAllText("notifications.json", "{}"));
         Assert.Null(folder.Create("Quarl.sav"));
 
@@ -109,6 +109,24 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(["notes.json", "notifications.json"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order());
         Assert.Single(log.Entries, e => e.Level == ServiceLogLevel.Error);
+    }
+
+    [Fact]
+    public void AnAppendGoesToTheFileEndAsItIsThen()
+    {
+        var file = Path.Join(temp.Path, "events.jsonl");
+        var folder = new LocalDataFolder(temp.Path, log.Log);
+        var other = new LocalDataFolder(temp.Path, log.Log);
+
+        Assert.True(folder.Append("events.jsonl", "one\n"u8));
+        Assert.True(other.Append("events.jsonl", "two\n"u8));
+        Assert.True(folder.Append("events.jsonl", "three\n"u8));
+        Assert.Equal("one\ntwo\nthree\n", File.ReadAllText(file));
+
+        File.WriteAllText(file, "");
+        Assert.True(folder.Append("events.jsonl", "four\n"u8));
+        Assert.Equal("four\n", File.ReadAllText(file));
+        Assert.Empty(log.Entries);
     }
 
     [Fact]

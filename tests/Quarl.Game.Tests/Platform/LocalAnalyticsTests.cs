@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quarl.Game.Platform;
 
 namespace Quarl.Game.Tests.Platform;
@@ -37,6 +38,34 @@ public sealed class LocalAnalyticsTests : IDisposable
             lines.Select(Describe));
         Assert.All(lines, line => Assert.Equal("2025-03-10T08:30:00.000Z", line.GetProperty("time").GetString()));
     }
+
+    [Fact]
+    public void EachLineHasTheBytesOfItsJsonObjectWhateverTheLineBeforeIt()
+    {
+        var moment = new DateTimeOffset(2025, 3, 10, 8, 30, 0, 7, TimeSpan.FromHours(2));
+        using var local = new TestServices(time: new FixedTime(moment));
+        var analytics = local.Services.Analytics;
+        var time = ServiceJson.Timestamp(moment);
+        var longName = new string('x', 600) + " \"quoted\" <b>&</b> tab\t 公民 \u0001";
+
+        analytics.NewDesignEvent(longName, 1234.5678f);
+        analytics.NewProgressionEvent(ProgressionStatus.Complete, "level001");
+        analytics.NewDesignEvent("SkinClaimed", 0.1f);
+        analytics.NewErrorEvent(ErrorSeverity.Warning, "line\nbreak");
+        analytics.NewProgressionEvent((ProgressionStatus)7, "odd");
+
+        string[] expected =
+        [
+            Line(new JsonObject { ["time"] = time, ["type"] = "design", ["name"] = longName, ["value"] = 1234.5678f }),
+            Line(new JsonObject { ["time"] = time, ["type"] = "progression", ["status"] = "complete", ["name"] = "level001" }),
+            Line(new JsonObject { ["time"] = time, ["type"] = "design", ["name"] = "SkinClaimed", ["value"] = 0.1f }),
+            Line(new JsonObject { ["time"] = time, ["type"] = "error", ["severity"] = "warning", ["message"] = "line\nbreak" }),
+            Line(new JsonObject { ["time"] = time, ["type"] = "progression", ["status"] = "7", ["name"] = "odd" }),
+        ];
+        Assert.Equal(string.Concat(expected), File.ReadAllText(Path.Join(local.FolderPath, LocalAnalytics.FileName)));
+    }
+
+    private static string Line(JsonObject line) => line.ToJsonString(ServiceJson.Line) + "\n";
 
     [Theory]
     [InlineData("")]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quarl.Game.Platform;
 
 namespace Quarl.Game.Tests.Platform;
@@ -26,6 +27,28 @@ public sealed class LocalAttributionTests : IDisposable
         Assert.Equal(0.0125, lines[1].GetProperty("revenue").GetDouble());
         Assert.Equal("USD", lines[1].GetProperty("currency").GetString());
     }
+
+    [Fact]
+    public void EachLineHasTheBytesOfItsJsonObjectWhateverTheLineBeforeIt()
+    {
+        var attribution = services.Services.Attribution;
+        var longToken = new string('t', 500) + " \"公民\"";
+
+        attribution.TrackEvent(new AttributionEvent(longToken) { Revenue = 1e-7, Currency = "EUR" });
+        attribution.TrackEvent(new AttributionEvent("simulated") { Revenue = 0.0125, Currency = "USD" });
+        attribution.TrackEvent(new AttributionEvent("qivcl1"));
+
+        var times = JsonLines.Read(EventsFile).Select(line => line.GetProperty("time").GetString()).ToList();
+        string[] expected =
+        [
+            Line(new JsonObject { ["time"] = times[0], ["token"] = longToken, ["revenue"] = 1e-7, ["currency"] = "EUR" }),
+            Line(new JsonObject { ["time"] = times[1], ["token"] = "simulated", ["revenue"] = 0.0125, ["currency"] = "USD" }),
+            Line(new JsonObject { ["time"] = times[2], ["token"] = "qivcl1" }),
+        ];
+        Assert.Equal(string.Concat(expected), File.ReadAllText(EventsFile));
+    }
+
+    private static string Line(JsonObject line) => line.ToJsonString(ServiceJson.Line) + "\n";
 
     public static TheoryData<AttributionEvent> BadEvents => new()
     {

@@ -37,6 +37,48 @@ public sealed class DisplayRewardTests : IDisposable
         return (display, completes, fills, percentages);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheVictoryShowsTheNextSkinOfThatMomentAwakeOnItsStandAndNoCopyBuiltAheadStays(bool nextSkinChanged)
+    {
+        var rig = Rig();
+        var display = rig.Level.displayReward!;
+        var builtAhead = rig.Skins.GetGunNextSkin()!.unlockPrefab;
+        Assert.Equal(1, ModelsOf(rig, builtAhead!));
+        if (nextSkinChanged)
+        {
+            rig.Skins.nextReward++;
+        }
+        var next = rig.Skins.GetGunNextSkin()!;
+        Assert.Equal(nextSkinChanged, next.unlockPrefab != builtAhead);
+
+        rig.Host.Step((int)(display.ShowReward(true, next) * 60f) + 2);
+
+        var model = display.displayedReward!;
+        Assert.Same(next.unlockPrefab, model.SourceTemplate);
+        Assert.Same(display.victorySkinStand!.Transform, model.Transform.Parent);
+        Assert.True(model.ActiveInHierarchy);
+        Assert.Same(display.rewardScript, model.GetComponent<RewardModel>());
+        var shown = display.victorySkinStand.Transform.Children.Count;
+        Assert.Equal(1, ModelsOf(rig, next.unlockPrefab!));
+        Assert.Equal(0, nextSkinChanged ? ModelsOf(rig, builtAhead!) : 0);
+        Assert.True(shown >= 2, "the model and its particles stand on the victory stand");
+    }
+
+    private static int ModelsOf(GameRig rig, Template prefab) =>
+        rig.Level.SceneObject.Scene!.RootObjects.Sum(root => CopiesBelow(root.Transform, prefab));
+
+    private static int CopiesBelow(Transform parent, Template prefab)
+    {
+        var copies = parent.SceneObject.SourceTemplate == prefab && !parent.SceneObject.IsDestroyed ? 1 : 0;
+        foreach (var child in parent.Children)
+        {
+            copies += CopiesBelow(child, prefab);
+        }
+        return copies;
+    }
+
     [Fact]
     public void ADoubledProgressFromSixEasesTheFillAndThePercentageUpToEighty()
     {

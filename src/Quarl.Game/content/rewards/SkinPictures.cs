@@ -41,10 +41,12 @@ public static class SkinPictures
         (new Vector2(Size * 0.5f) + (new Vector2(box.Center.Z, box.Center.Y) - modelCentre) * scale,
          new Vector2(box.Extents.Z, box.Extents.Y) * scale);
 
-    /// <summary>Colour: a dark outline, then each part lit from above. Silhouette: the outline's shape in white.</summary>
-    private static Sprite Draw(string name, (( Vector2 Centre, Vector2 Half) Shape, Color Color)[] shapes, bool silhouette)
+    /// <summary>Colour: a dark outline, then each part lit from above. Silhouette: the outline's shape in white. Painted when first shown.</summary>
+    private static Sprite Draw(string name, ((Vector2 Centre, Vector2 Half) Shape, Color Color)[] shapes, bool silhouette) =>
+        new(Size, Size, name, (_, pixels) => Paint(pixels, shapes, silhouette));
+
+    private static void Paint(byte[] pixels, ((Vector2 Centre, Vector2 Half) Shape, Color Color)[] shapes, bool silhouette)
     {
-        var sprite = new Sprite(Size, Size, name);
         for (var row = 0; row < Size; row++)
         {
             for (var x = 0; x < Size; x++)
@@ -61,12 +63,16 @@ public static class SkinPictures
                         pixel = Color.Lerp(pixel, (color * light).WithAlpha(1f), cover);
                     }
                 }
-                sprite.SetPixel(x, row, pixel);
+                var i = (row * Size + x) * 4;
+                pixels[i] = ToByte(pixel.R);
+                pixels[i + 1] = ToByte(pixel.G);
+                pixels[i + 2] = ToByte(pixel.B);
+                pixels[i + 3] = ToByte(pixel.A);
             }
         }
-        sprite.MarkChanged();
-        return sprite;
     }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Maths.Clamp01(channel) * 255f);
 
     private static float PartDistance(Vector2 p, (Vector2 Centre, Vector2 Half) shape) =>
         Distance.RoundedBox(p, shape.Centre, shape.Half, MathF.Min(shape.Half.X, shape.Half.Y) * 0.6f);

@@ -54,6 +54,7 @@ public static class BeamKit
         beam.hitOffset = 0.05f;
         beam.flashEffect = Burst(root, "Muzzle Flash", Color.Lerp(core, Color.White, 0.6f), 16, 0.8f, 0.18f, 0.08f);
         beam.flashOffset = -0.02f;
+        beam.ReserveRoom();
     });
 
     /// <summary>The older bolt: modelled one unit long along +z, stretched by the gun to its target.</summary>
