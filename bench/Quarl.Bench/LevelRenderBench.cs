@@ -14,6 +14,10 @@ namespace Quarl.Bench;
 /// the game's window does. Each level is measured at a frame of its play, the world held still
 /// while the two take turns. Then the first level is played into the next ones for the frames of
 /// a level switch against the frames of play in the level switched into (and in the level left).
+/// The bare loop draws the scene as authored, one draw per renderer and material, every scan
+/// material whole: the ratio shows what merging the static scenery and skipping scan draws that
+/// show nothing save. Each line also gives the game's own mesh draws.
+/// Arguments: the frame size (540x960 unless given), then the names of the levels to measure (all unless given).
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
 internal static class LevelRenderBench
@@ -25,7 +29,10 @@ internal static class LevelRenderBench
 
     public static void Run(string[] args)
     {
-        var (width, height) = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        var sized = args.Length > 0 && args[0].Split('x') is [_, _];
+        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        // the levels named after the size, or every one
+        var names = args[(sized ? 1 : 0)..];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Quarl level render bench");
         if (!Raylib.IsWindowReady())
@@ -35,7 +42,7 @@ internal static class LevelRenderBench
         }
         Raylib.SetTargetFPS(0);
         using var target = new MultisampleTarget(width, height, 4);
-        foreach (var level in ZoneLevels.All)
+        foreach (var level in ZoneLevels.All.Where(l => names.Length == 0 || names.Contains(l.Name)))
         {
             using var game = new Game(level.Name, width, height);
             // into play: the start screen tapped, the ride in, the scanner out
@@ -168,6 +175,8 @@ internal static class LevelRenderBench
 
         public World World { get; }
 
+        public int MeshDraws => scene.MeshDraws;
+
         public void Step(int frames)
         {
             for (var i = 0; i < frames; i++)
@@ -204,7 +213,7 @@ internal static class LevelRenderBench
         }
         var frames = Rounds * FramesPerRound;
         Console.WriteLine($"render {name}: {ours / frames:0.00} ms (ratio {ours / theirs:0.00}) against a bare loop's {theirs / frames:0.00} ms, "
-            + $"{width}x{height}, {bare.MeshDraws} mesh draws and {bare.Quads} UI quads");
+            + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged) and {bare.Quads} UI quads");
     }
 
     private static double Time(MultisampleTarget target, int width, int height, Action draw, int frames)

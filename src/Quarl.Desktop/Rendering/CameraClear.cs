@@ -15,10 +15,20 @@ internal static class CameraClear
         }
         if (camera.ClearMode == ClearMode.Sky)
         {
+            // an opaque sky covers what is behind it: written without blending, which costs less
+            var opaque = OpaqueSky(render);
+            if (opaque)
+            {
+                Rlgl.DisableColorBlend();
+            }
             // 2D drawing runs from the top of the target down.
             Raylib.DrawRectangleGradientV(x, targetHeight - y - h, w, h,
                 RlColors.From(render.SkyTopColor), RlColors.From(render.SkyBottomColor));
             Rlgl.DrawRenderBatchActive();
+            if (opaque)
+            {
+                Rlgl.EnableColorBlend();
+            }
         }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -35,4 +45,10 @@ internal static class CameraClear
         }
         Rlgl.DisableScissorTest();
     }
+
+    /// <summary>True when the camera paints over every pixel of its rectangle, leaving nothing of what was there before.</summary>
+    public static bool Covers(Engine.Camera camera, RenderSettings render) =>
+        camera.ClearMode == ClearMode.Color || camera.ClearMode == ClearMode.Sky && OpaqueSky(render);
+
+    private static bool OpaqueSky(RenderSettings render) => render.SkyTopColor.A >= 1f && render.SkyBottomColor.A >= 1f;
 }

@@ -35,6 +35,17 @@ internal sealed unsafe class GpuMeshes(Log log) : IDisposable
         return entry.Valid;
     }
 
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Forget(Engine.Mesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var entry))
+        {
+            entry.Release();
+            uploaded.Remove(mesh);
+            entries.Remove(entry);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries)

@@ -7,7 +7,8 @@ namespace Quarl.Desktop;
 /// <summary>
 /// Draws the world's cameras in depth order into the current render target: each clears as it
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
-/// particles and labels. Drawing reads the scene and changes nothing in it.
+/// particles and labels. Static scenery of one look is drawn merged, and a scan material draw
+/// that would show nothing is skipped. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LabelDrawer labels;
     private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
+    private readonly StaticBatches statics;
+    private readonly List<Engine.Mesh> staticMeshes = [];
     private int passStamp;
     private bool drawnOnce;
     // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
@@ -30,17 +33,27 @@ internal sealed class SceneRenderer : IDisposable
     {
         library = new ShaderLibrary(log);
         meshes = new GpuMeshes(log);
+        statics = new StaticBatches(log);
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
         labels = new LabelDrawer();
         outlines = new OutlineDrawer(library, meshes);
     }
 
+    /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch.</summary>
+    internal int MeshDraws { get; private set; }
+
     /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
     public void Draw(World world, int width, int height)
     {
-        Raylib.ClearBackground(RlColors.From(world.Render.BackgroundColor));
+        MeshDraws = 0;
+        // a first camera that clears the whole screen leaves nothing of the background to show
+        if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
+        {
+            Raylib.ClearBackground(RlColors.From(world.Render.BackgroundColor));
+        }
         lighting.Collect(world.Render);
+        RefreshStatics(world.Render);
         foreach (var camera in world.Cameras.All)
         {
             DrawCamera(world, camera, width, height);
@@ -68,6 +81,9 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
         library.Dispose();
     }
+
+    private static bool ClearsWholeScreen(Engine.Camera camera, RenderSettings render) =>
+        CameraClear.Covers(camera, render) && camera.Rect is { X: <= 0f, Y: <= 0f } rect && rect.X + rect.Width >= 1f && rect.Y + rect.Height >= 1f;
 
     private void DrawCamera(World world, Engine.Camera camera, int width, int height)
     {
@@ -112,19 +128,46 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
+    // Static scenery of one look is drawn as one world-space mesh instead of its pieces.
+    private void RefreshStatics(RenderSettings render)
+    {
+        if (!statics.Refresh(render.MeshRenderers.Items))
+        {
+            return;
+        }
+        foreach (var mesh in staticMeshes)
+        {
+            meshes.Forget(mesh);
+        }
+        staticMeshes.Clear();
+        foreach (var batch in statics.Batches)
+        {
+            staticMeshes.Add(batch.Mesh);
+        }
+    }
+
     private void DrawMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var gpu))
+            {
+                DrawMesh(gpu, batch.Material, Matrix4x4.Identity, pass);
+            }
+        }
         foreach (var renderer in render.MeshRenderers.Items)
         {
-            if (!pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+            if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
             {
                 continue;
             }
             var model = renderer.Transform.LocalToWorldMatrix;
             foreach (var material in renderer.SharedMaterials)
             {
-                if (material is null)
+                if (material is null || ScanCulling.DrawsNothing(material, mesh.Bounds, model, pass))
                 {
                     continue;
                 }
@@ -176,6 +219,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        MeshDraws++;
     }
 
     private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);

@@ -57,6 +57,29 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Set by content on pure scenery: the object never moves and its renderers keep their mesh
+    /// and materials, so a renderer may draw it merged with other static pieces of the same look.
+    /// Only an object whose ancestors are all static counts as static.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Static itself and through every ancestor.</summary>
+    public bool StaticInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.SceneObject.IsStatic)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and through every ancestor.</summary>

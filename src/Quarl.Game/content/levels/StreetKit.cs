@@ -131,7 +131,7 @@ public static class StreetKit
     /// <summary>A shop: walls, a terracotta roof, windows and a door on the side facing the street, and an awning.</summary>
     public static void Shop(World world, string name, Vector3 foot, Vector3 size, float facing, Color wall, Color? awning = null)
     {
-        var root = new SceneObject(world, name).At(foot);
+        var root = new SceneObject(world, name) { IsStatic = true }.At(foot);
         root.Transform.Rotation = Rotations.Euler(0f, facing, 0f);
         var t = root.Transform;
         Part(t, "Walls", Meshes.Box, wall, new(0f, size.Y * 0.5f, 0f), size);
@@ -159,7 +159,7 @@ public static class StreetKit
 
     public static void Tree(World world, Vector3 foot, float height = 2.6f)
     {
-        var root = new SceneObject(world, "Tree").At(foot);
+        var root = new SceneObject(world, "Tree") { IsStatic = true }.At(foot);
         Part(root.Transform, "Trunk", Meshes.Cylinder, Bark, new(0f, height * 0.3f, 0f), new(0.25f, height * 0.6f, 0.25f));
         Part(root.Transform, "Crown", Meshes.Sphere, Leaf, new(0f, height * 0.75f, 0f), new Vector3(1.4f, 1.3f, 1.4f) * (height / 2.6f));
         Part(root.Transform, "Crown Top", Meshes.Sphere, Darker(Leaf, 1.12f), new(0.2f, height * 0.95f, -0.1f), new Vector3(0.9f, 0.8f, 0.9f) * (height / 2.6f));
@@ -168,7 +168,7 @@ public static class StreetKit
 
     public static void Lamp(World world, Vector3 foot)
     {
-        var root = new SceneObject(world, "Lamp").At(foot);
+        var root = new SceneObject(world, "Lamp") { IsStatic = true }.At(foot);
         Part(root.Transform, "Post", Meshes.Cylinder, Iron, new(0f, 1.4f, 0f), new(0.1f, 2.8f, 0.1f));
         Part(root.Transform, "Bulb", Meshes.Sphere, new Color(1f, 0.95f, 0.7f), new(0f, 2.9f, 0f), new(0.35f, 0.35f, 0.35f));
         Shadows.UnderProp(root, 0.5f);
@@ -177,7 +177,7 @@ public static class StreetKit
     /// <summary>A market stall: a counter, four posts and a striped canopy.</summary>
     public static void Stall(World world, Vector3 foot, float facing, Color canopy)
     {
-        var root = new SceneObject(world, "Stall").At(foot);
+        var root = new SceneObject(world, "Stall") { IsStatic = true }.At(foot);
         root.Transform.Rotation = Rotations.Euler(0f, facing, 0f);
         var t = root.Transform;
         Part(t, "Counter", Meshes.Box, Wood, new(0f, 0.45f, 0f), new(1.8f, 0.9f, 0.7f));
@@ -200,7 +200,7 @@ public static class StreetKit
 
     public static void Bench(World world, Vector3 foot, float facing)
     {
-        var root = new SceneObject(world, "Bench").At(foot);
+        var root = new SceneObject(world, "Bench") { IsStatic = true }.At(foot);
         root.Transform.Rotation = Rotations.Euler(0f, facing, 0f);
         Part(root.Transform, "Seat", Meshes.Box, Wood, new(0f, 0.45f, 0f), new(1.6f, 0.1f, 0.5f));
         Part(root.Transform, "Back", Meshes.Box, Wood, new(0f, 0.8f, 0.22f), new(1.6f, 0.5f, 0.08f));
@@ -213,13 +213,13 @@ public static class StreetKit
     /// <summary>One scenery box in the world.</summary>
     public static SceneObject Block(World world, string name, Color color, Vector3 center, Vector3 size)
     {
-        var root = new SceneObject(world, name);
+        var root = new SceneObject(world, name) { IsStatic = true };
         return Part(root.Transform, name, Meshes.Box, color, center, size);
     }
 
     private static SceneObject Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 size)
     {
-        var part = new SceneObject(parent.SceneObject.World, name, parent) { Layer = PlayerInput.SceneryLayer };
+        var part = new SceneObject(parent.SceneObject.World, name, parent) { Layer = PlayerInput.SceneryLayer, IsStatic = true };
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = size;
         var renderer = part.AddComponent<MeshRenderer>();

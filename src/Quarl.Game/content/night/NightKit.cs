@@ -39,6 +39,7 @@ public static class NightKit
     public static Light Lamp(World world, Vector3 foot, float yaw = 0f)
     {
         var root = PropParts.Root(world, "Street Lamp", foot, yaw);
+        root.IsStatic = true;
         PropParts.Solid(root, "Post", Meshes.Cylinder, StreetKit.Iron, new(0f, 1.5f, 0f), new(0.12f, 3f, 0.12f));
         PropParts.Solid(root, "Arm", Meshes.Box, StreetKit.Iron, new(0.3f, 3f, 0f), new(0.7f, 0.08f, 0.08f));
         PropParts.Solid(root, "Hood", Meshes.Cone, StreetKit.Iron, new(0.6f, 3.02f, 0f), new(0.45f, 0.2f, 0.45f));
@@ -58,6 +59,7 @@ public static class NightKit
     public static SceneObject Neon(World world, string name, Vector3 centre, float yaw, string words, Color glow, float width = 2f)
     {
         var root = PropParts.Root(world, name, centre, yaw);
+        root.IsStatic = true;
         PropParts.Solid(root, "Board", Meshes.Box, SignBoard, Vector3.Zero, new(width, 0.6f, 0.08f));
         foreach (var y in new[] { -0.3f, 0.3f })
         {

@@ -38,6 +38,7 @@ public static class OfficeFurniture
     public static Vector3 Desk(World world, Vector3 foot, float yaw, float monitorAt = 0f, bool chair = true)
     {
         var root = PropParts.Root(world, "Desk", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, 1.8f, 1f);
         PropParts.Solid(root, "Desk Top", Meshes.RoundedBox(0.05f), Wood, new(0f, DeskHeight - 0.03f, 0f), new(1.5f, 0.06f, 0.75f));
         PropParts.Solid(root, "Modesty Panel", Meshes.Box, DarkWood, new(0f, 0.42f, 0.33f), new(1.4f, 0.5f, 0.03f));
@@ -111,6 +112,7 @@ public static class OfficeFurniture
     public static SceneObject Plant(World world, Vector3 foot, float height = 1.2f, bool tall = false)
     {
         var root = PropParts.Root(world, "Potted Plant", foot, 0f);
+        root.IsStatic = true;
         Shadows.UnderProp(root, 0.7f);
         PropParts.Solid(root, "Pot", Meshes.Cylinder, Pot, new(0f, 0.2f, 0f), new(0.42f, 0.4f, 0.42f));
         ToolKit.Part(root, "Soil", Meshes.Cylinder, Color.FromHex("#5A3A22"), new(0f, 0.4f, 0f), new(0.38f, 0.02f, 0.38f));
@@ -134,6 +136,7 @@ public static class OfficeFurniture
     public static SceneObject Cabinet(World world, Vector3 foot, float yaw, int drawers = 3)
     {
         var root = PropParts.Root(world, "Filing Cabinet", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, 0.7f, 0.85f);
         var height = 0.36f * drawers;
         PropParts.Solid(root, "Cabinet Body", Meshes.Box, Color.FromHex("#A7AEB8"), new(0f, height * 0.5f, 0f), new(0.5f, height, 0.6f));
@@ -162,6 +165,7 @@ public static class OfficeFurniture
     public static SceneObject Whiteboard(World world, Vector3 foot, float yaw, float width = 1.6f)
     {
         var root = PropParts.Root(world, "Whiteboard", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, width + 0.3f, 0.5f);
         PropParts.Solid(root, "Board Frame", Meshes.Box, Color.FromHex("#B0B6BF"), new(0f, 1.45f, 0f), new(width + 0.08f, 1f, 0.04f));
         PropParts.Glow(root, "Board", Meshes.Box, Color.FromHex("#FAFAFA"), new(0f, 1.45f, 0.022f), new(width, 0.92f, 0.01f));
@@ -196,6 +200,7 @@ public static class OfficeFurniture
     public static void Boxes(World world, Vector3 foot, float yaw, int count = 3)
     {
         var root = PropParts.Root(world, "Boxes", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, 0.8f);
         for (var i = 0; i < count; i++)
         {
@@ -211,6 +216,7 @@ public static class OfficeFurniture
     public static SceneObject Partition(World world, Vector3 foot, float yaw, float width = 1.6f)
     {
         var root = PropParts.Root(world, "Partition", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, width + 0.2f, 0.35f);
         PropParts.Solid(root, "Partition Felt", Meshes.RoundedBox(0.04f), Color.FromHex("#7E8EA8"), new(0f, 0.6f, 0f), new(width, 1.2f, 0.06f));
         ToolKit.Part(root, "Partition Rail", Meshes.Box, Metal, new(0f, 1.21f, 0f), new(width + 0.02f, 0.03f, 0.08f));

@@ -127,7 +127,7 @@ public static class OfficeKit
     /// <summary>A glowing scenery box, drawn without shading.</summary>
     public static SceneObject Glow(World world, string name, Color color, Vector3 center, Vector3 size)
     {
-        var root = new SceneObject(world, name) { Layer = PlayerInput.SceneryLayer };
+        var root = new SceneObject(world, name) { Layer = PlayerInput.SceneryLayer, IsStatic = true };
         return PropParts.Glow(root, name, Meshes.Box, color, center, size);
     }
 

@@ -22,6 +22,7 @@ public static class OfficeRooms
     public static void MeetingRoom(World world, Vector3 foot, Vector2 size)
     {
         var root = PropParts.Root(world, "Meeting Room", foot, 0f);
+        root.IsStatic = true;
         var (w, d, h) = (size.X, size.Y, OfficeKit.RoomHeight - 0.2f);
         Pane(root, "Glass Back", new(0f, h * 0.5f, d), new(w, h, 0.03f));
         Pane(root, "Glass Left", new(-w * 0.5f, h * 0.5f, d * 0.5f), new(0.03f, h, d));
@@ -76,6 +77,7 @@ public static class OfficeRooms
     public static void Reception(World world, Vector3 foot, float yaw, float width = 2.4f)
     {
         var root = PropParts.Root(world, "Reception", foot, yaw);
+        root.IsStatic = true;
         Shadows.UnderProp(root, width + 0.4f, 0.9f);
         PropParts.Solid(root, "Counter Front", Meshes.RoundedBox(0.1f), OfficeFurniture.Wood, new(0f, 0.48f, 0f), new(width, 0.96f, 0.5f));
         PropParts.Solid(root, "Counter Top", Meshes.RoundedBox(0.1f), Color.FromHex("#F7F7F2"), new(0f, 0.98f, 0.02f), new(width + 0.1f, 0.05f, 0.6f));
@@ -87,6 +89,7 @@ public static class OfficeRooms
     public static void CompanySign(World world, Vector3 position, string name)
     {
         var root = PropParts.Root(world, "Company Sign", position, 0f);
+        root.IsStatic = true;
         PropParts.Solid(root, "Sign Panel", Meshes.RoundedBox(0.1f), Color.FromHex("#FFFFFF"), Vector3.Zero, new(0.35f * name.Length + 0.4f, 0.5f, 0.04f));
         ToolKit.Part(root, "Sign Dot", Meshes.Sphere, Color.FromHex("#FFB703"), new(-0.175f * name.Length - 0.05f, 0f, -0.03f), new(0.18f, 0.18f, 0.03f));
         Label(world, root, name, new(0.05f, 0f, -0.03f), 0.3f, LogoBlue);

@@ -3,7 +3,10 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The pieces the prop kit is made of: a placed root on the scenery layer and solid coloured parts.</summary>
+/// <summary>
+/// The pieces the prop kit is made of: a placed root on the scenery layer and solid coloured parts.
+/// The parts are static: they are merged with other scenery where their root is marked static too.
+/// </summary>
 public static class PropParts
 {
     /// <summary>A root on the scenery layer, standing at the position and turned by the yaw.</summary>
@@ -19,11 +22,16 @@ public static class PropParts
     public static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
         var part = ToolKit.Part(parent, name, mesh, color, position, scale, euler);
+        part.IsStatic = true;
         part.AddComponent<BoxCollider>();
         return part;
     }
 
     /// <summary>A glowing part, drawn without shading.</summary>
-    public static SceneObject Glow(SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default) =>
-        ToolKit.Part(parent, name, mesh, color, position, scale, euler, Shaders.Unlit);
+    public static SceneObject Glow(SceneObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var part = ToolKit.Part(parent, name, mesh, color, position, scale, euler, Shaders.Unlit);
+        part.IsStatic = true;
+        return part;
+    }
 }

@@ -94,7 +94,7 @@ public static class ShipKit
     /// </summary>
     public static SceneObject Hall(World world, string name, Vector3 center, float width, float depth, float height = 5f)
     {
-        var root = new SceneObject(world, name).At(center);
+        var root = new SceneObject(world, name) { IsStatic = true }.At(center);
         Deck(root, width, depth);
         Wall(root, "Back Wall", new(0f, 0f, depth * 0.5f), 0f, width, height);
         Wall(root, "Left Wall", new(-width * 0.5f, 0f, 0f), -90f, depth, height);
@@ -129,7 +129,7 @@ public static class ShipKit
     public static SceneObject Corridor(World world, string name, float fromZ, float toZ, float width = 4f, float height = 3.6f)
     {
         var depth = toZ - fromZ;
-        var root = new SceneObject(world, name).At(new(0f, 0f, (fromZ + toZ) * 0.5f));
+        var root = new SceneObject(world, name) { IsStatic = true }.At(new(0f, 0f, (fromZ + toZ) * 0.5f));
         Deck(root, width, depth);
         Wall(root, "Left Wall", new(-width * 0.5f, 0f, 0f), -90f, depth, height);
         Wall(root, "Right Wall", new(width * 0.5f, 0f, 0f), 90f, depth, height);
@@ -141,7 +141,7 @@ public static class ShipKit
     /// <summary>A bulkhead across the deck at <paramref name="z"/>, <paramref name="width"/> wide, with a gap in the middle for a hatch.</summary>
     public static SceneObject Bulkhead(World world, string name, float z, float width, float height = 4.2f)
     {
-        var root = new SceneObject(world, name).At(new(0f, 0f, z));
+        var root = new SceneObject(world, name) { IsStatic = true }.At(new(0f, 0f, z));
         var gap = SphincterDoor.Radius + 1.6f;
         var side = width * 0.5f - gap;
         if (side > 0f)
@@ -160,27 +160,27 @@ public static class ShipKit
     /// <summary>A round porthole in a wall, its front along the yaw: a magenta rim around a disc of space with stars.</summary>
     public static SceneObject Porthole(World world, Vector3 center, float yaw, float radius = 0.55f, int seed = 1)
     {
-        var root = new SceneObject(world, "Porthole").At(center);
+        var root = new SceneObject(world, "Porthole") { IsStatic = true }.At(center);
         root.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         root.Layer = PlayerInput.SceneryLayer;
-        ToolKit.Part(root, "Rim", Meshes.Torus, Magenta, new(0f, 0f, -0.02f), new(2.3f * radius, 1.2f, 2.3f * radius), new(90f, 0f, 0f), Shaders.Unlit);
-        ToolKit.Part(root, "Space", Meshes.Cylinder, Space, Vector3.Zero, new(2f * radius, 0.04f, 2f * radius), new(90f, 0f, 0f), Shaders.Unlit);
+        ToolKit.Part(root, "Rim", Meshes.Torus, Magenta, new(0f, 0f, -0.02f), new(2.3f * radius, 1.2f, 2.3f * radius), new(90f, 0f, 0f), Shaders.Unlit).IsStatic = true;
+        ToolKit.Part(root, "Space", Meshes.Cylinder, Space, Vector3.Zero, new(2f * radius, 0.04f, 2f * radius), new(90f, 0f, 0f), Shaders.Unlit).IsStatic = true;
         var random = new RandomSource(seed);
         for (var i = 0; i < 7; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var distance = MathF.Sqrt(random.Range(0f, 1f)) * radius * 0.8f;
             var size = random.Range(0.03f, 0.07f);
-            ToolKit.Part(root, "Star", Meshes.Sphere, i % 3 == 0 ? Screen : Color.White, new(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, -0.04f), new(size, size, 0.01f), default, Shaders.Unlit);
+            ToolKit.Part(root, "Star", Meshes.Sphere, i % 3 == 0 ? Screen : Color.White, new(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, -0.04f), new(size, size, 0.01f), default, Shaders.Unlit).IsStatic = true;
         }
-        ToolKit.Part(root, "Planet", Meshes.Sphere, Magenta with { R = 0.6f, G = 0.3f, B = 0.9f }, new(radius * 0.35f, -radius * 0.3f, -0.035f), new(radius * 0.5f, radius * 0.5f, 0.01f), default, Shaders.Unlit);
+        ToolKit.Part(root, "Planet", Meshes.Sphere, Magenta with { R = 0.6f, G = 0.3f, B = 0.9f }, new(radius * 0.35f, -radius * 0.3f, -0.035f), new(radius * 0.5f, radius * 0.5f, 0.01f), default, Shaders.Unlit).IsStatic = true;
         return root;
     }
 
     /// <summary>A scenery part drawn with a shared themed material, with a collider.</summary>
     public static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
-        var part = new SceneObject(parent.World, name, parent.Transform) { Layer = PlayerInput.SceneryLayer };
+        var part = new SceneObject(parent.World, name, parent.Transform) { Layer = PlayerInput.SceneryLayer, IsStatic = true };
         part.Transform.LocalPosition = position;
         part.Transform.LocalEulerAngles = euler;
         part.Transform.LocalScale = scale;
@@ -196,6 +196,7 @@ public static class ShipKit
     {
         var part = ToolKit.Part(parent, name, mesh, color, position, scale, euler, Shaders.Unlit);
         part.Layer = PlayerInput.SceneryLayer;
+        part.IsStatic = true;
         return part;
     }
 
@@ -227,7 +228,7 @@ public static class ShipKit
     // a wall whose face looks back into the room: ribs every 1.6 m, a magenta band at waist height, lime at the top
     private static void Wall(SceneObject room, string name, Vector3 foot, float yaw, float length, float height = 4.2f)
     {
-        var wall = new SceneObject(room.World, name, room.Transform);
+        var wall = new SceneObject(room.World, name, room.Transform) { IsStatic = true };
         wall.Transform.LocalPosition = foot;
         wall.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         Solid(wall, "Hull", Meshes.Box, Hull, new(0f, height * 0.5f, 0.15f), new(length, height, 0.3f));
