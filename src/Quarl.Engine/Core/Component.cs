@@ -89,6 +89,12 @@ public abstract class Component : EngineObject
     /// </summary>
     public Routine StartRoutine(IEnumerator sequence) => World.Routines.Start(this, sequence);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, for callers that never keep, stop or
+    /// wait on it: it gives no handle, so the scheduler reuses the routine once it has ended.
+    /// </summary>
+    public void RunRoutine(IEnumerator sequence) => World.Routines.Run(this, sequence);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this)

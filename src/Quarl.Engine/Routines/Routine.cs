@@ -4,7 +4,8 @@ namespace Quarl.Engine;
 
 /// <summary>
 /// A running timed sequence: a stack of iterators (nested sequences) and what the top one waits
-/// for. Owned by the component that started it.
+/// for. Owned by the component that started it. A pooled routine is one whose handle nobody
+/// holds: the scheduler reuses it once it has ended.
 /// </summary>
 public sealed class Routine
 {
@@ -26,12 +27,15 @@ public sealed class Routine
     internal Routine? Awaited;
     internal long YieldFrame;
 
-    internal Routine(Component? owner)
+    internal Routine(Component? owner, bool pooled = false)
     {
         Owner = owner;
+        Pooled = pooled;
     }
 
-    public Component? Owner { get; }
+    public Component? Owner { get; private set; }
+
+    internal bool Pooled { get; }
 
     /// <summary>How many sequences are stacked: the outermost one and those nested in it.</summary>
     internal int Depth => bottom is null ? 0 : 1 + (nested?.Count ?? 0);
@@ -101,6 +105,19 @@ public sealed class Routine
         Awaited = null;
         Owner?.Routines.Remove(this);
     }
+
+    /// <summary>Makes an ended pooled routine ready to run again for a new owner.</summary>
+    internal void Restart(Component owner)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+    }
+
+    /// <summary>Lets go of the owner of an ended pooled routine while it waits in the pool.</summary>
+    internal void Release() => Owner = null;
 
     internal static Routine Finished()
     {

@@ -13,8 +13,12 @@ public sealed class RoutineScheduler
     // Absorbs the rounding of summed frame times, so that 60 frames of 1/60 s make one second.
     private const double SecondsTolerance = 1e-6;
 
+    // Ended pooled routines kept for reuse; more than this many at once are left to the collector.
+    private const int MostPooled = 256;
+
     private readonly World world;
     private readonly List<Routine> running = [];
+    private readonly Stack<Routine> pool = new();
 
     internal RoutineScheduler(World world)
     {
@@ -37,19 +41,34 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal Routine Start(Component owner, IEnumerator? sequence)
+    internal Routine Start(Component owner, IEnumerator? sequence) =>
+        Begin(owner, sequence, pooled: false) ?? Routine.Finished();
+
+    /// <summary>Starts a routine whose handle nobody gets: it is taken from the pool and goes back once removed.</summary>
+    internal void Run(Component owner, IEnumerator? sequence) => Begin(owner, sequence, pooled: true);
+
+    private Routine? Begin(Component owner, IEnumerator? sequence, bool pooled)
     {
         if (sequence is null)
         {
             world.Log.Error($"Null routine started on {owner}");
-            return Routine.Finished();
+            return null;
         }
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             world.Log.Warning($"Routine not started: {owner} is inactive or destroyed");
-            return Routine.Finished();
+            return null;
         }
-        var routine = new Routine(owner);
+        Routine routine;
+        if (pooled && pool.TryPop(out var spare))
+        {
+            spare.Restart(owner);
+            routine = spare;
+        }
+        else
+        {
+            routine = new Routine(owner, pooled);
+        }
         routine.Push(sequence);
         owner.Routines.Add(routine);
         running.Add(routine);
@@ -93,7 +112,30 @@ public sealed class RoutineScheduler
                 Advance(routine);
             }
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    /// <summary>
+    /// Drops ended routines from the running list; pooled ones go back to the pool only here, once
+    /// nothing in the scheduler refers to them any more.
+    /// </summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning)
+            {
+                running[kept++] = routine;
+            }
+            else if (routine.Pooled && pool.Count < MostPooled)
+            {
+                routine.Release();
+                pool.Push(routine);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void Advance(Routine routine)

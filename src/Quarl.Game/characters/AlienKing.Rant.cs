@@ -85,10 +85,10 @@ public sealed partial class AlienKing
                 myCharacter?.SetAnim(Character.Anim.Die_Knees);
                 break;
             case EscapeMethod.Teleport:
-                StartRoutine(TeleportOut());
+                RunRoutine(TeleportOut());
                 break;
             default:
-                StartRoutine(SmokeAndSneak());
+                RunRoutine(SmokeAndSneak());
                 break;
         }
     }

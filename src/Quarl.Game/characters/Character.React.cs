@@ -23,7 +23,7 @@ public sealed partial class Character
         {
             if (!isCowering)
             {
-                StartRoutine(AlienKilledNearby());
+                RunRoutine(AlienKilledNearby());
             }
             // an alien ducks and stays, an infected witness too: it still has to be cured, and the level
             // could not be won were it to run; only the cured carrier itself goes on to escape
@@ -40,7 +40,7 @@ public sealed partial class Character
         }
         if (isEnemy)
         {
-            StartRoutine(AlienVictory());
+            RunRoutine(AlienVictory());
             return;
         }
         if (isEscaping)
@@ -50,7 +50,7 @@ public sealed partial class Character
         isEscaping = true;
         if (!isCowering)
         {
-            StartRoutine(AlienKilledNearby());
+            RunRoutine(AlienKilledNearby());
         }
     }
 
@@ -58,7 +58,7 @@ public sealed partial class Character
     public void AlienAttack()
     {
         GameControl.LevelOutcome(false);
-        StartRoutine(AlienVictory());
+        RunRoutine(AlienVictory());
     }
 
     private bool AnotherAlienAround(Character zappedCharacter)
@@ -128,7 +128,7 @@ public sealed partial class Character
                 yield return null;
             }
         }
-        StartRoutine(DestroyWithPoof());
+        RunRoutine(DestroyWithPoof());
     }
 
     private IEnumerator AlienVictory()

@@ -17,7 +17,7 @@ public sealed partial class Character
             return;
         }
         DropHeldObject();
-        StartRoutine(ZapAnimationCR());
+        RunRoutine(ZapAnimationCR());
     }
 
     private IEnumerator ZapAnimationCR()
@@ -32,7 +32,7 @@ public sealed partial class Character
                 yield break;
             }
             parasite = myInside.alienParasite;
-            StartRoutine(InvulnerableTimer());
+            RunRoutine(InvulnerableTimer());
         }
         else if (boss is not null)
         {
@@ -126,12 +126,12 @@ public sealed partial class Character
         {
             isEnemy = false;
             isInfected = false;
-            StartRoutine(DestroyOtherWithPoof(parasite!));
+            RunRoutine(DestroyOtherWithPoof(parasite!));
             myInside!.alienParasite = null;
         }
         else if (boss is null)
         {
-            StartRoutine(DestroyWithPoof());
+            RunRoutine(DestroyWithPoof());
         }
     }
 
@@ -155,7 +155,7 @@ public sealed partial class Character
     {
         if (body.Exists() && body.altZapAnim.Exists())
         {
-            body.altZapAnim.StartRoutine(body.altZapAnim.AnimateCR());
+            body.altZapAnim.Animate();
         }
     }
 

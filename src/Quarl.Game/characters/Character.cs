@@ -119,7 +119,7 @@ public sealed partial class Character : Component
 
     public void SetNextScriptedAction(int nextAction) => nextScriptedAction = nextAction;
 
-    protected override void Start() => StartRoutine(StartCR());
+    protected override void Start() => RunRoutine(StartCR());
 
     private IEnumerator StartCR()
     {
@@ -171,7 +171,7 @@ public sealed partial class Character : Component
         ChangeExpression(startExpression);
         if (scriptedActions.Length > 0)
         {
-            StartRoutine(RunScriptedActions());
+            RunRoutine(RunScriptedActions());
         }
     }
 

@@ -24,11 +24,11 @@ public sealed class Jammer : Component
     {
         if (isJamming)
         {
-            StartRoutine(DestroyJammerCR());
+            RunRoutine(DestroyJammerCR());
         }
     }
 
-    protected override void Start() => StartRoutine(RegisterCR());
+    protected override void Start() => RunRoutine(RegisterCR());
 
     private IEnumerator RegisterCR()
     {

@@ -35,7 +35,7 @@ public sealed partial class GameControl
     }
 
     /// <summary>The start button, once its panel has hidden, runs the level.</summary>
-    public void RunLevel() => StartRoutine(RunLevelCR());
+    public void RunLevel() => RunRoutine(RunLevelCR());
 
     public IEnumerator LoadLevel()
     {

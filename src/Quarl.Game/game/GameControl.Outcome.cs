@@ -33,7 +33,7 @@ public sealed partial class GameControl
         {
             CurrentLevel.changeTool.HideAll();
         }
-        inst.StartRoutine(victory ? inst.Victory() : inst.Fail());
+        inst.RunRoutine(victory ? inst.Victory() : inst.Fail());
     }
 
     public IEnumerator Victory()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
@@ -16,7 +15,8 @@ public sealed partial class LevelControl
     public void GunHit(SceneObject hitGO, Vector3 hitPoint)
     {
         lastZappedWorldPos = hitPoint;
-        StartRoutine(GunHitCR(hitGO, hitPoint));
+        var sequence = keptHit.IsRunning ? new GunHitSequence(this) : keptHit;
+        RunRoutine(sequence.For(hitGO, hitPoint));
     }
 
     /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>
@@ -61,23 +61,27 @@ public sealed partial class LevelControl
         levelGun.PlayerMovedWhileFiring(distance);
     }
 
-    private IEnumerator GunHitCR(SceneObject hitGO, Vector3 hitPoint)
+    /// <summary>
+    /// The hit itself: the character or jammer is zapped and the gun fires. False when the collider
+    /// is not registered or its owner cannot be zapped, and nothing follows.
+    /// </summary>
+    internal bool ZapHit(SceneObject hitGO, Vector3 hitPoint, out Character? hitCharacter, out bool alienHit)
     {
-        var hitCharacter = Find(characterList, hitGO);
+        hitCharacter = Find(characterList, hitGO);
         var hitJammer = Find(jammerList, hitGO);
+        alienHit = true;
         if (hitCharacter is null && hitJammer is null)
         {
             const string message = "Character/Jammer not found on list";
             Log.Warning(message);
             GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, hitGO.ToString());
-            yield break;
+            return false;
         }
         if (hitCharacter is not null && !hitCharacter.IsZappable || hitJammer is not null && !hitJammer.isJamming)
         {
-            yield break;
+            return false;
         }
         Haptic(HapticImpulse.Heavy);
-        var alienHit = true;
         Vector3 target;
         if (hitCharacter is not null)
         {
@@ -96,11 +100,12 @@ public sealed partial class LevelControl
             var laser = levelGun.useNewLazers;
             Fire(laser ? hitPoint : target, laser ? null : target);
         }
-        yield return Wait.Seconds(1f);
-        if (hitCharacter is null)
-        {
-            yield break;
-        }
+        return true;
+    }
+
+    /// <summary>A second after a character's zap: a human loses the level, an alien (the king at his last hit point) is counted.</summary>
+    internal static void CountZap(Character hitCharacter, bool alienHit)
+    {
         if (!alienHit)
         {
             GameControl.LevelOutcome(false);

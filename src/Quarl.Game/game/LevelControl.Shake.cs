@@ -23,7 +23,7 @@ public sealed partial class LevelControl
             return;
         }
         shakeDuration = duration;
-        StartRoutine(CameraShakeCR());
+        RunRoutine(CameraShakeCR());
     }
 
     private IEnumerator CameraShakeCR()

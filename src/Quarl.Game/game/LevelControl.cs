@@ -41,7 +41,18 @@ public sealed partial class LevelControl : Component
     public Curve shakeCurve = Curve.Linear(0f, 1f, 1f, 0f);
     public Vector3 lastZappedWorldPos;
 
-    protected override void Start() => StartRoutine(StartCR());
+    // Made with the level, so that a hit or a swap starts its routine without allocating; one
+    // asked for while the kept one is in use gets a sequence of its own.
+    private readonly GunHitSequence keptHit;
+    private readonly ToolSwapSequence keptSwap;
+
+    public LevelControl()
+    {
+        keptHit = new GunHitSequence(this);
+        keptSwap = new ToolSwapSequence(this);
+    }
+
+    protected override void Start() => RunRoutine(StartCR());
 
     public void ShowToolChanger(bool show)
     {
@@ -105,20 +116,8 @@ public sealed partial class LevelControl : Component
     }
 
     /// <summary>Swaps the scanner and the gun; the new mode is skipped when the level ended meanwhile.</summary>
-    public IEnumerator SwapTool()
-    {
-        var before = GameControl.currentMode;
-        GameControl.SetMode(GameControl.GameMode.Swapping);
-        var scanOut = before != GameControl.GameMode.Scanning;
-        if (changeTool.Exists())
-        {
-            yield return changeTool.SwapTools(scanOut);
-        }
-        if (GameControl.currentMode != GameControl.GameMode.Waiting)
-        {
-            GameControl.SetMode(scanOut ? GameControl.GameMode.Scanning : GameControl.GameMode.Shooting);
-        }
-    }
+    /// <summary>A swap of the tools: the mode is Swapping while the tools change places.</summary>
+    public IEnumerator SwapTool() => (keptSwap.IsHandedOut ? new ToolSwapSequence(this) : keptSwap).Restart();
 
     private IEnumerator StartCR()
     {

@@ -122,9 +122,9 @@ public sealed class LevelManager : Component
         return value.Length > MaxLength ? shown + "..." : shown;
     }
 
-    public void LoadNextScene() => StartRoutine(LoadNextSceneCR());
+    public void LoadNextScene() => RunRoutine(LoadNextSceneCR());
 
-    public void ReloadScene() => StartRoutine(ReloadSceneCR());
+    public void ReloadScene() => RunRoutine(ReloadSceneCR());
 
     /// <summary>The scene named in error reports.</summary>
     public string CurrentSceneName()
@@ -142,7 +142,7 @@ public sealed class LevelManager : Component
         return buildNo >= 0 && buildNo < buildList.Count ? buildList[buildNo].Name : "";
     }
 
-    protected override void Start() => StartRoutine(StartCR());
+    protected override void Start() => RunRoutine(StartCR());
 
     private IEnumerator StartCR()
     {

@@ -78,7 +78,7 @@ public sealed class MapControl : Component
         }
         if (alienKingCounter.Exists())
         {
-            StartRoutine(MoveKingCounter(HighlightedMapTile!));
+            RunRoutine(MoveKingCounter(HighlightedMapTile!));
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class MapTileControl : Component
     // reads the field when tested, so one serves every liberation
     private WaitCondition? whileScaling;
 
-    public void Liberate() => StartRoutine(LiberateCR());
+    public void Liberate() => RunRoutine(LiberateCR());
 
     /// <summary>Shows the district as it ends up: coloured without UFOs, or occupied with them.</summary>
     public void SetTileAlreadyLiberated(bool liberated)
@@ -97,7 +97,7 @@ public sealed class MapTileControl : Component
         Transform.LocalScale = Vector3.Zero;
         if (!tileScaling)
         {
-            StartRoutine(Grow());
+            RunRoutine(Grow());
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class MapUFO : Component
     {
         if (!dead)
         {
-            StartRoutine(ShootDown(wait));
+            RunRoutine(ShootDown(wait));
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class MapUFO : Component
         Transform.LocalScale = Vector3.Zero;
         if (!ufoScaling)
         {
-            StartRoutine(Grow());
+            RunRoutine(Grow());
         }
     }
 

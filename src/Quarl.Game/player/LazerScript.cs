@@ -38,6 +38,9 @@ public sealed class LazerScript : Component
 
     private bool setUp;
 
+    // Two, since a shot restarted while it shows starts the next before it ends itself.
+    private readonly ShotSequence[] shots;
+
     // the hit's and the flash's systems together, started and stopped with each shot
     private ParticleSystem[] effectSystems = [];
 
@@ -49,7 +52,7 @@ public sealed class LazerScript : Component
         lazerEndPos = endPos;
         if (!firing)
         {
-            StartRoutine(Shot());
+            StartShot();
         }
     }
 
@@ -59,6 +62,11 @@ public sealed class LazerScript : Component
         lazerStartPos = startPos;
         lazerEndPos = endPos;
         Redraw();
+    }
+
+    public LazerScript()
+    {
+        shots = [new ShotSequence(this), new ShotSequence(this)];
     }
 
     protected override void Start() => SetUp();
@@ -95,7 +103,14 @@ public sealed class LazerScript : Component
         }
     }
 
-    private IEnumerator Shot()
+    /// <summary>Starts a shot on a kept sequence that is free, or on a new one when both are busy.</summary>
+    private void StartShot()
+    {
+        var sequence = !shots[0].IsRunning ? shots[0] : !shots[1].IsRunning ? shots[1] : new ShotSequence(this);
+        RunRoutine(sequence.Restart());
+    }
+
+    private void BeginShot()
     {
         firing = true;
         updated = false;
@@ -113,16 +128,10 @@ public sealed class LazerScript : Component
         {
             lazerLine.Enabled = true;
         }
-        for (var t = 0f; t < lazerTime;)
-        {
-            if (updated)
-            {
-                StartRoutine(Shot());
-                yield break;
-            }
-            t += Time.DeltaTime;
-            yield return null;
-        }
+    }
+
+    private void EndShot()
+    {
         if (lazerLine.Exists())
         {
             lazerLine.Enabled = false;
@@ -227,4 +236,58 @@ public sealed class LazerScript : Component
 
     private static ParticleSystem[] Systems(SceneObject? effect) =>
         effect.Exists() ? [.. effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true)] : [];
+
+    /// <summary>
+    /// A shot's routine: the beam shows for <see cref="lazerTime"/> and goes out; a new request
+    /// while it shows starts a shot at the new ends in its place.
+    /// </summary>
+    private sealed class ShotSequence(LazerScript beam) : IEnumerator, IDisposable
+    {
+        private bool started;
+        private float shown;
+
+        /// <summary>From its first step until it ends or is stopped.</summary>
+        public bool IsRunning { get; private set; }
+
+        public object? Current => null;
+
+        public ShotSequence Restart()
+        {
+            started = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!started)
+            {
+                started = true;
+                IsRunning = true;
+                beam.BeginShot();
+                shown = 0f;
+            }
+            if (shown < beam.lazerTime)
+            {
+                if (beam.updated)
+                {
+                    beam.StartShot();
+                    return End();
+                }
+                shown += beam.Time.DeltaTime;
+                return true;
+            }
+            beam.EndShot();
+            return End();
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => End();
+
+        private bool End()
+        {
+            IsRunning = false;
+            return false;
+        }
+    }
 }

@@ -113,7 +113,7 @@ public sealed class PlayerCharacter : Component
             GameControl.LevelOutcome(true);
             return;
         }
-        StartRoutine(RescueCR());
+        RunRoutine(RescueCR());
     }
 
     protected override void Start()
@@ -162,7 +162,7 @@ public sealed class PlayerCharacter : Component
         }
         if (waypoint.triggerDelay > 0f)
         {
-            StartRoutine(DelayedTrigger(triggerable, waypoint.resetTrigger, waypoint.triggerDelay));
+            RunRoutine(DelayedTrigger(triggerable, waypoint.resetTrigger, waypoint.triggerDelay));
         }
         else
         {
@@ -172,7 +172,7 @@ public sealed class PlayerCharacter : Component
         {
             if (extra?.triggerable is { } other)
             {
-                StartRoutine(DelayedTrigger(other, extra.resetTrigger, extra.triggerDelay));
+                RunRoutine(DelayedTrigger(other, extra.resetTrigger, extra.triggerDelay));
             }
         }
     }

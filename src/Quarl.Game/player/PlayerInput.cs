@@ -88,7 +88,7 @@ public sealed class PlayerInput : Component
         if (World.Physics.Raycast(camera.ScreenPointToRay(Pointer), out _, 10f, toolChangeLayer, TriggerInteraction.Collide))
         {
             GameSession.Services(World)?.Haptics.Play(HapticImpulse.Medium);
-            StartRoutine(level.SwapTool());
+            RunRoutine(level.SwapTool());
             return;
         }
         inputHeld = true;

@@ -19,7 +19,7 @@ public sealed class PooledEffect : Component
             system.Clear();
             system.Play();
         }
-        StartRoutine(PutAway());
+        RunRoutine(PutAway());
     }
 
     private IEnumerator PutAway()

@@ -72,7 +72,7 @@ public sealed class Scanner : Component
         AudioManager.PlaySingleSound(scannerOn ? manager?.scannerOutSFX : manager?.scannerAwaySFX, false);
         if (!screenChanging)
         {
-            StartRoutine(ScreenChange());
+            RunRoutine(ScreenChange());
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class Bird : Component
         anim.SetInteger(CharacterParameters.AnimInt, animOveride);
         if (waypoints is { Length: > 0 })
         {
-            StartRoutine(FlyCR());
+            RunRoutine(FlyCR());
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class LadderFall : Component
     private Quaternion startRotation;
     private Quaternion targetRotation;
 
-    protected override void Start() => StartRoutine(FallCR());
+    protected override void Start() => RunRoutine(FallCR());
 
     private IEnumerator FallCR()
     {

@@ -69,7 +69,7 @@ public abstract class MotionDoor : Component, Triggerable
         if (!motionRunning)
         {
             EnsurePrepared();
-            StartRoutine(RotateDoor());
+            RunRoutine(RotateDoor());
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class MovingCar : Component
     {
         bobTotal = World.Random.Range(0f, bobSpeed);
         firstLoop = true;
-        StartRoutine(RouteCR());
+        RunRoutine(RouteCR());
     }
 
     /// <summary>One frame of rolling: every wheel turns, and each turn moves the body's bob on.</summary>

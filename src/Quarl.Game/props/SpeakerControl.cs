@@ -29,8 +29,8 @@ public sealed class SpeakerControl : Component
     {
         restPosition = Transform.LocalPosition;
         bouncePosition = restPosition + speakerBounce;
-        StartRoutine(RhythmCR(bigRhythm, bigSpeakers, bigScale, bigPulseTime, bounce: true));
-        StartRoutine(RhythmCR(smallRhythm, smallSpeakers, smallScale, smallPulseTime, bounce: false));
+        RunRoutine(RhythmCR(bigRhythm, bigSpeakers, bigScale, bigPulseTime, bounce: true));
+        RunRoutine(RhythmCR(smallRhythm, smallSpeakers, smallScale, smallPulseTime, bounce: false));
     }
 
     private IEnumerator RhythmCR(float[] rhythm, SceneObject?[] speakers, Vector3 scale, float pulseTime, bool bounce)

@@ -26,7 +26,7 @@ public sealed class TeleportEffect : Component
     protected override void OnEnable()
     {
         start = Time.Time;
-        StartRoutine(SoundCR());
+        RunRoutine(SoundCR());
     }
 
     protected override void Update()

@@ -18,7 +18,7 @@ public sealed class TriggerDestruction : Component, Triggerable
             return;
         }
         triggered = true;
-        StartRoutine(ExplodeUFO());
+        RunRoutine(ExplodeUFO());
     }
 
     /// <summary>A destruction is not undone; the request is only noted.</summary>

@@ -17,7 +17,7 @@ public sealed class UFOLightJiggle : Component
     private Light? jiggleLight;
     private Vector3 home;
 
-    protected override void Start() => StartRoutine(StartCR());
+    protected override void Start() => RunRoutine(StartCR());
 
     private IEnumerator StartCR()
     {

@@ -27,7 +27,7 @@ public sealed class Abductee : Component
     /// <summary>Lets the captive go; its floating notices in its next frame.</summary>
     public void Rescue() => rescued = true;
 
-    protected override void Start() => StartRoutine(StartCR());
+    protected override void Start() => RunRoutine(StartCR());
 
     private IEnumerator StartCR()
     {
@@ -37,7 +37,7 @@ public sealed class Abductee : Component
         }
         Express(FaceControl.FacialExpressions.Worried);
         Animate(Character.Anim.Floating);
-        StartRoutine(AbductionCR());
+        RunRoutine(AbductionCR());
     }
 
     private IEnumerator AbductionCR()
@@ -49,7 +49,7 @@ public sealed class Abductee : Component
             Transform.LocalPosition = wobble0 + (wobble1 - wobble0) * WobbleAt(timer);
             yield return null;
         }
-        StartRoutine(CountRescue());
+        RunRoutine(CountRescue());
         var landing = Rotations.Euler(0f, Transform.LocalEulerAngles.Y, 0f);
         while (Transform.LocalPosition != landPosition)
         {

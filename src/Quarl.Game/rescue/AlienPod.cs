@@ -16,10 +16,10 @@ public sealed class AlienPod : Component, Triggerable
     private Quaternion doorClosedRotation;
     private Quaternion doorOpenRotation;
 
-    public void Trigger() => StartRoutine(ReleaseCaptiveCR());
+    public void Trigger() => RunRoutine(ReleaseCaptiveCR());
 
     /// <summary>A reset releases as well.</summary>
-    public void ResetTrigger() => StartRoutine(ReleaseCaptiveCR());
+    public void ResetTrigger() => RunRoutine(ReleaseCaptiveCR());
 
     protected override void Start()
     {

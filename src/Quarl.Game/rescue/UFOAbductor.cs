@@ -27,7 +27,7 @@ public sealed class UFOAbductor : Component, Triggerable
     protected override void Start()
     {
         startPosition = Transform.Position;
-        StartRoutine(Abductor());
+        RunRoutine(Abductor());
     }
 
     private IEnumerator Abductor()

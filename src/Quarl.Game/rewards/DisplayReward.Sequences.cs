@@ -109,7 +109,7 @@ public sealed partial class DisplayReward
         bouncyProgressNumber?.UpdateNumber(n * 10);
         if (n == SkinManager.StepsPerReward)
         {
-            StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: false));
+            RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: false));
             if (rewardScript.Exists())
             {
                 rewardScript.SetProgress(2f);

@@ -73,12 +73,12 @@ public sealed partial class DisplayReward : Component
                 SkinMenuSetClaimed(showSkin.claimed, false, false);
             }
         }
-        StartRoutine(ModelScaling(Vector3.Zero, displayedReward.Transform.LocalScale, destroy: false, appearing: true, victory));
+        RunRoutine(ModelScaling(Vector3.Zero, displayedReward.Transform.LocalScale, destroy: false, appearing: true, victory));
         if (victory)
         {
             particles?.SetActive(true);
             bouncyProgressNumber?.UpdateNumber(NextProgress * 10);
-            StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+            RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
         }
         return showRewardTime;
     }
@@ -111,9 +111,9 @@ public sealed partial class DisplayReward : Component
         {
             return 0f;
         }
-        StartRoutine(ModelScaling(displayedReward.Transform.LocalScale, Vector3.Zero, destroy: true, appearing: false, victory));
-        StartRoutine(GlowScaling(victory ? victoryGlow : menuGlow, backGlowScale, show: false));
-        StartRoutine(GlowScaling(victory ? victoryGlowRays : menuGlowRays, Vector3.One, show: false));
+        RunRoutine(ModelScaling(displayedReward.Transform.LocalScale, Vector3.Zero, destroy: true, appearing: false, victory));
+        RunRoutine(GlowScaling(victory ? victoryGlow : menuGlow, backGlowScale, show: false));
+        RunRoutine(GlowScaling(victory ? victoryGlowRays : menuGlowRays, Vector3.One, show: false));
         if (bouncyProgressNumber.Exists())
         {
             bouncyProgressNumber.ShowNumber = false;
@@ -131,7 +131,7 @@ public sealed partial class DisplayReward : Component
         {
             HandOverSteps();
             stepsToHandOver = step;
-            StartRoutine(AddProgress(step));
+            RunRoutine(AddProgress(step));
         }
         return completes;
     }
@@ -143,7 +143,7 @@ public sealed partial class DisplayReward : Component
         if (happyReaction)
         {
             victoryConfetti?.SetActive(true);
-            StartRoutine(GlowScaling(victoryGlowRays, Vector3.One, show: true));
+            RunRoutine(GlowScaling(victoryGlowRays, Vector3.One, show: true));
             if (rewardScript.Exists())
             {
                 rewardScript.SetAnimation(true);
@@ -153,7 +153,7 @@ public sealed partial class DisplayReward : Component
         {
             rewardScript.DemonstrateFirepower(false);
         }
-        StartRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+        RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
         return reactUnlockProgressTime;
     }
 
@@ -176,7 +176,7 @@ public sealed partial class DisplayReward : Component
         }
         if (showRays)
         {
-            StartRoutine(GlowScaling(menuGlowRays, Vector3.One, show: true));
+            RunRoutine(GlowScaling(menuGlowRays, Vector3.One, show: true));
         }
     }
 

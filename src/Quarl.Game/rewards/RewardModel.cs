@@ -52,7 +52,7 @@ public sealed class RewardModel : Component
         }
         if (lazerDemo.Exists() && !demoRunning)
         {
-            StartRoutine(FirePowerDemo());
+            RunRoutine(FirePowerDemo());
         }
     }
 

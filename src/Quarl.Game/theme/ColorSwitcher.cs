@@ -28,7 +28,7 @@ public sealed class ColorSwitcher : Component
         newProfile = inNewProfile;
         if (inGradual)
         {
-            StartRoutine(GradualSwitchCR());
+            RunRoutine(GradualSwitchCR());
             return;
         }
         Apply(1f);

@@ -22,14 +22,14 @@ public sealed class SwerveTutorial : Component
     public void HideTutorial()
     {
         show = false;
-        StartRoutine(Fade());
+        RunRoutine(Fade());
     }
 
     protected override void OnEnable()
     {
         SetAlpha(0f);
         show = true;
-        StartRoutine(Fade());
+        RunRoutine(Fade());
     }
 
     protected override void Update()

@@ -54,7 +54,7 @@ public sealed class TutorialHelper : Component
             Destroy(this);
             return;
         }
-        StartRoutine(StartCR());
+        RunRoutine(StartCR());
     }
 
     protected override void Update()

@@ -24,7 +24,7 @@ public sealed class SaveNotice : Component
             return;
         }
         showing = true;
-        StartRoutine(ShowCR(reason));
+        RunRoutine(ShowCR(reason));
     }
 
     private IEnumerator ShowCR(string reason)

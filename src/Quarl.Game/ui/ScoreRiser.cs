@@ -35,7 +35,7 @@ public sealed class ScoreRiser : Component
             timer = 0f;
             return;
         }
-        StartRoutine(Rise(thisRect));
+        RunRoutine(Rise(thisRect));
     }
 
     protected override void OnDisable() => runningCR = false;

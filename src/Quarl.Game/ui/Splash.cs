@@ -14,7 +14,7 @@ public sealed class Splash : Component
     public Image? foreGround;
     public float fadeTime = 0.5f;
 
-    protected override void Start() => StartRoutine(LoadMain());
+    protected override void Start() => RunRoutine(LoadMain());
 
     private IEnumerator LoadMain()
     {

@@ -11,7 +11,7 @@ public sealed class TalkTextTest : Component
     public string talkString2 = "";
     public string talkString3 = "";
 
-    protected override void Start() => StartRoutine(Talk());
+    protected override void Start() => RunRoutine(Talk());
 
     private IEnumerator Talk()
     {

@@ -66,7 +66,7 @@ public sealed partial class UIControl
             return;
         }
         uiManagerBusy = true;
-        StartRoutine(Busy(sequence));
+        RunRoutine(Busy(sequence));
     }
 
     /// <summary>Runs a menu sequence and clears the busy flag however it ends.</summary>

@@ -96,7 +96,7 @@ public sealed partial class UIControl : Component
             return;
         }
         uiManagerBusy = true;
-        StartRoutine(StartLevelCR());
+        RunRoutine(StartLevelCR());
     }
 
     /// <summary>Shows a floating "Miss" at a screen position in pixels, on the next label of the pool.</summary>

@@ -34,7 +34,7 @@ public sealed class UINumberUpdateAndAnim : Component
         targetNumberQueue.Enqueue(target);
         if (!animInProgress && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(Pop());
+            RunRoutine(Pop());
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class UINumberUpdateAndAnim : Component
     {
         if (!animInProgress && targetNumberQueue.Count > 0)
         {
-            StartRoutine(Pop());
+            RunRoutine(Pop());
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class UITalkText : Component
         SetAlphas(NoneShown);
         if (!revealing)
         {
-            StartRoutine(Reveal());
+            RunRoutine(Reveal());
         }
     }
 

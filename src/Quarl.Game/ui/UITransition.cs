@@ -57,7 +57,7 @@ public sealed class UITransition : Component
         show = false;
         if (SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(Transitioning());
+            RunRoutine(Transitioning());
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class UITransition : Component
             return;
         }
         show = true;
-        StartRoutine(Transitioning());
+        RunRoutine(Transitioning());
     }
 
     private IEnumerator Transitioning()

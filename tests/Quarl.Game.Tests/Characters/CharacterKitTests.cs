@@ -146,4 +146,43 @@ public sealed class CharacterKitTests : IDisposable
         Assert.All(seen, s => Assert.All(new[] { s.X, s.Y, s.Z }, v => Assert.InRange(v, 1.8f - 1e-4f, 2.2f + 1e-4f)));
         Assert.True(seen.Distinct().Count() > 10);
     }
+
+    [Fact]
+    public void AZapJitterStartedAgainAfterBeingStoppedJittersAroundTheScaleItStartsFrom()
+    {
+        var jitter = bare.Add<ZapAltAnimation>("Jittery");
+        jitter.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        jitter.Animate();
+        bare.Host.Step(30);
+        jitter.SceneObject.SetActive(false);
+        jitter.SceneObject.SetActive(true);
+        jitter.Transform.LocalScale = new Vector3(4f, 4f, 4f);
+        jitter.Animate();
+        var seen = new List<Vector3>();
+
+        for (var i = 0; i < 60; i++)
+        {
+            bare.Host.Step();
+            seen.Add(jitter.Transform.LocalScale);
+        }
+
+        Assert.All(seen, s => Assert.All(new[] { s.X, s.Y, s.Z }, v => Assert.InRange(v, 3.6f - 1e-4f, 4.4f + 1e-4f)));
+        Assert.True(seen.Distinct().Count() > 10);
+        Assert.Equal(1, bare.World.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void AZapJitterStartedWhileOneRunsRunsBesideItUntilTheObjectIsGone()
+    {
+        var jitter = bare.Add<ZapAltAnimation>("Jittery");
+        jitter.Animate();
+        bare.Host.Step(5);
+        jitter.Animate();
+        bare.Host.Step(5);
+
+        Assert.Equal(2, bare.World.Routines.RunningCount);
+        bare.World.Destroy(jitter.SceneObject);
+        bare.Host.Step(2);
+        Assert.Equal(0, bare.World.Routines.RunningCount);
+    }
 }

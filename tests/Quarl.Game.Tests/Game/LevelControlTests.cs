@@ -52,6 +52,26 @@ public sealed class LevelControlTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.2f)]
+    public void TwoAliensHitOneAfterTheOtherAreEachCountedASecondAfterTheirOwnHit(float gap)
+    {
+        var rig = new GameRig(folder.Path, startLevel: 2).Start();
+        rig.Play();
+        var aliens = rig.Level.characterList.Where(entry => entry.Character.isEnemy)
+            .DistinctBy(entry => entry.Character).Select(entry => entry.Collider).ToArray();
+        Assert.Equal(2, aliens.Length);
+
+        rig.Level.GunHit(aliens[0], Vector3.Zero);
+        rig.Host.Run(gap);
+        rig.Level.GunHit(aliens[1], Vector3.Zero);
+        rig.Host.Run(0.95f);
+        Assert.Equal(1, rig.Level.aliensLeft);
+        rig.Host.Run(0.1f);
+        Assert.Equal(0, rig.Level.aliensLeft);
+    }
+
+    [Theory]
     [InlineData(3, 3)]
     [InlineData(1, 2)]
     public void ABossIsCountedOnlyByTheHitThatFindsItAtItsLastHitPoint(int hitPoints, int aliensLeft)
@@ -137,6 +157,32 @@ public sealed class LevelControlTests : IDisposable
         rig.Host.Run(rig.Level.changeTool!.swapTime);
 
         Assert.Equal(after, GameControl.currentMode);
+    }
+
+    [Fact]
+    public void SwapsThereAndBackPutTheGunInEachSlotInTurnAndSwapsAskedForTogetherAreApart()
+    {
+        var rig = new GameRig(folder.Path).Start();
+        rig.Play();
+        var changeTool = rig.Level.changeTool!;
+        var gun = rig.Level.levelGun!.Transform;
+        GameControl.SetMode(GameMode.Scanning);
+
+        foreach (var (after, slot) in new[]
+        {
+            (GameMode.Shooting, changeTool.wieldGunTransform!),
+            (GameMode.Scanning, changeTool.stowedGunTransform!),
+            (GameMode.Shooting, changeTool.wieldGunTransform!),
+        })
+        {
+            rig.Level.StartRoutine(rig.Level.SwapTool());
+            rig.Host.Run(changeTool.swapTime + 0.05f);
+            Assert.Equal(after, GameControl.currentMode);
+            Assert.Equal(slot.LocalPosition, gun.LocalPosition);
+        }
+
+        Assert.NotSame(rig.Level.SwapTool(), rig.Level.SwapTool());
+        Assert.NotSame(changeTool.SwapTools(true), changeTool.SwapTools(true));
     }
 
     [Theory]

@@ -104,6 +104,30 @@ public sealed class RayGunTests
         Assert.Equal(new Vector2(4.47f, 1f), Round(beam.lazerLine.Material!.GetTextureScale(Shaders.MainTextureProperty)));
     }
 
+    [Fact]
+    public void ShotAfterShotWhileTheBeamShowsEachKeepItAFullTimeAndOneAfterItWentOutShowsAgain()
+    {
+        using var world = new BareWorld();
+        var beam = Beam(world, 1f);
+        foreach (var x in new[] { 0f, 1f, 2f, 3f })
+        {
+            beam.FireLazer(Vector3.Zero, new Vector3(x, 0f, 4f));
+            world.Host.Run(0.5f);
+            Assert.Equal(new Vector3(x, 0f, 4f), beam.lazerLine!.GetPosition(1));
+            Assert.True(beam.firing && beam.lazerLine.Enabled);
+        }
+        world.Host.Run(0.6f);
+        Assert.False(beam.firing || beam.lazerLine!.Enabled);
+        Assert.Equal(0, world.World.Routines.RunningCount);
+
+        beam.FireLazer(Vector3.Zero, new Vector3(0f, 4f, 0f));
+        world.Step();
+        Assert.True(beam.firing && beam.lazerLine.Enabled);
+        Assert.Equal(new Vector3(0f, 4f, 0f), beam.lazerLine.GetPosition(1));
+        world.Host.Run(1.05f);
+        Assert.False(beam.firing || beam.lazerLine.Enabled);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

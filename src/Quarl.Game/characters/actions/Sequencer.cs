@@ -16,7 +16,7 @@ public sealed class Sequencer : Component
     public Character?[] charactersToWaitFor = [];
     public int waitPoint;
 
-    protected override void Start() => StartRoutine(RunSequence());
+    protected override void Start() => RunRoutine(RunSequence());
 
     private IEnumerator RunSequence()
     {
