@@ -5,8 +5,9 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// The uniforms one material feeds in one program: its properties under their own names (a
-/// texture also feeds name + "_ST" with its tiling), and the program's defaults for the usual
-/// uniforms the material leaves out, so that no value leaks from the material drawn before.
+/// texture also feeds name + "_ST" with its tiling), and the program's defaults for every material
+/// uniform the material leaves out, so that no value leaks from the material drawn before: a
+/// draw looks as it would in a program that drew nothing else.
 /// </summary>
 internal sealed class MaterialBinding
 {
@@ -16,6 +17,16 @@ internal sealed class MaterialBinding
         (Shaders.MainTextureProperty, MaterialPropertyKind.Texture, new Vector4(1f, 1f, 0f, 0f)),
         (Shaders.NoiseTextureProperty, MaterialPropertyKind.Texture, new Vector4(1f, 1f, 0f, 0f)),
         (Shaders.BeamScaleProperty, MaterialPropertyKind.Float, Vector4.One),
+        (Shaders.ScannerBoundsProperty, MaterialPropertyKind.Vector, Vector4.Zero),
+        (Shaders.ShowInSquareProperty, MaterialPropertyKind.Int, Vector4.Zero),
+        (Shaders.ScannerOnProperty, MaterialPropertyKind.Int, Vector4.Zero),
+        (Shaders.ScreenOnProperty, MaterialPropertyKind.Float, Vector4.Zero),
+        (Shaders.FillLowHeightProperty, MaterialPropertyKind.Float, Vector4.Zero),
+        (Shaders.FillTopHeightProperty, MaterialPropertyKind.Float, Vector4.Zero),
+        (Shaders.FillProgressProperty, MaterialPropertyKind.Float, Vector4.Zero),
+        (Shaders.BeamStartPointProperty, MaterialPropertyKind.Vector, Vector4.Zero),
+        (Shaders.BeamEndPointProperty, MaterialPropertyKind.Vector, Vector4.Zero),
+        (Shaders.BeamDistanceProperty, MaterialPropertyKind.Float, Vector4.Zero),
     ];
 
     private MaterialBinding(int layoutVersion, Entry[] entries)

@@ -149,15 +149,6 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
-        var batches = statics.Batches;
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var gpu))
-            {
-                DrawMesh(gpu, batch.Material, Matrix4x4.Identity, pass);
-            }
-        }
         foreach (var renderer in render.MeshRenderers.Items)
         {
             if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
@@ -178,6 +169,16 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
                 DrawMesh(gpu, material, model, pass);
+            }
+        }
+        // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var staticGpu))
+            {
+                DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, pass);
             }
         }
     }
