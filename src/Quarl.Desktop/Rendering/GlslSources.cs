@@ -37,6 +37,7 @@ internal static class GlslSources
         {
             (Shaders.BeamParticles, ShaderGeometry.World) => "beam_particles.vert",
             (_, ShaderGeometry.World) => "world.vert",
+            (_, ShaderGeometry.Instanced) => "mesh_instanced.vert",
             _ => "mesh.vert",
         };
         var pieces = Fragments.TryGetValue(shaderName, out var found) ? found : Fragments[Shaders.Lit];

@@ -7,8 +7,9 @@ namespace Quarl.Desktop;
 /// <summary>
 /// Draws the world's cameras in depth order into the current render target: each clears as it
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
-/// particles and labels. Static scenery of one look is drawn merged, and a scan material draw
-/// that would show nothing is skipped. Drawing reads the scene and changes nothing in it.
+/// particles and labels. Static scenery of one look is drawn merged, opaque draws of one mesh and
+/// material look are drawn as instances of one draw, and a scan material draw that would show
+/// nothing is skipped. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LabelDrawer labels;
     private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
+    private readonly DrawGroups opaque = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly bool instancing;
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
     private int passStamp;
@@ -29,8 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
 
-    public SceneRenderer(Log log)
+    /// <param name="instancing">false draws every opaque draw on its own, as the same picture's reference</param>
+    public SceneRenderer(Log log, bool instancing = true)
     {
+        this.instancing = instancing;
         library = new ShaderLibrary(log);
         meshes = new GpuMeshes(log);
         statics = new StaticBatches(log);
@@ -40,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         outlines = new OutlineDrawer(library, meshes);
     }
 
-    /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch.</summary>
+    /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch and a group drawn as instances one.</summary>
     internal int MeshDraws { get; private set; }
 
     /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
@@ -149,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
+        opaque.Clear();
         foreach (var renderer in render.MeshRenderers.Items)
         {
             if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
@@ -168,9 +175,17 @@ internal sealed class SceneRenderer : IDisposable
                     blended.Add(new BlendedDraw(gpu, material, model, distance));
                     continue;
                 }
-                DrawMesh(gpu, material, model, pass);
+                if (instancing)
+                {
+                    opaque.Add(mesh, material, model);
+                }
+                else
+                {
+                    DrawMesh(gpu, material, model, pass);
+                }
             }
         }
+        DrawGrouped(pass);
         // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
         var batches = statics.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -181,6 +196,28 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, pass);
             }
         }
+    }
+
+    // Each group in the order its first draw came: one draw alone as it is, more as instances of one draw.
+    private void DrawGrouped(in PassInfo pass)
+    {
+        opaque.Close();
+        instances.Upload(opaque, pass.ViewProjection);
+        var draws = opaque.Ordered;
+        foreach (var (start, count) in opaque.Groups)
+        {
+            var first = draws[start];
+            meshes.TryGet(first.Mesh, out var gpu);
+            if (count == 1)
+            {
+                DrawMesh(gpu, first.Material, first.Model, pass);
+                continue;
+            }
+            Use(library.Get(first.Material.ShaderName, ShaderGeometry.Instanced), first.Material, pass);
+            instances.Draw(gpu, start, count);
+            MeshDraws++;
+        }
+        instances.Release();
     }
 
     private void DrawBlended(in PassInfo pass)
@@ -203,6 +240,18 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
     {
         var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
+        Use(shader, material, pass);
+        Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
+        Uniforms.Matrix(shader.Model, model);
+        Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        MeshDraws++;
+    }
+
+    // The program and the material's uniforms, each set only when it differs from the last draw's.
+    private void Use(GpuShader shader, Engine.Material material, in PassInfo pass)
+    {
         if (shader != lastShader)
         {
             Rlgl.EnableShader(shader.Id);
@@ -210,17 +259,11 @@ internal sealed class SceneRenderer : IDisposable
             lastShader = shader;
             lastMaterial = null;
         }
-        Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
-        Uniforms.Matrix(shader.Model, model);
-        Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         if (material != lastMaterial)
         {
             materials.Apply(shader, material, batched: false);
             lastMaterial = material;
         }
-        Rlgl.EnableVertexArray(gpu.VaoId);
-        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        MeshDraws++;
     }
 
     private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);

@@ -9,7 +9,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
     private readonly Dictionary<(string, ShaderGeometry), GpuShader> programs = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Queue<(string, ShaderGeometry)> pending = new(
-        GlslSources.Names.SelectMany(name => new[] { (name, ShaderGeometry.Mesh), (name, ShaderGeometry.World) })
+        GlslSources.Names.SelectMany(name => new[] { (name, ShaderGeometry.Mesh), (name, ShaderGeometry.Instanced), (name, ShaderGeometry.World) })
             .Append((GlslSources.OutlineName, ShaderGeometry.Mesh)));
 
     public GpuShader Get(string shaderName, ShaderGeometry geometry)
