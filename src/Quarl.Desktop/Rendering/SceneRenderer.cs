@@ -172,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (material.Transparent)
                 {
                     var distance = Vector3.DistanceSquared(model.Translation, pass.CameraPosition);
-                    blended.Add(new BlendedDraw(gpu, material, model, distance));
+                    blended.Add(new BlendedDraw(gpu, material, model, mesh.Bounds.Transformed(model), distance));
                     continue;
                 }
                 if (instancing)
@@ -181,7 +181,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    DrawMesh(gpu, material, model, pass);
+                    DrawMesh(gpu, material, model, mesh.Bounds.Transformed(model), pass);
                 }
             }
         }
@@ -193,7 +193,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
-                DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, pass);
+                DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds, pass);
             }
         }
     }
@@ -208,12 +208,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             var first = draws[start];
             meshes.TryGet(first.Mesh, out var gpu);
+            var bounds = first.Mesh.Bounds.Transformed(first.Model);
             if (count == 1)
             {
-                DrawMesh(gpu, first.Material, first.Model, pass);
+                DrawMesh(gpu, first.Material, first.Model, bounds, pass);
                 continue;
             }
-            Use(library.Get(first.Material.ShaderName, ShaderGeometry.Instanced), first.Material, pass);
+            for (var i = start + 1; i < start + count; i++)
+            {
+                bounds = bounds.Encapsulating(first.Mesh.Bounds.Transformed(draws[i].Model));
+            }
+            var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced);
+            Use(shader, first.Material, pass);
+            lighting.Reach(shader, bounds);
             instances.Draw(gpu, start, count);
             MeshDraws++;
         }
@@ -231,16 +238,18 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var draw in blended)
         {
             Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            DrawMesh(draw.Gpu, draw.Material, draw.Model, pass);
+            DrawMesh(draw.Gpu, draw.Material, draw.Model, draw.Bounds, pass);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
+    // bounds: where the draw lies in the world, for the point lights that reach it
+    private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, Bounds bounds, in PassInfo pass)
     {
         var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
         Use(shader, material, pass);
+        lighting.Reach(shader, bounds);
         Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
@@ -266,5 +275,5 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);
+    private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, Bounds Bounds, float DistanceSquared);
 }
