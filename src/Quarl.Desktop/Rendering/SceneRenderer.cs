@@ -218,7 +218,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 bounds = bounds.Encapsulating(first.Mesh.Bounds.Transformed(draws[i].Model));
             }
-            var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced);
+            var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced, first.Material.MainTexture is not null);
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
             instances.Draw(gpu, start, count);
@@ -247,7 +247,7 @@ internal sealed class SceneRenderer : IDisposable
     // bounds: where the draw lies in the world, for the point lights that reach it
     private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, Bounds bounds, in PassInfo pass)
     {
-        var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
+        var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh, material.MainTexture is not null);
         Use(shader, material, pass);
         lighting.Reach(shader, bounds);
         Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);

@@ -3,18 +3,26 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>Compiles each shader the first time a material asks for it, the rest one a frame; unknown names draw lit.</summary>
+/// <summary>
+/// Compiles each shader the first time a material asks for it, the rest one a frame; unknown names
+/// draw lit. Mesh programs also come untextured, for materials without a main texture.
+/// </summary>
 internal sealed class ShaderLibrary(Log log) : IDisposable
 {
-    private readonly Dictionary<(string, ShaderGeometry), GpuShader> programs = [];
+    private readonly Dictionary<(string, ShaderGeometry, bool), GpuShader> programs = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly Queue<(string, ShaderGeometry)> pending = new(
-        GlslSources.Names.SelectMany(name => new[] { (name, ShaderGeometry.Mesh), (name, ShaderGeometry.Instanced), (name, ShaderGeometry.World) })
-            .Append((GlslSources.OutlineName, ShaderGeometry.Mesh)));
+    private readonly Queue<(string, ShaderGeometry, bool)> pending = new(
+        GlslSources.Names.SelectMany(name => new[]
+            {
+                (name, ShaderGeometry.Mesh, true), (name, ShaderGeometry.Mesh, false),
+                (name, ShaderGeometry.Instanced, true), (name, ShaderGeometry.Instanced, false),
+                (name, ShaderGeometry.World, true),
+            })
+            .Append((GlslSources.OutlineName, ShaderGeometry.Mesh, true)));
 
-    public GpuShader Get(string shaderName, ShaderGeometry geometry)
+    public GpuShader Get(string shaderName, ShaderGeometry geometry, bool textured = true)
     {
-        if (programs.TryGetValue((shaderName, geometry), out var program))
+        if (programs.TryGetValue((shaderName, geometry, textured), out var program))
         {
             return program;
         }
@@ -23,7 +31,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         {
             log.Warning($"Unknown shader {shaderName}; drawing it lit");
         }
-        var (vertex, fragment) = GlslSources.For(shaderName, geometry);
+        var (vertex, fragment) = GlslSources.For(shaderName, geometry, textured);
         var handle = Raylib.LoadShaderFromMemory(vertex, fragment);
         // A program that fails to build comes back as raylib's default one.
         if ((!Raylib.IsShaderValid(handle) || handle.Id == Rlgl.GetShaderIdDefault()) && reported.Add(shaderName + " compile"))
@@ -31,7 +39,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
             log.Error($"Shader {shaderName} did not compile");
         }
         program = new GpuShader(shaderName, handle);
-        programs[(shaderName, geometry)] = program;
+        programs[(shaderName, geometry, textured)] = program;
         return program;
     }
 
@@ -45,7 +53,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         {
             if (!programs.ContainsKey(next))
             {
-                Get(next.Item1, next.Item2);
+                Get(next.Item1, next.Item2, next.Item3);
                 return true;
             }
         }
