@@ -60,7 +60,8 @@ public class MergedSceneryTests
         Box(mover, stone, new Vector3(0.5f, 0.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), isStatic: false);
         Box(shop, new Material(Shaders.Lit) { Color = new Color(0.3f, 0.5f, 1f, 0.5f), Blend = MaterialBlend.Alpha }, new Vector3(-0.5f, 0.7f, 0.5f), new Vector3(1f, 1f, 0.2f), isStatic);
 
-        var renderer = new SceneRenderer(world.Log);
+        // one draw per piece, as authored, against the merged batches
+        var renderer = new SceneRenderer(world.Log, instancing: false);
         var target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
