@@ -102,11 +102,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        CameraClear.Apply(camera, world.Render, x, y, w, h, height);
-
         var view = camera.WorldToCameraMatrix;
         var projection = GlMatrices.GlProjection(camera.ProjectionMatrix);
+        var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
+            new Vector4(x, y, w, h), world.Time.Time);
+        // an opaque mesh that may blend must find the sky behind it already drawn
+        var skyBehind = !CollectMeshes(world.Render, pass) && CameraClear.SkyCanWait(camera, world.Render);
+        Rlgl.DrawRenderBatchActive();
+        CameraClear.Apply(camera, world.Render, x, y, w, h, height, skyBehind);
+
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(x, y, w, h);
@@ -114,12 +118,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ForShader(view));
         Rlgl.EnableDepthTest();
 
-        var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
-            new Vector4(x, y, w, h), world.Time.Time);
         // other drawers use programs of their own in between
         lastShader = null;
-        DrawMeshes(world.Render, pass);
+        DrawOpaque(pass);
         outlines.Draw(world.Render, pass);
+        if (skyBehind)
+        {
+            Rlgl.DisableShader();
+            Rlgl.Viewport(0, 0, width, height);
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedModelview);
+            CameraClear.DrawSkyBehind(world.Render, x, y, w, h, height);
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.SetMatrixProjection(GlMatrices.ForShader(projection));
+            Rlgl.SetMatrixModelView(GlMatrices.ForShader(view));
+            Rlgl.EnableDepthTest();
+        }
         lastShader = null;
         DrawBlended(pass);
         batch.Draw(world.Render, pass);
@@ -152,10 +166,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMeshes(RenderSettings render, in PassInfo pass)
+    // The pass's mesh draws: the blended ones in a list, the opaque ones in groups; true when an opaque one may blend with what is behind it.
+    private bool CollectMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
         opaque.Clear();
+        var mayBlend = false;
         foreach (var renderer in render.MeshRenderers.Items)
         {
             if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
@@ -175,17 +191,36 @@ internal sealed class SceneRenderer : IDisposable
                     blended.Add(new BlendedDraw(gpu, material, model, mesh.Bounds.Transformed(model), distance));
                     continue;
                 }
-                if (instancing)
-                {
-                    opaque.Add(mesh, material, model);
-                }
-                else
-                {
-                    DrawMesh(gpu, material, model, mesh.Bounds.Transformed(model), pass);
-                }
+                mayBlend |= MayBlend(material);
+                opaque.Add(mesh, material, model);
             }
         }
-        DrawGrouped(pass);
+        opaque.Close();
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            mayBlend |= pass.Camera.Draws(batches[i].Layer) && MayBlend(batches[i].Material);
+        }
+        return mayBlend;
+    }
+
+    // An opaque material is drawn blended all the same: one whose colour or texture is not wholly opaque mixes with what is behind.
+    private static bool MayBlend(Engine.Material material) => material.Color.A < 1f || material.MainTexture is not null;
+
+    private void DrawOpaque(in PassInfo pass)
+    {
+        if (instancing)
+        {
+            DrawGrouped(pass);
+        }
+        else
+        {
+            var added = opaque.Added;
+            for (var i = 0; i < added.Count; i++)
+            {
+                DrawMesh(added[i].Mesh, added[i].Material, added[i].Model, pass);
+            }
+        }
         // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
         var batches = statics.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -198,10 +233,15 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void DrawMesh(Engine.Mesh mesh, Engine.Material material, Matrix4x4 model, in PassInfo pass)
+    {
+        meshes.TryGet(mesh, out var gpu);
+        DrawMesh(gpu, material, model, mesh.Bounds.Transformed(model), pass);
+    }
+
     // Each group in the order its first draw came: one draw alone as it is, more as instances of one draw.
     private void DrawGrouped(in PassInfo pass)
     {
-        opaque.Close();
         instances.Upload(opaque, pass.ViewProjection);
         var draws = opaque.Ordered;
         foreach (var (start, count) in opaque.Groups)

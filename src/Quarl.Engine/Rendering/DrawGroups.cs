@@ -21,6 +21,9 @@ public sealed class DrawGroups
     /// <summary>Each group's draws in <see cref="Ordered"/>: from Start, Count of them.</summary>
     public IReadOnlyList<(int Start, int Count)> Groups => groups;
 
+    /// <summary>The draws in the order they were added.</summary>
+    public IReadOnlyList<Draw> Added => added;
+
     /// <summary>The draws, group by group; valid after <see cref="Close"/>.</summary>
     public ReadOnlySpan<Draw> Ordered => ordered.AsSpan(0, added.Count);
 

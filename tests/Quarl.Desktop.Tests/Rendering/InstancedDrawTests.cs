@@ -72,6 +72,30 @@ public class InstancedDrawTests
         }
     }
 
+    [WindowFact]
+    public void A_sky_drawn_behind_the_meshes_matches_the_sky_drawn_before_them()
+    {
+        Open();
+        try
+        {
+            // an opaque mesh that may blend, out of sight behind the camera, has the sky drawn first
+            var (behind, _) = Picture(Crowd(lights: 2, sky: true), instancing: true);
+            var first = Crowd(lights: 2, sky: true);
+            Part(new SceneObject(first, "Behind"), Meshes.Box, new Material(Shaders.Lit) { Color = new Color(1f, 0f, 0f, 0.5f) },
+                new Vector3(0f, 1f, -9f), Vector3.One, default);
+            var (before, _) = Picture(first, instancing: true);
+
+            Assert.Equal(before, behind);
+            // the sky shows: its gradient runs from the bottom row to the middle
+            var middle = (Width * Height / 2 + Width / 2) * 3;
+            Assert.NotEqual(behind[..3], behind[middle..(middle + 3)]);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     private static void Open()
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -80,11 +104,11 @@ public class InstancedDrawTests
 
     // Two rows of people of spheres, limbs and boxes, turned and stretched, in copies of three
     // materials; one point light over each row and, with three, one far behind them all.
-    private static World Crowd(int lights, Texture? texture = null)
+    private static World Crowd(int lights, Texture? texture = null, bool sky = false)
     {
         var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
         var camera = new SceneObject(world, "Camera").AddComponent<Engine.Camera>();
-        camera.ClearMode = ClearMode.Color;
+        camera.ClearMode = sky ? ClearMode.Sky : ClearMode.Color;
         camera.Transform.Position = new Vector3(0f, 1.2f, -5f);
         camera.Transform.Rotation = Rotations.Euler(8f, 0f, 0f);
         var sun = new SceneObject(world, "Sun").AddComponent<Light>();
