@@ -8,8 +8,8 @@ namespace Quarl.Desktop;
 /// Draws the world's cameras in depth order into the current render target: each clears as it
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
 /// particles and labels. Static scenery of one look is drawn merged, opaque draws of one mesh and
-/// material look are drawn as instances of one draw, and a scan material draw that would show
-/// nothing is skipped. Drawing reads the scene and changes nothing in it.
+/// material look are drawn as instances of one draw, and a mesh out of the camera's view or a scan
+/// material draw that would show nothing is skipped. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -179,6 +179,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             var model = renderer.Transform.LocalToWorldMatrix;
+            if (FrustumCulling.Outside(mesh.Bounds, model * pass.ViewProjection))
+            {
+                continue;
+            }
             foreach (var material in renderer.SharedMaterials)
             {
                 if (material is null || ScanCulling.DrawsNothing(material, mesh.Bounds, model, pass))
