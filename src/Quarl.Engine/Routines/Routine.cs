@@ -27,6 +27,11 @@ public sealed class Routine
     internal Routine? Awaited;
     internal long YieldFrame;
 
+    // This routine's neighbours among its owner's routines, and its place in the order of all starts.
+    internal Routine? EarlierOfOwner;
+    internal Routine? LaterOfOwner;
+    internal long StartNumber;
+
     internal Routine(Component? owner, bool pooled = false)
     {
         Owner = owner;
@@ -103,7 +108,7 @@ public sealed class Routine
         IsRunning = false;
         Condition = null;
         Awaited = null;
-        Owner?.Routines.Remove(this);
+        Owner?.Release(this);
     }
 
     /// <summary>Makes an ended pooled routine ready to run again for a new owner.</summary>

@@ -25,6 +25,9 @@ public sealed class RoutineScheduler
         this.world = world;
     }
 
+    /// <summary>How many routines have been started, each numbered by this count at its start.</summary>
+    internal long StartCount { get; private set; }
+
     public int RunningCount
     {
         get
@@ -70,7 +73,8 @@ public sealed class RoutineScheduler
             routine = new Routine(owner, pooled);
         }
         routine.Push(sequence);
-        owner.Routines.Add(routine);
+        routine.StartNumber = StartCount++;
+        owner.Adopt(routine);
         running.Add(routine);
         Advance(routine);
         return routine;
