@@ -35,10 +35,7 @@ public sealed class RoutineStock
         this.make = make;
         this.busy = busy;
         prepared = new List<Prepared>(Math.Max(1, count));
-        for (var i = 0; i < count; i++)
-        {
-            prepared.Add(new Prepared(make()));
-        }
+        Prepare(count);
     }
 
     /// <summary>True while a run handed out by this stock has started and not yet ended.</summary>
@@ -54,6 +51,31 @@ public sealed class RoutineStock
                 }
             }
             return false;
+        }
+    }
+
+    /// <summary>Makes routines now, outside play, until at least this many are free and ready to run one after another.</summary>
+    public void Prepare(int count)
+    {
+        var ready = 0;
+        foreach (var routine in prepared)
+        {
+            if (IsFree(routine) && routine.IsReady)
+            {
+                ready++;
+            }
+        }
+        foreach (var routine in prepared)
+        {
+            if (ready < count && IsFree(routine) && !routine.IsReady)
+            {
+                routine.Refill(make());
+                ready++;
+            }
+        }
+        for (; ready < count; ready++)
+        {
+            prepared.Add(new Prepared(make()));
         }
     }
 

@@ -11,7 +11,9 @@ public sealed partial class AlienKing
     private const float RantPitch = 12f;
 
     /// <summary>The rant: gets up, the camera closes in, the lines are spoken one by one (a tap skips), the camera pulls back and the king escapes.</summary>
-    public IEnumerator Rant()
+    public IEnumerator Rant() => rants.Take();
+
+    private IEnumerator Ranting()
     {
         var ui = UIControl.inst.Exists() ? UIControl.inst : null;
         var talk = ui is not null && ui.AlienKingTalkText.Exists() ? ui.AlienKingTalkText : null;
@@ -85,10 +87,10 @@ public sealed partial class AlienKing
                 myCharacter?.SetAnim(Character.Anim.Die_Knees);
                 break;
             case EscapeMethod.Teleport:
-                RunRoutine(TeleportOut());
+                RunRoutine(teleports.Take());
                 break;
             default:
-                RunRoutine(SmokeAndSneak());
+                RunRoutine(sneaks.Take());
                 break;
         }
     }

@@ -42,8 +42,33 @@ public sealed partial class AlienKing : Component
     private readonly float sneakRotation = 360f;
     public float rescueDelay = 2f;
 
+    // Made with the king, so that its knock-backs, its rant and its escape start without allocating.
+    private readonly RoutineStock knockBacks;
+    private readonly RoutineStock rants;
+    private readonly RoutineStock sneaks;
+    private readonly RoutineStock teleports;
+    private readonly WaitCondition whileKnockedBack;
+
+    public AlienKing()
+    {
+        knockBacks = new RoutineStock(Zapped);
+        rants = new RoutineStock(Ranting);
+        sneaks = new RoutineStock(SmokeAndSneak);
+        teleports = new RoutineStock(TeleportOut);
+        whileKnockedBack = Wait.While(() => knockBacks.HasRunning);
+    }
+
+    /// <summary>Starts the knock-back after a zap's shaking; the wait given back holds while it runs.</summary>
+    public WaitCondition KnockBack()
+    {
+        RunRoutine(knockBacks.Take());
+        return whileKnockedBack;
+    }
+
+    protected override void Awake() => knockBacks.Prepare(hitPoints);
+
     /// <summary>The knock-back after a zap's shaking: 3 s down, sliding back unless in a no-move zone, then up again unless that was the last hit point.</summary>
-    public IEnumerator Zapped()
+    private IEnumerator Zapped()
     {
         beingZapped = true;
         hitPoints--;

@@ -110,6 +110,32 @@ public class RoutineStockTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 0, 3, 2)]
+    [InlineData(3, 0, 3, 0)]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(2, 1, 1, 0)]
+    [InlineData(2, 2, 3, 3)]
+    public void Preparing_makes_now_what_the_runs_that_follow_would_make(int count, int runsBefore, int prepareFor, int madeByPreparing)
+    {
+        var stock = new RoutineStock(() => Made(Ticker("t", 0)), count);
+        for (var run = 0; run < runsBefore; run++)
+        {
+            host.RunRoutine(stock.Take());
+        }
+        made = 0;
+        stock.Prepare(prepareFor);
+        Assert.Equal(madeByPreparing, made);
+
+        made = 0;
+        for (var run = 0; run < prepareFor; run++)
+        {
+            host.RunRoutine(stock.Take());
+        }
+        Assert.Equal(0, made);
+        Assert.Equal(runsBefore + prepareFor, journal.Count);
+    }
+
     [Fact]
     public void A_stock_that_runs_out_makes_one_more_and_keeps_it()
     {
