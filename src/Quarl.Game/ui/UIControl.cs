@@ -66,6 +66,14 @@ public sealed partial class UIControl : Component
     public int missRiserPoolSize = 3;
     public int missRiserCounter;
 
+    // Made with the interface, so that the start button allocates nothing.
+    private readonly RoutineStock levelStarts;
+
+    public UIControl()
+    {
+        levelStarts = new RoutineStock(StartLevelCR);
+    }
+
     /// <summary>Shows a panel by activating it; the seconds until it and its children have shown.</summary>
     public static float ShowUIElement(UITransition? showUI)
     {
@@ -96,7 +104,7 @@ public sealed partial class UIControl : Component
             return;
         }
         uiManagerBusy = true;
-        RunRoutine(StartLevelCR());
+        RunRoutine(levelStarts.Take());
     }
 
     /// <summary>Shows a floating "Miss" at a screen position in pixels, on the next label of the pool.</summary>
@@ -166,10 +174,14 @@ public sealed partial class UIControl : Component
 
     private IEnumerator StartLevelCR()
     {
-        HideUIElement(minLevelStartUI);
-        yield return Wait.Seconds(HideUIElement(levelStartUI));
-        uiManagerBusy = false;
-        GameControl.inst?.RunLevel();
+        while (true)
+        {
+            HideUIElement(minLevelStartUI);
+            yield return Wait.Seconds(HideUIElement(levelStartUI));
+            uiManagerBusy = false;
+            GameControl.inst?.RunLevel();
+            yield return RoutineStock.EndOfRun;
+        }
     }
 
     private void BuildMissPool()
