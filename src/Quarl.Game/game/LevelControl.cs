@@ -42,14 +42,19 @@ public sealed partial class LevelControl : Component
     public Curve shakeCurve = Curve.Linear(0f, 1f, 1f, 0f);
     public Vector3 lastZappedWorldPos;
 
-    // Made with the level, so that a hit or a swap starts its routine without allocating.
+    // Taps come a few a second and a hit's routine lasts a second.
+    private const int HitsAtOnce = 4;
+
+    // Made with the level, so that a hit, a swap or a shake starts its routine without allocating.
     private readonly RoutineStock hits;
     private readonly RoutineStock swaps;
+    private readonly RoutineStock shakes;
 
     public LevelControl()
     {
-        hits = new RoutineStock(Hits);
+        hits = new RoutineStock(Hits, HitsAtOnce);
         swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
+        shakes = new RoutineStock(Shakes);
     }
 
     protected override void Start() => RunRoutine(StartCR());

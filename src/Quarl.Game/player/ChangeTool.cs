@@ -29,8 +29,10 @@ public sealed class ChangeTool : Component
     public Vector3 wieldScannerMinimal = new(0.151f, 1.276f, 1.004f);
     public SceneObject? bouncyArrowPrompt;
 
-    // Made with the button, so that a swap allocates nothing.
+    // Made with the button, so that a swap, its growing in and its hiding allocate nothing.
     private readonly RoutineStock swaps;
+    private readonly RoutineStock grows;
+    private readonly RoutineStock hides;
 
     // the way the next swap goes, taken up as it starts
     private bool nextScanOut;
@@ -38,6 +40,8 @@ public sealed class ChangeTool : Component
     public ChangeTool()
     {
         swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
+        grows = new RoutineStock(Grows);
+        hides = new RoutineStock(HideAllCR);
     }
 
     /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun. It reads the way as it starts, so start it at once.</summary>
@@ -52,7 +56,7 @@ public sealed class ChangeTool : Component
     {
         if (IsActiveAndEnabled)
         {
-            RunRoutine(HideAllCR());
+            RunRoutine(hides.Take());
         }
     }
 
@@ -95,7 +99,7 @@ public sealed class ChangeTool : Component
         }
         (StowedGunPose(gun) with { Scale = Vector3.Zero }).ApplyTo(gun?.Transform);
         RunRoutine(SwapTools(true));
-        RunRoutine(Grow());
+        RunRoutine(grows.Take());
     }
 
     private void UseMinimalLayout()
@@ -156,35 +160,51 @@ public sealed class ChangeTool : Component
             slot.Scale * gun.stowScaleOffset);
     }
 
-    private IEnumerator Grow()
+    private IEnumerator Grows()
     {
-        var target = Transform.LocalScale;
-        for (var t = 0f; t < swapTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            Transform.LocalScale = target * Maths.Clamp01(t / swapTime);
-            yield return null;
+            var target = Transform.LocalScale;
+            for (var t = 0f; t < swapTime;)
+            {
+                t += Time.DeltaTime;
+                Transform.LocalScale = target * Maths.Clamp01(t / swapTime);
+                yield return null;
+            }
+            yield return RoutineStock.EndOfRun;
         }
     }
 
     private IEnumerator HideAllCR()
     {
-        bouncyArrowPrompt?.SetActive(false);
-        var level = GameControl.CurrentLevel;
-        Transform?[] parts = [Transform, level?.levelGun?.Transform, level?.levelScanner?.Transform];
-        var scales = parts.Select(p => p?.LocalScale ?? Vector3.Zero).ToArray();
-        for (var t = 0f; t < HideTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            var left = 1f - Maths.Clamp01(t / HideTime);
-            for (var i = 0; i < parts.Length; i++)
+            bouncyArrowPrompt?.SetActive(false);
+            var level = GameControl.CurrentLevel;
+            var button = Transform;
+            var gun = level?.levelGun?.Transform;
+            var scanner = level?.levelScanner?.Transform;
+            var buttonScale = button.LocalScale;
+            var gunScale = gun?.LocalScale ?? Vector3.Zero;
+            var scannerScale = scanner?.LocalScale ?? Vector3.Zero;
+            for (var t = 0f; t < HideTime;)
             {
-                if (parts[i] is { } part && part.SceneObject.Exists())
-                {
-                    part.LocalScale = scales[i] * left;
-                }
+                t += Time.DeltaTime;
+                var left = 1f - Maths.Clamp01(t / HideTime);
+                Shrink(button, buttonScale, left);
+                Shrink(gun, gunScale, left);
+                Shrink(scanner, scannerScale, left);
+                yield return null;
             }
-            yield return null;
+            yield return RoutineStock.EndOfRun;
+        }
+    }
+
+    private static void Shrink(Transform? part, Vector3 scale, float left)
+    {
+        if (part is not null && part.SceneObject.Exists())
+        {
+            part.LocalScale = scale * left;
         }
     }
 

@@ -11,6 +11,14 @@ public sealed class PooledEffect : Component
     // found on the first activation, when the pool is filled
     private List<ParticleSystem>? systems;
 
+    // Made with the effect, so that each activation's wait allocates nothing.
+    private readonly RoutineStock putAways;
+
+    public PooledEffect()
+    {
+        putAways = new RoutineStock(PutAways);
+    }
+
     protected override void OnEnable()
     {
         foreach (var system in systems ??= GetComponentsInChildren<ParticleSystem>())
@@ -19,12 +27,16 @@ public sealed class PooledEffect : Component
             system.Clear();
             system.Play();
         }
-        RunRoutine(PutAway());
+        RunRoutine(putAways.Take());
     }
 
-    private IEnumerator PutAway()
+    private IEnumerator PutAways()
     {
-        yield return Wait.Seconds(lifetime);
-        SceneObject.SetActive(false);
+        while (true)
+        {
+            yield return Wait.Seconds(lifetime);
+            SceneObject.SetActive(false);
+            yield return RoutineStock.EndOfRun;
+        }
     }
 }
