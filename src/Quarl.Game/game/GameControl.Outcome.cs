@@ -21,6 +21,16 @@ public sealed partial class GameControl
 
     private WaitCondition UntilPointerPressed => untilPointerPressed ??= Wait.Until(() => World.Input.PointerPressed);
 
+    // Made ready again as each level loads (with the level's start), so that its end allocates nothing.
+    private readonly RoutineStock victories;
+    private readonly RoutineStock failures;
+    private readonly RoutineStock claims;
+    private readonly RoutineStock ratings;
+    private readonly RoutineStock liberations;
+
+    // what the next district liberation takes up as it starts
+    private (UIControl? Ui, LevelControl? Level, MapControl? Map) liberating;
+
     /// <summary>Ends the running level; ignored while the mode is Waiting (not begun, or already ended).</summary>
     public static void LevelOutcome(bool victory)
     {
@@ -33,7 +43,7 @@ public sealed partial class GameControl
         {
             CurrentLevel.changeTool.HideAll();
         }
-        inst.RunRoutine(victory ? inst.Victory() : inst.Fail());
+        inst.RunRoutine(victory ? inst.victories.Take() : inst.failures.Take());
     }
 
     public IEnumerator Victory()
@@ -72,7 +82,8 @@ public sealed partial class GameControl
             {
                 if (map.Exists())
                 {
-                    yield return LiberateDistrict(ui, level, map);
+                    liberating = (ui, level, map);
+                    yield return liberations.Take();
                 }
                 else
                 {
@@ -88,7 +99,7 @@ public sealed partial class GameControl
                     rewardShow = true;
                     if (level.displayReward.AddUnlockProgress(true))
                     {
-                        yield return ClaimSkin();
+                        yield return claims.Take();
                     }
                 }
             }
@@ -118,7 +129,7 @@ public sealed partial class GameControl
         if (levelManager.Exists() && levelManager.CurrentLevelNo == 3 && !alreadyRated)
         {
             yield return Wait.Seconds(0.5f);
-            yield return AndroidRateUs();
+            yield return ratings.Take();
         }
         yield return Wait.Seconds(UIControl.ShowUIElement(ui?.foregroundPanel));
         if (adManager.Exists())
@@ -233,8 +244,10 @@ public sealed partial class GameControl
     }
 
     /// <summary>An action level's victory shows the map liberating its district and counts up the rescued.</summary>
-    private IEnumerator LiberateDistrict(UIControl? ui, LevelControl level, MapControl map)
+    private IEnumerator LiberateDistrict()
     {
+        var (ui, level, map) = (liberating.Ui, liberating.Level!, liberating.Map!);
+        liberating = default;
         if (levelManager.Exists())
         {
             map.highlightNo = levelManager.CurrentLevelNo / LevelZone.LevelsPerZone;
@@ -260,6 +273,20 @@ public sealed partial class GameControl
         {
             yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_LastLevelComplete));
             services?.Analytics.NewDesignEvent(GameCompletedEvent);
+        }
+    }
+
+    private void PrepareLevelRoutines()
+    {
+        levelRuns.Prepare(1);
+        victories.Prepare(1);
+        failures.Prepare(1);
+        claims.Prepare(1);
+        ratings.Prepare(1);
+        liberations.Prepare(1);
+        if (adManager.Exists())
+        {
+            adManager.PrepareAds();
         }
     }
 

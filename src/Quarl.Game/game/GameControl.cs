@@ -161,6 +161,16 @@ public sealed partial class GameControl : Component
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
 
+    public GameControl()
+    {
+        levelRuns = new RoutineStock(RunLevelCR);
+        victories = new RoutineStock(Victory);
+        failures = new RoutineStock(Fail);
+        claims = new RoutineStock(ClaimSkin);
+        ratings = new RoutineStock(AndroidRateUs);
+        liberations = new RoutineStock(LiberateDistrict);
+    }
+
     protected override void Awake()
     {
         if (inst.Exists())
