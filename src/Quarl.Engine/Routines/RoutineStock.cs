@@ -9,7 +9,9 @@ namespace Quarl.Engine;
 /// <see cref="Take"/> hands out a prepared routine, to start or to nest like any other.
 /// A body that ends is spent, and made afresh the next time it is needed. A body written as a
 /// loop that yields <see cref="EndOfRun"/> where each run ends is kept: its next run goes on
-/// from there, at the top of the loop. When every prepared routine is out, one more is made.
+/// from there, at the top of the loop; one stopped midway is spent. A body written by hand as an
+/// <see cref="IRewindableSequence"/> is rewound after every run. When every prepared routine is
+/// out, one more is made.
 /// </summary>
 public sealed class RoutineStock
 {
@@ -162,7 +164,7 @@ public sealed class RoutineStock
             }
             if (!moved)
             {
-                body = null;
+                Ended();
             }
             else if (current != EndOfRun)
             {
@@ -190,11 +192,28 @@ public sealed class RoutineStock
             EndRun();
         }
 
+        // a run stopped midway: a rewindable body is rewound, any other cleans up (its finally blocks run) and is spent
         private void Spend()
         {
+            if (body is IRewindableSequence rewindable)
+            {
+                rewindable.Rewind();
+                return;
+            }
             var stopped = body;
             body = null;
             (stopped as IDisposable)?.Dispose();
+        }
+
+        // the body came to its end: rewound, or spent
+        private void Ended()
+        {
+            if (body is IRewindableSequence rewindable)
+            {
+                rewindable.Rewind();
+                return;
+            }
+            body = null;
         }
 
         private void EndRun()

@@ -51,6 +51,7 @@ public sealed partial class GameControl
         }
         yield return Wait.Until(() => UIControl.inst.Exists());
         var ui = UIControl.inst!;
+        ui.PrepareTransitions();
         UIControl.ShowUIElement(ui.foregroundPanel);
         UIControl.SetAlienCounter(0);
         if (levelManager.Exists())

@@ -16,7 +16,7 @@ public sealed class PooledEffect : Component
 
     public PooledEffect()
     {
-        putAways = new RoutineStock(PutAways);
+        putAways = new RoutineStock(() => new PutAway(this));
     }
 
     protected override void OnEnable()
@@ -30,13 +30,35 @@ public sealed class PooledEffect : Component
         RunRoutine(putAways.Take());
     }
 
-    private IEnumerator PutAways()
+    /// <summary>
+    /// An activation's wait, then the effect put away. A pool that reuses the effect before then
+    /// switches it off, which stops this midway, so it is written to start over.
+    /// </summary>
+    private sealed class PutAway(PooledEffect effect) : IRewindableSequence
     {
-        while (true)
+        private bool waited;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            yield return Wait.Seconds(lifetime);
-            SceneObject.SetActive(false);
-            yield return RoutineStock.EndOfRun;
+            if (!waited)
+            {
+                waited = true;
+                Current = Wait.Seconds(effect.lifetime);
+                return true;
+            }
+            Current = null;
+            effect.SceneObject.SetActive(false);
+            return false;
         }
+
+        public void Rewind()
+        {
+            waited = false;
+            Current = null;
+        }
+
+        public void Reset() => Rewind();
     }
 }

@@ -27,6 +27,9 @@ public sealed class SwerveTutorial : Component
     public static Vector2 HandPosition(float time, float speed, float xScale, float yScale) =>
         new(MathF.Sin(0.5f * speed * time) * xScale, -MathF.Sin(speed * time) * yScale);
 
+    /// <summary>Makes the fades ready while a level loads: one in and one out that may come during it, and stop it.</summary>
+    public void PrepareRuns() => fades.Prepare(2);
+
     public void HideTutorial()
     {
         show = false;

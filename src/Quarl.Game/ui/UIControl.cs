@@ -69,6 +69,10 @@ public sealed partial class UIControl : Component
     // Made with the interface, so that the start button allocates nothing.
     private readonly RoutineStock levelStarts;
 
+    // the elements whose runs are made ready again as each level loads, found at the first
+    private UITransition[]? transitions;
+    private SwerveTutorial[]? tutorials;
+
     public UIControl()
     {
         levelStarts = new RoutineStock(StartLevelCR);
@@ -94,6 +98,21 @@ public sealed partial class UIControl : Component
         }
         hideUI.HideUIElement();
         return hideUI.TotalTransitionTime(false);
+    }
+
+    /// <summary>Makes the interface's transitions ready behind the loading panel, so that the level's panels and prompts allocate nothing.</summary>
+    public void PrepareTransitions()
+    {
+        transitions ??= [.. GetComponentsInChildren<UITransition>(includeInactive: true)];
+        tutorials ??= [.. GetComponentsInChildren<SwerveTutorial>(includeInactive: true)];
+        foreach (var transition in transitions)
+        {
+            transition.PrepareRuns();
+        }
+        foreach (var tutorial in tutorials)
+        {
+            tutorial.PrepareRuns();
+        }
     }
 
     /// <summary>The start control: hides the start screen, then runs the level; a second press meanwhile does nothing.</summary>

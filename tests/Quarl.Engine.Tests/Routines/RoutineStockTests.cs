@@ -241,6 +241,41 @@ public class RoutineStockTests
         }
     }
 
+    [Theory]
+    [InlineData(null, new[] { "0:r0", "1:r1", "2:r2" })]
+    [InlineData(Stopper.OwnerDeactivated, new[] { "0:r0", "1:r1" })]
+    [InlineData(Stopper.HandleStopped, new[] { "0:r0", "1:r1" })]
+    [InlineData(Stopper.OwnStepDeactivates, new[] { "0:r0", "1:r1", "2:r2" })]
+    public void A_rewindable_body_starts_over_after_each_run_however_it_ended(Stopper? stopper, string[] first)
+    {
+        var body = new Counter(this, deactivateAtEnd: stopper == Stopper.OwnStepDeactivates);
+        var stock = new RoutineStock(() => Made(body));
+        made = 0;
+        var handle = host.StartRoutine(stock.Take());
+        Steps(1);
+        switch (stopper)
+        {
+            case Stopper.OwnerDeactivated:
+                host.SceneObject.SetActive(false);
+                break;
+            case Stopper.HandleStopped:
+                host.StopRoutine(handle);
+                break;
+            default:
+                Steps(1);
+                break;
+        }
+        host.SceneObject.SetActive(true);
+        Assert.False(stock.HasRunning);
+        Assert.Equal(first, journal);
+        journal.Clear();
+
+        var frame = world.Time.FrameCount;
+        host.RunRoutine(stock.Take());
+        Assert.Equal([$"{frame}:r0"], journal);
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void Another_routine_can_wait_while_a_run_of_the_stock_goes_on()
     {
@@ -277,5 +312,31 @@ public class RoutineStockTests
 
     private sealed class Host : Component
     {
+    }
+
+    /// <summary>Three steps written by hand, the last one optionally switching its owner off.</summary>
+    private sealed class Counter(RoutineStockTests test, bool deactivateAtEnd) : IRewindableSequence
+    {
+        private int step;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            test.Note($"r{step}");
+            if (++step < 3)
+            {
+                return true;
+            }
+            if (deactivateAtEnd)
+            {
+                test.host.SceneObject.SetActive(false);
+            }
+            return false;
+        }
+
+        public void Rewind() => step = 0;
+
+        public void Reset() => Rewind();
     }
 }
