@@ -29,8 +29,9 @@ public sealed class World
     private readonly ComponentList lateUpdates = new();
     private readonly List<Component> startQueue = [];
     private readonly List<Component> pendingAwake = [];
-    private readonly List<EngineObject> destroyQueue = [];
-    private readonly List<(EngineObject Target, double At)> delayedDestroys = [];
+    // room for what a busy frame destroys, made with the world
+    private readonly List<EngineObject> destroyQueue = new(256);
+    private readonly List<(EngineObject Target, double At)> delayedDestroys = new(64);
     private int awakeSuspended;
 
     public World(WorldOptions? options = null)
