@@ -15,6 +15,11 @@ public sealed partial class AlienKing : Component
     private const float SlideSeconds = 1.3f;
     private const float SkipAfter = 0.5f;
 
+    // the waits of the knock-back and the rant, made with the first king rather than at its first zap
+    private static readonly WaitSeconds KnockBackWait = Wait.Seconds(KnockBackSeconds);
+    private static readonly WaitSeconds AfterSlideWait = Wait.Seconds(KnockBackSeconds - SlideSeconds);
+    private static readonly WaitSeconds GetUpWait = Wait.Seconds(GetUpSeconds);
+
     public enum EscapeMethod
     {
         SmokeAndSneak = 0,
@@ -80,7 +85,7 @@ public sealed partial class AlienKing : Component
         }
         if (character is null || InNoMoveZone(character.Transform.Position))
         {
-            yield return Wait.Seconds(KnockBackSeconds);
+            yield return KnockBackWait;
         }
         else
         {
@@ -92,7 +97,7 @@ public sealed partial class AlienKing : Component
                 }
                 yield return null;
             }
-            yield return Wait.Seconds(KnockBackSeconds - SlideSeconds);
+            yield return AfterSlideWait;
         }
         myCharacter?.ChangeExpression(FaceControl.FacialExpressions.Frowning);
         if (hitPoints <= 0)

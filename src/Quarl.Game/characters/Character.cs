@@ -144,10 +144,13 @@ public sealed partial class Character : Component
 
     protected override void Awake()
     {
-        // a king is zapped once for each of its hit points
+        // a king is zapped once for each of its hit points, and each zap sets its bodies jittering anew
         if (alienKingScript.Exists())
         {
-            zaps.Prepare(alienKingScript.hitPoints);
+            var hits = alienKingScript.hitPoints;
+            zaps.Prepare(hits);
+            myOutside?.altZapAnim?.PrepareJitters(hits);
+            (overrideInside.Exists() ? overrideInside : alienKingScript.GetComponent<CharacterBody>())?.altZapAnim?.PrepareJitters(hits);
         }
     }
 

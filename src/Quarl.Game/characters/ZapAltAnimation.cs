@@ -21,6 +21,9 @@ public sealed class ZapAltAnimation : Component
 
     public void Animate() => RunRoutine(jitters.Take());
 
+    /// <summary>Makes this many jitters ahead, for a body zapped again while its first jitter still runs.</summary>
+    public void PrepareJitters(int count) => jitters.Prepare(count);
+
     private float Factor() => World.Random.Range(zapMultiplier.X, zapMultiplier.Y);
 
     /// <summary>

@@ -55,6 +55,11 @@ public sealed partial class GameControl : Component
             if (value is not null)
             {
                 scannerListeners.Add(value);
+                // room to call every listener, made as they come (while the level loads) rather than at a broadcast
+                if (scannerCalls.Length < scannerListeners.Count)
+                {
+                    scannerCalls = new ScannerUpdate[Math.Max(scannerListeners.Count, scannerCalls.Length * 2)];
+                }
             }
         }
         remove

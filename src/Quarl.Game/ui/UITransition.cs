@@ -70,10 +70,15 @@ public sealed class UITransition : Component
     }
 
     /// <summary>
-    /// Makes the element's runs ready while a level loads: a show and a hide that may come
-    /// during it, since the run that ends switches the element off and so stops the other midway.
+    /// Makes the element's runs and waits ready while a level loads: a show and a hide that may
+    /// come during it, since the run that ends switches the element off and so stops the other midway.
     /// </summary>
-    public void PrepareRuns() => transitions.Prepare(2);
+    public void PrepareRuns()
+    {
+        transitions.Prepare(2);
+        Wait.Seconds(startDelay);
+        Wait.Seconds(TotalTransitionTime(false) - transitionTime);
+    }
 
     /// <summary>Seconds until the element and all its children have shown or hidden; computed once per direction.</summary>
     public float TotalTransitionTime(bool show)
