@@ -70,7 +70,20 @@ public sealed partial class AlienKing : Component
         return whileKnockedBack;
     }
 
-    protected override void Awake() => knockBacks.Prepare(hitPoints);
+    protected override void Awake()
+    {
+        knockBacks.Prepare(hitPoints);
+        // the talk text gets room for the longest line of the rant
+        if (UIControl.inst is { AlienKingTalkText: { } talk } && talk.Exists())
+        {
+            var longest = 0;
+            foreach (var line in rant)
+            {
+                longest = Math.Max(longest, line?.speech.Length ?? 0);
+            }
+            talk.MakeRoom(longest);
+        }
+    }
 
     /// <summary>The knock-back after a zap's shaking: 3 s down, sliding back unless in a no-move zone, then up again unless that was the last hit point.</summary>
     private IEnumerator Zapped()

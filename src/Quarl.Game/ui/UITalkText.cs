@@ -54,6 +54,9 @@ public sealed class UITalkText : Component
         }
     }
 
+    /// <summary>Makes the colours' room for a line this long now, for a speaker that knows its lines before play.</summary>
+    public void MakeRoom(int length) => ColorsFor(length);
+
     public void ClearText()
     {
         if (talkText.Exists())
