@@ -23,7 +23,7 @@ public sealed partial class AlienKing
             yield return null;
         }
         myCharacter?.SetAnim(escapeMethod == EscapeMethod.Death ? Character.Anim.Get_Up_Fail : Character.Anim.Get_Up_Stand);
-        yield return GetUpWait;
+        yield return getUpWait;
 
         var rig = GameControl.activeCameraWrapper.Exists() ? GameControl.activeCameraWrapper.Transform : null;
         var startPosition = rig?.Position ?? Vector3.Zero;

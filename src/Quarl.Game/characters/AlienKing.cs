@@ -15,10 +15,10 @@ public sealed partial class AlienKing : Component
     private const float SlideSeconds = 1.3f;
     private const float SkipAfter = 0.5f;
 
-    // the waits of the knock-back and the rant, made with the first king rather than at its first zap
-    private static readonly WaitSeconds KnockBackWait = Wait.Seconds(KnockBackSeconds);
-    private static readonly WaitSeconds AfterSlideWait = Wait.Seconds(KnockBackSeconds - SlideSeconds);
-    private static readonly WaitSeconds GetUpWait = Wait.Seconds(GetUpSeconds);
+    // the waits of the knock-back and the rant, made with the king rather than at its first zap
+    private readonly WaitSeconds knockBackWait = Wait.Seconds(KnockBackSeconds);
+    private readonly WaitSeconds afterSlideWait = Wait.Seconds(KnockBackSeconds - SlideSeconds);
+    private readonly WaitSeconds getUpWait = Wait.Seconds(GetUpSeconds);
 
     public enum EscapeMethod
     {
@@ -98,7 +98,7 @@ public sealed partial class AlienKing : Component
         }
         if (character is null || InNoMoveZone(character.Transform.Position))
         {
-            yield return KnockBackWait;
+            yield return knockBackWait;
         }
         else
         {
@@ -110,7 +110,7 @@ public sealed partial class AlienKing : Component
                 }
                 yield return null;
             }
-            yield return AfterSlideWait;
+            yield return afterSlideWait;
         }
         myCharacter?.ChangeExpression(FaceControl.FacialExpressions.Frowning);
         if (hitPoints <= 0)
