@@ -111,7 +111,7 @@ public sealed partial class GameControl
             }
         }
         SetMode(level.Exists() && level.isActionLevel ? GameMode.Shooting : GameMode.Scanning);
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         initialTouch = true;
         if (ui.Exists())
         {

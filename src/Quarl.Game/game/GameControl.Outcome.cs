@@ -14,12 +14,11 @@ public sealed partial class GameControl
     public const string StoreLinkPrefix = "market://details?id=";
     public const string GameCompletedEvent = "Game Completed";
 
-    // waits that read the game's fields when tested, made once
-    private WaitCondition? untilPointerPressed;
-    private WaitCondition? untilRewardDecided;
-    private WaitCondition? whileAddingProgress;
-
-    private WaitCondition UntilPointerPressed => untilPointerPressed ??= Wait.Until(() => World.Input.PointerPressed);
+    // waits that read the game's fields when tested, made with the controller
+    private readonly WaitCondition untilPointerPressed;
+    private readonly WaitCondition untilRewardDecided;
+    private readonly WaitCondition whileAddingProgress;
+    private readonly WaitCondition untilRated;
 
     // Made ready again as each level loads (with the level's start), so that its end allocates nothing.
     private readonly RoutineStock victories;
@@ -107,7 +106,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.winRewardUI_Restart : ui?.winRewardUI_NextLevel));
         }
 
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         if (adManager.Exists())
         {
             adManager.ShowBannerAd(false);
@@ -151,10 +150,10 @@ public sealed partial class GameControl
         yield return Wait.Seconds(0.5f);
         var ui = UIControl.inst;
         UIControl.ShowUIElement(ui?.winRewardUI_Claim);
-        yield return untilRewardDecided ??= Wait.Until(() => rewardAccepted || rewardRejected);
+        yield return untilRewardDecided;
         UIControl.HideUIElement(ui?.winRewardUI_Claim);
         // a quick answer waits for the fill to hand its steps to the skin manager before the reward is decided
-        yield return whileAddingProgress ??= Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
+        yield return whileAddingProgress;
         if (!rewardAccepted)
         {
             DecideReward(false);
@@ -191,7 +190,7 @@ public sealed partial class GameControl
             yield break;
         }
         yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_A));
-        yield return Wait.Until(() => !ui.Exists() || ui.rated != 0);
+        yield return untilRated;
         if (!ui.Exists())
         {
             yield break;
@@ -214,7 +213,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
             yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_B));
         }
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_B));
     }
 
@@ -230,7 +229,7 @@ public sealed partial class GameControl
         PlayOutcome(AudioManager.inst?.levelFailStinger);
         var losePanel = minimalUI ? ui?.minLoseUI : ui?.loseUI;
         yield return Wait.Seconds(UIControl.ShowUIElement(losePanel));
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         UIControl.HideUIElement(losePanel);
         if (adManager.Exists())
         {

@@ -174,6 +174,10 @@ public sealed partial class GameControl : Component
         claims = new RoutineStock(ClaimSkin);
         ratings = new RoutineStock(AndroidRateUs);
         liberations = new RoutineStock(LiberateDistrict);
+        untilPointerPressed = Wait.Until(() => World.Input.PointerPressed);
+        untilRewardDecided = Wait.Until(() => rewardAccepted || rewardRejected);
+        whileAddingProgress = Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
+        untilRated = Wait.Until(() => UIControl.inst is not { } ui || !ui.Exists() || ui.rated != 0);
     }
 
     protected override void Awake()

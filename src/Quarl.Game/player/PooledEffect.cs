@@ -19,6 +19,9 @@ public sealed class PooledEffect : Component
         putAways = new RoutineStock(() => new PutAway(this));
     }
 
+    // the activations' wait is made as the effect is built
+    protected override void Awake() => Wait.Seconds(lifetime);
+
     protected override void OnEnable()
     {
         foreach (var system in systems ??= GetComponentsInChildren<ParticleSystem>())

@@ -78,6 +78,9 @@ public sealed class UITransition : Component
         transitions.Prepare(2);
         Wait.Seconds(startDelay);
         Wait.Seconds(TotalTransitionTime(false) - transitionTime);
+        // what showing and hiding tell their callers to wait
+        Wait.Seconds(TotalTransitionTime(true));
+        Wait.Seconds(TotalTransitionTime(false));
     }
 
     /// <summary>Seconds until the element and all its children have shown or hidden; computed once per direction.</summary>
