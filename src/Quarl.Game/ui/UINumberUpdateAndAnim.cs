@@ -17,8 +17,11 @@ public sealed class UINumberUpdateAndAnim : Component
         TextBeforeAndAfter,
     }
 
+    // room for the numbers a count-up queues at once, made with the number
+    private const int QueuedRoom = 32;
+
     public Format format;
-    public Queue<int> targetNumberQueue = new();
+    public Queue<int> targetNumberQueue = new(QueuedRoom);
     public bool animInProgress;
     public Text? numberText;
     public RectTransform? thisRect;
