@@ -177,7 +177,7 @@ public sealed class RoutineStock
 
         public void Reset() => throw new NotSupportedException();
 
-        /// <summary>The routine running it was stopped: a run stopped midway is spent; one stopped by its own step is seen to when the step returns.</summary>
+        /// <summary>The routine running it was stopped: a run stopped midway is spent (a rewindable body rewound); one stopped by its own step is seen to when the step returns.</summary>
         public void Dispose()
         {
             if (stepping)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quarl.Engine;
 
 namespace Quarl.Game;
