@@ -157,25 +157,5 @@ public class InstancedDrawTests
         renderer.SharedMaterials = [material];
     }
 
-    private static (byte[] Pixels, int Draws) Picture(World world, bool instancing)
-    {
-        using var renderer = new SceneRenderer(world.Log, instancing);
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(world, Width, Height);
-        Raylib.EndTextureMode();
-        Raylib.EndDrawing();
-        var picture = Raylib.LoadImageFromTexture(target.Texture);
-        var pixels = new byte[Width * Height * 3];
-        for (var i = 0; i < Width * Height; i++)
-        {
-            var c = Raylib.GetImageColor(picture, i % Width, i / Width);
-            (pixels[i * 3], pixels[i * 3 + 1], pixels[i * 3 + 2]) = (c.R, c.G, c.B);
-        }
-        Raylib.UnloadImage(picture);
-        Raylib.UnloadRenderTexture(target);
-        Assert.DoesNotContain(world.Log.Recent, e => e.Level != LogLevel.Info);
-        return (pixels, renderer.MeshDraws);
-    }
+    private static (byte[] Pixels, int Draws) Picture(World world, bool instancing) => ScenePicture.Draw(world, Width, Height, instancing);
 }
