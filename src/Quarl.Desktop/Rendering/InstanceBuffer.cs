@@ -27,8 +27,10 @@ internal sealed unsafe class InstanceBuffer
     {
         var draws = groups.Ordered;
         var any = false;
-        foreach (var (start, count) in groups.Groups)
+        // by index: a list's enumerator through the interface would be allocated every pass
+        for (var g = 0; g < groups.Groups.Count; g++)
         {
+            var (start, count) = groups.Groups[g];
             if (count < 2)
             {
                 continue;

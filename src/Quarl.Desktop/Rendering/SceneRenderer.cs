@@ -248,8 +248,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         instances.Upload(opaque, pass.ViewProjection);
         var draws = opaque.Ordered;
-        foreach (var (start, count) in opaque.Groups)
+        for (var g = 0; g < opaque.Groups.Count; g++)
         {
+            var (start, count) = opaque.Groups[g];
             var first = draws[start];
             meshes.TryGet(first.Mesh, out var gpu);
             var bounds = first.Mesh.Bounds.Transformed(first.Model);

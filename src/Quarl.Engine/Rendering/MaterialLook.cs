@@ -16,8 +16,10 @@ public static class MaterialLook
         {
             return false;
         }
-        foreach (var property in a.Properties)
+        // by index: a list's enumerator through the interface would be allocated on every look compared
+        for (var i = 0; i < a.Properties.Count; i++)
         {
+            var property = a.Properties[i];
             if (!b.HasProperty(property.Name) || !SameValue(property, b))
             {
                 return false;
@@ -42,8 +44,9 @@ public static class MaterialLook
 
     private static bool SameValue(MaterialProperty property, Material other)
     {
-        foreach (var candidate in other.Properties)
+        for (var i = 0; i < other.Properties.Count; i++)
         {
+            var candidate = other.Properties[i];
             if (candidate.Name == property.Name)
             {
                 return candidate.Kind == property.Kind && candidate.Value == property.Value && ReferenceEquals(candidate.Texture, property.Texture);
