@@ -241,7 +241,7 @@ internal sealed class GameWindow : IDisposable
             target = new MultisampleTarget(width, height, Samples);
         }
         target.Begin();
-        scene!.Draw(world, width, height);
+        scene!.Draw(world, width, height, ui!.HidesScene(world));
         ui!.Draw(world, width, height);
         if (ads is not null)
         {
