@@ -1,7 +1,27 @@
 namespace Quarl.Desktop.Tests;
 
-public class EarlyWindowTests
+public sealed class EarlyWindowTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("quarl-early-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowTheory]
+    [InlineData("--size", "270x480")]
+    [InlineData("--size=270x480")]
+    public void The_window_has_the_size_asked_for_whether_or_not_the_early_one_guessed_it(params string[] size)
+    {
+        var screenshot = Path.Combine(folder, "frame.png");
+
+        var result = QuarlProcess.Run(TimeSpan.FromSeconds(60),
+            [.. size, "--frames", "2", "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.DoesNotContain("[Error]", result.Errors);
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((270, 480), (image.Width, image.Height));
+    }
+
     [Theory]
     [InlineData]
     [InlineData("--size", "720x1280")]
