@@ -9,7 +9,10 @@ namespace Quarl.Desktop;
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
 /// particles and labels. Static scenery of one look is drawn merged, opaque draws of one mesh and
 /// material look are drawn as instances of one draw, and a mesh out of the camera's view or a scan
-/// material draw that would show nothing is skipped. Drawing reads the scene and changes nothing in it.
+/// material draw that would show nothing is skipped. While the interface hides the whole screen,
+/// each frame draws instead only a few of the meshes not drawn since the screen was hidden, so that
+/// the uploads and first draws of a level built behind the loading cover are spread over the frames
+/// it stays up. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,8 +30,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool instancing;
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
+    // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
+    private readonly HashSet<object> drawnWhileHidden = new(ReferenceEqualityComparer.Instance);
+    private int hiddenDrawsLeft;
     private int passStamp;
     private bool drawnOnce;
+    private bool hidden;
     // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
@@ -49,10 +56,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch and a group drawn as instances one.</summary>
     internal int MeshDraws { get; private set; }
 
-    /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
-    public void Draw(World world, int width, int height)
+    /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
+    internal const int HiddenDrawsPerFrame = 24;
+
+    /// <summary>
+    /// Draws every camera into a target of the given size, which shows the world's whole screen;
+    /// when the interface hides all of it, only meshes not drawn since it was hidden, a few a frame.
+    /// </summary>
+    public void Draw(World world, int width, int height, bool hidden = false)
     {
         MeshDraws = 0;
+        hiddenDrawsLeft = HiddenDrawsPerFrame;
+        if (!hidden)
+        {
+            drawnWhileHidden.Clear();
+        }
+        this.hidden = hidden;
         // a first camera that clears the whole screen leaves nothing of the background to show
         if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
         {
@@ -174,7 +193,8 @@ internal sealed class SceneRenderer : IDisposable
         var mayBlend = false;
         foreach (var renderer in render.MeshRenderers.Items)
         {
-            if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+            if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh
+                || !DrawsWhileHidden(renderer) || !meshes.TryGet(mesh, out var gpu))
             {
                 continue;
             }
@@ -230,7 +250,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var staticGpu))
+            if (pass.Camera.Draws(batch.Layer) && DrawsWhileHidden(batch) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
                 DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds, pass);
             }
@@ -270,6 +290,21 @@ internal sealed class SceneRenderer : IDisposable
             MeshDraws++;
         }
         instances.Release();
+    }
+
+    // With the screen hidden, a piece is drawn once, while the frame's share lasts; otherwise always.
+    private bool DrawsWhileHidden(object piece)
+    {
+        if (!hidden)
+        {
+            return true;
+        }
+        if (hiddenDrawsLeft <= 0 || !drawnWhileHidden.Add(piece))
+        {
+            return false;
+        }
+        hiddenDrawsLeft--;
+        return true;
     }
 
     private void DrawBlended(in PassInfo pass)

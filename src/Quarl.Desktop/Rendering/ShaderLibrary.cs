@@ -9,20 +9,26 @@ namespace Quarl.Desktop;
 /// </summary>
 internal sealed class ShaderLibrary(Log log) : IDisposable
 {
-    private readonly Dictionary<(string, ShaderGeometry, bool), GpuShader> programs = [];
+    // what CompileNext builds of every known shader, in this order, before the outline
+    private static readonly (ShaderGeometry Geometry, bool Textured)[] Prepared =
+    [
+        (ShaderGeometry.Mesh, true), (ShaderGeometry.Mesh, false),
+        (ShaderGeometry.Instanced, true), (ShaderGeometry.Instanced, false),
+        (ShaderGeometry.World, true),
+    ];
+
+    // the programs built, a table for each geometry, textured and not, by shader name
+    private readonly Dictionary<string, GpuShader>[] programs =
+        [.. Enumerable.Range(0, Enum.GetValues<ShaderGeometry>().Length * 2).Select(_ => new Dictionary<string, GpuShader>(StringComparer.Ordinal))];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly Queue<(string, ShaderGeometry, bool)> pending = new(
-        GlslSources.Names.SelectMany(name => new[]
-            {
-                (name, ShaderGeometry.Mesh, true), (name, ShaderGeometry.Mesh, false),
-                (name, ShaderGeometry.Instanced, true), (name, ShaderGeometry.Instanced, false),
-                (name, ShaderGeometry.World, true),
-            })
-            .Append((GlslSources.OutlineName, ShaderGeometry.Mesh, true)));
+    private readonly string[] known = [.. GlslSources.Names];
+    // how far CompileNext has gone through every known shader in each prepared form, and then the outline
+    private int next;
 
     public GpuShader Get(string shaderName, ShaderGeometry geometry, bool textured = true)
     {
-        if (programs.TryGetValue((shaderName, geometry, textured), out var program))
+        var table = programs[Table(geometry, textured)];
+        if (table.TryGetValue(shaderName, out var program))
         {
             return program;
         }
@@ -39,7 +45,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
             log.Error($"Shader {shaderName} did not compile");
         }
         program = new GpuShader(shaderName, handle);
-        programs[(shaderName, geometry, textured)] = program;
+        table[shaderName] = program;
         return program;
     }
 
@@ -49,11 +55,15 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
     /// </summary>
     public bool CompileNext()
     {
-        while (pending.TryDequeue(out var next))
+        var all = known.Length * Prepared.Length;
+        for (; next <= all; next++)
         {
-            if (!programs.ContainsKey(next))
+            var name = next < all ? known[next / Prepared.Length] : GlslSources.OutlineName;
+            var (geometry, textured) = next < all ? Prepared[next % Prepared.Length] : (ShaderGeometry.Mesh, true);
+            if (!programs[Table(geometry, textured)].ContainsKey(name))
             {
-                Get(next.Item1, next.Item2, next.Item3);
+                Get(name, geometry, textured);
+                next++;
                 return true;
             }
         }
@@ -62,10 +72,15 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in programs.Values)
+        foreach (var table in programs)
         {
-            program.Dispose();
+            foreach (var program in table.Values)
+            {
+                program.Dispose();
+            }
+            table.Clear();
         }
-        programs.Clear();
     }
+
+    private static int Table(ShaderGeometry geometry, bool textured) => (int)geometry * 2 + (textured ? 0 : 1);
 }
