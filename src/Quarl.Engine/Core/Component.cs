@@ -131,6 +131,10 @@ public abstract class Component : EngineObject
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         World.Instantiate(template, position, rotation, parent);
 
+    /// <summary>A copy built ahead and switched off; see <see cref="World.InstantiateInactive"/>.</summary>
+    public SceneObject InstantiateInactive(Template template, Transform? parent = null) =>
+        World.InstantiateInactive(template, parent);
+
     /// <summary>Name and kind, as log and error reports describe a component.</summary>
     public override string ToString() =>
         sceneObject is null ? $"({GetType().Name})" : $"{sceneObject.Name} ({GetType().Name})";
