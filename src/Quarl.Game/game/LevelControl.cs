@@ -137,16 +137,41 @@ public sealed partial class LevelControl : Component
             UseFunnelMap(game.levelManager);
             if (mapControl.Exists())
             {
-                mapControl.MakeOwnMaterials();
+                mapControl.PrepareVictory();
             }
         }
         else if (!game.minimalUI && displayReward.Exists() && game.skinManager.Exists())
         {
             displayReward.PrepareVictoryReward(game.skinManager.GetGunNextSkin());
         }
+        // a skin list that is missing is reported when the button comes up
+        if (changeTool.Exists() && game.skinManager.Exists() && game.skinManager.gunSkins.Length > 0)
+        {
+            changeTool.PrepareGunSkin(this);
+        }
+        PrepareArrivals();
         if (GameControl.inst.Exists())
         {
             GameControl.inst.StartLevel(this);
+        }
+    }
+
+    /// <summary>The characters switched off until they arrive build what they show while the level loads.</summary>
+    private void PrepareArrivals()
+    {
+        if (SceneObject.Scene is not { } scene)
+        {
+            return;
+        }
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var character in root.GetComponentsInChildren<Character>(includeInactive: true))
+            {
+                if (!character.SceneObject.ActiveInHierarchy)
+                {
+                    character.PrepareArrival();
+                }
+            }
         }
     }
 

@@ -8,8 +8,19 @@ public sealed class PooledEffect : Component
 {
     public float lifetime = 0.5f;
 
-    // found on the first activation, when the pool is filled
+    // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
+
+    /// <summary>
+    /// Finds the particle systems an activation replays, those switched on within the effect,
+    /// whether or not the effect is switched on yet; builders call it, so that filling a pool
+    /// allocates nothing.
+    /// </summary>
+    public void FindSystems()
+    {
+        systems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        systems.RemoveAll(system => !SwitchedOnWithin(system.Transform));
+    }
 
     protected override void OnEnable()
     {
@@ -20,6 +31,18 @@ public sealed class PooledEffect : Component
             system.Play();
         }
         RunRoutine(PutAway());
+    }
+
+    private bool SwitchedOnWithin(Transform part)
+    {
+        for (var t = part; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private IEnumerator PutAway()

@@ -97,7 +97,7 @@ public sealed partial class DisplayReward : Component
         preparedHolder = new SceneObject(World, "Prepared Reward", Transform);
         preparedHolder.SetActive(false);
         preparedFor = prefab;
-        Instantiate(prefab, preparedHolder.Transform);
+        Instantiate(prefab, preparedHolder.Transform).GetComponent<RewardModel>()?.MakeOwnMaterials();
         if (victorySkinParticles is not null)
         {
             Instantiate(victorySkinParticles, preparedHolder.Transform);
