@@ -21,6 +21,9 @@ public abstract class Component : EngineObject
     internal int LateUpdateSlot = -1;
     internal readonly List<Routine> Routines = [];
 
+    /// <summary>Which per-frame hooks the type overrides, looked up when the component is added rather than when it is first enabled.</summary>
+    internal (bool Update, bool LateUpdate) Hooks;
+
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached");
 
     public Transform Transform => SceneObject.Transform;

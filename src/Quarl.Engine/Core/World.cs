@@ -223,6 +223,7 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
+        component.Hooks = HookTable.For(component.GetType());
         if (awakeSuspended > 0)
         {
             pendingAwake.Add(component);
@@ -373,7 +374,7 @@ public sealed class World
             return;
         }
         component.Live = true;
-        var (hasUpdate, hasLateUpdate) = HookTable.For(component.GetType());
+        var (hasUpdate, hasLateUpdate) = component.Hooks;
         if (hasUpdate)
         {
             component.UpdateSlot = updates.Add(component);

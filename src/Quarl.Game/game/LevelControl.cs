@@ -149,20 +149,25 @@ public sealed partial class LevelControl : Component
         {
             changeTool.PrepareGunSkin(this);
         }
-        PrepareArrivals();
+        PrepareCast();
         if (GameControl.inst.Exists())
         {
             GameControl.inst.StartLevel(this);
         }
     }
 
-    /// <summary>The characters switched off until they arrive build what they show while the level loads.</summary>
-    private void PrepareArrivals()
+    /// <summary>
+    /// While the level loads: the characters switched off until they arrive build what they
+    /// show, and the registry of hit colliders makes room for every character's, so that those
+    /// who arrive later register without growing it.
+    /// </summary>
+    private void PrepareCast()
     {
         if (SceneObject.Scene is not { } scene)
         {
             return;
         }
+        var colliders = 0;
         foreach (var root in scene.RootObjects)
         {
             foreach (var character in root.GetComponentsInChildren<Character>(includeInactive: true))
@@ -171,8 +176,10 @@ public sealed partial class LevelControl : Component
                 {
                     character.PrepareArrival();
                 }
+                colliders += character.GetComponentsInChildren<Zappable>(includeInactive: true).Count;
             }
         }
+        characterList.EnsureCapacity(characterList.Count + colliders);
     }
 
     /// <summary>An action level shows the campaign map of the chosen funnel.</summary>

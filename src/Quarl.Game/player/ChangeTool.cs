@@ -176,6 +176,7 @@ public sealed class ChangeTool : Component
     {
         if (preparedGun.Exists())
         {
+            preparedGun.GetComponentInChildren<RayGun>(includeInactive: true)?.DropPreparedShots();
             Destroy(preparedGun);
         }
         preparedGun = null;

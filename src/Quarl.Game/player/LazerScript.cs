@@ -216,12 +216,27 @@ public sealed class LazerScript : Component
         lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
     }
 
-    /// <summary>Finds the hit's and the flash's systems and makes a long beam's room as the beam is built, so that its start allocates none.</summary>
+    /// <summary>
+    /// Finds the hit's and the flash's systems and makes a long beam's room as the beam is built:
+    /// the line's two points, the particles and the beam's material properties (written before
+    /// anything of the beam shows), so that neither its start nor its first shot allocates.
+    /// </summary>
     public void ReserveRoom()
     {
         FindEffectSystems();
         ReserveParticles(LongBeamParticles);
-        GetComponent<ParticleSystem>()?.Reserve(LongBeamParticles);
+        if (GetComponent<LineRenderer>() is { } line)
+        {
+            line.PositionCount = 2;
+        }
+        if (GetComponent<ParticleSystem>() is { } system)
+        {
+            system.Reserve(LongBeamParticles);
+            system.Material?.SetFloat(Shaders.BeamScaleProperty, lazerScale);
+            system.Material?.SetVector(Shaders.BeamStartPointProperty, Vector4.Zero);
+            system.Material?.SetVector(Shaders.BeamEndPointProperty, Vector4.Zero);
+            system.Material?.SetFloat(Shaders.BeamDistanceProperty, 0f);
+        }
     }
 
     private void FindEffectSystems()

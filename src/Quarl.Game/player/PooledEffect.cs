@@ -11,16 +11,8 @@ public sealed class PooledEffect : Component
     // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
 
-    /// <summary>
-    /// Finds the particle systems an activation replays, those switched on within the effect,
-    /// whether or not the effect is switched on yet; builders call it, so that filling a pool
-    /// allocates nothing.
-    /// </summary>
-    public void FindSystems()
-    {
-        systems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        systems.RemoveAll(system => !SwitchedOnWithin(system.Transform));
-    }
+    /// <summary>Finds the systems an activation replays; builders call it, so that filling a pool allocates nothing.</summary>
+    public void FindSystems() => systems = EffectSystems.Of(SceneObject);
 
     protected override void OnEnable()
     {
@@ -31,18 +23,6 @@ public sealed class PooledEffect : Component
             system.Play();
         }
         RunRoutine(PutAway());
-    }
-
-    private bool SwitchedOnWithin(Transform part)
-    {
-        for (var t = part; t is not null && t != Transform; t = t.Parent)
-        {
-            if (!t.SceneObject.ActiveSelf)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     private IEnumerator PutAway()

@@ -28,7 +28,7 @@ public sealed class RayGun : Component
     public Vector3 stowScaleOffset = Vector3.One;
     public AudioClipInfo? gunSound;
 
-    // the shots built while the level loads, switched off under the gun until it is switched on
+    // the shots built while the level loads, switched off beside the gun until it is switched on
     private SceneObject? preparedBeam;
     private SceneObject?[] preparedZaps = [];
     private SceneObject?[] preparedExplosions = [];
@@ -67,8 +67,8 @@ public sealed class RayGun : Component
     public SceneObject? GetExplosion() => Next(pooledExplosions, ref explosionCounter, maxExplosions);
 
     /// <summary>
-    /// Builds the gun's shots ahead, switched off under it, for a gun that is switched on later:
-    /// switching it on puts them beside it as the ones it would build then.
+    /// Builds the gun's shots ahead, switched off beside it, for a gun that is switched on later:
+    /// switching it on wakes them as the ones it would build then.
     /// </summary>
     public void PrepareShots()
     {
@@ -76,12 +76,26 @@ public sealed class RayGun : Component
         {
             if (lazerPrefab is not null && !lazerScript.Exists() && !preparedBeam.Exists())
             {
-                preparedBeam = InstantiateInactive(lazerPrefab, Transform);
+                preparedBeam = PrepareBeside(lazerPrefab);
             }
             return;
         }
         preparedZaps = PrepareAll(zapPrefab, maxZaps, preparedZaps);
         preparedExplosions = PrepareAll(explosionPrefab, maxExplosions, preparedExplosions);
+    }
+
+    /// <summary>Destroys the shots built ahead, for a gun built ahead that is not used after all.</summary>
+    public void DropPreparedShots()
+    {
+        if (preparedBeam.Exists())
+        {
+            Destroy(preparedBeam);
+        }
+        preparedBeam = null;
+        DestroyAll(preparedZaps);
+        DestroyAll(preparedExplosions);
+        preparedZaps = [];
+        preparedExplosions = [];
     }
 
     /// <summary>Bends a showing beam to the gun's new aim.</summary>
@@ -144,12 +158,19 @@ public sealed class RayGun : Component
     /// <summary>
     /// A copy made under the gun, moved to the root of the gun's own scene, placed as the
     /// template is, so that it is unloaded with the level rather than left in whichever scene was
-    /// active; a prepared copy is switched on there.
+    /// active; a prepared copy, already there, is switched on.
     /// </summary>
     private static SceneObject PutBeside(SceneObject copy)
     {
         copy.Transform.SetParent(null, false);
         copy.SetActive(true);
+        return copy;
+    }
+
+    private SceneObject PrepareBeside(Template template)
+    {
+        var copy = InstantiateInactive(template, Transform);
+        copy.Transform.SetParent(null, false);
         return copy;
     }
 
@@ -169,7 +190,7 @@ public sealed class RayGun : Component
         var copies = new SceneObject?[Math.Max(0, size)];
         for (var i = 0; i < copies.Length; i++)
         {
-            copies[i] = InstantiateInactive(prefab, Transform);
+            copies[i] = PrepareBeside(prefab);
         }
         return copies;
     }

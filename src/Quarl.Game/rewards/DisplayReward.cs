@@ -29,6 +29,13 @@ public sealed partial class DisplayReward : Component
     public float addUnlockProgressTime = 1f;
     public float reactUnlockProgressTime = 2f;
 
+    // the log's note of each decision, made once
+    private static readonly string[,] DecisionNotes =
+    {
+        { "React to decision: happy False, victory False", "React to decision: happy False, victory True" },
+        { "React to decision: happy True, victory False", "React to decision: happy True, victory True" },
+    };
+
     // the level's steps that the fill has not yet handed to the skin manager
     private int stepsToHandOver;
 
@@ -139,7 +146,7 @@ public sealed partial class DisplayReward : Component
     /// <summary>The model's answer to the claim decision; the seconds the reaction is given.</summary>
     public float ReactToDecision(bool happyReaction, bool victory)
     {
-        Log.Info($"React to decision: happy {happyReaction}, victory {victory}");
+        Log.Info(DecisionNotes[happyReaction ? 1 : 0, victory ? 1 : 0]);
         if (happyReaction)
         {
             victoryConfetti?.SetActive(true);

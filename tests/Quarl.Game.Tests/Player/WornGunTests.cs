@@ -32,6 +32,9 @@ public sealed class WornGunTests : IDisposable
             "the start panel did not come up");
         var built = rig.Level.levelGun!.Transform.Parent!.Children.Select(t => t.SceneObject).Single(o => !o.ActiveSelf && o.GetComponent<RayGun>() is not null);
         Assert.Same(rig.Skins.gunSkins[saved]!.skinPrefab, built.SourceTemplate);
+        var builtShots = rig.Level.SceneObject.Scene!.RootObjects
+            .Where(o => !o.ActiveSelf && (o.GetComponent<LazerScript>() is not null || o.GetComponent<PooledEffect>() is not null)).ToList();
+        Assert.NotEmpty(builtShots);
 
         // the skin menu's choice on the start screen
         rig.Skins.MenuChooseSkin(chosen, claim: false);
@@ -47,5 +50,8 @@ public sealed class WornGunTests : IDisposable
         List<SceneObject> shots = worn.useNewLazers ? [worn.lazerScript!.SceneObject] : [.. worn.pooledZaps.Concat(worn.pooledExplosions).Select(s => s!)];
         Assert.NotEmpty(shots);
         Assert.All(shots, shot => Assert.Equal((rig.Level.SceneObject.Scene, (Transform?)null, worn.useNewLazers), (shot.Scene, shot.Transform.Parent, shot.ActiveSelf)));
+        // the shots built with the level are the worn gun's, or gone with the gun they were built for
+        Assert.Equal(saved == chosen, shots.ToHashSet().SetEquals(builtShots));
+        Assert.All(builtShots, shot => Assert.Equal(saved == chosen, shot.Exists()));
     }
 }
