@@ -15,8 +15,8 @@ public sealed class AudioSystem
     public const string DefaultAmbience = "street";
 
     private readonly World world;
-    private readonly List<AudioVoice> voices = [];
-    private readonly Stack<AudioVoice> free = new();
+    private readonly List<AudioVoice> voices = new(DefaultMaxVoices + 1);
+    private readonly Stack<AudioVoice> free = new(DefaultMaxVoices + 1);
     private readonly Queue<PlayedSound> played = new(PlayedCapacity);
     private int maxVoices = DefaultMaxVoices;
     private long sounds;
@@ -24,6 +24,11 @@ public sealed class AudioSystem
     internal AudioSystem(World world)
     {
         this.world = world;
+        // the voices of the most sounds that play at once, made with the world
+        for (var i = 0; i <= DefaultMaxVoices; i++)
+        {
+            free.Push(new AudioVoice());
+        }
     }
 
     /// <summary>At least one.</summary>

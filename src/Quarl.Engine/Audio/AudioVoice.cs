@@ -17,6 +17,14 @@ public sealed class AudioVoice
     internal AudioVoice(long sound, AudioSource source, AudioClip clip, bool oneShot, double now, float volume) =>
         Begin(sound, source, clip, oneShot, now, volume);
 
+    /// <summary>A voice made ahead, out of the list until <see cref="Begin"/> gives it its first sound.</summary>
+    internal AudioVoice()
+    {
+        Source = null!;
+        Clip = null!;
+        Live = false;
+    }
+
     /// <summary>The number of the sound the voice plays, never given to another sound of the world.</summary>
     public long Sound { get; private set; }
 

@@ -19,7 +19,10 @@ public abstract class Component : EngineObject
     internal bool Live;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
-    internal readonly List<Routine> Routines = [];
+
+    // The routines this component runs, newest last, linked through the routines themselves so
+    // that starting one never grows a list.
+    internal Routine? LastRoutine;
 
     /// <summary>Which per-frame hooks the type overrides, looked up when the component is added rather than when it is first enabled.</summary>
     internal (bool Update, bool LateUpdate) Hooks;
@@ -106,11 +109,17 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>Stops the routines running now, newest first; one started meanwhile (by a stopped one's cleanup) goes on.</summary>
     public void StopAllRoutines()
     {
-        for (var i = Routines.Count - 1; i >= 0; i--)
+        if (LastRoutine is null)
         {
-            Routines[i].Stop();
+            return;
+        }
+        var before = World.Routines.StartCount;
+        while (NewestStartedBefore(before) is { } routine)
+        {
+            routine.Stop();
         }
     }
 
@@ -143,6 +152,49 @@ public abstract class Component : EngineObject
         sceneObject is null ? $"({GetType().Name})" : $"{sceneObject.Name} ({GetType().Name})";
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    internal void Adopt(Routine routine)
+    {
+        routine.EarlierOfOwner = LastRoutine;
+        routine.LaterOfOwner = null;
+        if (LastRoutine is not null)
+        {
+            LastRoutine.LaterOfOwner = routine;
+        }
+        LastRoutine = routine;
+    }
+
+    internal void Release(Routine routine)
+    {
+        if (routine.LaterOfOwner is { } later)
+        {
+            later.EarlierOfOwner = routine.EarlierOfOwner;
+        }
+        else if (LastRoutine == routine)
+        {
+            LastRoutine = routine.EarlierOfOwner;
+        }
+        else
+        {
+            return;
+        }
+        if (routine.EarlierOfOwner is { } earlier)
+        {
+            earlier.LaterOfOwner = routine.LaterOfOwner;
+        }
+        routine.EarlierOfOwner = null;
+        routine.LaterOfOwner = null;
+    }
+
+    private Routine? NewestStartedBefore(long count)
+    {
+        var routine = LastRoutine;
+        while (routine is not null && routine.StartNumber >= count)
+        {
+            routine = routine.EarlierOfOwner;
+        }
+        return routine;
+    }
 
     internal void RunAwake() => Awake();
 

@@ -29,8 +29,13 @@ public sealed class World
     private readonly ComponentList lateUpdates = new();
     private readonly List<Component> startQueue = [];
     private readonly List<Component> pendingAwake = [];
-    private readonly List<EngineObject> destroyQueue = [];
-    private readonly List<(EngineObject Target, double At)> delayedDestroys = [];
+
+    // where walks over the tree stack their copies of the lists they walk
+    private readonly CopyStack<Component> componentCopies = new();
+    private readonly CopyStack<Transform> childCopies = new();
+    // room for what a busy frame destroys, made with the world
+    private readonly List<EngineObject> destroyQueue = new(256);
+    private readonly List<(EngineObject Target, double At)> delayedDestroys = new(64);
     private int awakeSuspended;
 
     public World(WorldOptions? options = null)
@@ -210,7 +215,7 @@ public sealed class World
             return;
         }
         // take the batch first: an Awake that copies a template wakes its own batch in between
-        using var batch = PooledCopy<Component>.Of(pendingAwake);
+        using var batch = PooledCopy<Component>.Of(pendingAwake, componentCopies);
         pendingAwake.Clear();
         foreach (var component in batch.Items)
         {
@@ -257,7 +262,7 @@ public sealed class World
             obj.WakeOrder = null;
             WakeInBuildOrder(order);
         }
-        using var components = PooledCopy<Component>.Of(obj.Components);
+        using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
         {
             if (component.IsDestroyed || !obj.ActiveInHierarchy)
@@ -276,7 +281,7 @@ public sealed class World
                 Enable(component);
             }
         }
-        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
         foreach (var child in children.Items)
         {
             if (child.SceneObject.ActiveSelf)
@@ -288,13 +293,13 @@ public sealed class World
 
     internal void DeactivateTree(SceneObject obj)
     {
-        using var components = PooledCopy<Component>.Of(obj.Components);
+        using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
         {
             Disable(component);
             component.StopAllRoutines();
         }
-        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
         foreach (var child in children.Items)
         {
             if (child.SceneObject.ActiveSelf)
@@ -412,13 +417,13 @@ public sealed class World
 
     private void DisableTreeForDestroy(SceneObject obj)
     {
-        using var components = PooledCopy<Component>.Of(obj.Components);
+        using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
         {
             Disable(component);
             component.StopAllRoutines();
         }
-        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
         foreach (var child in children.Items)
         {
             DisableTreeForDestroy(child.SceneObject);
@@ -427,12 +432,12 @@ public sealed class World
 
     private void DestroyTree(SceneObject obj)
     {
-        using var children = PooledCopy<Transform>.Of(obj.Transform.Children);
+        using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
         foreach (var child in children.Items)
         {
             DestroyTree(child.SceneObject);
         }
-        using var components = PooledCopy<Component>.Of(obj.Components);
+        using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
         {
             DestroyComponent(component);
@@ -460,7 +465,7 @@ public sealed class World
         {
             return;
         }
-        using var batch = PooledCopy<Component>.Of(startQueue);
+        using var batch = PooledCopy<Component>.Of(startQueue, componentCopies);
         startQueue.Clear();
         foreach (var component in batch.Items)
         {

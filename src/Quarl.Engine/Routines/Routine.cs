@@ -17,15 +17,22 @@ public sealed class Routine
         OtherRoutine,
     }
 
-    // The outermost sequence, and the nested ones above it: the list is made only when a sequence nests another.
-    private IEnumerator? bottom;
-    private List<IEnumerator>? nested;
+    // Sequences nest a few deep at most, so that room is made with the routine.
+    private const int UsualDepth = 4;
+
+    // The outermost sequence first, then the nested ones above it.
+    private IEnumerator?[] stack = new IEnumerator?[UsualDepth];
 
     internal WaitKind Kind;
     internal double ResumeAt;
     internal WaitCondition? Condition;
     internal Routine? Awaited;
     internal long YieldFrame;
+
+    // This routine's neighbours among its owner's routines, and its place in the order of all starts.
+    internal Routine? EarlierOfOwner;
+    internal Routine? LaterOfOwner;
+    internal long StartNumber;
 
     internal Routine(Component? owner, bool pooled = false)
     {
@@ -38,10 +45,10 @@ public sealed class Routine
     internal bool Pooled { get; }
 
     /// <summary>How many sequences are stacked: the outermost one and those nested in it.</summary>
-    internal int Depth => bottom is null ? 0 : 1 + (nested?.Count ?? 0);
+    internal int Depth { get; private set; }
 
     /// <summary>The innermost sequence, the one that runs.</summary>
-    internal IEnumerator Top => nested is { Count: > 0 } above ? above[^1] : bottom!;
+    internal IEnumerator Top => stack[Depth - 1]!;
 
     /// <summary>True until the sequence ends or is stopped.</summary>
     public bool IsRunning { get; private set; } = true;
@@ -76,34 +83,21 @@ public sealed class Routine
 
     internal void Push(IEnumerator sequence)
     {
-        if (bottom is null)
+        if (Depth == stack.Length)
         {
-            bottom = sequence;
+            Array.Resize(ref stack, 2 * stack.Length);
         }
-        else
-        {
-            (nested ??= []).Add(sequence);
-        }
+        stack[Depth++] = sequence;
     }
 
-    internal void Pop()
-    {
-        if (nested is { Count: > 0 } above)
-        {
-            above.RemoveAt(above.Count - 1);
-        }
-        else
-        {
-            bottom = null;
-        }
-    }
+    internal void Pop() => stack[--Depth] = null;
 
     internal void Finish()
     {
         IsRunning = false;
         Condition = null;
         Awaited = null;
-        Owner?.Routines.Remove(this);
+        Owner?.Release(this);
     }
 
     /// <summary>Makes an ended pooled routine ready to run again for a new owner.</summary>

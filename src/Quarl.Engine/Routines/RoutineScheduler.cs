@@ -16,14 +16,24 @@ public sealed class RoutineScheduler
     // Ended pooled routines kept for reuse; more than this many at once are left to the collector.
     private const int MostPooled = 256;
 
+    // Made with the world, more than a level runs at once, so that play finds them made.
+    private const int PreparedPooled = 64;
+
     private readonly World world;
-    private readonly List<Routine> running = [];
-    private readonly Stack<Routine> pool = new();
+    private readonly List<Routine> running = new(MostPooled);
+    private readonly Stack<Routine> pool = new(MostPooled);
 
     internal RoutineScheduler(World world)
     {
         this.world = world;
+        for (var i = 0; i < PreparedPooled; i++)
+        {
+            pool.Push(new Routine(null, pooled: true));
+        }
     }
+
+    /// <summary>How many routines have been started, each numbered by this count at its start.</summary>
+    internal long StartCount { get; private set; }
 
     public int RunningCount
     {
@@ -70,7 +80,8 @@ public sealed class RoutineScheduler
             routine = new Routine(owner, pooled);
         }
         routine.Push(sequence);
-        owner.Routines.Add(routine);
+        routine.StartNumber = StartCount++;
+        owner.Adopt(routine);
         running.Add(routine);
         Advance(routine);
         return routine;

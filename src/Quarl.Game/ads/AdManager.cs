@@ -29,6 +29,16 @@ public sealed class AdManager : Component
 
     private Services? services;
 
+    // Made ready again as each level loads, so that its ads start without allocating.
+    private readonly RoutineStock interstitials;
+    private readonly RoutineStock rewardedVideos;
+
+    public AdManager()
+    {
+        interstitials = new RoutineStock(InterstitialAd);
+        rewardedVideos = new RoutineStock(RewardedVideoAd);
+    }
+
     public bool LastVideoRewardGranted => rewardGranted;
 
     private IAdMediation? Ads => services?.Ads;
@@ -45,7 +55,19 @@ public sealed class AdManager : Component
     }
 
     /// <summary>Shows an interstitial when the last ad is long enough ago and one is ready within a second.</summary>
-    public IEnumerator ShowInterstitialAd()
+    public IEnumerator ShowInterstitialAd() => interstitials.Take();
+
+    /// <summary>Plays a rewarded video; <see cref="rewardGranted"/> tells whether it earned the reward.</summary>
+    public IEnumerator ShowRewardedVideoAd() => rewardedVideos.Take();
+
+    /// <summary>Makes the level's interstitial and rewarded video ready while it loads.</summary>
+    public void PrepareAds()
+    {
+        interstitials.Prepare(1);
+        rewardedVideos.Prepare(1);
+    }
+
+    private IEnumerator InterstitialAd()
     {
         if (Ads is not { } ads || Time.Time < lastAdShown + adTimer)
         {
@@ -95,8 +117,7 @@ public sealed class AdManager : Component
         }
     }
 
-    /// <summary>Plays a rewarded video; <see cref="rewardGranted"/> tells whether it earned the reward.</summary>
-    public IEnumerator ShowRewardedVideoAd()
+    private IEnumerator RewardedVideoAd()
     {
         rewardGranted = false;
         rewardFailed = false;

@@ -11,7 +11,9 @@ public sealed partial class AlienKing
     private const float RantPitch = 12f;
 
     /// <summary>The rant: gets up, the camera closes in, the lines are spoken one by one (a tap skips), the camera pulls back and the king escapes.</summary>
-    public IEnumerator Rant()
+    public IEnumerator Rant() => rants.Take();
+
+    private IEnumerator Ranting()
     {
         var ui = UIControl.inst.Exists() ? UIControl.inst : null;
         var talk = ui is not null && ui.AlienKingTalkText.Exists() ? ui.AlienKingTalkText : null;
@@ -21,7 +23,7 @@ public sealed partial class AlienKing
             yield return null;
         }
         myCharacter?.SetAnim(escapeMethod == EscapeMethod.Death ? Character.Anim.Get_Up_Fail : Character.Anim.Get_Up_Stand);
-        yield return Wait.Seconds(GetUpSeconds);
+        yield return getUpWait;
 
         var rig = GameControl.activeCameraWrapper.Exists() ? GameControl.activeCameraWrapper.Transform : null;
         var startPosition = rig?.Position ?? Vector3.Zero;
@@ -85,10 +87,10 @@ public sealed partial class AlienKing
                 myCharacter?.SetAnim(Character.Anim.Die_Knees);
                 break;
             case EscapeMethod.Teleport:
-                RunRoutine(TeleportOut());
+                RunRoutine(teleports.Take());
                 break;
             default:
-                RunRoutine(SmokeAndSneak());
+                RunRoutine(sneaks.Take());
                 break;
         }
     }

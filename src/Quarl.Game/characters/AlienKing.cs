@@ -15,6 +15,11 @@ public sealed partial class AlienKing : Component
     private const float SlideSeconds = 1.3f;
     private const float SkipAfter = 0.5f;
 
+    // the waits of the knock-back and the rant, made with the king rather than at its first zap
+    private readonly WaitSeconds knockBackWait = Wait.Seconds(KnockBackSeconds);
+    private readonly WaitSeconds afterSlideWait = Wait.Seconds(KnockBackSeconds - SlideSeconds);
+    private readonly WaitSeconds getUpWait = Wait.Seconds(GetUpSeconds);
+
     public enum EscapeMethod
     {
         SmokeAndSneak = 0,
@@ -42,8 +47,46 @@ public sealed partial class AlienKing : Component
     private readonly float sneakRotation = 360f;
     public float rescueDelay = 2f;
 
+    // Made with the king, so that its knock-backs, its rant and its escape start without allocating.
+    private readonly RoutineStock knockBacks;
+    private readonly RoutineStock rants;
+    private readonly RoutineStock sneaks;
+    private readonly RoutineStock teleports;
+    private readonly WaitCondition whileKnockedBack;
+
+    public AlienKing()
+    {
+        knockBacks = new RoutineStock(Zapped);
+        rants = new RoutineStock(Ranting);
+        sneaks = new RoutineStock(SmokeAndSneak);
+        teleports = new RoutineStock(TeleportOut);
+        whileKnockedBack = Wait.While(() => knockBacks.HasRunning);
+    }
+
+    /// <summary>Starts the knock-back after a zap's shaking; the wait given back holds while it runs.</summary>
+    public WaitCondition KnockBack()
+    {
+        RunRoutine(knockBacks.Take());
+        return whileKnockedBack;
+    }
+
+    protected override void Awake()
+    {
+        knockBacks.Prepare(hitPoints);
+        // the talk text gets room for the longest line of the rant
+        if (UIControl.inst is { AlienKingTalkText: { } talk } && talk.Exists())
+        {
+            var longest = 0;
+            foreach (var line in rant)
+            {
+                longest = Math.Max(longest, line?.speech.Length ?? 0);
+            }
+            talk.MakeRoom(longest);
+        }
+    }
+
     /// <summary>The knock-back after a zap's shaking: 3 s down, sliding back unless in a no-move zone, then up again unless that was the last hit point.</summary>
-    public IEnumerator Zapped()
+    private IEnumerator Zapped()
     {
         beingZapped = true;
         hitPoints--;
@@ -55,7 +98,7 @@ public sealed partial class AlienKing : Component
         }
         if (character is null || InNoMoveZone(character.Transform.Position))
         {
-            yield return Wait.Seconds(KnockBackSeconds);
+            yield return knockBackWait;
         }
         else
         {
@@ -67,7 +110,7 @@ public sealed partial class AlienKing : Component
                 }
                 yield return null;
             }
-            yield return Wait.Seconds(KnockBackSeconds - SlideSeconds);
+            yield return afterSlideWait;
         }
         myCharacter?.ChangeExpression(FaceControl.FacialExpressions.Frowning);
         if (hitPoints <= 0)

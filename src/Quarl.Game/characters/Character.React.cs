@@ -23,7 +23,7 @@ public sealed partial class Character
         {
             if (!isCowering)
             {
-                RunRoutine(AlienKilledNearby());
+                RunRoutine(cowerings.Take());
             }
             // an alien ducks and stays, an infected witness too: it still has to be cured, and the level
             // could not be won were it to run; only the cured carrier itself goes on to escape
@@ -40,7 +40,7 @@ public sealed partial class Character
         }
         if (isEnemy)
         {
-            RunRoutine(AlienVictory());
+            RunRoutine(attacks.Take());
             return;
         }
         if (isEscaping)
@@ -50,7 +50,7 @@ public sealed partial class Character
         isEscaping = true;
         if (!isCowering)
         {
-            RunRoutine(AlienKilledNearby());
+            RunRoutine(cowerings.Take());
         }
     }
 
@@ -58,7 +58,7 @@ public sealed partial class Character
     public void AlienAttack()
     {
         GameControl.LevelOutcome(false);
-        RunRoutine(AlienVictory());
+        RunRoutine(attacks.Take());
     }
 
     private bool AnotherAlienAround(Character zappedCharacter)
@@ -128,7 +128,7 @@ public sealed partial class Character
                 yield return null;
             }
         }
-        RunRoutine(DestroyWithPoof());
+        RunRoutine(poofs.Take());
     }
 
     private IEnumerator AlienVictory()

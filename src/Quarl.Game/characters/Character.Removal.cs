@@ -8,8 +8,11 @@ public sealed partial class Character
 {
     private const float PoofSeconds = 0.6f;
 
+    // the parasite the next parasite puff removes, taken up as it starts
+    private SceneObject? poofedParasite;
+
     /// <summary>Sets off the puff where the character stands and removes the character.</summary>
-    public IEnumerator DestroyWithPoof()
+    private IEnumerator DestroyWithPoof()
     {
         if (deathPoof.Exists())
         {
@@ -20,9 +23,11 @@ public sealed partial class Character
         Destroy(SceneObject);
     }
 
-    /// <summary>Sets off a copy of the puff at another object (the parasite) and removes that object.</summary>
-    public IEnumerator DestroyOtherWithPoof(SceneObject otherGO)
+    /// <summary>Sets off the parasite's puff (or a copy of the character's) where the parasite is, and removes the parasite.</summary>
+    private IEnumerator DestroyParasiteWithPoof()
     {
+        var otherGO = poofedParasite;
+        poofedParasite = null;
         if (parasitePoof.Exists() && otherGO.Exists())
         {
             parasitePoof.Transform.SetParent(null, keepWorld: true);

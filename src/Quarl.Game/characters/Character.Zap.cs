@@ -17,7 +17,7 @@ public sealed partial class Character
             return;
         }
         DropHeldObject();
-        RunRoutine(ZapAnimationCR());
+        RunRoutine(zaps.Take());
     }
 
     private IEnumerator ZapAnimationCR()
@@ -32,7 +32,7 @@ public sealed partial class Character
                 yield break;
             }
             parasite = myInside.alienParasite;
-            RunRoutine(InvulnerableTimer());
+            RunRoutine(invulnerableTimers.Take());
         }
         else if (boss is not null)
         {
@@ -111,7 +111,7 @@ public sealed partial class Character
         if (boss is not null)
         {
             Transform.SetPositionAndRotation(startPosition, startRotation);
-            yield return boss.StartRoutine(boss.Zapped());
+            yield return boss.KnockBack();
         }
         else if (!isInfected)
         {
@@ -126,12 +126,13 @@ public sealed partial class Character
         {
             isEnemy = false;
             isInfected = false;
-            RunRoutine(DestroyOtherWithPoof(parasite!));
+            poofedParasite = parasite;
+            RunRoutine(parasitePoofs.Take());
             myInside!.alienParasite = null;
         }
         else if (boss is null)
         {
-            RunRoutine(DestroyWithPoof());
+            RunRoutine(poofs.Take());
         }
     }
 

@@ -60,6 +60,29 @@ public sealed partial class Character : Component
     public ScriptedAction?[] scriptedActions = [];
     private int nextScriptedAction;
 
+    // Made with the character, so that what it does when it starts, is zapped, sees a zap or
+    // goes away starts without allocating.
+    private readonly RoutineStock starts;
+    private readonly RoutineStock scripts;
+    private readonly RoutineStock zaps;
+    private readonly RoutineStock invulnerableTimers;
+    private readonly RoutineStock cowerings;
+    private readonly RoutineStock attacks;
+    private readonly RoutineStock poofs;
+    private readonly RoutineStock parasitePoofs;
+
+    public Character()
+    {
+        starts = new RoutineStock(StartCR);
+        scripts = new RoutineStock(RunScriptedActions);
+        zaps = new RoutineStock(ZapAnimationCR);
+        invulnerableTimers = new RoutineStock(InvulnerableTimer);
+        cowerings = new RoutineStock(AlienKilledNearby);
+        attacks = new RoutineStock(AlienVictory);
+        poofs = new RoutineStock(DestroyWithPoof);
+        parasitePoofs = new RoutineStock(DestroyParasiteWithPoof);
+    }
+
     public bool IsZappable => !isDead && !isAttacking && !isEscaping && !isInvulnerable && !BossBeingZapped;
 
     public bool IsReadyForScriptableAction => !isDead && !isAttacking && !isEscaping && !isCowering && !BossBeingZapped;
@@ -139,7 +162,19 @@ public sealed partial class Character : Component
         }
     }
 
-    protected override void Start() => RunRoutine(StartCR());
+    protected override void Awake()
+    {
+        // a king is zapped once for each of its hit points, and each zap sets its bodies jittering anew
+        if (alienKingScript.Exists())
+        {
+            var hits = alienKingScript.hitPoints;
+            zaps.Prepare(hits);
+            myOutside?.altZapAnim?.PrepareJitters(hits);
+            (overrideInside.Exists() ? overrideInside : alienKingScript.GetComponent<CharacterBody>())?.altZapAnim?.PrepareJitters(hits);
+        }
+    }
+
+    protected override void Start() => RunRoutine(starts.Take());
 
     private IEnumerator StartCR()
     {
@@ -191,7 +226,7 @@ public sealed partial class Character : Component
         ChangeExpression(startExpression);
         if (scriptedActions.Length > 0)
         {
-            RunRoutine(RunScriptedActions());
+            RunRoutine(scripts.Take());
         }
     }
 

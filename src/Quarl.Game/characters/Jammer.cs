@@ -20,11 +20,19 @@ public sealed class Jammer : Component
     public SceneObject?[] explosions = [];
     public ParticleSystem? particle;
 
+    // Made with the jammer, so that shooting it allocates nothing.
+    private readonly RoutineStock destructions;
+
+    public Jammer()
+    {
+        destructions = new RoutineStock(DestroyJammerCR);
+    }
+
     public void JammerZapped()
     {
         if (isJamming)
         {
-            RunRoutine(DestroyJammerCR());
+            RunRoutine(destructions.Take());
         }
     }
 

@@ -11,86 +11,46 @@ public sealed class ZapAltAnimation : Component
     public Vector2 lerpRange = new(0.1f, 0.2f);
     public Curve zapCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
 
-    // Made with the body, so that a zap starts the jitter without allocating; a second one started
-    // while it runs gets steps of its own.
-    private readonly Jitter kept;
+    // Made with the body, so that a zap starts the jitter without allocating.
+    private readonly RoutineStock jitters;
 
     public ZapAltAnimation()
     {
-        kept = new Jitter(this);
+        jitters = new RoutineStock(Jitters);
     }
 
-    public void Animate() => RunRoutine(kept.IsRunning ? new Jitter(this) : kept.Restart());
+    public void Animate() => RunRoutine(jitters.Take());
+
+    /// <summary>Makes this many jitters ahead, for a body zapped again while its first jitter still runs.</summary>
+    public void PrepareJitters(int count) => jitters.Prepare(count);
 
     private float Factor() => World.Random.Range(zapMultiplier.X, zapMultiplier.Y);
 
     /// <summary>
-    /// The jitter's steps: segments of a random length, each easing the scale from the last target
-    /// to a new random one, a frame at a time.
+    /// Runs of the jitter: segments of a random length, each easing the scale from the last target
+    /// to a new random one, a frame at a time, until the object is gone.
     /// </summary>
-    private sealed class Jitter(ZapAltAnimation owner) : IEnumerator, IDisposable
+    private IEnumerator Jitters()
     {
-        private bool started;
-        private Vector3 startScale;
-        private Vector3 from;
-        private Vector3 to;
-        private float length;
-        private float timer;
-
-        /// <summary>From its first step until it ends or is stopped.</summary>
-        public bool IsRunning { get; private set; }
-
-        public object? Current => null;
-
-        public Jitter Restart()
+        while (true)
         {
-            started = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!started)
+            var startScale = Transform.LocalScale;
+            var from = startScale;
+            while (SceneObject.Exists())
             {
-                started = true;
-                IsRunning = true;
-                startScale = owner.Transform.LocalScale;
-                from = startScale;
-                if (!BeginSegment())
+                var length = World.Random.Range(lerpRange.X, lerpRange.Y);
+                var to = startScale * new Vector3(Factor(), Factor(), Factor());
+                var timer = 0f;
+                do
                 {
-                    return false;
+                    timer += Time.DeltaTime;
+                    Transform.LocalScale = Vector3.Lerp(from, to, zapCurve.Evaluate(length > 0f ? timer / length : 1f));
+                    yield return null;
                 }
-            }
-            else if (!(timer < length && owner.SceneObject.Exists()))
-            {
+                while (timer < length && SceneObject.Exists());
                 from = to;
-                if (!BeginSegment())
-                {
-                    return false;
-                }
             }
-            timer += owner.Time.DeltaTime;
-            var t = owner.zapCurve.Evaluate(length > 0f ? timer / length : 1f);
-            owner.Transform.LocalScale = Vector3.Lerp(from, to, t);
-            return true;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() => IsRunning = false;
-
-        /// <summary>Draws the next segment; false, and ended, once the object is gone.</summary>
-        private bool BeginSegment()
-        {
-            if (!owner.SceneObject.Exists())
-            {
-                IsRunning = false;
-                return false;
-            }
-            length = owner.World.Random.Range(owner.lerpRange.X, owner.lerpRange.Y);
-            to = startScale * new Vector3(owner.Factor(), owner.Factor(), owner.Factor());
-            timer = 0f;
-            return true;
+            yield return RoutineStock.EndOfRun;
         }
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class GameControl
 {
     private Routine? loadLevelRoutine;
 
+    // Made ready again as each level loads, so that its start and its end start without allocating.
+    private readonly RoutineStock levelRuns;
+
     /// <summary>Called by the level controller once its scene is ready.</summary>
     public void StartLevel(LevelControl? newLevel)
     {
@@ -29,13 +32,14 @@ public sealed partial class GameControl
             UseLevelScenery(newLevel);
         }
 
+        PrepareLevelRoutines();
         // a level that is replaced before its start panel came up (no interface yet) lets go of it
         StopRoutine(loadLevelRoutine);
         loadLevelRoutine = StartRoutine(LoadLevel());
     }
 
     /// <summary>The start button, once its panel has hidden, runs the level.</summary>
-    public void RunLevel() => RunRoutine(RunLevelCR());
+    public void RunLevel() => RunRoutine(levelRuns.Take());
 
     public IEnumerator LoadLevel()
     {
@@ -47,6 +51,7 @@ public sealed partial class GameControl
         }
         yield return Wait.Until(() => UIControl.inst.Exists());
         var ui = UIControl.inst!;
+        ui.PrepareTransitions();
         UIControl.ShowUIElement(ui.foregroundPanel);
         UIControl.SetAlienCounter(0);
         if (levelManager.Exists())
@@ -106,7 +111,7 @@ public sealed partial class GameControl
             }
         }
         SetMode(level.Exists() && level.isActionLevel ? GameMode.Shooting : GameMode.Scanning);
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         initialTouch = true;
         if (ui.Exists())
         {

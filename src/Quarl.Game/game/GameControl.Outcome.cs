@@ -14,12 +14,21 @@ public sealed partial class GameControl
     public const string StoreLinkPrefix = "market://details?id=";
     public const string GameCompletedEvent = "Game Completed";
 
-    // waits that read the game's fields when tested, made once
-    private WaitCondition? untilPointerPressed;
-    private WaitCondition? untilRewardDecided;
-    private WaitCondition? whileAddingProgress;
+    // waits that read the game's fields when tested, made with the controller
+    private readonly WaitCondition untilPointerPressed;
+    private readonly WaitCondition untilRewardDecided;
+    private readonly WaitCondition whileAddingProgress;
+    private readonly WaitCondition untilRated;
 
-    private WaitCondition UntilPointerPressed => untilPointerPressed ??= Wait.Until(() => World.Input.PointerPressed);
+    // Made ready again as each level loads (with the level's start), so that its end allocates nothing.
+    private readonly RoutineStock victories;
+    private readonly RoutineStock failures;
+    private readonly RoutineStock claims;
+    private readonly RoutineStock ratings;
+    private readonly RoutineStock liberations;
+
+    // what the next district liberation takes up as it starts
+    private (UIControl? Ui, LevelControl? Level, MapControl? Map) liberating;
 
     /// <summary>Ends the running level; ignored while the mode is Waiting (not begun, or already ended).</summary>
     public static void LevelOutcome(bool victory)
@@ -33,7 +42,7 @@ public sealed partial class GameControl
         {
             CurrentLevel.changeTool.HideAll();
         }
-        inst.RunRoutine(victory ? inst.Victory() : inst.Fail());
+        inst.RunRoutine(victory ? inst.victories.Take() : inst.failures.Take());
     }
 
     public IEnumerator Victory()
@@ -72,7 +81,8 @@ public sealed partial class GameControl
             {
                 if (map.Exists())
                 {
-                    yield return LiberateDistrict(ui, level, map);
+                    liberating = (ui, level, map);
+                    yield return liberations.Take();
                 }
                 else
                 {
@@ -88,7 +98,7 @@ public sealed partial class GameControl
                     rewardShow = true;
                     if (level.displayReward.AddUnlockProgress(true))
                     {
-                        yield return ClaimSkin();
+                        yield return claims.Take();
                     }
                 }
             }
@@ -96,7 +106,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.winRewardUI_Restart : ui?.winRewardUI_NextLevel));
         }
 
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         if (adManager.Exists())
         {
             adManager.ShowBannerAd(false);
@@ -118,7 +128,7 @@ public sealed partial class GameControl
         if (levelManager.Exists() && levelManager.CurrentLevelNo == 3 && !alreadyRated)
         {
             yield return Wait.Seconds(0.5f);
-            yield return AndroidRateUs();
+            yield return ratings.Take();
         }
         yield return Wait.Seconds(UIControl.ShowUIElement(ui?.foregroundPanel));
         if (adManager.Exists())
@@ -140,10 +150,10 @@ public sealed partial class GameControl
         yield return Wait.Seconds(0.5f);
         var ui = UIControl.inst;
         UIControl.ShowUIElement(ui?.winRewardUI_Claim);
-        yield return untilRewardDecided ??= Wait.Until(() => rewardAccepted || rewardRejected);
+        yield return untilRewardDecided;
         UIControl.HideUIElement(ui?.winRewardUI_Claim);
         // a quick answer waits for the fill to hand its steps to the skin manager before the reward is decided
-        yield return whileAddingProgress ??= Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
+        yield return whileAddingProgress;
         if (!rewardAccepted)
         {
             DecideReward(false);
@@ -180,7 +190,7 @@ public sealed partial class GameControl
             yield break;
         }
         yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_A));
-        yield return Wait.Until(() => !ui.Exists() || ui.rated != 0);
+        yield return untilRated;
         if (!ui.Exists())
         {
             yield break;
@@ -203,7 +213,7 @@ public sealed partial class GameControl
             yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_A));
             yield return Wait.Seconds(UIControl.ShowUIElement(ui.ratingUI_B));
         }
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         yield return Wait.Seconds(UIControl.HideUIElement(ui.ratingUI_B));
     }
 
@@ -219,7 +229,7 @@ public sealed partial class GameControl
         PlayOutcome(AudioManager.inst?.levelFailStinger);
         var losePanel = minimalUI ? ui?.minLoseUI : ui?.loseUI;
         yield return Wait.Seconds(UIControl.ShowUIElement(losePanel));
-        yield return UntilPointerPressed;
+        yield return untilPointerPressed;
         UIControl.HideUIElement(losePanel);
         if (adManager.Exists())
         {
@@ -233,8 +243,10 @@ public sealed partial class GameControl
     }
 
     /// <summary>An action level's victory shows the map liberating its district and counts up the rescued.</summary>
-    private IEnumerator LiberateDistrict(UIControl? ui, LevelControl level, MapControl map)
+    private IEnumerator LiberateDistrict()
     {
+        var (ui, level, map) = (liberating.Ui, liberating.Level!, liberating.Map!);
+        liberating = default;
         if (levelManager.Exists())
         {
             map.highlightNo = levelManager.CurrentLevelNo / LevelZone.LevelsPerZone;
@@ -260,6 +272,20 @@ public sealed partial class GameControl
         {
             yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_LastLevelComplete));
             services?.Analytics.NewDesignEvent(GameCompletedEvent);
+        }
+    }
+
+    private void PrepareLevelRoutines()
+    {
+        levelRuns.Prepare(1);
+        victories.Prepare(1);
+        failures.Prepare(1);
+        claims.Prepare(1);
+        ratings.Prepare(1);
+        liberations.Prepare(1);
+        if (adManager.Exists())
+        {
+            adManager.PrepareAds();
         }
     }
 

@@ -55,6 +55,11 @@ public sealed partial class GameControl : Component
             if (value is not null)
             {
                 scannerListeners.Add(value);
+                // room to call every listener, made as they come (while the level loads) rather than at a broadcast
+                if (scannerCalls.Length < scannerListeners.Count)
+                {
+                    scannerCalls = new ScannerUpdate[Math.Max(scannerListeners.Count, scannerCalls.Length * 2)];
+                }
             }
         }
         remove
@@ -160,6 +165,20 @@ public sealed partial class GameControl : Component
     }
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
+
+    public GameControl()
+    {
+        levelRuns = new RoutineStock(RunLevelCR);
+        victories = new RoutineStock(Victory);
+        failures = new RoutineStock(Fail);
+        claims = new RoutineStock(ClaimSkin);
+        ratings = new RoutineStock(AndroidRateUs);
+        liberations = new RoutineStock(LiberateDistrict);
+        untilPointerPressed = Wait.Until(() => World.Input.PointerPressed);
+        untilRewardDecided = Wait.Until(() => rewardAccepted || rewardRejected);
+        whileAddingProgress = Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
+        untilRated = Wait.Until(() => UIControl.inst is not { } ui || !ui.Exists() || ui.rated != 0);
+    }
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
@@ -11,12 +12,17 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class LevelControl
 {
+    private const float CountDelaySeconds = 1f;
+
+    // the hit the next run of the hit routine takes up as it starts
+    private (SceneObject? HitGO, Vector3 HitPoint) nextHit;
+
     /// <summary>A tap hit a collider on the zap layers.</summary>
     public void GunHit(SceneObject hitGO, Vector3 hitPoint)
     {
         lastZappedWorldPos = hitPoint;
-        var sequence = keptHit.IsRunning ? new GunHitSequence(this) : keptHit;
-        RunRoutine(sequence.For(hitGO, hitPoint));
+        nextHit = (hitGO, hitPoint);
+        RunRoutine(hits.Take());
     }
 
     /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>
@@ -101,6 +107,25 @@ public sealed partial class LevelControl
             Fire(laser ? hitPoint : target, laser ? null : target);
         }
         return true;
+    }
+
+    /// <summary>Runs of a gun hit: the zap at once, and a second later the count of a zapped character.</summary>
+    private IEnumerator Hits()
+    {
+        while (true)
+        {
+            var (hitGO, hitPoint) = nextHit;
+            nextHit = default;
+            if (ZapHit(hitGO!, hitPoint, out var hitCharacter, out var alienHit))
+            {
+                yield return Wait.Seconds(CountDelaySeconds);
+                if (hitCharacter is not null)
+                {
+                    CountZap(hitCharacter, alienHit);
+                }
+            }
+            yield return RoutineStock.EndOfRun;
+        }
     }
 
     /// <summary>A second after a character's zap: a human loses the level, an alien (the king at his last hit point) is counted.</summary>

@@ -23,47 +23,51 @@ public sealed partial class LevelControl
             return;
         }
         shakeDuration = duration;
-        RunRoutine(CameraShakeCR());
+        RunRoutine(shakes.Take());
     }
 
-    private IEnumerator CameraShakeCR()
+    private IEnumerator Shakes()
     {
-        cameraShaking = true;
-        var time = 0f;
-        var from = Vector3.Zero;
-        while (time < shakeDuration)
+        while (true)
         {
-            var random = World.Random;
-            float r1 = random.Value, r2 = random.Value, r3 = random.Value, r4 = random.Value;
-            var sign = r4 > 0.5f ? -1f : 1f;
-            var to = new Vector3(r1 * r1 * shakeStrength.X, r2 * r2 * shakeStrength.Y, r3 * r3 * shakeStrength.Z) * sign;
-            var segment = 0f;
-            while (true)
+            cameraShaking = true;
+            var time = 0f;
+            var from = Vector3.Zero;
+            while (time < shakeDuration)
             {
-                time += Time.DeltaTime;
-                if (segment >= shakesDelay)
+                var random = World.Random;
+                float r1 = random.Value, r2 = random.Value, r3 = random.Value, r4 = random.Value;
+                var sign = r4 > 0.5f ? -1f : 1f;
+                var to = new Vector3(r1 * r1 * shakeStrength.X, r2 * r2 * shakeStrength.Y, r3 * r3 * shakeStrength.Z) * sign;
+                var segment = 0f;
+                while (true)
                 {
+                    time += Time.DeltaTime;
+                    if (segment >= shakesDelay)
+                    {
+                        yield return null;
+                        from = to;
+                        break;
+                    }
+                    segment += Time.DeltaTime;
+                    PlaceCamera(from, to, segment);
                     yield return null;
-                    from = to;
-                    break;
                 }
-                segment += Time.DeltaTime;
-                PlaceCamera(from, to, segment);
+            }
+
+            cameraShaking = false;
+            var settle = 0f;
+            while (settle < shakesDelay && !cameraShaking)
+            {
+                settle += Time.DeltaTime;
+                PlaceCamera(from, Vector3.Zero, settle);
                 yield return null;
             }
-        }
-
-        cameraShaking = false;
-        var settle = 0f;
-        while (settle < shakesDelay && !cameraShaking)
-        {
-            settle += Time.DeltaTime;
-            PlaceCamera(from, Vector3.Zero, settle);
-            yield return null;
-        }
-        if (!cameraShaking && GameControl.activeCamera.Exists())
-        {
-            GameControl.activeCamera.Transform.LocalPosition = Vector3.Zero;
+            if (!cameraShaking && GameControl.activeCamera.Exists())
+            {
+                GameControl.activeCamera.Transform.LocalPosition = Vector3.Zero;
+            }
+            yield return RoutineStock.EndOfRun;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
+using GameMode = Quarl.Game.GameControl.GameMode;
 
 namespace Quarl.Game;
 
@@ -41,15 +42,19 @@ public sealed partial class LevelControl : Component
     public Curve shakeCurve = Curve.Linear(0f, 1f, 1f, 0f);
     public Vector3 lastZappedWorldPos;
 
-    // Made with the level, so that a hit or a swap starts its routine without allocating; one
-    // asked for while the kept one is in use gets a sequence of its own.
-    private readonly GunHitSequence keptHit;
-    private readonly ToolSwapSequence keptSwap;
+    // Taps come a few a second and a hit's routine lasts a second.
+    private const int HitsAtOnce = 4;
+
+    // Made with the level, so that a hit, a swap or a shake starts its routine without allocating.
+    private readonly RoutineStock hits;
+    private readonly RoutineStock swaps;
+    private readonly RoutineStock shakes;
 
     public LevelControl()
     {
-        keptHit = new GunHitSequence(this);
-        keptSwap = new ToolSwapSequence(this);
+        hits = new RoutineStock(Hits, HitsAtOnce);
+        swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
+        shakes = new RoutineStock(Shakes);
     }
 
     protected override void Start() => RunRoutine(StartCR());
@@ -115,9 +120,30 @@ public sealed partial class LevelControl : Component
         return false;
     }
 
-    /// <summary>Swaps the scanner and the gun; the new mode is skipped when the level ended meanwhile.</summary>
-    /// <summary>A swap of the tools: the mode is Swapping while the tools change places.</summary>
-    public IEnumerator SwapTool() => (keptSwap.IsHandedOut ? new ToolSwapSequence(this) : keptSwap).Restart();
+    /// <summary>A swap of the scanner and the gun: the mode is Swapping while the tools change places.</summary>
+    public IEnumerator SwapTool() => swaps.Take();
+
+    /// <summary>
+    /// Runs of a swap: the mode is Swapping while the tool changer moves the tools, then the other
+    /// tool's mode, unless the level's outcome came meanwhile.
+    /// </summary>
+    private IEnumerator Swaps()
+    {
+        while (true)
+        {
+            var scanOut = GameControl.currentMode != GameMode.Scanning;
+            GameControl.SetMode(GameMode.Swapping);
+            if (changeTool.Exists())
+            {
+                yield return changeTool.SwapTools(scanOut);
+            }
+            if (GameControl.currentMode != GameMode.Waiting)
+            {
+                GameControl.SetMode(scanOut ? GameMode.Scanning : GameMode.Shooting);
+            }
+            yield return RoutineStock.EndOfRun;
+        }
+    }
 
     private IEnumerator StartCR()
     {

@@ -27,6 +27,14 @@ public sealed class MapControl : Component
     // the marker built with the level, switched off until the victory's map starts
     private SceneObject? preparedMarker;
 
+    // Made with the map, so that the marker's hops allocate nothing.
+    private readonly RoutineStock markerHops;
+
+    public MapControl()
+    {
+        markerHops = new RoutineStock(MoveKingCounter);
+    }
+
     public MapTileControl? HighlightedMapTile => HighlightInRange ? mapTiles[highlightNo] : null;
 
     public bool isLastLevel => highlightNo >= mapTiles.Length - 1;
@@ -88,7 +96,7 @@ public sealed class MapControl : Component
         }
         if (alienKingCounter.Exists())
         {
-            RunRoutine(MoveKingCounter(HighlightedMapTile!));
+            RunRoutine(markerHops.Take());
         }
     }
 
@@ -129,8 +137,9 @@ public sealed class MapControl : Component
     }
 
     /// <summary>The marker hops along the district's path, turning to each point first, then faces the viewer again and rants or dies.</summary>
-    private IEnumerator MoveKingCounter(MapTileControl tile)
+    private IEnumerator MoveKingCounter()
     {
+        var tile = HighlightedMapTile!;
         var marker = alienKingCounter!;
         var speed = moveTime == 0f ? DefaultMarkerSpeed : distance / moveTime;
         yield return Wait.Seconds(1f);
@@ -147,14 +156,20 @@ public sealed class MapControl : Component
                 continue;
             }
             var point = path[i]!.Transform;
-            yield return TurnTo(marker.Transform, () => FacingTowards(marker.Transform, point.Position));
+            while (Turning(marker.Transform, FacingTowards(marker.Transform, point.Position)))
+            {
+                yield return null;
+            }
             while (marker.Exists() && point.SceneObject.Exists() && !Arrival.Reached(marker.Transform.Position, point.Position))
             {
                 marker.Transform.Position = Vectors.MoveTowards(marker.Transform.Position, point.Position, speed * Time.DeltaTime);
                 yield return null;
             }
         }
-        yield return TurnTo(marker.Transform, () => Transform.Rotation);
+        while (Turning(marker.Transform, Transform.Rotation))
+        {
+            yield return null;
+        }
         if (!marker.Exists())
         {
             yield break;
@@ -169,14 +184,15 @@ public sealed class MapControl : Component
         }
     }
 
-    /// <summary>Turns the marker by at most the turning speed per frame until it faces the target.</summary>
-    private IEnumerator TurnTo(Transform marker, Func<Quaternion> target)
+    /// <summary>One frame's turn of the marker towards the target, by at most the turning speed; false once it faces it.</summary>
+    private bool Turning(Transform marker, Quaternion target)
     {
-        while (marker.SceneObject.Exists() && !Arrival.Reached(marker.Rotation, target()))
+        if (!marker.SceneObject.Exists() || Arrival.Reached(marker.Rotation, target))
         {
-            marker.Rotation = Rotations.RotateTowards(marker.Rotation, target(), turnSpeed * Time.DeltaTime);
-            yield return null;
+            return false;
         }
+        marker.Rotation = Rotations.RotateTowards(marker.Rotation, target, turnSpeed * Time.DeltaTime);
+        return true;
     }
 
     /// <summary>Looks from the marker towards the point across the map, the height difference ignored, keeping the marker's up.</summary>

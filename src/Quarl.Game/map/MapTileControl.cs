@@ -38,9 +38,19 @@ public sealed class MapTileControl : Component
     public bool killKing;
 
     // reads the field when tested, so one serves every liberation
-    private WaitCondition? whileScaling;
+    // Made with the district, so that growing in and liberating allocate nothing.
+    private readonly RoutineStock grows;
+    private readonly RoutineStock liberations;
+    private readonly WaitCondition whileScaling;
 
-    public void Liberate() => RunRoutine(LiberateCR());
+    public MapTileControl()
+    {
+        grows = new RoutineStock(Grow);
+        liberations = new RoutineStock(LiberateCR);
+        whileScaling = Wait.While(() => tileScaling);
+    }
+
+    public void Liberate() => RunRoutine(liberations.Take());
 
     /// <summary>Shows the district as it ends up: coloured without UFOs, or occupied with them.</summary>
     public void SetTileAlreadyLiberated(bool liberated)
@@ -105,26 +115,30 @@ public sealed class MapTileControl : Component
         Transform.LocalScale = Vector3.Zero;
         if (!tileScaling)
         {
-            RunRoutine(Grow());
+            RunRoutine(grows.Take());
         }
     }
 
     private IEnumerator Grow()
     {
-        tileScaling = true;
-        for (var t = 0f; t < tileScaleInTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            Transform.LocalScale = tilelocalScale * Maths.Clamp01(t / tileScaleInTime);
-            yield return null;
+            tileScaling = true;
+            for (var t = 0f; t < tileScaleInTime;)
+            {
+                t += Time.DeltaTime;
+                Transform.LocalScale = tilelocalScale * Maths.Clamp01(t / tileScaleInTime);
+                yield return null;
+            }
+            tileScaling = false;
+            yield return RoutineStock.EndOfRun;
         }
-        tileScaling = false;
     }
 
     private IEnumerator LiberateCR()
     {
         var interval = tileRevealTime / (mapUFOs.Length + 2);
-        yield return whileScaling ??= Wait.While(() => tileScaling);
+        yield return whileScaling;
         for (var i = 0; i < mapUFOs.Length; i++)
         {
             if (mapUFOs[i] is { } ufo && ufo.Exists())

@@ -25,12 +25,26 @@ public sealed class MapUFO : Component
     public float timer;
     public bool dead;
 
+    // Made with the UFO, so that growing in and being shot down allocate nothing.
+    private readonly RoutineStock grows;
+    private readonly RoutineStock shootDowns;
+
+    // the wait the shooting down takes up as it starts
+    private float shootDownWait;
+
+    public MapUFO()
+    {
+        grows = new RoutineStock(Grow);
+        shootDowns = new RoutineStock(ShootDown);
+    }
+
     /// <summary>Shoots the UFO down after the given wait, unless it is already down.</summary>
     public void ShootDownUFO(float wait)
     {
         if (!dead)
         {
-            RunRoutine(ShootDown(wait));
+            shootDownWait = wait;
+            RunRoutine(shootDowns.Take());
         }
     }
 
@@ -53,7 +67,7 @@ public sealed class MapUFO : Component
         Transform.LocalScale = Vector3.Zero;
         if (!ufoScaling)
         {
-            RunRoutine(Grow());
+            RunRoutine(grows.Take());
         }
     }
 
@@ -71,21 +85,25 @@ public sealed class MapUFO : Component
 
     private IEnumerator Grow()
     {
-        ufoScaling = true;
-        for (var t = 0f; t < ufoScaleInTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            Transform.LocalScale = ufoLocalScale * Maths.Clamp01(t / ufoScaleInTime);
-            yield return null;
+            ufoScaling = true;
+            for (var t = 0f; t < ufoScaleInTime;)
+            {
+                t += Time.DeltaTime;
+                Transform.LocalScale = ufoLocalScale * Maths.Clamp01(t / ufoScaleInTime);
+                yield return null;
+            }
+            Transform.LocalScale = ufoLocalScale;
+            ufoScaling = false;
+            yield return RoutineStock.EndOfRun;
         }
-        Transform.LocalScale = ufoLocalScale;
-        ufoScaling = false;
     }
 
-    private IEnumerator ShootDown(float wait)
+    private IEnumerator ShootDown()
     {
         dead = true;
-        yield return Wait.Seconds(wait);
+        yield return Wait.Seconds(shootDownWait);
         if (deathParticles.Exists())
         {
             deathParticles.Transform.SetParent(null, keepWorld: true);

@@ -29,9 +29,13 @@ public sealed class ChangeTool : Component
     public Vector3 wieldScannerMinimal = new(0.151f, 1.276f, 1.004f);
     public SceneObject? bouncyArrowPrompt;
 
-    // Made with the button, so that a swap allocates nothing; a swap asked for while this one is
-    // handed out gets a sequence of its own.
-    private readonly SwapSequence keptSwap;
+    // Made with the button, so that a swap, its growing in and its hiding allocate nothing.
+    private readonly RoutineStock swaps;
+    private readonly RoutineStock grows;
+    private readonly RoutineStock hides;
+
+    // the way the next swap goes, taken up as it starts
+    private bool nextScanOut;
 
     // a copy of the current gun skin built while the level loads, switched off beside the level's
     // gun until the button comes up, and the skin it is a copy of
@@ -40,18 +44,24 @@ public sealed class ChangeTool : Component
 
     public ChangeTool()
     {
-        keptSwap = new SwapSequence(this);
+        swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
+        grows = new RoutineStock(Grows);
+        hides = new RoutineStock(HideAllCR);
     }
 
-    /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun.</summary>
-    public IEnumerator SwapTools(bool scanOut) => (keptSwap.IsHandedOut ? new SwapSequence(this) : keptSwap).For(scanOut);
+    /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun. It reads the way as it starts, so start it at once.</summary>
+    public IEnumerator SwapTools(bool scanOut)
+    {
+        nextScanOut = scanOut;
+        return swaps.Take();
+    }
 
     /// <summary>Shrinks the button and both tools away when the level's outcome is decided.</summary>
     public void HideAll()
     {
         if (IsActiveAndEnabled)
         {
-            RunRoutine(HideAllCR());
+            RunRoutine(hides.Take());
         }
     }
 
@@ -111,7 +121,7 @@ public sealed class ChangeTool : Component
         }
         (StowedGunPose(gun) with { Scale = Vector3.Zero }).ApplyTo(gun?.Transform);
         RunRoutine(SwapTools(true));
-        RunRoutine(Grow());
+        RunRoutine(grows.Take());
     }
 
     private void UseMinimalLayout()
@@ -196,35 +206,51 @@ public sealed class ChangeTool : Component
             slot.Scale * gun.stowScaleOffset);
     }
 
-    private IEnumerator Grow()
+    private IEnumerator Grows()
     {
-        var target = Transform.LocalScale;
-        for (var t = 0f; t < swapTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            Transform.LocalScale = target * Maths.Clamp01(t / swapTime);
-            yield return null;
+            var target = Transform.LocalScale;
+            for (var t = 0f; t < swapTime;)
+            {
+                t += Time.DeltaTime;
+                Transform.LocalScale = target * Maths.Clamp01(t / swapTime);
+                yield return null;
+            }
+            yield return RoutineStock.EndOfRun;
         }
     }
 
     private IEnumerator HideAllCR()
     {
-        bouncyArrowPrompt?.SetActive(false);
-        var level = GameControl.CurrentLevel;
-        Transform?[] parts = [Transform, level?.levelGun?.Transform, level?.levelScanner?.Transform];
-        var scales = parts.Select(p => p?.LocalScale ?? Vector3.Zero).ToArray();
-        for (var t = 0f; t < HideTime;)
+        while (true)
         {
-            t += Time.DeltaTime;
-            var left = 1f - Maths.Clamp01(t / HideTime);
-            for (var i = 0; i < parts.Length; i++)
+            bouncyArrowPrompt?.SetActive(false);
+            var level = GameControl.CurrentLevel;
+            var button = Transform;
+            var gun = level?.levelGun?.Transform;
+            var scanner = level?.levelScanner?.Transform;
+            var buttonScale = button.LocalScale;
+            var gunScale = gun?.LocalScale ?? Vector3.Zero;
+            var scannerScale = scanner?.LocalScale ?? Vector3.Zero;
+            for (var t = 0f; t < HideTime;)
             {
-                if (parts[i] is { } part && part.SceneObject.Exists())
-                {
-                    part.LocalScale = scales[i] * left;
-                }
+                t += Time.DeltaTime;
+                var left = 1f - Maths.Clamp01(t / HideTime);
+                Shrink(button, buttonScale, left);
+                Shrink(gun, gunScale, left);
+                Shrink(scanner, scannerScale, left);
+                yield return null;
             }
-            yield return null;
+            yield return RoutineStock.EndOfRun;
+        }
+    }
+
+    private static void Shrink(Transform? part, Vector3 scale, float left)
+    {
+        if (part is not null && part.SceneObject.Exists())
+        {
+            part.LocalScale = scale * left;
         }
     }
 
@@ -245,69 +271,32 @@ public sealed class ChangeTool : Component
     }
 
     /// <summary>
-    /// The swap's steps: both tools blend from where they are to their new slots over
+    /// Runs of the swap: both tools blend from where they are to their new slots over
     /// <see cref="swapTime"/>, then sit exactly in them.
     /// </summary>
-    private sealed class SwapSequence(ChangeTool changer) : IEnumerator, IDisposable
+    private IEnumerator Swaps()
     {
-        private bool scanOut;
-        private bool started;
-        private Transform? scanner;
-        private Transform? gun;
-        private ToolPose scannerFrom;
-        private ToolPose gunFrom;
-        private ToolPose scannerTo;
-        private ToolPose gunTo;
-        private float t;
-
-        /// <summary>From being handed out until it ends or is stopped.</summary>
-        public bool IsHandedOut { get; private set; }
-
-        public object? Current => null;
-
-        public SwapSequence For(bool scanOut)
+        while (true)
         {
-            this.scanOut = scanOut;
-            started = false;
-            IsHandedOut = true;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!started)
+            var scanOut = nextScanOut;
+            var level = GameControl.CurrentLevel;
+            var scanner = level.Exists() && !level.isActionLevel && level.levelScanner.Exists() ? level.levelScanner.Transform : null;
+            var gun = level.Exists() && level.levelGun.Exists() ? level.levelGun.Transform : null;
+            var scannerFrom = ToolPose.Of(scanner);
+            var gunFrom = ToolPose.Of(gun);
+            var scannerTo = ToolPose.Of(scanOut ? wieldScannerTransform : stowedScannerTransform);
+            var gunTo = scanOut ? StowedGunPose(level?.levelGun) : ToolPose.Of(wieldGunTransform);
+            for (var t = 0f; t < swapTime;)
             {
-                started = true;
-                var level = GameControl.CurrentLevel;
-                scanner = level.Exists() && !level.isActionLevel && level.levelScanner.Exists() ? level.levelScanner.Transform : null;
-                gun = level.Exists() && level.levelGun.Exists() ? level.levelGun.Transform : null;
-                scannerFrom = ToolPose.Of(scanner);
-                gunFrom = ToolPose.Of(gun);
-                scannerTo = ToolPose.Of(scanOut ? changer.wieldScannerTransform : changer.stowedScannerTransform);
-                gunTo = scanOut ? changer.StowedGunPose(level?.levelGun) : ToolPose.Of(changer.wieldGunTransform);
-                t = 0f;
-            }
-            if (t < changer.swapTime)
-            {
-                t += changer.Time.DeltaTime;
-                var a = Maths.Clamp01(changer.swapCurve.Evaluate(t / changer.swapTime));
+                t += Time.DeltaTime;
+                var a = Maths.Clamp01(swapCurve.Evaluate(t / swapTime));
                 ToolPose.Blend(scannerFrom, scannerTo, a).ApplyTo(scanner);
                 ToolPose.Blend(gunFrom, gunTo, a).ApplyTo(gun);
-                return true;
+                yield return null;
             }
             scannerTo.ApplyTo(scanner);
             gunTo.ApplyTo(gun);
-            Dispose();
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-            IsHandedOut = false;
-            scanner = null;
-            gun = null;
+            yield return RoutineStock.EndOfRun;
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed class LazerScript : Component
     private bool effectsFound;
 
     // Two, since a shot restarted while it shows starts the next before it ends itself.
-    private readonly ShotSequence[] shots;
+    private readonly RoutineStock shots;
 
     // the hit's and the flash's systems together, started and stopped with each shot
     private ParticleSystem[] effectSystems = [];
@@ -67,7 +67,7 @@ public sealed class LazerScript : Component
 
     public LazerScript()
     {
-        shots = [new ShotSequence(this), new ShotSequence(this)];
+        shots = new RoutineStock(Shots, 2);
     }
 
     protected override void Start() => SetUp();
@@ -105,11 +105,33 @@ public sealed class LazerScript : Component
         }
     }
 
-    /// <summary>Starts a shot on a kept sequence that is free, or on a new one when both are busy.</summary>
-    private void StartShot()
+    private void StartShot() => RunRoutine(shots.Take());
+
+    /// <summary>
+    /// Runs of a shot: the beam shows for <see cref="lazerTime"/> and goes out; a new request
+    /// while it shows starts a shot at the new ends in its place.
+    /// </summary>
+    private IEnumerator Shots()
     {
-        var sequence = !shots[0].IsRunning ? shots[0] : !shots[1].IsRunning ? shots[1] : new ShotSequence(this);
-        RunRoutine(sequence.Restart());
+        while (true)
+        {
+            BeginShot();
+            var shown = 0f;
+            while (shown < lazerTime && !updated)
+            {
+                shown += Time.DeltaTime;
+                yield return null;
+            }
+            if (shown < lazerTime)
+            {
+                StartShot();
+            }
+            else
+            {
+                EndShot();
+            }
+            yield return RoutineStock.EndOfRun;
+        }
     }
 
     private void BeginShot()
@@ -262,58 +284,4 @@ public sealed class LazerScript : Component
 
     private static ParticleSystem[] Systems(SceneObject? effect) =>
         effect.Exists() ? [.. effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true)] : [];
-
-    /// <summary>
-    /// A shot's routine: the beam shows for <see cref="lazerTime"/> and goes out; a new request
-    /// while it shows starts a shot at the new ends in its place.
-    /// </summary>
-    private sealed class ShotSequence(LazerScript beam) : IEnumerator, IDisposable
-    {
-        private bool started;
-        private float shown;
-
-        /// <summary>From its first step until it ends or is stopped.</summary>
-        public bool IsRunning { get; private set; }
-
-        public object? Current => null;
-
-        public ShotSequence Restart()
-        {
-            started = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!started)
-            {
-                started = true;
-                IsRunning = true;
-                beam.BeginShot();
-                shown = 0f;
-            }
-            if (shown < beam.lazerTime)
-            {
-                if (beam.updated)
-                {
-                    beam.StartShot();
-                    return End();
-                }
-                shown += beam.Time.DeltaTime;
-                return true;
-            }
-            beam.EndShot();
-            return End();
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() => End();
-
-        private bool End()
-        {
-            IsRunning = false;
-            return false;
-        }
-    }
 }

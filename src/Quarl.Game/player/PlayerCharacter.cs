@@ -18,9 +18,34 @@ public sealed class PlayerCharacter : Component
     public Route? rescueRoute;
     public Route? currentRoute;
 
-    /// <summary>Rides the route to its last waypoint; callers wait for it.</summary>
+    // Made with the player, so that its rides start without allocating: the entry ride and the
+    // rescue ride, and at the start a delayed trigger for each delayed trigger of their waypoints.
+    private readonly RoutineStock rides;
+    private readonly RoutineStock rescues;
+    private readonly RoutineStock delayedTriggers;
+
+    // what the next ride and the next delayed trigger take up as they start
+    private Route? nextRoute;
+    private (Triggerable? Triggerable, bool Reset, float Delay) nextTrigger;
+
+    public PlayerCharacter()
+    {
+        rides = new RoutineStock(Ride, 2);
+        rescues = new RoutineStock(RescueCR);
+        delayedTriggers = new RoutineStock(DelayedTrigger, 0);
+    }
+
+    /// <summary>Rides the route to its last waypoint; callers wait for it, and start it at once, as it takes up the route then.</summary>
     public IEnumerator MoveRoute(Route? routeToFollow)
     {
+        nextRoute = routeToFollow;
+        return rides.Take();
+    }
+
+    private IEnumerator Ride()
+    {
+        var routeToFollow = nextRoute;
+        nextRoute = null;
         if (routeToFollow?.waypoints is not { } waypoints)
         {
             Log.Error("Route Error");
@@ -113,7 +138,7 @@ public sealed class PlayerCharacter : Component
             GameControl.LevelOutcome(true);
             return;
         }
-        RunRoutine(RescueCR());
+        RunRoutine(rescues.Take());
     }
 
     protected override void Start()
@@ -122,6 +147,35 @@ public sealed class PlayerCharacter : Component
         {
             Transform.SetPositionAndRotation(entryRoute.WaypointPos(first), entryRoute.WaypointRot(first));
         }
+        delayedTriggers.Prepare(PrepareWaits(entryRoute) + PrepareWaits(rescueRoute));
+    }
+
+    /// <summary>Makes a route's waits before play, so that riding it finds them made; the number of its delayed triggers.</summary>
+    private static int PrepareWaits(Route? route)
+    {
+        var delayed = 0;
+        foreach (var waypoint in route?.waypoints ?? [])
+        {
+            if (waypoint is null)
+            {
+                continue;
+            }
+            Wait.Seconds(waypoint.moveDelay);
+            if (waypoint.triggerable is not null && waypoint.triggerDelay > 0f)
+            {
+                Wait.Seconds(waypoint.triggerDelay);
+                delayed++;
+            }
+            foreach (var extra in waypoint.moreTriggers)
+            {
+                if (extra?.triggerable is not null)
+                {
+                    Wait.Seconds(extra.triggerDelay);
+                    delayed++;
+                }
+            }
+        }
+        return delayed;
     }
 
     private IEnumerator RescueCR()
@@ -134,24 +188,20 @@ public sealed class PlayerCharacter : Component
             yield return Wait.Seconds(king.rescueDelay);
             if (GameControl.activeCameraWrapper is { } wrapper && wrapper.Exists())
             {
-                yield return TiltDown(wrapper.Transform);
+                var carrier = wrapper.Transform;
+                var from = carrier.LocalRotation;
+                var to = Rotations.Euler(12f, 0f, 0f);
+                for (var t = 0f; t < 0.25f;)
+                {
+                    t += Time.DeltaTime;
+                    carrier.LocalRotation = Rotations.Lerp(from, to, Maths.Clamp(t * 4f, 0f, 1f));
+                    yield return null;
+                }
             }
         }
         yield return MoveRoute(rescueRoute);
         yield return Wait.Seconds(1.5f);
         GameControl.LevelOutcome(true);
-    }
-
-    private IEnumerator TiltDown(Transform carrier)
-    {
-        var from = carrier.LocalRotation;
-        var to = Rotations.Euler(12f, 0f, 0f);
-        for (var t = 0f; t < 0.25f;)
-        {
-            t += Time.DeltaTime;
-            carrier.LocalRotation = Rotations.Lerp(from, to, Maths.Clamp(t * 4f, 0f, 1f));
-            yield return null;
-        }
     }
 
     private void SetOffTriggers(Waypoint waypoint)
@@ -162,7 +212,7 @@ public sealed class PlayerCharacter : Component
         }
         if (waypoint.triggerDelay > 0f)
         {
-            RunRoutine(DelayedTrigger(triggerable, waypoint.resetTrigger, waypoint.triggerDelay));
+            RunDelayedTrigger(triggerable, waypoint.resetTrigger, waypoint.triggerDelay);
         }
         else
         {
@@ -172,15 +222,23 @@ public sealed class PlayerCharacter : Component
         {
             if (extra?.triggerable is { } other)
             {
-                RunRoutine(DelayedTrigger(other, extra.resetTrigger, extra.triggerDelay));
+                RunDelayedTrigger(other, extra.resetTrigger, extra.triggerDelay);
             }
         }
     }
 
-    private static IEnumerator DelayedTrigger(Triggerable triggerable, bool reset, float delay)
+    private void RunDelayedTrigger(Triggerable triggerable, bool reset, float delay)
     {
+        nextTrigger = (triggerable, reset, delay);
+        RunRoutine(delayedTriggers.Take());
+    }
+
+    private IEnumerator DelayedTrigger()
+    {
+        var (triggerable, reset, delay) = nextTrigger;
+        nextTrigger = default;
         yield return Wait.Seconds(delay);
-        SetOff(triggerable, reset);
+        SetOff(triggerable!, reset);
     }
 
     private static void SetOff(Triggerable triggerable, bool reset)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quarl.Engine;
 
 namespace Quarl.Game;
@@ -11,8 +10,19 @@ public sealed class PooledEffect : Component
     // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
 
+    // Made with the effect, so that each activation's wait allocates nothing.
+    private readonly RoutineStock putAways;
+
+    public PooledEffect()
+    {
+        putAways = new RoutineStock(() => new PutAway(this));
+    }
+
     /// <summary>Finds the systems an activation replays; builders call it, so that filling a pool allocates nothing.</summary>
     public void FindSystems() => systems = EffectSystems.Of(SceneObject);
+
+    // the activations' wait is made as the effect is built
+    protected override void Awake() => Wait.Seconds(lifetime);
 
     protected override void OnEnable()
     {
@@ -22,12 +32,38 @@ public sealed class PooledEffect : Component
             system.Clear();
             system.Play();
         }
-        RunRoutine(PutAway());
+        RunRoutine(putAways.Take());
     }
 
-    private IEnumerator PutAway()
+    /// <summary>
+    /// An activation's wait, then the effect put away. A pool that reuses the effect before then
+    /// switches it off, which stops this midway, so it is written to start over.
+    /// </summary>
+    private sealed class PutAway(PooledEffect effect) : IRewindableSequence
     {
-        yield return Wait.Seconds(lifetime);
-        SceneObject.SetActive(false);
+        private bool waited;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = Wait.Seconds(effect.lifetime);
+                return true;
+            }
+            Current = null;
+            effect.SceneObject.SetActive(false);
+            return false;
+        }
+
+        public void Rewind()
+        {
+            waited = false;
+            Current = null;
+        }
+
+        public void Reset() => Rewind();
     }
 }

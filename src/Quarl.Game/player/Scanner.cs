@@ -28,6 +28,14 @@ public sealed class Scanner : Component
     // made once, so that switching the scanner on subscribes without allocating
     private GameControl.ScannerUpdate? listener;
 
+    // Made with the scanner, so that turning the display on or off allocates nothing.
+    private readonly RoutineStock screenChanges;
+
+    public Scanner()
+    {
+        screenChanges = new RoutineStock(ScreenChanges);
+    }
+
     /// <summary>A new press: the scanner glides from where it rests.</summary>
     public void SetScannerFirstTouch()
     {
@@ -75,7 +83,16 @@ public sealed class Scanner : Component
         AudioManager.PlaySingleSound(scannerOn ? manager?.scannerOutSFX : manager?.scannerAwaySFX, false);
         if (!screenChanging)
         {
-            RunRoutine(ScreenChange());
+            RunRoutine(screenChanges.Take());
+        }
+    }
+
+    protected override void Awake()
+    {
+        // the display gets its own material with the scanner rather than at its first change
+        if (screenMeshRend.Exists())
+        {
+            _ = screenMeshRend.Material;
         }
     }
 
@@ -87,38 +104,33 @@ public sealed class Scanner : Component
         screenChanging = false;
     }
 
-    private IEnumerator ScreenChange()
+    /// <summary>Runs of a change of the display: the jammed display at once, else a fade on or off.</summary>
+    private IEnumerator ScreenChanges()
     {
-        screenChanging = true;
-        if (GameControl.CurrentLevel is { } level && level.Exists() && level.ScannerJammed())
+        while (true)
         {
+            screenChanging = true;
+            var jammedNow = GameControl.CurrentLevel is { } level && level.Exists() && level.ScannerJammed();
+            // a jammer shot while the static showed leaves no static behind
             foreach (var jammed in jammedGOs)
             {
-                jammed?.SetActive(screenOn);
+                jammed?.SetActive(jammedNow && screenOn);
+            }
+            if (!jammedNow)
+            {
+                var t = screenOn ? 0f : screenChangeTotal;
+                while (t >= 0f && t <= screenChangeTotal)
+                {
+                    t += screenOn ? Time.DeltaTime : -Time.DeltaTime;
+                    SetScreen(t / screenChangeTotal);
+                    yield return null;
+                }
+                SetScreen(screenOn ? 1f : 0f);
             }
             Hum();
             screenChanging = false;
-            yield break;
+            yield return RoutineStock.EndOfRun;
         }
-        // a jammer shot while the static showed leaves no static behind
-        foreach (var jammed in jammedGOs)
-        {
-            jammed?.SetActive(false);
-        }
-        var t = screenOn ? 0f : screenChangeTotal;
-        while (true)
-        {
-            if (t < 0f || t > screenChangeTotal)
-            {
-                SetScreen(screenOn ? 1f : 0f);
-                break;
-            }
-            t += screenOn ? Time.DeltaTime : -Time.DeltaTime;
-            SetScreen(t / screenChangeTotal);
-            yield return null;
-        }
-        Hum();
-        screenChanging = false;
     }
 
     private void Hum()

@@ -16,6 +16,14 @@ public abstract class MotionDoor : Component, Triggerable
     private bool motionRunning;
     private bool prepared;
 
+    // Made with the door, so that setting it off allocates nothing.
+    private readonly RoutineStock motions;
+
+    protected MotionDoor()
+    {
+        motions = new RoutineStock(RotateDoor);
+    }
+
     /// <summary>Seconds from closed to open.</summary>
     protected abstract float Duration { get; }
 
@@ -69,21 +77,25 @@ public abstract class MotionDoor : Component, Triggerable
         if (!motionRunning)
         {
             EnsurePrepared();
-            RunRoutine(RotateDoor());
+            RunRoutine(motions.Take());
         }
     }
 
     private IEnumerator RotateDoor()
     {
-        motionRunning = true;
-        while (Opening())
+        while (true)
         {
-            timer += trigger ? Time.DeltaTime : -Time.DeltaTime;
-            MoveTo(Duration > 0f ? Maths.Clamp01(timer / Duration) : 1f);
-            yield return null;
+            motionRunning = true;
+            while (Opening())
+            {
+                timer += trigger ? Time.DeltaTime : -Time.DeltaTime;
+                MoveTo(Duration > 0f ? Maths.Clamp01(timer / Duration) : 1f);
+                yield return null;
+            }
+            timer = trigger ? Duration : 0f;
+            SnapTo(trigger);
+            motionRunning = false;
+            yield return RoutineStock.EndOfRun;
         }
-        timer = trigger ? Duration : 0f;
-        SnapTo(trigger);
-        motionRunning = false;
     }
 }

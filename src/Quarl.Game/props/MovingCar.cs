@@ -33,6 +33,14 @@ public sealed class MovingCar : Component
     {
         bobTotal = World.Random.Range(0f, bobSpeed);
         firstLoop = true;
+        // the holds' waits are made now, so that driving finds them made
+        foreach (var waypoint in waypoints)
+        {
+            if (waypoint is not null)
+            {
+                Wait.Seconds(waypoint.moveDelay);
+            }
+        }
         RunRoutine(RouteCR());
     }
 
@@ -80,33 +88,45 @@ public sealed class MovingCar : Component
                 {
                     continue;
                 }
-                yield return Delay(waypoint.moveDelay);
+                // the hold, with the wheels turning on the spot when asked
+                if (!keepWheelsTurning)
+                {
+                    yield return Wait.Seconds(waypoint.moveDelay);
+                }
+                else
+                {
+                    for (var timer = 0f; timer < waypoint.moveDelay; timer += Time.DeltaTime)
+                    {
+                        SpinWheels();
+                        yield return null;
+                    }
+                }
                 SetOff(waypoint);
                 if (i == 0)
                 {
                     StartPass();
+                    continue;
                 }
-                else if (waypoint.node.Exists())
+                if (!waypoint.node.Exists())
                 {
-                    yield return DriveTo(waypoint.node);
+                    continue;
+                }
+                // the drive, turning towards the waypoint on the way
+                var target = waypoint.node.Transform.Position;
+                var look = Rotations.LookRotation(target - Transform.Position, Vector3.UnitY);
+                while (!Arrival.Reached(Transform.Position, target))
+                {
+                    if (!disableRotation)
+                    {
+                        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, look, rotationSpeed * Time.DeltaTime);
+                    }
+                    Transform.Position = Vectors.MoveTowards(Transform.Position, target, speed * Time.DeltaTime);
+                    SpinWheels();
+                    yield return null;
                 }
             }
         }
         while (repeat);
-    }
-
-    private IEnumerator Delay(float seconds)
-    {
-        if (!keepWheelsTurning)
-        {
-            yield return Wait.Seconds(seconds);
-            yield break;
-        }
-        for (var timer = 0f; timer < seconds; timer += Time.DeltaTime)
-        {
-            SpinWheels();
-            yield return null;
-        }
     }
 
     private void SetOff(Waypoint waypoint)
@@ -157,22 +177,6 @@ public sealed class MovingCar : Component
             {
                 Transform.LookAt(next.Transform.Position);
             }
-        }
-    }
-
-    private IEnumerator DriveTo(SceneObject node)
-    {
-        var target = node.Transform.Position;
-        var look = Rotations.LookRotation(target - Transform.Position, Vector3.UnitY);
-        while (!Arrival.Reached(Transform.Position, target))
-        {
-            if (!disableRotation)
-            {
-                Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, look, rotationSpeed * Time.DeltaTime);
-            }
-            Transform.Position = Vectors.MoveTowards(Transform.Position, target, speed * Time.DeltaTime);
-            SpinWheels();
-            yield return null;
         }
     }
 }

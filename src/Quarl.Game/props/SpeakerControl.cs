@@ -29,8 +29,19 @@ public sealed class SpeakerControl : Component
     {
         restPosition = Transform.LocalPosition;
         bouncePosition = restPosition + speakerBounce;
+        PrepareWaits(bigRhythm, bigPulseTime);
+        PrepareWaits(smallRhythm, smallPulseTime);
         RunRoutine(RhythmCR(bigRhythm, bigSpeakers, bigScale, bigPulseTime, bounce: true));
         RunRoutine(RhythmCR(smallRhythm, smallSpeakers, smallScale, smallPulseTime, bounce: false));
+    }
+
+    // the beats' waits are made now, so that the music finds them made
+    private static void PrepareWaits(float[] rhythm, float pulseTime)
+    {
+        foreach (var beat in rhythm)
+        {
+            Wait.Seconds(MathF.Max(0f, beat - pulseTime));
+        }
     }
 
     private IEnumerator RhythmCR(float[] rhythm, SceneObject?[] speakers, Vector3 scale, float pulseTime, bool bounce)

@@ -23,10 +23,18 @@ public sealed class TeleportEffect : Component
     public Curve glowScaleCurveOverTime = new(new CurveKey(0f, 0f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f));
     private float start;
 
+    // Made with the effect, so that each teleport's sound allocates nothing.
+    private readonly RoutineStock sounds;
+
+    public TeleportEffect()
+    {
+        sounds = new RoutineStock(SoundCR);
+    }
+
     protected override void OnEnable()
     {
         start = Time.Time;
-        RunRoutine(SoundCR());
+        RunRoutine(sounds.Take());
     }
 
     protected override void Update()
@@ -62,7 +70,11 @@ public sealed class TeleportEffect : Component
 
     private IEnumerator SoundCR()
     {
-        yield return Wait.Seconds(teleportTime * 0.5f);
-        AudioManager.PlaySingleSound(AudioManager.inst?.teleport, false);
+        while (true)
+        {
+            yield return Wait.Seconds(teleportTime * 0.5f);
+            AudioManager.PlaySingleSound(AudioManager.inst?.teleport, false);
+            yield return RoutineStock.EndOfRun;
+        }
     }
 }

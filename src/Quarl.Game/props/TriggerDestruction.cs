@@ -11,6 +11,14 @@ public sealed class TriggerDestruction : Component, Triggerable
     public bool playSFX;
     private bool triggered;
 
+    // Made with the prop, so that setting it off allocates nothing.
+    private readonly RoutineStock explosionRuns;
+
+    public TriggerDestruction()
+    {
+        explosionRuns = new RoutineStock(ExplodeUFO);
+    }
+
     public void Trigger()
     {
         if (triggered)
@@ -18,7 +26,7 @@ public sealed class TriggerDestruction : Component, Triggerable
             return;
         }
         triggered = true;
-        RunRoutine(ExplodeUFO());
+        RunRoutine(explosionRuns.Take());
     }
 
     /// <summary>A destruction is not undone; the request is only noted.</summary>

@@ -24,6 +24,14 @@ public sealed class Abductee : Component
     public Character.Anim celebration = Character.Anim.DanceHandsUp;
     private readonly string animIntID = CharacterParameters.AnimInt;
 
+    // Made with the captive, so that its release counts it without allocating.
+    private readonly RoutineStock counts;
+
+    public Abductee()
+    {
+        counts = new RoutineStock(CountRescue);
+    }
+
     /// <summary>Lets the captive go; its floating notices in its next frame.</summary>
     public void Rescue() => rescued = true;
 
@@ -49,7 +57,7 @@ public sealed class Abductee : Component
             Transform.LocalPosition = wobble0 + (wobble1 - wobble0) * WobbleAt(timer);
             yield return null;
         }
-        RunRoutine(CountRescue());
+        RunRoutine(counts.Take());
         var landing = Rotations.Euler(0f, Transform.LocalEulerAngles.Y, 0f);
         while (Transform.LocalPosition != landPosition)
         {

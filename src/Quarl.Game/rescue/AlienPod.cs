@@ -16,10 +16,18 @@ public sealed class AlienPod : Component, Triggerable
     private Quaternion doorClosedRotation;
     private Quaternion doorOpenRotation;
 
-    public void Trigger() => RunRoutine(ReleaseCaptiveCR());
+    // Made with the pod, so that setting it off allocates nothing.
+    private readonly RoutineStock releases;
+
+    public AlienPod()
+    {
+        releases = new RoutineStock(ReleaseCaptiveCR);
+    }
+
+    public void Trigger() => RunRoutine(releases.Take());
 
     /// <summary>A reset releases as well.</summary>
-    public void ResetTrigger() => RunRoutine(ReleaseCaptiveCR());
+    public void ResetTrigger() => RunRoutine(releases.Take());
 
     protected override void Start()
     {

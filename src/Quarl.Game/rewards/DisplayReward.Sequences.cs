@@ -7,8 +7,21 @@ namespace Quarl.Game;
 /// <summary>The stand's timed sequences: a model growing or shrinking, a glow or rays scaling, and the progress fill.</summary>
 public sealed partial class DisplayReward
 {
-    private IEnumerator ModelScaling(Vector3 startScale, Vector3 targetScale, bool destroy, bool appearing, bool victory)
+    private void RunModelScaling(Vector3 startScale, Vector3 targetScale, bool destroy, bool appearing, bool victory)
     {
+        nextModelScaling = (startScale, targetScale, destroy, appearing, victory);
+        RunRoutine(modelScalings.Take());
+    }
+
+    private void RunGlowScaling(SceneObject? glow, Vector3 fullScale, bool show)
+    {
+        nextGlowScaling = (glow, fullScale, show);
+        RunRoutine(glowScalings.Take());
+    }
+
+    private IEnumerator ModelScaling()
+    {
+        var (startScale, targetScale, destroy, appearing, victory) = nextModelScaling;
         var model = displayedReward;
         if (!model.Exists())
         {
@@ -59,8 +72,10 @@ public sealed partial class DisplayReward
     }
 
     /// <summary>Grows a glow or its rays from nothing to full scale, or shrinks it away and deactivates it.</summary>
-    private IEnumerator GlowScaling(SceneObject? glow, Vector3 fullScale, bool show)
+    private IEnumerator GlowScaling()
     {
+        var (glow, fullScale, show) = nextGlowScaling;
+        nextGlowScaling = default;
         if (!glow.Exists())
         {
             yield break;
@@ -88,8 +103,9 @@ public sealed partial class DisplayReward
     }
 
     /// <summary>Eases the fill and the percentage from the saved progress to the new one, then adds it to the skin manager.</summary>
-    private IEnumerator AddProgress(int step)
+    private IEnumerator AddProgress()
     {
+        var step = nextFillStep;
         yield return Wait.Seconds(addUnlockProgressStartDelay);
         var s = NextProgress;
         var n = Math.Min(s + step, SkinManager.StepsPerReward);
@@ -109,7 +125,7 @@ public sealed partial class DisplayReward
         bouncyProgressNumber?.UpdateNumber(n * 10);
         if (n == SkinManager.StepsPerReward)
         {
-            RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: false));
+            RunGlowScaling(victoryGlow, backGlowScale, show: false);
             if (rewardScript.Exists())
             {
                 rewardScript.SetProgress(2f);

@@ -39,6 +39,22 @@ public sealed partial class DisplayReward : Component
     // the level's steps that the fill has not yet handed to the skin manager
     private int stepsToHandOver;
 
+    // Made with the stands, as many as a level's victory and the skin menu use, so that they
+    // allocate nothing; each run takes up what it is to do as it starts.
+    private readonly RoutineStock modelScalings;
+    private readonly RoutineStock glowScalings;
+    private readonly RoutineStock fills;
+    private (Vector3 From, Vector3 To, bool Destroy, bool Appearing, bool Victory) nextModelScaling;
+    private (SceneObject? Glow, Vector3 FullScale, bool Show) nextGlowScaling;
+    private int nextFillStep;
+
+    public DisplayReward()
+    {
+        modelScalings = new RoutineStock(ModelScaling, 2);
+        glowScalings = new RoutineStock(GlowScaling, 6);
+        fills = new RoutineStock(AddProgress);
+    }
+
     // the victory's model and particles, built with the level under an inactive holder and woken
     // on the stand when the victory shows them
     private SceneObject? preparedHolder;
@@ -80,12 +96,12 @@ public sealed partial class DisplayReward : Component
                 SkinMenuSetClaimed(showSkin.claimed, false, false);
             }
         }
-        RunRoutine(ModelScaling(Vector3.Zero, displayedReward.Transform.LocalScale, destroy: false, appearing: true, victory));
+        RunModelScaling(Vector3.Zero, displayedReward.Transform.LocalScale, destroy: false, appearing: true, victory);
         if (victory)
         {
             particles?.SetActive(true);
             bouncyProgressNumber?.UpdateNumber(NextProgress * 10);
-            RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+            RunGlowScaling(victoryGlow, backGlowScale, show: true);
         }
         return showRewardTime;
     }
@@ -118,9 +134,9 @@ public sealed partial class DisplayReward : Component
         {
             return 0f;
         }
-        RunRoutine(ModelScaling(displayedReward.Transform.LocalScale, Vector3.Zero, destroy: true, appearing: false, victory));
-        RunRoutine(GlowScaling(victory ? victoryGlow : menuGlow, backGlowScale, show: false));
-        RunRoutine(GlowScaling(victory ? victoryGlowRays : menuGlowRays, Vector3.One, show: false));
+        RunModelScaling(displayedReward.Transform.LocalScale, Vector3.Zero, destroy: true, appearing: false, victory);
+        RunGlowScaling(victory ? victoryGlow : menuGlow, backGlowScale, show: false);
+        RunGlowScaling(victory ? victoryGlowRays : menuGlowRays, Vector3.One, show: false);
         if (bouncyProgressNumber.Exists())
         {
             bouncyProgressNumber.ShowNumber = false;
@@ -138,7 +154,8 @@ public sealed partial class DisplayReward : Component
         {
             HandOverSteps();
             stepsToHandOver = step;
-            RunRoutine(AddProgress(step));
+            nextFillStep = step;
+            RunRoutine(fills.Take());
         }
         return completes;
     }
@@ -150,7 +167,7 @@ public sealed partial class DisplayReward : Component
         if (happyReaction)
         {
             victoryConfetti?.SetActive(true);
-            RunRoutine(GlowScaling(victoryGlowRays, Vector3.One, show: true));
+            RunGlowScaling(victoryGlowRays, Vector3.One, show: true);
             if (rewardScript.Exists())
             {
                 rewardScript.SetAnimation(true);
@@ -160,7 +177,7 @@ public sealed partial class DisplayReward : Component
         {
             rewardScript.DemonstrateFirepower(false);
         }
-        RunRoutine(GlowScaling(victoryGlow, backGlowScale, show: true));
+        RunGlowScaling(victoryGlow, backGlowScale, show: true);
         return reactUnlockProgressTime;
     }
 
@@ -183,7 +200,7 @@ public sealed partial class DisplayReward : Component
         }
         if (showRays)
         {
-            RunRoutine(GlowScaling(menuGlowRays, Vector3.One, show: true));
+            RunGlowScaling(menuGlowRays, Vector3.One, show: true);
         }
     }
 

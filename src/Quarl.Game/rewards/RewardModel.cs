@@ -31,6 +31,20 @@ public sealed class RewardModel : Component
 
     private bool demoRunning;
 
+    // Made with the model, so that its demonstration allocates nothing.
+    private readonly RoutineStock demos;
+    private readonly RoutineStock moves;
+
+    // what the next move takes up as it starts
+    private ((Vector3 Position, Quaternion Rotation) From, (Vector3 Position, Quaternion Rotation) To,
+        Transform? Child, (Vector3 Position, Quaternion Rotation) ChildFrom, (Vector3 Position, Quaternion Rotation) ChildTo) nextMove;
+
+    public RewardModel()
+    {
+        demos = new RoutineStock(FirePowerDemo);
+        moves = new RoutineStock(Moves);
+    }
+
     /// <summary>Writes the fill's low and top world heights into every material of the listed renderers.</summary>
     public void SetHeight(float lowHeight, float topHeight) => ForEachMaterial((lowHeight, topHeight), static (material, heights) =>
     {
@@ -62,7 +76,7 @@ public sealed class RewardModel : Component
         }
         if (lazerDemo.Exists() && !demoRunning)
         {
-            RunRoutine(FirePowerDemo());
+            RunRoutine(demos.Take());
         }
     }
 
@@ -86,50 +100,67 @@ public sealed class RewardModel : Component
 
     private IEnumerator FirePowerDemo()
     {
-        demoRunning = true;
-        firePowerDemo = true;
-        var rest = (Transform.LocalPosition, Transform.LocalRotation);
-        var pose = (firePowerDemoPos, Rotations.Euler(firePowerDemoRot));
-        var child = childGO.Exists() ? childGO.Transform : null;
-        var childRest = child is null ? default : (child.LocalPosition, child.LocalRotation);
-        var childPose = (firePowerDemoChildPos, Rotations.Euler(firePowerDemoChildRot));
-
-        yield return Move(rest, pose, child, childRest, childPose);
-        var end = lazerDemo.Exists() ? lazerDemo.Transform.Position + Vector3.Transform(lazerDistance, lazerDemo.Transform.Rotation) : Vector3.Zero;
-        while (firePowerDemo)
+        while (true)
         {
-            if (lazerDemo.Exists() && audioClip is not null)
+            demoRunning = true;
+            firePowerDemo = true;
+            var rest = (Transform.LocalPosition, Transform.LocalRotation);
+            var pose = (firePowerDemoPos, Rotations.Euler(firePowerDemoRot));
+            var child = childGO.Exists() ? childGO.Transform : null;
+            var childRest = child is null ? default : (child.LocalPosition, child.LocalRotation);
+            var childPose = (firePowerDemoChildPos, Rotations.Euler(firePowerDemoChildRot));
+
+            yield return Move(rest, pose, child, childRest, childPose);
+            var end = lazerDemo.Exists() ? lazerDemo.Transform.Position + Vector3.Transform(lazerDistance, lazerDemo.Transform.Rotation) : Vector3.Zero;
+            while (firePowerDemo)
             {
-                lazerDemo.FireLazer(lazerDemo.Transform.Position, end);
-                AudioManager.PlaySingleSound(audioClip, false);
+                if (lazerDemo.Exists() && audioClip is not null)
+                {
+                    lazerDemo.FireLazer(lazerDemo.Transform.Position, end);
+                    AudioManager.PlaySingleSound(audioClip, false);
+                }
+                for (var waited = 0f; waited < DemoShotInterval && firePowerDemo; waited += Time.DeltaTime)
+                {
+                    yield return null;
+                }
             }
-            for (var waited = 0f; waited < DemoShotInterval && firePowerDemo; waited += Time.DeltaTime)
-            {
-                yield return null;
-            }
+            yield return Move(pose, rest, child, childPose, childRest);
+            firePowerDemo = false;
+            demoRunning = false;
+            yield return RoutineStock.EndOfRun;
         }
-        yield return Move(pose, rest, child, childPose, childRest);
-        firePowerDemo = false;
-        demoRunning = false;
     }
 
-    /// <summary>Eases the model (and its posed part) from one placement to another over the move time.</summary>
+    /// <summary>The move from one placement to another, to be yielded at once, as it takes them up then.</summary>
     private IEnumerator Move(
         (Vector3 Position, Quaternion Rotation) from, (Vector3 Position, Quaternion Rotation) to,
         Transform? child, (Vector3 Position, Quaternion Rotation) childFrom, (Vector3 Position, Quaternion Rotation) childTo)
     {
-        for (var timer = 0f; timer < DemoMoveTime;)
+        nextMove = (from, to, child, childFrom, childTo);
+        return moves.Take();
+    }
+
+    /// <summary>Runs of a move: the model (and its posed part) eases from one placement to another over the move time.</summary>
+    private IEnumerator Moves()
+    {
+        while (true)
         {
-            timer += Time.DeltaTime;
-            var t = timer / DemoMoveTime;
-            Transform.LocalPosition = Vectors.Lerp(from.Position, to.Position, t);
-            Transform.LocalRotation = Rotations.Lerp(from.Rotation, to.Rotation, t);
-            if (child is not null && child.SceneObject.Exists())
+            var (from, to, child, childFrom, childTo) = nextMove;
+            nextMove = default;
+            for (var timer = 0f; timer < DemoMoveTime;)
             {
-                child.LocalPosition = Vectors.Lerp(childFrom.Position, childTo.Position, t);
-                child.LocalRotation = Rotations.Lerp(childFrom.Rotation, childTo.Rotation, t);
+                timer += Time.DeltaTime;
+                var t = timer / DemoMoveTime;
+                Transform.LocalPosition = Vectors.Lerp(from.Position, to.Position, t);
+                Transform.LocalRotation = Rotations.Lerp(from.Rotation, to.Rotation, t);
+                if (child is not null && child.SceneObject.Exists())
+                {
+                    child.LocalPosition = Vectors.Lerp(childFrom.Position, childTo.Position, t);
+                    child.LocalRotation = Rotations.Lerp(childFrom.Rotation, childTo.Rotation, t);
+                }
+                yield return null;
             }
-            yield return null;
+            yield return RoutineStock.EndOfRun;
         }
     }
 

@@ -16,6 +16,14 @@ public sealed class ScoreRiser : Component
     public bool runningCR;
     public float timer;
 
+    // Made with the label, so that a rise allocates nothing.
+    private readonly RoutineStock rises;
+
+    public ScoreRiser()
+    {
+        rises = new RoutineStock(Rises);
+    }
+
     /// <summary>Starts a rise, or restarts the running one, at an anchored canvas position.</summary>
     public void InitializeRiser(Vector2 inStartPos, string inRiserText, float fontSize)
     {
@@ -35,24 +43,29 @@ public sealed class ScoreRiser : Component
             timer = 0f;
             return;
         }
-        RunRoutine(Rise(thisRect));
+        RunRoutine(rises.Take());
     }
 
     protected override void OnDisable() => runningCR = false;
 
-    private IEnumerator Rise(RectTransform rect)
+    private IEnumerator Rises()
     {
-        timer = 0f;
-        runningCR = true;
-        while (timer < riseTime)
+        while (true)
         {
-            var f = timer / riseTime;
-            rect.AnchoredPosition = startPos + new Vector2(0f, riseHeight * f);
-            rect.Transform.LocalScale = Vector3.One * Maths.Clamp01(scaleCurve?.Evaluate(f) ?? 1f);
-            yield return null;
-            timer += Time.DeltaTime;
+            var rect = thisRect!;
+            timer = 0f;
+            runningCR = true;
+            while (timer < riseTime)
+            {
+                var f = timer / riseTime;
+                rect.AnchoredPosition = startPos + new Vector2(0f, riseHeight * f);
+                rect.Transform.LocalScale = Vector3.One * Maths.Clamp01(scaleCurve?.Evaluate(f) ?? 1f);
+                yield return null;
+                timer += Time.DeltaTime;
+            }
+            runningCR = false;
+            SceneObject.SetActive(false);
+            yield return RoutineStock.EndOfRun;
         }
-        runningCR = false;
-        SceneObject.SetActive(false);
     }
 }

@@ -5,6 +5,9 @@ namespace Quarl.Game;
 /// <summary>The alien counter and the zone's progress markers and pictures.</summary>
 public sealed partial class UIControl
 {
+    // an order of each length the counters can show, made at the first (as the first level loads) and reused from level to level
+    private int[][] orderRoom = [];
+
     /// <summary>Lays out the counter for a level with that many aliens; 0 hides it.</summary>
     public static void SetAlienCounter(int aliens)
     {
@@ -30,7 +33,7 @@ public sealed partial class UIControl
                 counter.alien?.HideUIElement();
             }
         }
-        ui.counterOrder = MarkingOrder(counters, Math.Max(0, Math.Min(aliens, counters.Length)));
+        ui.counterOrder = MarkingOrder(counters, ui.OrderRoom(Math.Max(0, Math.Min(aliens, counters.Length))));
     }
 
     /// <summary>Shows the check marks of the aliens already zapped, the last places of the order first.</summary>
@@ -75,12 +78,20 @@ public sealed partial class UIControl
         ShowZone(ui.nextZone, next < zones.Length ? zones[next] : null);
     }
 
-    // Each place takes the active icon with the smallest rank above the last one taken; on a tie the later icon.
-    private static int[] MarkingOrder(AlienCounter?[] counters, int length)
+    private int[] OrderRoom(int length)
     {
-        var order = new int[length];
+        if (orderRoom.Length != alienCounters.Length + 1)
+        {
+            orderRoom = [.. Enumerable.Range(0, alienCounters.Length + 1).Select(static n => new int[n])];
+        }
+        return orderRoom[length];
+    }
+
+    // Each place takes the active icon with the smallest rank above the last one taken; on a tie the later icon.
+    private static int[] MarkingOrder(AlienCounter?[] counters, int[] order)
+    {
         var previous = -1;
-        for (var position = 0; position < length; position++)
+        for (var position = 0; position < order.Length; position++)
         {
             var chosen = -1;
             for (var a = 0; a < counters.Length; a++)

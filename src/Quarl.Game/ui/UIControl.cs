@@ -66,6 +66,18 @@ public sealed partial class UIControl : Component
     public int missRiserPoolSize = 3;
     public int missRiserCounter;
 
+    // Made with the interface, so that the start button allocates nothing.
+    private readonly RoutineStock levelStarts;
+
+    // the elements whose runs are made ready again as each level loads, found at the first
+    private UITransition[]? transitions;
+    private SwerveTutorial[]? tutorials;
+
+    public UIControl()
+    {
+        levelStarts = new RoutineStock(StartLevelCR);
+    }
+
     /// <summary>Shows a panel by activating it; the seconds until it and its children have shown.</summary>
     public static float ShowUIElement(UITransition? showUI)
     {
@@ -88,6 +100,21 @@ public sealed partial class UIControl : Component
         return hideUI.TotalTransitionTime(false);
     }
 
+    /// <summary>Makes the interface's transitions ready behind the loading panel, so that the level's panels and prompts allocate nothing.</summary>
+    public void PrepareTransitions()
+    {
+        transitions ??= [.. GetComponentsInChildren<UITransition>(includeInactive: true)];
+        tutorials ??= [.. GetComponentsInChildren<SwerveTutorial>(includeInactive: true)];
+        foreach (var transition in transitions)
+        {
+            transition.PrepareRuns();
+        }
+        foreach (var tutorial in tutorials)
+        {
+            tutorial.PrepareRuns();
+        }
+    }
+
     /// <summary>The start control: hides the start screen, then runs the level; a second press meanwhile does nothing.</summary>
     public void StartLevel()
     {
@@ -96,7 +123,7 @@ public sealed partial class UIControl : Component
             return;
         }
         uiManagerBusy = true;
-        RunRoutine(StartLevelCR());
+        RunRoutine(levelStarts.Take());
     }
 
     /// <summary>Shows a floating "Miss" at a screen position in pixels, on the next label of the pool.</summary>
@@ -166,10 +193,14 @@ public sealed partial class UIControl : Component
 
     private IEnumerator StartLevelCR()
     {
-        HideUIElement(minLevelStartUI);
-        yield return Wait.Seconds(HideUIElement(levelStartUI));
-        uiManagerBusy = false;
-        GameControl.inst?.RunLevel();
+        while (true)
+        {
+            HideUIElement(minLevelStartUI);
+            yield return Wait.Seconds(HideUIElement(levelStartUI));
+            uiManagerBusy = false;
+            GameControl.inst?.RunLevel();
+            yield return RoutineStock.EndOfRun;
+        }
     }
 
     private void BuildMissPool()

@@ -17,8 +17,11 @@ public sealed class UINumberUpdateAndAnim : Component
         TextBeforeAndAfter,
     }
 
+    // room for the numbers a count-up queues at once, made with the number
+    private const int QueuedRoom = 32;
+
     public Format format;
-    public Queue<int> targetNumberQueue = new();
+    public Queue<int> targetNumberQueue = new(QueuedRoom);
     public bool animInProgress;
     public Text? numberText;
     public RectTransform? thisRect;
@@ -33,9 +36,13 @@ public sealed class UINumberUpdateAndAnim : Component
     private const int MadeCounts = 256;
     private static string[]? counts;
 
+    // Made with the number, so that a pop allocates nothing.
+    private readonly RoutineStock pops;
+
     public UINumberUpdateAndAnim()
     {
         counts ??= [.. Enumerable.Range(0, MadeCounts).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+        pops = new RoutineStock(Pops);
     }
 
     /// <summary>Queues a number to be shown with a pop.</summary>
@@ -44,7 +51,7 @@ public sealed class UINumberUpdateAndAnim : Component
         targetNumberQueue.Enqueue(target);
         if (!animInProgress && SceneObject.ActiveInHierarchy)
         {
-            RunRoutine(Pop());
+            RunRoutine(pops.Take());
         }
     }
 
@@ -80,45 +87,49 @@ public sealed class UINumberUpdateAndAnim : Component
     {
         if (!animInProgress && targetNumberQueue.Count > 0)
         {
-            RunRoutine(Pop());
+            RunRoutine(pops.Take());
         }
     }
 
-    private IEnumerator Pop()
+    private IEnumerator Pops()
     {
-        animInProgress = true;
-        do
+        while (true)
         {
-            var length = animTime;
-            var changePoint = numberChangePoint;
-            if (targetNumberQueue.Count > 2)
+            animInProgress = true;
+            do
             {
-                length *= 0.5f;
-                changePoint *= 0.5f;
-            }
-            var changed = false;
-            var t = Time.DeltaTime;
-            while (t < length)
-            {
-                if (thisRect.Exists())
+                var length = animTime;
+                var changePoint = numberChangePoint;
+                if (targetNumberQueue.Count > 2)
                 {
-                    thisRect.Transform.LocalScale = Vector3.One * (textAnimCurve?.Evaluate(t / length) ?? 1f);
+                    length *= 0.5f;
+                    changePoint *= 0.5f;
                 }
-                if (!changed && t > changePoint)
+                var changed = false;
+                var t = Time.DeltaTime;
+                while (t < length)
+                {
+                    if (thisRect.Exists())
+                    {
+                        thisRect.Transform.LocalScale = Vector3.One * (textAnimCurve?.Evaluate(t / length) ?? 1f);
+                    }
+                    if (!changed && t > changePoint)
+                    {
+                        ShowNext();
+                        changed = true;
+                    }
+                    yield return null;
+                    t += Time.DeltaTime;
+                }
+                if (!changed)
                 {
                     ShowNext();
-                    changed = true;
                 }
-                yield return null;
-                t += Time.DeltaTime;
             }
-            if (!changed)
-            {
-                ShowNext();
-            }
+            while (targetNumberQueue.Count > 0);
+            animInProgress = false;
+            yield return RoutineStock.EndOfRun;
         }
-        while (targetNumberQueue.Count > 0);
-        animInProgress = false;
     }
 
     private void ShowNext()

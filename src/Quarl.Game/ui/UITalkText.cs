@@ -23,6 +23,14 @@ public sealed class UITalkText : Component
     private bool speakOnEnable;
     private string storedText = "";
 
+    // Made with the text, so that revealing a line allocates nothing.
+    private readonly RoutineStock reveals;
+
+    public UITalkText()
+    {
+        reveals = new RoutineStock(Reveals);
+    }
+
     public void SpeakNewText(string speech)
     {
         if (!SceneObject.ActiveInHierarchy)
@@ -42,9 +50,12 @@ public sealed class UITalkText : Component
         SetAlphas(NoneShown);
         if (!revealing)
         {
-            RunRoutine(Reveal());
+            RunRoutine(reveals.Take());
         }
     }
+
+    /// <summary>Makes the colours' room for a line this long now, for a speaker that knows its lines before play.</summary>
+    public void MakeRoom(int length) => ColorsFor(length);
 
     public void ClearText()
     {
@@ -90,27 +101,36 @@ public sealed class UITalkText : Component
         revealing = false;
     }
 
-    private IEnumerator Reveal()
+    /// <summary>Runs of a reveal; one whose line is cleared meanwhile stops where it is.</summary>
+    private IEnumerator Reveals()
     {
-        revealing = true;
-        while (textTimer < totalTalkTime)
+        while (true)
         {
-            if (textInfo is null)
+            revealing = true;
+            var cleared = false;
+            while (textTimer < totalTalkTime)
             {
-                revealing = false;
-                yield break;
+                if (textInfo is null)
+                {
+                    cleared = true;
+                    break;
+                }
+                if (World.Input.PointerPressed)
+                {
+                    break;
+                }
+                textTimer += Time.DeltaTime;
+                var count = talkText.Exists() ? talkText.Value.Length : 0;
+                SetAlphas(Math.Clamp(count * textTimer / totalTalkTime, 0f, count));
+                yield return null;
             }
-            if (World.Input.PointerPressed)
+            if (!cleared)
             {
-                break;
+                SetAlphas(AllShown);
             }
-            textTimer += Time.DeltaTime;
-            var count = talkText.Exists() ? talkText.Value.Length : 0;
-            SetAlphas(Math.Clamp(count * textTimer / totalTalkTime, 0f, count));
-            yield return null;
+            revealing = false;
+            yield return RoutineStock.EndOfRun;
         }
-        SetAlphas(AllShown);
-        revealing = false;
     }
 
     private Color[] ColorsFor(int length)

@@ -46,6 +46,14 @@ public sealed class UITransition : Component
     public Vector3 popInScale = new(0.9f);
     public Vector3 popOutScale = new(0.1f);
 
+    // Made with the element, so that showing and hiding start without allocating.
+    private readonly RoutineStock transitions;
+
+    public UITransition()
+    {
+        transitions = new RoutineStock(Transitions);
+    }
+
     /// <summary>Requests the hide; an inactive element only takes the direction.</summary>
     public void HideUIElement()
     {
@@ -57,8 +65,22 @@ public sealed class UITransition : Component
         show = false;
         if (SceneObject.ActiveInHierarchy)
         {
-            RunRoutine(Transitioning());
+            RunRoutine(transitions.Take());
         }
+    }
+
+    /// <summary>
+    /// Makes the element's runs and waits ready while a level loads: a show and a hide that may
+    /// come during it, since the run that ends switches the element off and so stops the other midway.
+    /// </summary>
+    public void PrepareRuns()
+    {
+        transitions.Prepare(2);
+        Wait.Seconds(startDelay);
+        Wait.Seconds(TotalTransitionTime(false) - transitionTime);
+        // what showing and hiding tell their callers to wait
+        Wait.Seconds(TotalTransitionTime(true));
+        Wait.Seconds(TotalTransitionTime(false));
     }
 
     /// <summary>Seconds until the element and all its children have shown or hidden; computed once per direction.</summary>
@@ -130,44 +152,49 @@ public sealed class UITransition : Component
             return;
         }
         show = true;
-        RunRoutine(Transitioning());
+        RunRoutine(transitions.Take());
     }
 
-    private IEnumerator Transitioning()
+    /// <summary>Runs of a show or a hide, whichever the element is set to as the run starts.</summary>
+    private IEnumerator Transitions()
     {
-        if (show)
+        while (true)
         {
-            yield return Wait.Seconds(startDelay);
-            timer = Time.DeltaTime;
-            if (!waitBeforeChildrenShow)
+            if (show)
+            {
+                yield return Wait.Seconds(startDelay);
+                timer = Time.DeltaTime;
+                if (!waitBeforeChildrenShow)
+                {
+                    foreach (var child in childTransitions)
+                    {
+                        child?.SceneObject.SetActive(true);
+                    }
+                }
+            }
+            else
             {
                 foreach (var child in childTransitions)
                 {
-                    child?.SceneObject.SetActive(true);
+                    child?.HideUIElement();
                 }
+                if (waitAfterChildrenHide)
+                {
+                    yield return Wait.Seconds(TotalTransitionTime(false) - transitionTime);
+                }
+                timer = transitionTime - Time.DeltaTime;
             }
-        }
-        else
-        {
-            foreach (var child in childTransitions)
-            {
-                child?.HideUIElement();
-            }
-            if (waitAfterChildrenHide)
-            {
-                yield return Wait.Seconds(TotalTransitionTime(false) - transitionTime);
-            }
-            timer = transitionTime - Time.DeltaTime;
-        }
 
-        // every sequence of the element shares the timer: a hide during a show turns it back
-        while (timer > 0f && timer < transitionTime)
-        {
-            Apply(timer / transitionTime);
-            yield return null;
-            timer += show ? Time.DeltaTime : -Time.DeltaTime;
+            // every run of the element shares the timer: a hide during a show turns it back
+            while (timer > 0f && timer < transitionTime)
+            {
+                Apply(timer / transitionTime);
+                yield return null;
+                timer += show ? Time.DeltaTime : -Time.DeltaTime;
+            }
+            End();
+            yield return RoutineStock.EndOfRun;
         }
-        End();
     }
 
     private void End()

@@ -89,6 +89,43 @@ public class LifecycleTests
         Assert.Equal(["1:p.OnDisable", "2:p.OnEnable", "3:p.Update", "3:p.LateUpdate"], journal);
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(300, 0)]
+    [InlineData(3, 600)]
+    public void Switching_a_tree_reaches_every_object_in_order_even_when_one_switches_on_a_wide_tree_meanwhile(int width, int otherWidth)
+    {
+        var root = Tree("r", width);
+        var other = Tree("o", otherWidth);
+        other.SetActive(false);
+        root.SetActive(false);
+        world.Step(0.1f);
+        var first = root.Transform.Children[0].SceneObject.GetComponent<Probe>()!;
+        first.OnEnabled = () => other.SetActive(true);
+        journal.Clear();
+
+        root.SetActive(true);
+
+        var rootOrder = new[] { "r" }.Concat(Enumerable.Range(0, width).SelectMany(i => new[] { $"r{i}", $"r{i}a", $"r{i}b" }));
+        var otherOrder = new[] { "o" }.Concat(Enumerable.Range(0, otherWidth).SelectMany(i => new[] { $"o{i}", $"o{i}a", $"o{i}b" }));
+        var expected = rootOrder.Take(2).Concat(otherOrder).Concat(rootOrder.Skip(2)).Select(label => $"1:{label}.OnEnable");
+        Assert.Equal(expected, journal);
+
+        SceneObject Tree(string name, int children)
+        {
+            var top = new SceneObject(world, name);
+            Attach(top, name);
+            for (var i = 0; i < children; i++)
+            {
+                var child = new SceneObject(world, $"{name}{i}", top.Transform);
+                Attach(child, $"{name}{i}");
+                Attach(new SceneObject(world, $"{name}{i}a", child.Transform), $"{name}{i}a");
+                Attach(new SceneObject(world, $"{name}{i}b", child.Transform), $"{name}{i}b");
+            }
+            return top;
+        }
+    }
+
     [Fact]
     public void Disabled_component_gets_no_updates_and_starts_when_enabled()
     {

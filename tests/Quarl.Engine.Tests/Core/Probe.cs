@@ -9,9 +9,15 @@ internal sealed class Probe : Component
 
     public Action<Probe>? OnUpdate { get; set; }
 
+    public Action? OnEnabled { get; set; }
+
     protected override void Awake() => Note("Awake");
 
-    protected override void OnEnable() => Note("OnEnable");
+    protected override void OnEnable()
+    {
+        Note("OnEnable");
+        OnEnabled?.Invoke();
+    }
 
     protected override void Start() => Note("Start");
 

@@ -130,6 +130,44 @@ public class PooledRoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(new int[0], "5 4 3 2 1 0")]
+    [InlineData(new[] { 0 }, "5 4 3 2 1")]
+    [InlineData(new[] { 4 }, "5 3 2 1 0")]
+    [InlineData(new[] { 1, 3 }, "5 4 2 0")]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, "5")]
+    public void Destroying_an_owner_stops_the_routines_it_still_runs_newest_first(int[] stoppedFirst, string stoppedAtDestroy)
+    {
+        var handles = Enumerable.Range(0, 5).Select(i => host.StartRoutine(Holder(i))).ToArray();
+        host.RunRoutine(Holder(5));
+        Steps(1);
+        foreach (var i in stoppedFirst)
+        {
+            host.StopRoutine(handles[i]);
+        }
+        journal.Clear();
+
+        world.DestroyNow(host.SceneObject);
+
+        Assert.Equal(stoppedAtDestroy, string.Join(' ', journal));
+        Assert.Equal(0, world.Routines.RunningCount);
+
+        IEnumerator Holder(int number)
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                journal.Add($"{number}");
+            }
+        }
+    }
+
     [Fact]
     public void Running_on_an_inactive_object_is_refused_with_a_warning()
     {

@@ -125,6 +125,39 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public void Sequences_nested_deeply_unwind_in_the_frame_the_innermost_ends(int depth, bool stopped)
+    {
+        var routine = host.StartRoutine(Level(depth));
+        if (stopped)
+        {
+            routine.Stop();
+        }
+        Steps(2);
+
+        var unwound = Enumerable.Range(0, depth + 1).Select(level => $"1:out {level}");
+        var expected = Enumerable.Range(0, depth + 1).Select(level => $"0:in {depth - level}").Concat(stopped ? [] : unwound);
+        Assert.Equal(expected, journal);
+        Assert.False(routine.IsRunning);
+
+        IEnumerator Level(int left)
+        {
+            Note($"in {left}");
+            if (left > 0)
+            {
+                yield return Level(left - 1);
+            }
+            else
+            {
+                yield return null;
+            }
+            Note($"out {left}");
+        }
+    }
+
     [Fact]
     public void Waiting_on_another_routine_resumes_in_the_pass_that_sees_it_ended()
     {

@@ -1,6 +1,3 @@
-using System.Collections;
-using Quarl.Engine;
-
 namespace Quarl.Game.Tests.Characters;
 
 /// <summary>A scripted step that notes the game time at which it acts.</summary>
@@ -8,5 +5,5 @@ internal sealed class MarkAction : ScriptedAction
 {
     public List<float> Runs { get; } = [];
 
-    public override IEnumerator RunScriptedAction(Character inCharacter) => Act(inCharacter, _ => Runs.Add(Time.Time));
+    protected override void Work(Character inCharacter) => Runs.Add(Time.Time);
 }

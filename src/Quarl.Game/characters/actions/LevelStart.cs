@@ -1,20 +1,15 @@
-using System.Collections;
 using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>The wait, tested each frame in this order, for a current level, a mode other than waiting and the player's first touch.</summary>
+/// <summary>
+/// The waits for the level to be in play, yielded one after another in this order: a current
+/// level, a mode other than waiting, the player's first touch. They read the game's state when
+/// tested, so one of each serves every character.
+/// </summary>
 public static class LevelStart
 {
-    // read the game's state when tested, so one of each serves every character
-    private static readonly WaitCondition LevelCurrent = Wait.Until(() => GameControl.CurrentLevel.Exists());
-    private static readonly WaitCondition NotWaiting = Wait.Until(() => GameControl.currentMode != GameControl.GameMode.Waiting);
-    private static readonly WaitCondition Touched = Wait.Until(() => GameControl.InitialTouch);
-
-    public static IEnumerator WaitForPlay()
-    {
-        yield return LevelCurrent;
-        yield return NotWaiting;
-        yield return Touched;
-    }
+    public static readonly WaitCondition LevelCurrent = Wait.Until(() => GameControl.CurrentLevel.Exists());
+    public static readonly WaitCondition NotWaiting = Wait.Until(() => GameControl.currentMode != GameControl.GameMode.Waiting);
+    public static readonly WaitCondition Touched = Wait.Until(() => GameControl.InitialTouch);
 }

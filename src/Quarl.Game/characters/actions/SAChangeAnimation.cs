@@ -1,10 +1,8 @@
-using System.Collections;
-
 namespace Quarl.Game;
 
 public sealed class SAChangeAnimation : ScriptedAction
 {
     public Character.Anim changeAnim = Character.Anim.Idle;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter) => Act(inCharacter, c => c.SetAnim(changeAnim));
+    protected override void Work(Character inCharacter) => inCharacter.SetAnim(changeAnim);
 }

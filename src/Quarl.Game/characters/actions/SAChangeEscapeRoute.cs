@@ -1,4 +1,3 @@
-using System.Collections;
 using Quarl.Engine;
 
 namespace Quarl.Game;
@@ -7,5 +6,5 @@ public sealed class SAChangeEscapeRoute : ScriptedAction
 {
     public SceneObject?[] newEscapeRoute = [];
 
-    public override IEnumerator RunScriptedAction(Character inCharacter) => Act(inCharacter, c => c.escapeRoute = newEscapeRoute);
+    protected override void Work(Character inCharacter) => inCharacter.escapeRoute = newEscapeRoute;
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quarl.Game;
 
 /// <summary>Jumps the character's script to another step: an earlier one makes a loop, one past the end ends it.</summary>
@@ -7,6 +5,5 @@ public sealed class SAChooseNextSA : ScriptedAction
 {
     public int nextScriptableAction;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter) =>
-        Act(inCharacter, c => c.SetNextScriptedAction(nextScriptableAction));
+    protected override void Work(Character inCharacter) => inCharacter.SetNextScriptedAction(nextScriptableAction);
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quarl.Game;
 
 /// <summary>Sets off (or resets) a triggerable of the level.</summary>
@@ -8,6 +6,5 @@ public sealed class SAInteract : ScriptedAction
     public Triggerable? interactiveTrigger;
     public bool reset;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter) =>
-        Act(inCharacter, _ => Triggers.Fire(interactiveTrigger, reset));
+    protected override void Work(Character inCharacter) => Triggers.Fire(interactiveTrigger, reset);
 }

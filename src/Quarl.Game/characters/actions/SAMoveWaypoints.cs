@@ -18,51 +18,55 @@ public sealed class SAMoveWaypoints : ScriptedAction
     public Character.Anim movementAnim = Character.Anim.Movement;
     public bool showDebugGizmos;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter)
+    protected override IEnumerator Perform()
     {
-        yield return Wait.Seconds(startDelay);
-        if (waypoints is not { Length: > 0 })
+        while (true)
         {
-            yield break;
-        }
-        yield return WaitUntilReady(inCharacter);
-        inCharacter.SetAnim(movementAnim);
-        inCharacter.SetAnimSpeed(moveSpeed);
-        var walker = inCharacter.Transform;
-        foreach (var waypoint in waypoints)
-        {
-            if (!waypoint.Exists())
+            var inCharacter = RunCharacter;
+            yield return Wait.Seconds(startDelay);
+            if (waypoints is { Length: > 0 })
             {
-                continue;
-            }
-            var target = waypoint.Transform.Position;
-            var leg = Arrival.LevelLook(walker.Position, target);
-            while (!Arrival.Reached(walker.Position, target))
-            {
-                Arrival.StepWorld(walker, target, leg, moveSpeed, rotationSpeed, Time.DeltaTime);
-                yield return null;
-                if (!CheckCharacterReady(inCharacter))
+                yield return UntilReady;
+                inCharacter.SetAnim(movementAnim);
+                inCharacter.SetAnimSpeed(moveSpeed);
+                var walker = inCharacter.Transform;
+                foreach (var waypoint in waypoints)
                 {
-                    yield return WaitUntilReady(inCharacter);
-                    inCharacter.SetAnim(Character.Anim.Movement);
+                    if (!waypoint.Exists())
+                    {
+                        continue;
+                    }
+                    var target = waypoint.Transform.Position;
+                    var leg = Arrival.LevelLook(walker.Position, target);
+                    while (!Arrival.Reached(walker.Position, target))
+                    {
+                        Arrival.StepWorld(walker, target, leg, moveSpeed, rotationSpeed, Time.DeltaTime);
+                        yield return null;
+                        if (!CheckCharacterReady(inCharacter))
+                        {
+                            yield return UntilReady;
+                            inCharacter.SetAnim(Character.Anim.Movement);
+                        }
+                    }
+                }
+                if (matchFinalRotation && waypoints[^1] is { } last && last.Exists())
+                {
+                    var final = last.Transform.Rotation;
+                    while (!Arrival.Reached(walker.Rotation, final))
+                    {
+                        if (CheckCharacterReady(inCharacter))
+                        {
+                            walker.Rotation = Rotations.RotateTowards(walker.Rotation, final, rotationSpeed * Time.DeltaTime);
+                        }
+                        yield return null;
+                    }
+                }
+                if (useStartAnimationAfterMove)
+                {
+                    inCharacter.SetAnim(inCharacter.startAnim);
                 }
             }
-        }
-        if (matchFinalRotation && waypoints[^1] is { } last && last.Exists())
-        {
-            var final = last.Transform.Rotation;
-            while (!Arrival.Reached(walker.Rotation, final))
-            {
-                if (CheckCharacterReady(inCharacter))
-                {
-                    walker.Rotation = Rotations.RotateTowards(walker.Rotation, final, rotationSpeed * Time.DeltaTime);
-                }
-                yield return null;
-            }
-        }
-        if (useStartAnimationAfterMove)
-        {
-            inCharacter.SetAnim(inCharacter.startAnim);
+            yield return RoutineStock.EndOfRun;
         }
     }
 }

@@ -1,9 +1,7 @@
-using System.Collections;
-
 namespace Quarl.Game;
 
 /// <summary>The alien attacks the player: the level is lost.</summary>
 public sealed class SAShootPlayer : ScriptedAction
 {
-    public override IEnumerator RunScriptedAction(Character inCharacter) => Act(inCharacter, c => c.AlienAttack());
+    protected override void Work(Character inCharacter) => inCharacter.AlienAttack();
 }

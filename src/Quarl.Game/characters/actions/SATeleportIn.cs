@@ -8,20 +8,25 @@ public sealed class SATeleportIn : ScriptedAction
 {
     public SceneObject? teleportGO;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter)
+    protected override IEnumerator Perform()
     {
-        yield return Wait.Seconds(startDelay);
-        if (teleportGO.Exists())
+        while (true)
         {
-            teleportGO.SetActive(true);
+            var inCharacter = RunCharacter;
+            yield return Wait.Seconds(startDelay);
+            if (teleportGO.Exists())
+            {
+                teleportGO.SetActive(true);
+            }
+            yield return Wait.Seconds(1.2f);
+            if (inCharacter.Exists())
+            {
+                inCharacter.SetAnim(Character.Anim.Idle);
+                inCharacter.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            }
+            yield return Wait.Seconds(0.6f);
+            yield return UntilReady;
+            yield return RoutineStock.EndOfRun;
         }
-        yield return Wait.Seconds(1.2f);
-        if (inCharacter.Exists())
-        {
-            inCharacter.SetAnim(Character.Anim.Idle);
-            inCharacter.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-        }
-        yield return Wait.Seconds(0.6f);
-        yield return WaitUntilReady(inCharacter);
     }
 }

@@ -6,10 +6,16 @@ namespace Quarl.Game;
 /// <summary>Holds the script until the level is in play.</summary>
 public sealed class SAWaitForLevelStart : ScriptedAction
 {
-    public override IEnumerator RunScriptedAction(Character inCharacter)
+    protected override IEnumerator Perform()
     {
-        yield return Wait.Seconds(startDelay);
-        yield return LevelStart.WaitForPlay();
-        yield return WaitUntilReady(inCharacter);
+        while (true)
+        {
+            yield return Wait.Seconds(startDelay);
+            yield return LevelStart.LevelCurrent;
+            yield return LevelStart.NotWaiting;
+            yield return LevelStart.Touched;
+            yield return UntilReady;
+            yield return RoutineStock.EndOfRun;
+        }
     }
 }

@@ -14,34 +14,44 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
     public Character?[] deathsToWaitFor = [];
     public bool waitForLongest;
 
-    public override IEnumerator RunScriptedAction(Character inCharacter)
+    protected override void Awake()
     {
-        yield return Wait.Seconds(startDelay);
-        if (waitForLongest)
+        base.Awake();
+        Wait.Seconds(waitTime);
+    }
+
+    protected override IEnumerator Perform()
+    {
+        while (true)
         {
-            yield return Wait.Seconds(waitTime);
-            bool alive;
-            do
+            yield return Wait.Seconds(startDelay);
+            if (waitForLongest)
             {
-                alive = AnyAlive();
-                yield return null;
-            }
-            while (alive);
-        }
-        else
-        {
-            for (var timer = 0f; timer < waitTime;)
-            {
-                timer += Time.DeltaTime;
-                var alive = AnyAlive();
-                yield return null;
-                if (!alive)
+                yield return Wait.Seconds(waitTime);
+                bool alive;
+                do
                 {
-                    break;
+                    alive = AnyAlive();
+                    yield return null;
+                }
+                while (alive);
+            }
+            else
+            {
+                for (var timer = 0f; timer < waitTime;)
+                {
+                    timer += Time.DeltaTime;
+                    var alive = AnyAlive();
+                    yield return null;
+                    if (!alive)
+                    {
+                        break;
+                    }
                 }
             }
+            yield return UntilReady;
+            yield return RoutineStock.EndOfRun;
         }
-        yield return WaitUntilReady(inCharacter);
     }
 
     private bool AnyAlive()

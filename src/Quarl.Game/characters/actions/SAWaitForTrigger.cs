@@ -13,14 +13,18 @@ public sealed class SAWaitForTrigger : ScriptedAction
         set => trigger = value;
     }
 
-    public override IEnumerator RunScriptedAction(Character inCharacter)
+    protected override IEnumerator Perform()
     {
-        yield return Wait.Seconds(startDelay);
-        while (!trigger)
+        while (true)
         {
-            yield return null;
+            yield return Wait.Seconds(startDelay);
+            while (!trigger)
+            {
+                yield return null;
+            }
+            trigger = false;
+            yield return UntilReady;
+            yield return RoutineStock.EndOfRun;
         }
-        trigger = false;
-        yield return WaitUntilReady(inCharacter);
     }
 }

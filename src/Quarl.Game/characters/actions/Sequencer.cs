@@ -16,14 +16,28 @@ public sealed class Sequencer : Component
     public Character?[] charactersToWaitFor = [];
     public int waitPoint;
 
-    protected override void Start() => RunRoutine(RunSequence());
+    protected override void Start()
+    {
+        // the sequences' waits are made now, so that playing them finds them made
+        foreach (var sequence in sequencing)
+        {
+            if (sequence is not null)
+            {
+                Wait.Seconds(sequence.waitBefore);
+                Wait.Seconds(sequence.waitAfter);
+            }
+        }
+        RunRoutine(RunSequence());
+    }
 
     private IEnumerator RunSequence()
     {
         bool ranAny;
         do
         {
-            yield return LevelStart.WaitForPlay();
+            yield return LevelStart.LevelCurrent;
+            yield return LevelStart.NotWaiting;
+            yield return LevelStart.Touched;
             ranAny = false;
             // whether anything ran since the pass last went back from the wait point
             var ranThisLap = false;

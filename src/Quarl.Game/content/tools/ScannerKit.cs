@@ -34,8 +34,7 @@ public static class ScannerKit
 
         var display = ToolKit.Part(root, "Display", Meshes.Box, Glass, new(0f, 0f, -0.004f), DisplaySize, shader: Shaders.ScannerDisplay);
         scanner.screenMeshRend = display.GetComponent<MeshRenderer>();
-        // the display's own copy, made now rather than when its first fade writes to it
-        scanner.screenMeshRend!.Material!.SetFloat(Shaders.ScreenOnProperty, 0f);
+        scanner.screenMeshRend!.SharedMaterials[0].SetFloat(Shaders.ScreenOnProperty, 0f);
         scanner.jammedGOs = [Jammed(root)];
         return scanner;
     }
