@@ -188,7 +188,7 @@ internal static class LevelRenderBench
 
         public void Draw()
         {
-            scene.Draw(World, width, height);
+            scene.Draw(World, width, height, ui.HidesScene(World));
             ui.Draw(World, width, height);
         }
 

@@ -46,6 +46,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The interface font, being made on another thread while the window opens; null makes it when the window opens.</summary>
     public Task<FontAtlas?>? Font { get; init; }
 
+    /// <summary>The player's settings file and what it held, read beforehand on another thread; null reads it when the window opens.</summary>
+    public (SettingsFile File, DesktopSettings Settings)? Settings { get; init; }
+
+    /// <summary>The mouse and keyboard reader for a person playing, opened beforehand on another thread; null opens one when the window does.</summary>
+    public PointerInput? Mouse { get; init; }
+
     /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
     public Action? AfterFirstFrame { get; init; }
 
@@ -58,8 +64,19 @@ internal sealed class GameWindow : IDisposable
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the native window alone, before the world is there; false when it could not be opened.</summary>
-    public static bool OpenNative(LaunchOptions options)
+    /// <summary>Whether the window reads the player's mouse and keys: when no source and no replay drive the pointer.</summary>
+    public static bool ReadsThePlayer(Func<PointerFrame>? source, IReadOnlyList<Quarl.Game.Replay.RecordedFrame>? replay) =>
+        source is null && replay is null;
+
+    /// <summary>The player's settings file in the user's config folder, and what it holds; problems are logged as warnings.</summary>
+    public static (SettingsFile File, DesktopSettings Settings) ReadSettings(Log log)
+    {
+        var file = new SettingsFile(SettingsFile.DefaultFolder(), log.Warning);
+        return (file, file.Load());
+    }
+
+    /// <summary>Opens the native window alone, before the world is there, hidden until <see cref="Open"/>; false when it could not be opened.</summary>
+    public static bool OpenNative(WindowShape shape, bool hidden = false)
     {
         if (!HasDisplay())
         {
@@ -67,27 +84,36 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Frames is null)
+        if (shape.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Quarl");
+        Raylib.InitWindow(shape.Width, shape.Height, "Quarl");
         return Raylib.IsWindowReady();
     }
 
     /// <summary>Opens the window (unless it is open already) and what draws into it; false when there is no display to open it on.</summary>
     public bool Open()
     {
-        if (!Raylib.IsWindowReady() && !OpenNative(options))
+        if (!Raylib.IsWindowReady() && !OpenNative(WindowShape.Of(options)))
         {
             return false;
+        }
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Escape);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        manners = new WindowManners(new SettingsFile(SettingsFile.DefaultFolder(), world.Log.Warning),
+        var (file, settings) = Settings ?? ReadSettings(world.Log);
+        manners = new WindowManners(file, settings,
             keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
             new PauseControl(
                 paused => Quarl.Game.GameControl.inst?.OnApplicationPause(paused),
@@ -98,7 +124,7 @@ internal sealed class GameWindow : IDisposable
         world.Log.Info(target.Samples > 0
             ? $"Drawing with {target.Samples}x multisampling on {target.Renderer}"
             : $"Drawing without multisampling on {target.Renderer}");
-        pointer = PointerSource is null && Replay is null ? new PointerInput() : null;
+        pointer = ReadsThePlayer(PointerSource, Replay) ? Mouse ?? new PointerInput() : null;
         scene = new SceneRenderer(world.Log);
         ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
@@ -215,7 +241,7 @@ internal sealed class GameWindow : IDisposable
             target = new MultisampleTarget(width, height, Samples);
         }
         target.Begin();
-        scene!.Draw(world, width, height);
+        scene!.Draw(world, width, height, ui!.HidesScene(world));
         ui!.Draw(world, width, height);
         if (ads is not null)
         {

@@ -125,7 +125,8 @@ internal sealed record LaunchOptions
     private static bool TryCount(string? text, int min, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
 
-    private static bool TrySize(string? text, out int width, out int height)
+    /// <summary>Reads WIDTHxHEIGHT in pixels, each side 1 to 16384.</summary>
+    internal static bool TrySize(string? text, out int width, out int height)
     {
         width = height = 0;
         var parts = text?.Split('x', 'X');
@@ -133,6 +134,4 @@ internal sealed record LaunchOptions
             && TryCount(parts[0], 1, out width) && TryCount(parts[1], 1, out height)
             && width <= MaxSide && height <= MaxSide;
     }
-
-    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

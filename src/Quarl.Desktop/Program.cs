@@ -12,21 +12,32 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The window opens, hidden, while another thread reads the command line and starts putting
+        // the game together: the two take about as long. A run that needs another window, or none,
+        // closes it unseen.
+        var reading = Task.Run(() => Read(args));
+        var early = EarlyWindow.Open(args);
+        return reading.GetAwaiter().GetResult()(early);
+    }
+
+    /// <summary>The command line, read and checked, as the run it asks for; a game run is being put together already.</summary>
+    private static Func<EarlyWindow?, int> Read(string[] args)
+    {
         if (!LaunchOptions.Parse(args, out var options, out var error) || options is null)
         {
             Console.Error.WriteLine($"Quarl: {error}");
             Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return Exit(2);
         }
         if (options.Help)
         {
-            return LaunchCommand.PrintInformation(args);
+            return Exit(LaunchCommand.PrintInformation(args));
         }
         if (options.Refusal() is { } refusal)
         {
             Console.Error.WriteLine($"Quarl: {refusal}");
             Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return Exit(2);
         }
         if (options.DevelopmentWarning() is { } warning)
         {
@@ -35,38 +46,54 @@ internal static class Program
 
         if (options.Headless)
         {
-            return RunHeadless(options);
+            return WithoutEarlyWindow(() => RunHeadless(options));
         }
-        return options.Demo ? RunDemo(options) : RunGame(options);
+        return options.Demo ? WithoutEarlyWindow(() => RunDemo(options)) : PrepareGame(options);
     }
 
-    /// <summary>The game in the window: the real build list and the local services.</summary>
-    private static int RunGame(LaunchOptions options)
+    private static Func<EarlyWindow?, int> Exit(int code) => WithoutEarlyWindow(() => code);
+
+    /// <summary>A run that opens no game window: the early window, if the arguments seemed to ask for one, is closed first.</summary>
+    private static Func<EarlyWindow?, int> WithoutEarlyWindow(Func<int> run) => early =>
+    {
+        EarlyWindow.Close(early);
+        return run();
+    };
+
+    /// <summary>
+    /// The game in the window, with the real build list and the local services: its world is built,
+    /// its first scene loaded and painted and the font rasterized on other threads while the window
+    /// opens; each is handed over whole and used from the window's thread alone afterwards.
+    /// </summary>
+    private static Func<EarlyWindow?, int> PrepareGame(LaunchOptions options)
     {
         OpenReplay? replay = null;
         if (options.Replay is not null && !TryOpenReplay(options, out replay))
         {
-            return 2;
+            return Exit(2);
         }
         if (!TryReadPointerScript(options, out var script))
         {
-            return 2;
+            return Exit(2);
         }
         if (!GameWindow.HasDisplay())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
-            return 1;
+            return Exit(1);
         }
-        // The world is built, its first scene loaded and painted and the font rasterized while the
-        // window opens: each is handed over whole and used from this thread alone afterwards.
         var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
         var starting = Task.Run(() => StartGame(options, replay, script));
-        var opened = GameWindow.OpenNative(options);
+        return early => RunGame(options, replay, font, starting, early);
+    }
+
+    private static int RunGame(LaunchOptions options, OpenReplay? replay, Task<FontAtlas?> font, Task<StartedGame> starting, EarlyWindow? early)
+    {
+        var opened = EarlyWindow.Serve(early, WindowShape.Of(options));
         var game = starting.GetAwaiter().GetResult();
         using var window = new GameWindow(options, game.World)
         {
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
-            Font = font,
+            Font = font, Settings = game.Settings, Mouse = game.Mouse,
             AfterFirstFrame = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
         };
         if (!opened || !window.Open())
@@ -116,10 +143,15 @@ internal static class Program
             : script is null ? null : script.Next;
         world.Scenes.LoadSceneNow(0);
         UiRenderer.PaintShown(world);
-        return new StartedGame(services, world, pointer, recorder);
+        // what the window reads when it opens: the player's settings, and the mouse when a person plays
+        var settings = GameWindow.ReadSettings(world.Log);
+        var mouse = GameWindow.ReadsThePlayer(pointer, replay?.Frames) ? new PointerInput() : null;
+        return new StartedGame(services, world, pointer, recorder, settings, mouse);
     }
 
-    private sealed record StartedGame(Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder);
+    private sealed record StartedGame(
+        Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder,
+        (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay()

@@ -18,13 +18,14 @@ internal sealed class WindowManners
     private readonly HashSet<KeyboardKey> pressed = [];
     private bool hadFocus;
 
-    public WindowManners(SettingsFile file, bool keepsSettings, bool sizeGiven, PauseControl pause)
+    /// <summary>Keeps the settings read from the file, which it writes back to.</summary>
+    public WindowManners(SettingsFile file, DesktopSettings settings, bool keepsSettings, bool sizeGiven, PauseControl pause)
     {
         this.file = file;
+        this.settings = settings;
         this.keepsSettings = keepsSettings;
         this.sizeGiven = sizeGiven;
         Pause = pause;
-        settings = file.Load();
     }
 
     public PauseControl Pause { get; }

@@ -8,7 +8,10 @@ namespace Quarl.Desktop;
 /// Draws the world's cameras in depth order into the current render target: each clears as it
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
 /// particles and labels. Static scenery of one look is drawn merged, and a scan material draw
-/// that would show nothing is skipped. Drawing reads the scene and changes nothing in it.
+/// that would show nothing is skipped. While the interface hides the whole screen, each frame
+/// draws instead only a few of the meshes not drawn since the screen was hidden, so that the
+/// uploads and first draws of a level built behind the loading cover are spread over the frames
+/// it stays up. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,8 +26,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BlendedDraw> blended = [];
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
+    // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
+    private readonly HashSet<object> drawnWhileHidden = new(ReferenceEqualityComparer.Instance);
+    private int hiddenDrawsLeft;
     private int passStamp;
     private bool drawnOnce;
+    private bool hidden;
     // The program and material of the last mesh draw: the next draw of the same pair sets only its matrices.
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
@@ -43,10 +50,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch.</summary>
     internal int MeshDraws { get; private set; }
 
-    /// <summary>Draws every camera into a target of the given size, which shows the world's whole screen.</summary>
-    public void Draw(World world, int width, int height)
+    /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
+    internal const int HiddenDrawsPerFrame = 24;
+
+    /// <summary>
+    /// Draws every camera into a target of the given size, which shows the world's whole screen;
+    /// when the interface hides all of it, only meshes not drawn since it was hidden, a few a frame.
+    /// </summary>
+    public void Draw(World world, int width, int height, bool hidden = false)
     {
         MeshDraws = 0;
+        hiddenDrawsLeft = HiddenDrawsPerFrame;
+        if (!hidden)
+        {
+            drawnWhileHidden.Clear();
+        }
+        this.hidden = hidden;
         // a first camera that clears the whole screen leaves nothing of the background to show
         if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
         {
@@ -151,7 +170,8 @@ internal sealed class SceneRenderer : IDisposable
         blended.Clear();
         foreach (var renderer in render.MeshRenderers.Items)
         {
-            if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh || !meshes.TryGet(mesh, out var gpu))
+            if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh
+                || !DrawsWhileHidden(renderer) || !meshes.TryGet(mesh, out var gpu))
             {
                 continue;
             }
@@ -176,11 +196,26 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (pass.Camera.Draws(batch.Layer) && meshes.TryGet(batch.Mesh, out var staticGpu))
+            if (pass.Camera.Draws(batch.Layer) && DrawsWhileHidden(batch) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
                 DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, pass);
             }
         }
+    }
+
+    // With the screen hidden, a piece is drawn once, while the frame's share lasts; otherwise always.
+    private bool DrawsWhileHidden(object piece)
+    {
+        if (!hidden)
+        {
+            return true;
+        }
+        if (hiddenDrawsLeft <= 0 || !drawnWhileHidden.Add(piece))
+        {
+            return false;
+        }
+        hiddenDrawsLeft--;
+        return true;
     }
 
     private void DrawBlended(in PassInfo pass)

@@ -6,15 +6,16 @@ namespace Quarl.Desktop;
 /// <summary>Compiles each shader the first time a material asks for it, the rest one a frame; unknown names draw lit.</summary>
 internal sealed class ShaderLibrary(Log log) : IDisposable
 {
-    private readonly Dictionary<(string, ShaderGeometry), GpuShader> programs = [];
+    // the programs built, a table for each geometry by shader name
+    private readonly Dictionary<string, GpuShader>[] programs = [new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly Queue<(string, ShaderGeometry)> pending = new(
-        GlslSources.Names.SelectMany(name => new[] { (name, ShaderGeometry.Mesh), (name, ShaderGeometry.World) })
-            .Append((GlslSources.OutlineName, ShaderGeometry.Mesh)));
+    private readonly string[] known = [.. GlslSources.Names];
+    // how far CompileNext has gone through every known shader for both geometries, and then the outline
+    private int next;
 
     public GpuShader Get(string shaderName, ShaderGeometry geometry)
     {
-        if (programs.TryGetValue((shaderName, geometry), out var program))
+        if (programs[(int)geometry].TryGetValue(shaderName, out var program))
         {
             return program;
         }
@@ -31,7 +32,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
             log.Error($"Shader {shaderName} did not compile");
         }
         program = new GpuShader(shaderName, handle);
-        programs[(shaderName, geometry)] = program;
+        programs[(int)geometry][shaderName] = program;
         return program;
     }
 
@@ -41,11 +42,14 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
     /// </summary>
     public bool CompileNext()
     {
-        while (pending.TryDequeue(out var next))
+        for (; next <= known.Length * 2; next++)
         {
-            if (!programs.ContainsKey(next))
+            var name = next < known.Length * 2 ? known[next / 2] : GlslSources.OutlineName;
+            var geometry = next < known.Length * 2 && next % 2 == 1 ? ShaderGeometry.World : ShaderGeometry.Mesh;
+            if (!programs[(int)geometry].ContainsKey(name))
             {
-                Get(next.Item1, next.Item2);
+                Get(name, geometry);
+                next++;
                 return true;
             }
         }
@@ -54,10 +58,13 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in programs.Values)
+        foreach (var table in programs)
         {
-            program.Dispose();
+            foreach (var program in table.Values)
+            {
+                program.Dispose();
+            }
+            table.Clear();
         }
-        programs.Clear();
     }
 }

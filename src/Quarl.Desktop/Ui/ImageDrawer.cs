@@ -12,12 +12,12 @@ internal sealed class ImageDrawer : IDisposable
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
     private readonly SpriteTextures textures;
-    private readonly Texture2D corner;
+    // the rounded corner, made the first time a rounded rectangle is drawn
+    private Texture2D? corner;
 
     public ImageDrawer(SpriteTextures textures)
     {
         this.textures = textures;
-        corner = Mipmaps.Build(SpriteTextures.Upload(SpriteFactory.Circle(128)));
     }
 
     public void Draw(Image image, Rect rect, in Matrix3x2 toTarget, Color color)
@@ -47,13 +47,20 @@ internal sealed class ImageDrawer : IDisposable
         }
         if (image.Sprite is null && image.CornerRadius > 0f)
         {
-            UiPainter.NineSlice(corner.Id, toTarget, rect, image.CornerRadius, color);
+            corner ??= Mipmaps.Build(SpriteTextures.Upload(SpriteFactory.Circle(128)));
+            UiPainter.NineSlice(corner.Value.Id, toTarget, rect, image.CornerRadius, color);
             return;
         }
         UiPainter.Quad(texture, toTarget, rect, uv, color);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(corner);
+    public void Dispose()
+    {
+        if (corner is { } made)
+        {
+            Raylib.UnloadTexture(made);
+        }
+    }
 
     // Keep the left part (horizontal) or the bottom part (vertical) of the rectangle and texture.
     private static (Rect, Vector4) Cut(Rect rect, Vector4 uv, FillMethod method, float amount)

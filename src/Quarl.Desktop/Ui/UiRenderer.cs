@@ -20,6 +20,8 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFont font;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
+    // the graphics were gathered for this frame by HidesScene
+    private bool gathered;
 
     /// <summary>Loads the font and the shared textures; needs the window to be open.</summary>
     public UiRenderer(Log log)
@@ -39,10 +41,22 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The interface font, for other overlays of the window.</summary>
     internal Font Font => font.Font;
 
+    /// <summary>Gathers what the UI draws this frame, which <see cref="Draw"/> then draws; true when it hides the whole screen.</summary>
+    public bool HidesScene(World world)
+    {
+        world.UI.CollectGraphics(items);
+        gathered = true;
+        return ScreenCover.HidesScreen(items, world.Screen);
+    }
+
     /// <summary>Draws into the current render target, which is width x height pixels.</summary>
     public void Draw(World world, int width, int height)
     {
-        world.UI.CollectGraphics(items);
+        if (!gathered)
+        {
+            world.UI.CollectGraphics(items);
+        }
+        gathered = false;
         if (items.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();

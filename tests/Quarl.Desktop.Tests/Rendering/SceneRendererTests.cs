@@ -43,6 +43,54 @@ public class SceneRendererTests
         }
     }
 
+    [WindowFact]
+    public void Behind_an_interface_that_hides_the_screen_each_mesh_is_drawn_once_a_few_a_frame_and_all_of_them_when_it_shows()
+    {
+        var world = Scene();
+        for (var i = 0; i < SceneRenderer.HiddenDrawsPerFrame * 2; i++)
+        {
+            Add(world, Meshes.Box, new Vector3(i * 0.1f - 2f, 1f, 0f), new Engine.Material(Shaders.Unlit) { Color = new Engine.Color(0f, 1f, 0f) });
+        }
+        var pieces = world.Render.MeshRenderers.Items.Count;
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "scene renderer test");
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            using var renderer = new SceneRenderer(world.Log);
+            var hiddenFrames = new List<int>();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                DrawInto(renderer, world, target, hidden: true);
+                hiddenFrames.Add(renderer.MeshDraws);
+            }
+            DrawInto(renderer, world, target, hidden: false);
+            var shown = renderer.MeshDraws;
+            DrawInto(renderer, world, target, hidden: true);
+
+            // the ball, the box and the rows of small boxes: a frame's share at a time, each once, then none
+            var share = SceneRenderer.HiddenDrawsPerFrame;
+            Assert.Equal([share, share, pieces - 2 * share, 0], hiddenFrames);
+            Assert.Equal(pieces, shown);
+            // once the scene has been seen, hiding it again starts over
+            Assert.Equal(SceneRenderer.HiddenDrawsPerFrame, renderer.MeshDraws);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void DrawInto(SceneRenderer renderer, World world, RenderTexture2D target, bool hidden)
+    {
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(target);
+        renderer.Draw(world, Width, Height, hidden);
+        Raylib.EndTextureMode();
+        Raylib.EndDrawing();
+    }
+
     private static World Scene()
     {
         var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
