@@ -81,7 +81,7 @@ internal static class AllocBench
         var minutes = played * host.StepSeconds / 60.0;
         foreach (var (phase, (sum, count, allocating)) in phases.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            Console.WriteLine($"alloc {phase}: {(double)sum / count:0} B/frame over {count} frames, {allocating} of them allocating");
+            Console.WriteLine($"alloc {phase}: {(double)sum / count:0.00} B/frame over {count} frames, {allocating} of them allocating ({sum} B in all)");
         }
         Console.WriteLine($"alloc gen0: {(GC.CollectionCount(0) - gen0) / minutes:0.0} collections/min of play, level switches included");
         Console.WriteLine($"alloc gen0 in levels: {gen0InPlay} collections in play frames over {minutes:0.0} min ({gen0InSwitches} in level switches, pausing {switchPauses.TotalMilliseconds / Math.Max(1, gen0InSwitches):0.0} ms each on average)");

@@ -46,6 +46,8 @@ public sealed class Animator : Component
         set
         {
             controller = value;
+            // the rig is made with the controller, so that a copy built ahead starts without allocating
+            rig ??= new Rig(Transform);
             value?.ResolveTransitions();
             parameters.Reset(value);
             fading = false;
@@ -105,7 +107,6 @@ public sealed class Animator : Component
     public void Rebind()
     {
         rig?.Reset();
-        rig = null;
         lastApplied = null;
     }
 

@@ -24,6 +24,9 @@ public abstract class Component : EngineObject
     // that starting one never grows a list.
     internal Routine? LastRoutine;
 
+    /// <summary>Which per-frame hooks the type overrides, looked up when the component is added rather than when it is first enabled.</summary>
+    internal (bool Update, bool LateUpdate) Hooks;
+
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached");
 
     public Transform Transform => SceneObject.Transform;
@@ -139,6 +142,10 @@ public abstract class Component : EngineObject
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         World.Instantiate(template, position, rotation, parent);
+
+    /// <summary>A copy built ahead and switched off; see <see cref="World.InstantiateInactive"/>.</summary>
+    public SceneObject InstantiateInactive(Template template, Transform? parent = null) =>
+        World.InstantiateInactive(template, parent);
 
     /// <summary>Name and kind, as log and error reports describe a component.</summary>
     public override string ToString() =>

@@ -103,6 +103,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>On the root of a copy built switched off: its components in the order they were made, until it first wakes.</summary>
+    internal List<Component>? WakeOrder { get; set; }
+
     public void SetActive(bool active)
     {
         if (activeSelf == active || IsDestroyed)

@@ -150,6 +150,26 @@ public sealed class World
         return root;
     }
 
+    /// <summary>
+    /// Builds a copy of a template ahead, switched off (its root inactive) so that nothing of it
+    /// wakes. Switched on later, it wakes as a fresh copy would have: its components in the order
+    /// the template made them, not in the order of the hierarchy.
+    /// </summary>
+    public SceneObject InstantiateInactive(Template template, Transform? parent = null)
+    {
+        SuspendAwake();
+        var first = pendingAwake.Count;
+        var root = new SceneObject(this, template.Name, parent) { SourceTemplate = template };
+        BuildCopy(template, root);
+        // a template that leaves its root switched off wakes later in hierarchy order, fresh or not
+        var built = pendingAwake.Count - first;
+        root.WakeOrder = root.ActiveSelf ? pendingAwake.GetRange(first, built) : null;
+        root.SetActive(false);
+        pendingAwake.RemoveRange(first, built);
+        ResumeAwake();
+        return root;
+    }
+
     /// <summary>The first component of the type in the loaded scenes, in scene and hierarchy order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -208,6 +228,7 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
+        component.Hooks = HookTable.For(component.GetType());
         if (awakeSuspended > 0)
         {
             pendingAwake.Add(component);
@@ -236,6 +257,11 @@ public sealed class World
 
     internal void ActivateTree(SceneObject obj)
     {
+        if (obj.WakeOrder is { } order)
+        {
+            obj.WakeOrder = null;
+            WakeInBuildOrder(order);
+        }
         using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
         {
@@ -318,6 +344,24 @@ public sealed class World
         }
     }
 
+    // A copy built switched off wakes as a fresh copy does: in the order it was made, or with the
+    // batch of a build under way.
+    private void WakeInBuildOrder(List<Component> order)
+    {
+        if (awakeSuspended > 0)
+        {
+            pendingAwake.AddRange(order);
+            return;
+        }
+        foreach (var component in order)
+        {
+            if (!component.Awoken && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                Wake(component);
+            }
+        }
+    }
+
     private void Wake(Component component)
     {
         component.Awoken = true;
@@ -335,7 +379,7 @@ public sealed class World
             return;
         }
         component.Live = true;
-        var (hasUpdate, hasLateUpdate) = HookTable.For(component.GetType());
+        var (hasUpdate, hasLateUpdate) = component.Hooks;
         if (hasUpdate)
         {
             component.UpdateSlot = updates.Add(component);

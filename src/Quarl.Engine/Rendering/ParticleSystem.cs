@@ -20,6 +20,8 @@ public sealed class ParticleSystem : Component
 {
     private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
+    private const float LongFrame = 1f / 30f;
+
     private Particle[] particles = new Particle[16];
     private int count;
     private float elapsed;
@@ -158,13 +160,15 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    // The most particles the emission keeps alive at once: its rate over the longest lifetime, plus a frame's rounding.
+    // The most particles the emission keeps alive at once: its rate over the longest lifetime, or
+    // over the duration and the frame it ends in (emission runs to the end of that frame, taken
+    // as long as a frame at 30 Hz), plus a frame's rounding.
     private int ExpectedPeak
     {
         get
         {
             var longest = StartLifetime * (1f + Math.Max(0f, StartRandomness));
-            var span = Looping ? longest : Math.Min(longest, Duration);
+            var span = Looping ? longest : Math.Min(longest, Duration + LongFrame);
             return (int)Math.Min(MaxParticles, MathF.Ceiling(EmissionRate * span) + 2);
         }
     }

@@ -16,18 +16,25 @@ public sealed class AdRevenueListener : Component
 
     private Services? services;
 
+    // the note and the event of each amount an impression earned, made on its first impression
+    private readonly Dictionary<long, (string Note, AttributionEvent Event)> reports = [];
+
     public void ImpressionSuccessEvent(ImpressionData? impressionData)
     {
         if (impressionData is null)
         {
             return;
         }
-        Log.Info("Impression revenue " + impressionData.Revenue.ToString(CultureInfo.InvariantCulture) + " " + Currency);
-        services?.Attribution.TrackEvent(new AttributionEvent(revenueEventToken)
+        var revenue = impressionData.Revenue;
+        var amount = BitConverter.DoubleToInt64Bits(revenue);
+        if (!reports.TryGetValue(amount, out var report) || report.Event.Token != revenueEventToken)
         {
-            Revenue = impressionData.Revenue,
-            Currency = Currency,
-        });
+            reports[amount] = report = (
+                "Impression revenue " + revenue.ToString(CultureInfo.InvariantCulture) + " " + Currency,
+                new AttributionEvent(revenueEventToken) { Revenue = revenue, Currency = Currency });
+        }
+        Log.Info(report.Note);
+        services?.Attribution.TrackEvent(report.Event);
     }
 
     protected override void Awake()

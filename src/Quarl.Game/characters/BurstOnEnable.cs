@@ -5,8 +5,11 @@ namespace Quarl.Game;
 /// <summary>Plays the particle systems below it from the start each time its object is activated: a one-shot effect.</summary>
 public sealed class BurstOnEnable : Component
 {
-    // found on the first activation
+    // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
+
+    /// <summary>Finds the systems an activation plays; builders call it, so that setting the effect off allocates nothing.</summary>
+    public void FindSystems() => systems = EffectSystems.Of(SceneObject);
 
     protected override void OnEnable()
     {

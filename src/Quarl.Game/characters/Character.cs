@@ -41,6 +41,9 @@ public sealed partial class Character : Component
 
     // the puff for the parasite, made with the inside that carries one so that zapping it allocates nothing
     private SceneObject? parasitePoof;
+
+    // the inside of a character that arrives during play, built with the level and switched off until it starts
+    private SceneObject? preparedInside;
     public Character?[] reactTo = [];
     public SceneObject?[] escapeRoute = [];
     public float moveSpeed = 6f;
@@ -142,6 +145,23 @@ public sealed partial class Character : Component
 
     public void SetNextScriptedAction(int nextAction) => nextScriptedAction = nextAction;
 
+    /// <summary>
+    /// For a character that is switched off until it arrives: builds its inside body and gives
+    /// its scan layers their own materials while the level loads, so that arriving only wakes them.
+    /// </summary>
+    public void PrepareArrival()
+    {
+        if (preparedInside.Exists() || alienKingScript.Exists() || overrideInside.Exists())
+        {
+            return;
+        }
+        preparedInside = InstantiateInside(prepared: true);
+        foreach (var layer in GetComponentsInChildren<ScanMaterial>(includeInactive: true))
+        {
+            layer.Prepare();
+        }
+    }
+
     protected override void Awake()
     {
         // a king is zapped once for each of its hit points, and each zap sets its bodies jittering anew
@@ -210,7 +230,16 @@ public sealed partial class Character : Component
         }
     }
 
+    /// <summary>The prepared inside, switched on now, else a new copy.</summary>
     private CharacterBody? CreateInside()
+    {
+        var inside = preparedInside.Exists() ? preparedInside : InstantiateInside(prepared: false);
+        preparedInside = null;
+        inside?.SetActive(true);
+        return inside?.GetComponent<CharacterBody>();
+    }
+
+    private SceneObject? InstantiateInside(bool prepared)
     {
         var skins = GameControl.inst.Exists() ? GameControl.inst.skinManager : null;
         if (!skins.Exists())
@@ -220,7 +249,7 @@ public sealed partial class Character : Component
         var template = isInfected ? skins.defaultInfectedSkeleton
             : isEnemy ? skins.GetCurrentAlienSkin()?.skinPrefab
             : skins.defaultSkeleton;
-        return template is null ? null : Instantiate(template, Transform).GetComponent<CharacterBody>();
+        return template is null ? null : prepared ? InstantiateInactive(template, Transform) : Instantiate(template, Transform);
     }
 
     private void SetUpInside(CharacterBody inside)

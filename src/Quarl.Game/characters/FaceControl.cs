@@ -64,18 +64,17 @@ public sealed partial class FaceControl : ScanMaterial
         }
     }
 
+    /// <summary>The scan layer's copies and this face's copy of every expression material, made ahead.</summary>
+    public override void Prepare()
+    {
+        base.Prepare();
+        CopyExpressions();
+    }
+
     protected override void Start()
     {
         nextBlink = Time.Time + World.Random.Range(blinkRange.X, blinkRange.Y);
-        Material?[] all = [MatEyeClosed, MatEyeOpen, MatEyeShocked, MatEyeSmugCat, MatEyeWorried, MatEyeZapped,
-            MatMouthFrown, MatMouthGrin, MatMouthOpenHappy, MatMouthOpenSad, MatMouthSmile, MatMouthSmugCat];
-        foreach (var material in all)
-        {
-            if (material is not null)
-            {
-                CopyOf(material);
-            }
-        }
+        CopyExpressions();
     }
 
     protected override void Update()
@@ -150,6 +149,19 @@ public sealed partial class FaceControl : ScanMaterial
         copy.SetInt(showInSquareID, showInSquare);
         copy.SetInt(scannerOnID, scannerOn);
         materials[index] = copy;
+    }
+
+    private void CopyExpressions()
+    {
+        ReadOnlySpan<Material?> all = [MatEyeClosed, MatEyeOpen, MatEyeShocked, MatEyeSmugCat, MatEyeWorried, MatEyeZapped,
+            MatMouthFrown, MatMouthGrin, MatMouthOpenHappy, MatMouthOpenSad, MatMouthSmile, MatMouthSmugCat];
+        foreach (var material in all)
+        {
+            if (material is not null)
+            {
+                CopyOf(material);
+            }
+        }
     }
 
     // The copy carries the scanner's properties from the start, so writing them later adds none.

@@ -163,17 +163,49 @@ public sealed partial class LevelControl : Component
             UseFunnelMap(game.levelManager);
             if (mapControl.Exists())
             {
-                mapControl.MakeOwnMaterials();
+                mapControl.PrepareVictory();
             }
         }
         else if (!game.minimalUI && displayReward.Exists() && game.skinManager.Exists())
         {
             displayReward.PrepareVictoryReward(game.skinManager.GetGunNextSkin());
         }
+        // a skin list that is missing is reported when the button comes up
+        if (changeTool.Exists() && game.skinManager.Exists() && game.skinManager.gunSkins.Length > 0)
+        {
+            changeTool.PrepareGunSkin(this);
+        }
+        PrepareCast();
         if (GameControl.inst.Exists())
         {
             GameControl.inst.StartLevel(this);
         }
+    }
+
+    /// <summary>
+    /// While the level loads: the characters switched off until they arrive build what they
+    /// show, and the registry of hit colliders makes room for every character's, so that those
+    /// who arrive later register without growing it.
+    /// </summary>
+    private void PrepareCast()
+    {
+        if (SceneObject.Scene is not { } scene)
+        {
+            return;
+        }
+        var colliders = 0;
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var character in root.GetComponentsInChildren<Character>(includeInactive: true))
+            {
+                if (!character.SceneObject.ActiveInHierarchy)
+                {
+                    character.PrepareArrival();
+                }
+                colliders += character.GetComponentsInChildren<Zappable>(includeInactive: true).Count;
+            }
+        }
+        characterList.EnsureCapacity(characterList.Count + colliders);
     }
 
     /// <summary>An action level shows the campaign map of the chosen funnel.</summary>

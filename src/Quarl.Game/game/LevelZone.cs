@@ -14,7 +14,12 @@ public static class LevelZone
         return (levelNo - LevelsPerZone * zone, zone);
     }
 
+    // the names of the first hundred positions, made once, so that reporting a level's progress makes no text
+    private static readonly string[] ProgressionNames = [.. Enumerable.Range(0, 100).Select(Name)];
+
     /// <summary>The progression name of a 0-based funnel position: level001 for the first.</summary>
     public static string ProgressionName(int levelNo) =>
-        "level" + (levelNo + 1).ToString("000", CultureInfo.InvariantCulture);
+        (uint)levelNo < (uint)ProgressionNames.Length ? ProgressionNames[levelNo] : Name(levelNo);
+
+    private static string Name(int levelNo) => "level" + (levelNo + 1).ToString("000", CultureInfo.InvariantCulture);
 }

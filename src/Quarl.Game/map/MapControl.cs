@@ -24,6 +24,9 @@ public sealed class MapControl : Component
     public float moveTime = 1f;
     public float turnSpeed = 360f;
 
+    // the marker built with the level, switched off until the victory's map starts
+    private SceneObject? preparedMarker;
+
     // Made with the map, so that the marker's hops allocate nothing.
     private readonly RoutineStock markerHops;
 
@@ -53,15 +56,22 @@ public sealed class MapControl : Component
         return sum;
     }
 
-    /// <summary>Gives every district its own materials ahead of the victory that shows the map.</summary>
-    public void MakeOwnMaterials()
+    /// <summary>
+    /// Builds what the victory's map shows, while the level loads: every district's own
+    /// materials, and the King's marker, switched off until the map starts.
+    /// </summary>
+    public void PrepareVictory()
     {
         foreach (var tile in mapTiles)
         {
             if (tile.Exists())
             {
-                tile.MakeOwnMaterials();
+                tile.Prepare();
             }
+        }
+        if (kingCounterPrefab is not null && !preparedMarker.Exists())
+        {
+            preparedMarker = InstantiateInactive(kingCounterPrefab, Transform);
         }
     }
 
@@ -101,9 +111,11 @@ public sealed class MapControl : Component
         {
             if (path[0].Exists() && kingCounterPrefab is not null)
             {
-                var marker = Instantiate(kingCounterPrefab, Transform);
+                var marker = preparedMarker.Exists() ? preparedMarker : Instantiate(kingCounterPrefab, Transform);
+                preparedMarker = null;
                 marker.Transform.Position = path[0]!.Transform.Position;
                 marker.Transform.LocalRotation = Quaternion.Identity;
+                marker.SetActive(true);
                 alienKingCounter = marker.GetComponent<KingCounter>();
             }
             distance = PathLength(path);

@@ -66,32 +66,40 @@ public sealed class MapTileControl : Component
         }
     }
 
-    /// <summary>Gives the district's renderers their own materials; done while the level loads, else when it wakes.</summary>
-    public void MakeOwnMaterials()
+    /// <summary>
+    /// Gives the district's renderers their own materials, with the fill's properties, and makes
+    /// room for the decorations' scales; done while the level loads, else when it wakes.
+    /// </summary>
+    public void Prepare()
     {
+        if (tileDecorationScale?.Length != tileDecorations.Length)
+        {
+            tileDecorationScale = new Vector3[tileDecorations.Length];
+        }
         if (meshRends is not null)
         {
             return;
         }
         meshRends = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
-        foreach (var renderer in meshRends)
+        ForEachMaterial((lowHeightID, topHeightID, progressID), static (material, ids) =>
         {
-            _ = renderer.Materials;
-        }
+            AddAtZero(material, ids.lowHeightID);
+            AddAtZero(material, ids.topHeightID);
+            AddAtZero(material, ids.progressID);
+        });
     }
 
     protected override void Awake()
     {
-        tileDecorationScale = new Vector3[tileDecorations.Length];
+        Prepare();
         for (var i = 0; i < tileDecorations.Length; i++)
         {
             if (tileDecorations[i] is { } decoration && decoration.Exists())
             {
-                tileDecorationScale[i] = decoration.Transform.LocalScale;
+                tileDecorationScale![i] = decoration.Transform.LocalScale;
                 decoration.Transform.LocalScale = tileDecorationScale[i] * DecorationStartShare;
             }
         }
-        MakeOwnMaterials();
         var low = tileBot.Exists() ? tileBot.Transform.Position.Y : 0f;
         var top = tileTop.Exists() ? tileTop.Transform.Position.Y : 0f;
         ForEachMaterial((lowHeightID, low, topHeightID, top), static (material, heights) =>
@@ -171,6 +179,16 @@ public sealed class MapTileControl : Component
 
     private void SetProgress(float progress) =>
         ForEachMaterial((progressID, progress), static (material, p) => material.SetFloat(p.progressID, p.progress));
+
+    // A property a copy lacks reads as zero, the shader's default too: adding it at zero changes
+    // nothing that shows, and the writes in play then make no property.
+    private static void AddAtZero(Material material, string id)
+    {
+        if (!material.HasProperty(id))
+        {
+            material.SetFloat(id, 0f);
+        }
+    }
 
     // The value goes in beside a static callback, so that a write every frame makes no closure.
     private void ForEachMaterial<T>(T value, Action<Material, T> write)

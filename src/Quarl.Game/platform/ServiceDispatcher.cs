@@ -53,7 +53,7 @@ public sealed class ServiceDispatcher(ServiceLog log)
         {
             return;
         }
-        pending.RemoveAll(entry => entry.Pump < pumps && entry.Due <= Now + DueSlack);
+        RemoveDue();
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
 
         foreach (var entry in due)
@@ -61,6 +61,21 @@ public sealed class ServiceDispatcher(ServiceLog log)
             Run(entry.Action);
         }
         due.Clear();
+    }
+
+    // what was taken out as due leaves the pending list in its order, without a predicate to make
+    private void RemoveDue()
+    {
+        var kept = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var entry = pending[i];
+            if (!(entry.Pump < pumps && entry.Due <= Now + DueSlack))
+            {
+                pending[kept++] = entry;
+            }
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     private void Run(Action action)

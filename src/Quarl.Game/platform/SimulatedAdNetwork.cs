@@ -21,6 +21,24 @@ public sealed class SimulatedAdNetwork(
     private bool bannerVisible;
     private BannerPosition bannerPosition = BannerPosition.Bottom;
 
+    // what each kind of ad earns, and the callbacks that go through the dispatcher, made once so
+    // that loading and showing ads allocate only the ad on the screen
+    private readonly ImpressionData bannerImpression = new(AdUnit.Banner, NetworkName, settings.BannerRevenue);
+    private readonly ImpressionData interstitialImpression = new(AdUnit.Interstitial, NetworkName, settings.InterstitialRevenue);
+    private readonly ImpressionData rewardedImpression = new(AdUnit.RewardedVideo, NetworkName, settings.RewardedRevenue);
+    private Action? raiseInterstitialReady;
+    private Action? finishInterstitialLoad;
+    private Action? finishBannerLoad;
+    private Action? finishRewardedLoad;
+    private Action? loadRewardedVideo;
+    private Action? raiseBannerImpression;
+    private Action? raiseInterstitialImpression;
+    private Action? raiseRewardedImpression;
+    private Action? raiseInterstitialClosed;
+    private Action? raiseRewardedVideoRewarded;
+    private Action? raiseRewardedVideoClosed;
+    private Action<OnScreenAd, bool>? finished;
+
     private enum LoadState
     {
         None,
@@ -76,24 +94,13 @@ public sealed class SimulatedAdNetwork(
         switch (interstitial)
         {
             case LoadState.Ready:
-                dispatcher.Post(() => InterstitialReady?.Invoke());
+                dispatcher.Post(raiseInterstitialReady ??= () => InterstitialReady?.Invoke());
                 return;
             case LoadState.Loading:
                 return;
         }
         interstitial = LoadState.Loading;
-        dispatcher.Post(() =>
-        {
-            interstitial = Fills() ? LoadState.Ready : LoadState.None;
-            if (interstitial == LoadState.Ready)
-            {
-                InterstitialReady?.Invoke();
-            }
-            else
-            {
-                InterstitialLoadFailed?.Invoke(AdError.NoFill);
-            }
-        }, settings.AdLoadSeconds);
+        dispatcher.Post(finishInterstitialLoad ??= FinishInterstitialLoad, settings.AdLoadSeconds);
     }
 
     public void ShowInterstitial()
@@ -133,19 +140,7 @@ public sealed class SimulatedAdNetwork(
             return;
         }
         bannerLoading = true;
-        dispatcher.Post(() =>
-        {
-            bannerLoading = false;
-            bannerLoaded = Fills();
-            if (bannerLoaded)
-            {
-                UpdateBanner();
-            }
-            else
-            {
-                BannerLoadFailed?.Invoke(AdError.NoFill);
-            }
-        }, settings.AdLoadSeconds);
+        dispatcher.Post(finishBannerLoad ??= FinishBannerLoad, settings.AdLoadSeconds);
     }
 
     public void DisplayBanner()
@@ -169,6 +164,42 @@ public sealed class SimulatedAdNetwork(
 
     private bool Fills() => random.NextDouble() < settings.FillRate;
 
+    private void FinishInterstitialLoad()
+    {
+        interstitial = Fills() ? LoadState.Ready : LoadState.None;
+        if (interstitial == LoadState.Ready)
+        {
+            InterstitialReady?.Invoke();
+        }
+        else
+        {
+            InterstitialLoadFailed?.Invoke(AdError.NoFill);
+        }
+    }
+
+    private void FinishBannerLoad()
+    {
+        bannerLoading = false;
+        bannerLoaded = Fills();
+        if (bannerLoaded)
+        {
+            UpdateBanner();
+        }
+        else
+        {
+            BannerLoadFailed?.Invoke(AdError.NoFill);
+        }
+    }
+
+    private void FinishRewardedLoad()
+    {
+        rewarded = Fills() ? LoadState.Ready : LoadState.None;
+        if (rewarded == LoadState.None)
+        {
+            dispatcher.Post(loadRewardedVideo ??= LoadRewardedVideo, settings.AdRetrySeconds);
+        }
+    }
+
     private AdError? ShowRefusal(AdUnit unit, LoadState state) =>
         !units.Contains(unit) ? AdError.NotInitialized
         : Current is not null ? AdError.AlreadyShowing
@@ -183,11 +214,10 @@ public sealed class SimulatedAdNetwork(
 
     private void Open(AdKind kind, float seconds, float closeAfterSeconds)
     {
-        Current = new OnScreenAd(kind, seconds, closeAfterSeconds, dispatcher, Finished);
-        var impression = kind == AdKind.Interstitial
-            ? new ImpressionData(AdUnit.Interstitial, NetworkName, settings.InterstitialRevenue)
-            : new ImpressionData(AdUnit.RewardedVideo, NetworkName, settings.RewardedRevenue);
-        dispatcher.Post(() => ImpressionSucceeded?.Invoke(impression));
+        Current = new OnScreenAd(kind, seconds, closeAfterSeconds, dispatcher, finished ??= Finished);
+        dispatcher.Post(kind == AdKind.Interstitial
+            ? raiseInterstitialImpression ??= () => ImpressionSucceeded?.Invoke(interstitialImpression)
+            : raiseRewardedImpression ??= () => ImpressionSucceeded?.Invoke(rewardedImpression));
     }
 
     private void Finished(OnScreenAd ad, bool watched)
@@ -198,14 +228,14 @@ public sealed class SimulatedAdNetwork(
         }
         if (ad.Kind == AdKind.Interstitial)
         {
-            dispatcher.Post(() => InterstitialClosed?.Invoke());
+            dispatcher.Post(raiseInterstitialClosed ??= () => InterstitialClosed?.Invoke());
             return;
         }
         if (watched)
         {
-            dispatcher.Post(() => RewardedVideoRewarded?.Invoke(AdPlacement.Default));
+            dispatcher.Post(raiseRewardedVideoRewarded ??= () => RewardedVideoRewarded?.Invoke(AdPlacement.Default));
         }
-        dispatcher.Post(() => RewardedVideoClosed?.Invoke());
+        dispatcher.Post(raiseRewardedVideoClosed ??= () => RewardedVideoClosed?.Invoke());
         LoadRewardedVideo();
     }
 
@@ -216,14 +246,7 @@ public sealed class SimulatedAdNetwork(
             return;
         }
         rewarded = LoadState.Loading;
-        dispatcher.Post(() =>
-        {
-            rewarded = Fills() ? LoadState.Ready : LoadState.None;
-            if (rewarded == LoadState.None)
-            {
-                dispatcher.Post(LoadRewardedVideo, settings.AdRetrySeconds);
-            }
-        }, settings.AdLoadSeconds);
+        dispatcher.Post(finishRewardedLoad ??= FinishRewardedLoad, settings.AdLoadSeconds);
     }
 
     private void UpdateBanner()
@@ -231,8 +254,7 @@ public sealed class SimulatedAdNetwork(
         var visible = bannerLoaded && bannerWanted;
         if (visible && !bannerVisible)
         {
-            var impression = new ImpressionData(AdUnit.Banner, NetworkName, settings.BannerRevenue);
-            dispatcher.Post(() => ImpressionSucceeded?.Invoke(impression));
+            dispatcher.Post(raiseBannerImpression ??= () => ImpressionSucceeded?.Invoke(bannerImpression));
         }
         bannerVisible = visible;
     }

@@ -37,6 +37,11 @@ public sealed class ChangeTool : Component
     // the way the next swap goes, taken up as it starts
     private bool nextScanOut;
 
+    // a copy of the current gun skin built while the level loads, switched off beside the level's
+    // gun until the button comes up, and the skin it is a copy of
+    private SceneObject? preparedGun;
+    private Template? preparedSkin;
+
     public ChangeTool()
     {
         swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
@@ -61,6 +66,23 @@ public sealed class ChangeTool : Component
     }
 
     public void ShowArrowPrompt(bool show) => bouncyArrowPrompt?.SetActive(show);
+
+    /// <summary>
+    /// Builds the gun of the current skin, with its shots, while the level loads: the button
+    /// puts it in place of the level's gun when it comes up, unless the player chose another
+    /// skin in between.
+    /// </summary>
+    public void PrepareGunSkin(LevelControl level)
+    {
+        if (CurrentGunSkin() is not { } prefab || !level.levelGun.Exists() || (preparedGun.Exists() && preparedSkin == prefab))
+        {
+            return;
+        }
+        DropPreparedGun();
+        preparedGun = InstantiateInactive(prefab, level.levelGun.Transform.Parent);
+        preparedSkin = prefab;
+        preparedGun.GetComponentInChildren<RayGun>(includeInactive: true)?.PrepareShots();
+    }
 
     protected override void OnEnable()
     {
@@ -125,26 +147,50 @@ public sealed class ChangeTool : Component
         {
             wield.LocalPosition -= new Vector3(0.043f, 0f, 0f);
         }
-        foreach (var stowed in new[] { stowedGunTransform, stowedScannerTransform })
-        {
-            if (stowed is not null)
-            {
-                stowed.LocalPosition += moved;
-            }
-        }
+        Move(stowedGunTransform, moved);
+        Move(stowedScannerTransform, moved);
     }
 
     private void UseCurrentGunSkin(LevelControl level)
     {
-        if (GameControl.inst?.skinManager is not { } skins || !skins.Exists()
-            || skins.GetCurrentGunSkin()?.skinPrefab is not { } prefab || !level.levelGun.Exists())
+        if (CurrentGunSkin() is not { } prefab || !level.levelGun.Exists())
         {
             return;
         }
         var parent = level.levelGun.Transform.Parent;
         Destroy(level.levelGun.SceneObject);
         level.levelGun.SceneObject.SetActive(false);
-        level.levelGun = Instantiate(prefab, parent).GetComponentInChildren<RayGun>(includeInactive: true);
+        var gun = TakePreparedGun(prefab, parent) ?? Instantiate(prefab, parent);
+        level.levelGun = gun.GetComponentInChildren<RayGun>(includeInactive: true);
+    }
+
+    private static Template? CurrentGunSkin() =>
+        GameControl.inst?.skinManager is { } skins && skins.Exists() ? skins.GetCurrentGunSkin()?.skinPrefab : null;
+
+    // the prepared gun, switched on where a new copy would go, when it is of the skin asked for
+    private SceneObject? TakePreparedGun(Template prefab, Transform? parent)
+    {
+        var gun = preparedGun;
+        if (!gun.Exists() || preparedSkin != prefab || gun.Transform.Parent != parent)
+        {
+            DropPreparedGun();
+            return null;
+        }
+        preparedGun = null;
+        preparedSkin = null;
+        gun.SetActive(true);
+        return gun;
+    }
+
+    private void DropPreparedGun()
+    {
+        if (preparedGun.Exists())
+        {
+            preparedGun.GetComponentInChildren<RayGun>(includeInactive: true)?.DropPreparedShots();
+            Destroy(preparedGun);
+        }
+        preparedGun = null;
+        preparedSkin = null;
     }
 
     private ToolPose StowedGunPose(RayGun? gun)
@@ -205,6 +251,14 @@ public sealed class ChangeTool : Component
         if (part is not null && part.SceneObject.Exists())
         {
             part.LocalScale = scale * left;
+        }
+    }
+
+    private static void Move(Transform? slot, Vector3 by)
+    {
+        if (slot is not null)
+        {
+            slot.LocalPosition += by;
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class LazerScript : Component
     private const int LongBeamParticles = 64;
 
     private bool setUp;
+    private bool effectsFound;
 
     // Two, since a shot restarted while it shows starts the next before it ends itself.
     private readonly RoutineStock shots;
@@ -92,9 +93,10 @@ public sealed class LazerScript : Component
             // the beam's two points, made once
             lazerLine.PositionCount = 2;
         }
-        hitPS = Systems(hitEffect);
-        flashPS = Systems(flashEffect);
-        effectSystems = [.. hitPS, .. flashPS];
+        if (!effectsFound)
+        {
+            FindEffectSystems();
+        }
         // room for a long beam from the start, so that firing allocates nothing
         ReserveParticles(LongBeamParticles);
         foreach (var system in effectSystems)
@@ -236,11 +238,35 @@ public sealed class LazerScript : Component
         lazerMat?.SetVector(Shaders.BeamEndPointProperty, new Vector4(lazerEndPos, 0f));
     }
 
-    /// <summary>Makes a long beam's room as the beam is built, so that its start allocates none.</summary>
+    /// <summary>
+    /// Finds the hit's and the flash's systems and makes a long beam's room as the beam is built:
+    /// the line's two points, the particles and the beam's material properties (written before
+    /// anything of the beam shows), so that neither its start nor its first shot allocates.
+    /// </summary>
     public void ReserveRoom()
     {
+        FindEffectSystems();
         ReserveParticles(LongBeamParticles);
-        GetComponent<ParticleSystem>()?.Reserve(LongBeamParticles);
+        if (GetComponent<LineRenderer>() is { } line)
+        {
+            line.PositionCount = 2;
+        }
+        if (GetComponent<ParticleSystem>() is { } system)
+        {
+            system.Reserve(LongBeamParticles);
+            system.Material?.SetFloat(Shaders.BeamScaleProperty, lazerScale);
+            system.Material?.SetVector(Shaders.BeamStartPointProperty, Vector4.Zero);
+            system.Material?.SetVector(Shaders.BeamEndPointProperty, Vector4.Zero);
+            system.Material?.SetFloat(Shaders.BeamDistanceProperty, 0f);
+        }
+    }
+
+    private void FindEffectSystems()
+    {
+        hitPS = Systems(hitEffect);
+        flashPS = Systems(flashEffect);
+        effectSystems = [.. hitPS, .. flashPS];
+        effectsFound = true;
     }
 
     // Grown only: the first particleCount entries are this beam's.

@@ -7,7 +7,7 @@ public sealed class PooledEffect : Component
 {
     public float lifetime = 0.5f;
 
-    // found on the first activation, when the pool is filled
+    // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
 
     // Made with the effect, so that each activation's wait allocates nothing.
@@ -17,6 +17,9 @@ public sealed class PooledEffect : Component
     {
         putAways = new RoutineStock(() => new PutAway(this));
     }
+
+    /// <summary>Finds the systems an activation replays; builders call it, so that filling a pool allocates nothing.</summary>
+    public void FindSystems() => systems = EffectSystems.Of(SceneObject);
 
     // the activations' wait is made as the effect is built
     protected override void Awake() => Wait.Seconds(lifetime);

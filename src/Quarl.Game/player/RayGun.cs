@@ -28,6 +28,11 @@ public sealed class RayGun : Component
     public Vector3 stowScaleOffset = Vector3.One;
     public AudioClipInfo? gunSound;
 
+    // the shots built while the level loads, switched off beside the gun until it is switched on
+    private SceneObject? preparedBeam;
+    private SceneObject?[] preparedZaps = [];
+    private SceneObject?[] preparedExplosions = [];
+
     /// <summary>A beam exists and shows a shot.</summary>
     public bool IsFiring => lazerScript.Exists() && lazerScript.firing;
 
@@ -61,6 +66,38 @@ public sealed class RayGun : Component
     /// <summary>The next pooled explosion, deactivated, for the caller to place and activate.</summary>
     public SceneObject? GetExplosion() => Next(pooledExplosions, ref explosionCounter, maxExplosions);
 
+    /// <summary>
+    /// Builds the gun's shots ahead, switched off beside it, for a gun that is switched on later:
+    /// switching it on wakes them as the ones it would build then.
+    /// </summary>
+    public void PrepareShots()
+    {
+        if (useNewLazers)
+        {
+            if (lazerPrefab is not null && !lazerScript.Exists() && !preparedBeam.Exists())
+            {
+                preparedBeam = PrepareBeside(lazerPrefab);
+            }
+            return;
+        }
+        preparedZaps = PrepareAll(zapPrefab, maxZaps, preparedZaps);
+        preparedExplosions = PrepareAll(explosionPrefab, maxExplosions, preparedExplosions);
+    }
+
+    /// <summary>Destroys the shots built ahead, for a gun built ahead that is not used after all.</summary>
+    public void DropPreparedShots()
+    {
+        if (preparedBeam.Exists())
+        {
+            Destroy(preparedBeam);
+        }
+        preparedBeam = null;
+        DestroyAll(preparedZaps);
+        DestroyAll(preparedExplosions);
+        preparedZaps = [];
+        preparedExplosions = [];
+    }
+
     /// <summary>Bends a showing beam to the gun's new aim.</summary>
     public void PlayerMovedWhileFiring(float distance)
     {
@@ -76,19 +113,16 @@ public sealed class RayGun : Component
         {
             return;
         }
-        pooledZaps = Pool(zapPrefab, maxZaps, "No Zap Prefab");
-        pooledExplosions = Pool(explosionPrefab, maxExplosions, "No Explosion Prefab");
+        pooledZaps = Pool(zapPrefab, maxZaps, "No Zap Prefab", preparedZaps);
+        preparedZaps = [];
+        pooledExplosions = Pool(explosionPrefab, maxExplosions, "No Explosion Prefab", preparedExplosions);
+        preparedExplosions = [];
     }
 
     protected override void OnDisable()
     {
-        foreach (var pooled in pooledZaps.Concat(pooledExplosions))
-        {
-            if (pooled.Exists())
-            {
-                Destroy(pooled);
-            }
-        }
+        DestroyAll(pooledZaps);
+        DestroyAll(pooledExplosions);
         pooledZaps = [];
         pooledExplosions = [];
     }
@@ -109,7 +143,7 @@ public sealed class RayGun : Component
         {
             Log.Warning("no lazerPrefab");
         }
-        else if (lazerScript.Exists() || (lazerScript = InstantiateBeside(lazerPrefab).GetComponent<LazerScript>()) is not null)
+        else if (lazerScript.Exists() || (lazerScript = PutBeside(TakePrepared(ref preparedBeam) ?? Instantiate(lazerPrefab, Transform)).GetComponent<LazerScript>()) is not null)
         {
             return true;
         }
@@ -122,19 +156,49 @@ public sealed class RayGun : Component
     }
 
     /// <summary>
-    /// A copy at the root of the gun's own scene, placed as the template is, so that it is
-    /// unloaded with the level rather than left in whichever scene was active.
+    /// A copy made under the gun, moved to the root of the gun's own scene, placed as the
+    /// template is, so that it is unloaded with the level rather than left in whichever scene was
+    /// active; a prepared copy, already there, is switched on.
     /// </summary>
-    private SceneObject InstantiateBeside(Template template)
+    private static SceneObject PutBeside(SceneObject copy)
     {
-        var copy = Instantiate(template, Transform);
+        copy.Transform.SetParent(null, false);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    private SceneObject PrepareBeside(Template template)
+    {
+        var copy = InstantiateInactive(template, Transform);
         copy.Transform.SetParent(null, false);
         return copy;
     }
 
+    private static SceneObject? TakePrepared(ref SceneObject? prepared)
+    {
+        var copy = prepared.Exists() ? prepared : null;
+        prepared = null;
+        return copy;
+    }
+
+    private SceneObject?[] PrepareAll(Template? prefab, int size, SceneObject?[] prepared)
+    {
+        if (prefab is null || prepared.Length > 0)
+        {
+            return prepared;
+        }
+        var copies = new SceneObject?[Math.Max(0, size)];
+        for (var i = 0; i < copies.Length; i++)
+        {
+            copies[i] = PrepareBeside(prefab);
+        }
+        return copies;
+    }
+
     private Vector3 Muzzle(float beyond) => Transform.Position + Transform.Forward * (barrelOffset + beyond);
 
-    private SceneObject?[] Pool(Template? prefab, int size, string missing)
+    // the prepared copies serve as the pool when there are as many as it holds
+    private SceneObject?[] Pool(Template? prefab, int size, string missing, SceneObject?[] prepared)
     {
         if (prefab is null)
         {
@@ -142,13 +206,29 @@ public sealed class RayGun : Component
             GameControl.SubmitErrorToGA(ErrorSeverity.Error, missing, Name);
             return [];
         }
-        var pool = new SceneObject?[Math.Max(0, size)];
+        var pool = prepared;
+        if (prepared.Length != Math.Max(0, size))
+        {
+            DestroyAll(prepared);
+            pool = new SceneObject?[Math.Max(0, size)];
+        }
         for (var i = 0; i < pool.Length; i++)
         {
-            pool[i] = InstantiateBeside(prefab);
+            pool[i] = PutBeside(pool[i].Exists() ? pool[i]! : Instantiate(prefab, Transform));
             pool[i]!.SetActive(false);
         }
         return pool;
+    }
+
+    private void DestroyAll(SceneObject?[] copies)
+    {
+        foreach (var copy in copies)
+        {
+            if (copy.Exists())
+            {
+                Destroy(copy);
+            }
+        }
     }
 
     private static SceneObject? Next(SceneObject?[] pool, ref int counter, int size)

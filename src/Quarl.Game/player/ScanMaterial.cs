@@ -67,6 +67,20 @@ public class ScanMaterial : Component
         }
     }
 
+    /// <summary>
+    /// Gives the driven renderer its own materials with the scanner's properties, as waking does:
+    /// done ahead, while the level loads, for a layer that wakes during play.
+    /// </summary>
+    public virtual void Prepare()
+    {
+        meshRend ??= GetComponent<MeshRenderer>();
+        if (DrivenRenderer is { } renderer)
+        {
+            WriteScannerProperties(renderer);
+        }
+        listener ??= OnScannerUpdate;
+    }
+
     protected override void Awake()
     {
         meshRend ??= GetComponent<MeshRenderer>();
@@ -79,11 +93,7 @@ public class ScanMaterial : Component
             Destroy(this);
             return;
         }
-        materialCount = renderer.SharedMaterials.Length;
-        SetShowOnScan(showOnScan);
-        // the copies get the scanner's properties now (off until the next broadcast), so that
-        // broadcasts in play only write values
-        OnScannerUpdate(false, Vector4.Zero);
+        WriteScannerProperties(renderer);
     }
 
     protected override void OnEnable()
@@ -97,6 +107,15 @@ public class ScanMaterial : Component
     }
 
     protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
+
+    // the copies get the scanner's properties (off until the next broadcast), so that
+    // broadcasts in play only write values
+    private void WriteScannerProperties(MeshRenderer renderer)
+    {
+        materialCount = renderer.SharedMaterials.Length;
+        SetShowOnScan(showOnScan);
+        OnScannerUpdate(false, Vector4.Zero);
+    }
 
     /// <summary>Sets an integer property on the driven renderer's own copies, slots 0 to <see cref="materialCount"/> - 1.</summary>
     protected void SetInt(string propertyId, int value)

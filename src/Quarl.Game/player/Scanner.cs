@@ -25,6 +25,9 @@ public sealed class Scanner : Component
     public List<SceneObject> jammedGOs = [];
     public readonly string screenOnFloatID = Shaders.ScreenOnProperty;
 
+    // made once, so that switching the scanner on subscribes without allocating
+    private GameControl.ScannerUpdate? listener;
+
     // Made with the scanner, so that turning the display on or off allocates nothing.
     private readonly RoutineStock screenChanges;
 
@@ -93,11 +96,11 @@ public sealed class Scanner : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += OnScannerUpdate;
+    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
 
     protected override void OnDisable()
     {
-        GameControl.OnScannerUpdate -= OnScannerUpdate;
+        GameControl.OnScannerUpdate -= listener;
         screenChanging = false;
     }
 

@@ -29,6 +29,13 @@ public sealed partial class DisplayReward : Component
     public float addUnlockProgressTime = 1f;
     public float reactUnlockProgressTime = 2f;
 
+    // the log's note of each decision, made once
+    private static readonly string[,] DecisionNotes =
+    {
+        { "React to decision: happy False, victory False", "React to decision: happy False, victory True" },
+        { "React to decision: happy True, victory False", "React to decision: happy True, victory True" },
+    };
+
     // the level's steps that the fill has not yet handed to the skin manager
     private int stepsToHandOver;
 
@@ -48,9 +55,10 @@ public sealed partial class DisplayReward : Component
         fills = new RoutineStock(AddProgress);
     }
 
-    // the victory's model and particles, built with the level under an inactive holder and woken
-    // on the stand when the victory shows them
-    private SceneObject? preparedHolder;
+    // the victory's model and particles, built with the level and parked on the victory stand,
+    // switched off until the victory shows them, and the model's template
+    private SceneObject? preparedModel;
+    private SceneObject? preparedParticles;
     private Template? preparedFor;
 
     /// <summary>True from <see cref="AddUnlockProgress"/> until its steps have reached the skin manager.</summary>
@@ -105,19 +113,24 @@ public sealed partial class DisplayReward : Component
     /// </summary>
     public void PrepareVictoryReward(Skin? skin)
     {
-        if (skin?.unlockPrefab is not { } prefab || (preparedHolder.Exists() && preparedFor == prefab))
+        if (skin?.unlockPrefab is not { } prefab || (preparedModel.Exists() && preparedFor == prefab))
         {
             return;
         }
         DropPrepared();
-        preparedHolder = new SceneObject(World, "Prepared Reward", Transform);
-        preparedHolder.SetActive(false);
+        var stand = victorySkinStand.Exists() ? victorySkinStand.Transform : null;
+        // made under a holder that is switched off, so that nothing wakes until the victory
+        // switches the copies on, in the order of their hierarchy
+        var holder = new SceneObject(World, "Prepared Reward", Transform);
+        holder.SetActive(false);
         preparedFor = prefab;
-        Instantiate(prefab, preparedHolder.Transform);
+        preparedModel = Park(Instantiate(prefab, holder.Transform), stand);
+        preparedModel.GetComponent<RewardModel>()?.MakeOwnMaterials();
         if (victorySkinParticles is not null)
         {
-            Instantiate(victorySkinParticles, preparedHolder.Transform);
+            preparedParticles = Park(Instantiate(victorySkinParticles, holder.Transform), stand);
         }
+        Destroy(holder);
     }
 
     /// <summary>Shrinks the displayed model away and hides the glow, rays, percentage and confetti.</summary>
@@ -156,7 +169,7 @@ public sealed partial class DisplayReward : Component
     /// <summary>The model's answer to the claim decision; the seconds the reaction is given.</summary>
     public float ReactToDecision(bool happyReaction, bool victory)
     {
-        Log.Info($"React to decision: happy {happyReaction}, victory {victory}");
+        Log.Info(DecisionNotes[happyReaction ? 1 : 0, victory ? 1 : 0]);
         if (happyReaction)
         {
             victoryConfetti?.SetActive(true);
@@ -214,45 +227,40 @@ public sealed partial class DisplayReward : Component
     // the prepared copies when they were built for this model, else none (and any others go)
     private (SceneObject Model, SceneObject? Particles)? TakePrepared(Template prefab)
     {
-        if (!preparedHolder.Exists() || preparedFor != prefab)
+        if (!preparedModel.Exists() || preparedFor != prefab)
         {
             DropPrepared();
             return null;
         }
-        var children = preparedHolder.Transform.Children;
-        var model = children.Count > 0 ? children[0].SceneObject : null;
-        var particles = children.Count > 1 ? children[1].SceneObject : null;
-        if (model is null)
-        {
-            DropPrepared();
-            return null;
-        }
-        return (model, particles);
+        var prepared = (preparedModel, preparedParticles.Exists() ? preparedParticles : null);
+        (preparedModel, preparedParticles, preparedFor) = (null, null, null);
+        return prepared;
     }
 
     private void DropPrepared()
     {
-        if (preparedHolder.Exists())
-        {
-            Destroy(preparedHolder);
-        }
-        preparedHolder = null;
-        preparedFor = null;
+        Destroy(preparedModel);
+        Destroy(preparedParticles);
+        (preparedModel, preparedParticles, preparedFor) = (null, null, null);
     }
 
-    // a prepared copy moves onto the stand as a new one would be placed there, and wakes
+    private static SceneObject Park(SceneObject copy, Transform? stand)
+    {
+        copy.SetActive(false);
+        copy.Transform.SetParent(stand, keepWorld: false);
+        return copy;
+    }
+
+    // a prepared copy, already on the stand where a new one would be placed, is switched on there
     private SceneObject Place(SceneObject? prepared, Template template, Transform? stand)
     {
-        if (prepared is null)
+        if (prepared.Exists() && prepared.Transform.Parent == stand)
         {
-            return Instantiate(template, stand);
+            prepared.SetActive(true);
+            return prepared;
         }
-        prepared.Transform.SetParent(stand, keepWorld: false);
-        if (preparedHolder.Exists() && preparedHolder.Transform.Children.Count == 0)
-        {
-            DropPrepared();
-        }
-        return prepared;
+        Destroy(prepared);
+        return Instantiate(template, stand);
     }
 
     private void HandOverSteps()

@@ -52,6 +52,16 @@ public sealed class RewardModel : Component
         material.SetFloat(Shaders.FillTopHeightProperty, heights.topHeight);
     });
 
+    /// <summary>
+    /// Gives the listed renderers their own materials with the fill's properties, ahead of the
+    /// victory that shows the model, which then only writes their values.
+    /// </summary>
+    public void MakeOwnMaterials()
+    {
+        SetHeight(0f, 0f);
+        SetProgress(0f);
+    }
+
     /// <summary>0 to 1 fills that far; -1 shows the model empty, 2 full.</summary>
     public void SetProgress(float progress) =>
         ForEachMaterial(progress, static (material, progress) => material.SetFloat(Shaders.FillProgressProperty, progress));

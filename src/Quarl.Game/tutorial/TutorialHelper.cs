@@ -27,6 +27,9 @@ public sealed class TutorialHelper : Component
     public bool scanTutorialShown;
     public bool zapTutorialShown;
 
+    // made once, so that switching the helper on subscribes without allocating
+    private GameControl.ScannerUpdate? listener;
+
     /// <summary>Shows or hides each prompt, but only when its wanted state has changed.</summary>
     public void DisplayTutorials(bool showFind, bool showZap)
     {
@@ -42,9 +45,9 @@ public sealed class TutorialHelper : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += OnScannerUpdate;
+    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= OnScannerUpdate;
+    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
 
     protected override void Start()
     {

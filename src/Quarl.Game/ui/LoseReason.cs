@@ -26,23 +26,43 @@ public sealed class LoseReason : Component
         _ => "So close!\nHave another go.",
     };
 
-    /// <summary>What ended the level: a dead human first, then an alien on the attack, timed or not.</summary>
+    /// <summary>What ended the level: a dead human first, then the first alien on the attack, timed or not.</summary>
     public static Cause Of(LevelControl? level)
     {
         if (!level.Exists())
         {
             return Cause.Unknown;
         }
-        var cast = level.characterList.Select(entry => entry.Character).Where(c => c.Exists()).Distinct().ToList();
-        if (cast.Any(c => c.IsDead && !c.isEnemy))
+        // walked in place: the failure screen makes no lists to find its line
+        Character? attacker = null;
+        foreach (var (_, character) in level.characterList)
         {
-            return Cause.HumanZapped;
+            if (!character.Exists())
+            {
+                continue;
+            }
+            if (character.IsDead && !character.isEnemy)
+            {
+                return Cause.HumanZapped;
+            }
+            if (attacker is null && character.IsAttacking)
+            {
+                attacker = character;
+            }
         }
-        if (cast.FirstOrDefault(c => c.IsAttacking) is { } attacker)
+        return attacker is null ? Cause.Unknown : Timed(attacker) ? Cause.TooSlow : Cause.AlienAttack;
+    }
+
+    private static bool Timed(Character attacker)
+    {
+        foreach (var action in attacker.scriptedActions)
         {
-            return attacker.scriptedActions.OfType<SAWaitForTimeOrDeath>().Any(wait => wait.waitTime > 0f) ? Cause.TooSlow : Cause.AlienAttack;
+            if (action is SAWaitForTimeOrDeath { waitTime: > 0f })
+            {
+                return true;
+            }
         }
-        return Cause.Unknown;
+        return false;
     }
 
     protected override void OnEnable()

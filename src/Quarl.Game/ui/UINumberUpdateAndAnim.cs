@@ -31,11 +31,17 @@ public sealed class UINumberUpdateAndAnim : Component
     public string addStringAfter = "";
     public string addStringBefore = "";
 
+    // the texts of the counts a counter shows, made with the first counter as the interface is
+    // built, so that counting up makes no text
+    private const int MadeCounts = 256;
+    private static string[]? counts;
+
     // Made with the number, so that a pop allocates nothing.
     private readonly RoutineStock pops;
 
     public UINumberUpdateAndAnim()
     {
+        counts ??= [.. Enumerable.Range(0, MadeCounts).Select(n => n.ToString(CultureInfo.InvariantCulture))];
         pops = new RoutineStock(Pops);
     }
 
@@ -52,7 +58,7 @@ public sealed class UINumberUpdateAndAnim : Component
     /// <summary>The text for a number in a format.</summary>
     public static string Write(Format format, int n, string before, string after)
     {
-        var number = n.ToString(CultureInfo.InvariantCulture);
+        var number = counts is { } made && (uint)n < (uint)made.Length ? made[n] : n.ToString(CultureInfo.InvariantCulture);
         return format switch
         {
             Format.Time => (n / 60).ToString(CultureInfo.InvariantCulture) + ":" + (n - 60 * (n / 60)).ToString("00", CultureInfo.InvariantCulture),

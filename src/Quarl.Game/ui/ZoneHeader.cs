@@ -13,6 +13,9 @@ public sealed class ZoneHeader : Component
     public Text? districtLabel;
     public string[] districtNames = [];
 
+    // the zone whose name the label shows, so that the name is looked up (or numbered) once per zone
+    private int labelledZone = -1;
+
     /// <summary>The name of a zone's district; zones past the list are numbered.</summary>
     public string DistrictName(int zone) =>
         zone >= 0 && zone < districtNames.Length ? districtNames[zone] : "District " + (zone + 1);
@@ -26,10 +29,11 @@ public sealed class ZoneHeader : Component
         }
         if (inPlay && districtLabel.Exists() && GameControl.inst?.levelManager is { } levels && levels.Exists())
         {
-            var name = DistrictName(LevelZone.Of(levels.CurrentLevelNo).Zone);
-            if (districtLabel.Value != name)
+            var zone = LevelZone.Of(levels.CurrentLevelNo).Zone;
+            if (zone != labelledZone)
             {
-                districtLabel.Value = name;
+                labelledZone = zone;
+                districtLabel.Value = DistrictName(zone);
             }
         }
     }

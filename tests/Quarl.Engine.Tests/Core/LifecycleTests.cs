@@ -150,6 +150,34 @@ public class LifecycleTests
         Assert.Equal(7, seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_wakes_in_the_order_it_was_built_whether_fresh_or_built_switched_off_and_switched_on_later(bool ahead)
+    {
+        // the root's component comes last, as a body builder finishes with its animator
+        var template = new Template("t", root =>
+        {
+            var child = new SceneObject(world, "child", root.Transform);
+            Attach(child, "child");
+            Attach(new SceneObject(world, "grandchild", child.Transform), "grandchild");
+            Attach(root, "root");
+        });
+
+        var copy = ahead ? world.InstantiateInactive(template) : world.Instantiate(template);
+        if (ahead)
+        {
+            world.Step(0.1f);
+            Assert.Empty(journal);
+            Assert.False(copy.ActiveSelf);
+            copy.SetActive(true);
+        }
+
+        Assert.Equal(
+            ["child.Awake", "child.OnEnable", "grandchild.Awake", "grandchild.OnEnable", "root.Awake", "root.OnEnable"],
+            journal.Select(entry => entry[(entry.IndexOf(':') + 1)..]));
+    }
+
     [Fact]
     public void Exception_in_update_is_logged_and_the_frame_goes_on()
     {

@@ -46,6 +46,26 @@ public sealed class CharacterKitTests : IDisposable
         Assert.False(animator.IsInTransition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APuffBurstsEveryTimeItIsSetOffWhetherItsCharacterWasBuiltSwitchedOffOrNot(bool switchedOff)
+    {
+        var holder = new SceneObject(bare.World, "Arrival");
+        holder.SetActive(!switchedOff);
+        var poof = bare.World.Instantiate(CharacterEffects.DeathPoof, holder.Transform);
+        holder.SetActive(true);
+        var systems = poof.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+
+        for (var time = 0; time < 2; time++)
+        {
+            poof.SetActive(true);
+            Assert.All(systems, system => Assert.True(system.IsPlaying, system.Name));
+            bare.Host.Run(1f);
+            poof.SetActive(false);
+        }
+    }
+
     [Fact]
     public void TheWalkRunsWhileForceRunIsSetAndAFailedGetUpStaysDown()
     {

@@ -30,6 +30,35 @@ public sealed class CharacterLivesTests
         Assert.All(alien.MyInside.zappables!, z => Assert.False(z!.GetComponent<Collider>()!.Enabled));
     }
 
+    [Theory]
+    [InlineData("alien", 1)]
+    [InlineData("human", 0)]
+    [InlineData("infected", 1)]
+    public void ACharacterThatArrivesLaterHasItsInsideBuiltWithTheLevelAndWokenOnlyWhenItStarts(string kind, int aliens)
+    {
+        Character arrival = null!;
+        using var stage = new CastStage(world =>
+        {
+            arrival = kind == "alien" ? CastStage.Alien(world, "Arrival") : CastStage.Human(world, "Arrival");
+            arrival.isInfected = kind == "infected";
+            arrival.SceneObject.SetActive(false);
+        });
+        var inside = arrival.Transform.Children.Select(t => t.SceneObject).Single(o => o.GetComponent<CharacterBody>() is not null && o != arrival.myOutside!.SceneObject);
+        var template = kind switch { "alien" => AlienCostumes.Green, "human" => Skeletons.Skeleton, _ => Skeletons.InfectedSkeleton };
+        Assert.Same(template, inside.SourceTemplate);
+        Assert.Equal(0, stage.Level.aliensLeft);
+
+        arrival.SceneObject.SetActive(true);
+        Assert.False(inside.ActiveSelf, "the inside woke with the character rather than when it starts");
+        stage.Step(3);
+
+        Assert.Same(inside, arrival.MyInside!.SceneObject);
+        Assert.True(inside.ActiveInHierarchy);
+        Assert.Equal(aliens, stage.Level.aliensLeft);
+        Assert.Equal(CastStage.AnimInt(arrival.myOutside!), CastStage.AnimInt(arrival.MyInside));
+        Assert.All(CastStage.ShowInSquare(arrival.MyInside), value => Assert.Equal(1, value));
+    }
+
     [Fact]
     public void AnExposedAlienShowsItsCostumeWithoutTheScannerAndIsHitThere()
     {

@@ -98,6 +98,28 @@ public sealed class MapControlTests
     }
 
     [Fact]
+    public void AMarkerBuiltWithTheLevelWaitsSwitchedOffAndIsTheOneTheMapPutsOnThePath()
+    {
+        using var world = new BareWorld();
+        var map = Build(world, new TilePlan(Path: [new Vector3(0.5f, 0f, 0.5f), new Vector3(0.5f, 0f, 1f)]));
+        map.Transform.Position = new Vector3(0f, 3f, 0f);
+
+        map.PrepareVictory();
+        var built = map.Transform.Children[^1].SceneObject;
+        Assert.Same(King, built.SourceTemplate);
+        Assert.False(built.ActiveSelf);
+        Show(world, map, 0);
+
+        Assert.Same(built, map.alienKingCounter!.SceneObject);
+        Assert.True(built.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0.5f, 3f, 0.5f), built.Transform.Position);
+        // the materials made ahead take the heights when the district wakes
+        Assert.All(map.mapTiles[0]!.meshRends!.SelectMany(r => r.Materials), m =>
+            Assert.Equal((3f, 4f), (m.GetFloat(Shaders.FillLowHeightProperty), m.GetFloat(Shaders.FillTopHeightProperty))));
+        Assert.True(world.Host.StepUntil(() => map.alienKingCounter.ranting, 300));
+    }
+
+    [Fact]
     public void ADistrictWithoutAPathGetsNoMarkerAndIsStillLiberated()
     {
         using var world = new BareWorld();

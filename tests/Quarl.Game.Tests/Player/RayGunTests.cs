@@ -164,6 +164,45 @@ public sealed class RayGunTests
         Assert.All(made, copy => Assert.False(copy.Exists()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnExplosionReplaysTheBurstsSwitchedOnInItWhetherItsGunWasBuiltAheadOrNot(bool ahead)
+    {
+        using var world = new BareWorld();
+        var explosion = new Template("Explosion", root =>
+        {
+            var effect = root.AddComponent<PooledEffect>();
+            Burst(root, "Fire");
+            Burst(root, "Spare").SceneObject.SetActive(false);
+            effect.FindSystems();
+        });
+        var holder = new SceneObject(world.World, "Holder");
+        holder.SetActive(false);
+        var gun = holder.AddComponent<RayGun>();
+        (gun.zapPrefab, gun.explosionPrefab) = (Bolt, explosion);
+        if (ahead)
+        {
+            gun.PrepareShots();
+        }
+
+        holder.SetActive(true);
+        Assert.All(gun.pooledZaps.Concat(gun.pooledExplosions), shot => Assert.Equal(((Transform?)null, false), (shot!.Transform.Parent, shot.ActiveSelf)));
+        var boom = gun.GetExplosion()!;
+        boom.SetActive(true);
+
+        Assert.Equal((true, false), (System(boom, "Fire").IsPlaying, System(boom, "Spare").IsPlaying));
+
+        static ParticleSystem Burst(SceneObject root, string name)
+        {
+            var system = new SceneObject(root.World, name, root.Transform).AddComponent<ParticleSystem>();
+            system.PlayOnAwake = false;
+            return system;
+        }
+
+        static ParticleSystem System(SceneObject effect, string name) => effect.Transform.Find(name)!.SceneObject.GetComponent<ParticleSystem>()!;
+    }
+
     private static LazerScript Beam(BareWorld world, float scale) => world.Add<LazerScript>("Beam", b =>
     {
         b.lazerScale = scale;

@@ -46,6 +46,9 @@ public sealed class DisplayRewardTests : IDisposable
         var display = rig.Level.displayReward!;
         var builtAhead = rig.Skins.GetGunNextSkin()!.unlockPrefab;
         Assert.Equal(1, ModelsOf(rig, builtAhead!));
+        // built with the level where the victory shows it, switched off until then
+        var copyAhead = display.victorySkinStand!.Transform.Children.Select(c => c.SceneObject).Single(o => o.SourceTemplate == builtAhead);
+        Assert.False(copyAhead.ActiveSelf);
         if (nextSkinChanged)
         {
             rig.Skins.nextReward++;
@@ -59,6 +62,7 @@ public sealed class DisplayRewardTests : IDisposable
         Assert.Same(next.unlockPrefab, model.SourceTemplate);
         Assert.Same(display.victorySkinStand!.Transform, model.Transform.Parent);
         Assert.True(model.ActiveInHierarchy);
+        Assert.Equal(!nextSkinChanged, model == copyAhead);
         Assert.Same(display.rewardScript, model.GetComponent<RewardModel>());
         var shown = display.victorySkinStand.Transform.Children.Count;
         Assert.Equal(1, ModelsOf(rig, next.unlockPrefab!));

@@ -26,7 +26,7 @@ public static class CharacterEffects
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         var sparks = Burst(root, "Sparks", Color.FromHex("#FFE066"), count: 16, speed: 5f, size: 0.18f, lifetime: 0.45f);
         sparks.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        root.AddComponent<BurstOnEnable>();
+        root.AddComponent<BurstOnEnable>().FindSystems();
         // copies wait, switched off, until they are set off
         root.SetActive(false);
     }
@@ -70,7 +70,7 @@ public static class CharacterEffects
         var sparkles = Burst(root, "Sparkles", Color.FromHex("#C8F7FF"), count: 50, speed: 1.5f, size: 0.15f, lifetime: 1.4f);
         sparkles.ShapeAngle = 10f;
         sparkles.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        root.AddComponent<BurstOnEnable>();
+        root.AddComponent<BurstOnEnable>().FindSystems();
         root.SetActive(false);
     }
 

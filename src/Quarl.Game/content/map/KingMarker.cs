@@ -68,6 +68,8 @@ public static class KingMarker
         system.StartLifetime = 0.45f;
         system.SizeOverLifetime = Curve.Linear(0f, 0.6f, 1f, 1.4f);
         system.SimulationSpace = SimulationSpace.World;
+        // the marker is built with the level and puffs only while it rants: its room is made now
+        system.ReserveForEmission();
         return system;
     }
 
@@ -90,6 +92,7 @@ public static class KingMarker
         system.StartLifetime = 0.8f;
         system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
         system.SimulationSpace = SimulationSpace.World;
+        system.ReserveForEmission();
         node.SetActive(false);
         return system;
     }

@@ -45,6 +45,8 @@ internal static class MapUfos
         system.StartLifetime = 0.6f;
         system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
         system.SimulationSpace = SimulationSpace.World;
+        // set off only when the UFO is hit: its room is made with the map
+        system.ReserveForEmission();
         burst.SetActive(false);
         return burst;
     }

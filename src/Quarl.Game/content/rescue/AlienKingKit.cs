@@ -82,6 +82,8 @@ public static class AlienKingKit
         dust.ColorOverLifetime = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
             [new GradientAlphaKey(0.7f, 0f), new GradientAlphaKey(0f, 1f)]);
+        // emitted by hand, one a frame while the king slides: room for a longest lifetime of them at 60 frames a second
+        dust.Reserve((int)MathF.Ceiling(dust.StartLifetime * (1f + dust.StartRandomness) * 60f) + 2);
         effect.dust = dust;
     }
 
@@ -162,7 +164,9 @@ public static class AlienKingKit
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.FromHex("#8A8299"), 1f)],
             [new GradientAlphaKey(0.85f, 0f), new GradientAlphaKey(0.6f, 0.6f), new GradientAlphaKey(0f, 1f)]);
         root.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        root.AddComponent<BurstOnEnable>();
+        // the copy waits switched off: its room is made now rather than when it is set off
+        smoke.ReserveForEmission();
+        root.AddComponent<BurstOnEnable>().FindSystems();
         root.SetActive(false);
     }
 }

@@ -115,6 +115,8 @@ public static class RewardStands
             system.StartLifetime = 2.6f;
             system.GravityModifier = 0.2f;
             system.SimulationSpace = SimulationSpace.World;
+            // thrown only when a reward is won: the room is made with the level
+            system.ReserveForEmission();
         }
         confetti.SetActive(false);
         return confetti;
@@ -181,6 +183,8 @@ public static class RewardStands
         system.StartSize = 0.09f;
         system.StartLifetime = 0.7f;
         system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
+        // a victory's burst is built with the level and set off later: its room is made now
+        system.ReserveForEmission();
     });
 
     /// <summary>Twelve thin wedges around the centre in the XZ plane, their texture fading outwards.</summary>

@@ -60,16 +60,20 @@ public static class BeamKit
     /// <summary>The older bolt: modelled one unit long along +z, stretched by the gun to its target.</summary>
     public static Template Bolt(string name, Color color) => new(name, root =>
     {
-        root.AddComponent<PooledEffect>().lifetime = 0.2f;
+        var effect = root.AddComponent<PooledEffect>();
+        effect.lifetime = 0.2f;
         ToolKit.Part(root, "Core", Meshes.Cylinder, Color.Lerp(color, Color.White, 0.7f), new(0f, 0f, 0.5f), new(0.03f, 0.5f, 0.03f), new(90f, 0f, 0f), Shaders.Unlit);
         ToolKit.Part(root, "Glow", Meshes.Cylinder, color.WithAlpha(0.45f), new(0f, 0f, 0.5f), new(0.07f, 0.5f, 0.07f), new(90f, 0f, 0f), Shaders.Particles);
+        effect.FindSystems();
     });
 
     public static Template Explosion(string name, Color color) => new(name, root =>
     {
-        root.AddComponent<PooledEffect>().lifetime = 1f;
+        var effect = root.AddComponent<PooledEffect>();
+        effect.lifetime = 1f;
         Burst(root, "Fire", color, 60, 3f, 0.5f, 0.18f);
         Burst(root, "Smoke", new Color(0.35f, 0.33f, 0.4f, 0.7f), 25, 1.2f, 0.9f, 0.3f);
+        effect.FindSystems();
     });
 
     /// <summary>A short burst of soft sparks that fade and shrink.</summary>
