@@ -27,7 +27,8 @@ internal static class GlslSources
 
     public static IEnumerable<string> Names => Fragments.Keys;
 
-    public static (string Vertex, string Fragment) For(string shaderName, ShaderGeometry geometry)
+    /// <param name="textured">false leaves the main texture out, for materials that have none</param>
+    public static (string Vertex, string Fragment) For(string shaderName, ShaderGeometry geometry, bool textured = true)
     {
         if (shaderName == OutlineName)
         {
@@ -37,10 +38,18 @@ internal static class GlslSources
         {
             (Shaders.BeamParticles, ShaderGeometry.World) => "beam_particles.vert",
             (_, ShaderGeometry.World) => "world.vert",
+            (_, ShaderGeometry.Instanced) => "mesh_instanced.vert",
             _ => "mesh.vert",
         };
         var pieces = Fragments.TryGetValue(shaderName, out var found) ? found : Fragments[Shaders.Lit];
-        return (Read(vertex), string.Join("\n", pieces.Select(Read)));
+        var fragment = string.Join("\n", pieces.Select(Read));
+        if (!textured)
+        {
+            // the definition goes right after the version line
+            var versionEnd = fragment.IndexOf('\n') + 1;
+            fragment = fragment.Insert(versionEnd, "#define UNTEXTURED\n");
+        }
+        return (Read(vertex), fragment);
     }
 
     private static string Read(string piece)

@@ -73,6 +73,9 @@ internal sealed class GpuShader : IDisposable
     /// <summary>The camera pass whose lights and fog this program holds now.</summary>
     public int PassStamp { get; set; } = -1;
 
+    /// <summary>Which of the pass's point lights the program holds now, one bit each (-1 for all of them).</summary>
+    public int PointLightsHeld { get; set; } = -1;
+
     /// <summary>The uniform's location, or -1 when the program does not use it.</summary>
     public int Location(string name)
     {

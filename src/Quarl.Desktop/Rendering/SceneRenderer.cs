@@ -7,10 +7,11 @@ namespace Quarl.Desktop;
 /// <summary>
 /// Draws the world's cameras in depth order into the current render target: each clears as it
 /// asks, then draws its opaque meshes, outlines, blended meshes (farthest first), lines,
-/// particles and labels. Static scenery of one look is drawn merged, and a scan material draw
-/// that would show nothing is skipped. While the interface hides the whole screen, each frame
-/// draws instead only a few of the meshes not drawn since the screen was hidden, so that the
-/// uploads and first draws of a level built behind the loading cover are spread over the frames
+/// particles and labels. Static scenery of one look is drawn merged, opaque draws of one mesh and
+/// material look are drawn as instances of one draw, and a mesh out of the camera's view or a scan
+/// material draw that would show nothing is skipped. While the interface hides the whole screen,
+/// each frame draws instead only a few of the meshes not drawn since the screen was hidden, so that
+/// the uploads and first draws of a level built behind the loading cover are spread over the frames
 /// it stays up. Drawing reads the scene and changes nothing in it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -24,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LabelDrawer labels;
     private readonly OutlineDrawer outlines;
     private readonly List<BlendedDraw> blended = [];
+    private readonly DrawGroups opaque = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly bool instancing;
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
     // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
@@ -36,8 +40,10 @@ internal sealed class SceneRenderer : IDisposable
     private GpuShader? lastShader;
     private Engine.Material? lastMaterial;
 
-    public SceneRenderer(Log log)
+    /// <param name="instancing">false draws every opaque draw on its own, as the same picture's reference</param>
+    public SceneRenderer(Log log, bool instancing = true)
     {
+        this.instancing = instancing;
         library = new ShaderLibrary(log);
         meshes = new GpuMeshes(log);
         statics = new StaticBatches(log);
@@ -47,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         outlines = new OutlineDrawer(library, meshes);
     }
 
-    /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch.</summary>
+    /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch and a group drawn as instances one.</summary>
     internal int MeshDraws { get; private set; }
 
     /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
@@ -115,11 +121,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        CameraClear.Apply(camera, world.Render, x, y, w, h, height);
-
         var view = camera.WorldToCameraMatrix;
         var projection = GlMatrices.GlProjection(camera.ProjectionMatrix);
+        var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
+            new Vector4(x, y, w, h), world.Time.Time);
+        // an opaque mesh that may blend must find the sky behind it already drawn
+        var skyBehind = !CollectMeshes(world.Render, pass) && CameraClear.SkyCanWait(camera, world.Render);
+        Rlgl.DrawRenderBatchActive();
+        CameraClear.Apply(camera, world.Render, x, y, w, h, height, skyBehind);
+
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(x, y, w, h);
@@ -127,12 +137,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ForShader(view));
         Rlgl.EnableDepthTest();
 
-        var pass = new PassInfo(++passStamp, camera, camera.Transform.Position, view * projection,
-            new Vector4(x, y, w, h), world.Time.Time);
         // other drawers use programs of their own in between
         lastShader = null;
-        DrawMeshes(world.Render, pass);
+        DrawOpaque(pass);
         outlines.Draw(world.Render, pass);
+        if (skyBehind)
+        {
+            Rlgl.DisableShader();
+            Rlgl.Viewport(0, 0, width, height);
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedModelview);
+            CameraClear.DrawSkyBehind(world.Render, x, y, w, h, height);
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.SetMatrixProjection(GlMatrices.ForShader(projection));
+            Rlgl.SetMatrixModelView(GlMatrices.ForShader(view));
+            Rlgl.EnableDepthTest();
+        }
         lastShader = null;
         DrawBlended(pass);
         batch.Draw(world.Render, pass);
@@ -165,9 +185,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMeshes(RenderSettings render, in PassInfo pass)
+    // The pass's mesh draws: the blended ones in a list, the opaque ones in groups; true when an opaque one may blend with what is behind it.
+    private bool CollectMeshes(RenderSettings render, in PassInfo pass)
     {
         blended.Clear();
+        opaque.Clear();
+        var mayBlend = false;
         foreach (var renderer in render.MeshRenderers.Items)
         {
             if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh
@@ -176,6 +199,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             var model = renderer.Transform.LocalToWorldMatrix;
+            if (FrustumCulling.Outside(mesh.Bounds, model * pass.ViewProjection))
+            {
+                continue;
+            }
             foreach (var material in renderer.SharedMaterials)
             {
                 if (material is null || ScanCulling.DrawsNothing(material, mesh.Bounds, model, pass))
@@ -185,10 +212,37 @@ internal sealed class SceneRenderer : IDisposable
                 if (material.Transparent)
                 {
                     var distance = Vector3.DistanceSquared(model.Translation, pass.CameraPosition);
-                    blended.Add(new BlendedDraw(gpu, material, model, distance));
+                    blended.Add(new BlendedDraw(gpu, material, model, mesh.Bounds.Transformed(model), distance));
                     continue;
                 }
-                DrawMesh(gpu, material, model, pass);
+                mayBlend |= MayBlend(material);
+                opaque.Add(mesh, material, model);
+            }
+        }
+        opaque.Close();
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            mayBlend |= pass.Camera.Draws(batches[i].Layer) && MayBlend(batches[i].Material);
+        }
+        return mayBlend;
+    }
+
+    // An opaque material is drawn blended all the same: one whose colour or texture is not wholly opaque mixes with what is behind.
+    private static bool MayBlend(Engine.Material material) => material.Color.A < 1f || material.MainTexture is not null;
+
+    private void DrawOpaque(in PassInfo pass)
+    {
+        if (instancing)
+        {
+            DrawGrouped(pass);
+        }
+        else
+        {
+            var added = opaque.Added;
+            for (var i = 0; i < added.Count; i++)
+            {
+                DrawMesh(added[i].Mesh, added[i].Material, added[i].Model, pass);
             }
         }
         // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
@@ -198,9 +252,44 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (pass.Camera.Draws(batch.Layer) && DrawsWhileHidden(batch) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
-                DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, pass);
+                DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds, pass);
             }
         }
+    }
+
+    private void DrawMesh(Engine.Mesh mesh, Engine.Material material, Matrix4x4 model, in PassInfo pass)
+    {
+        meshes.TryGet(mesh, out var gpu);
+        DrawMesh(gpu, material, model, mesh.Bounds.Transformed(model), pass);
+    }
+
+    // Each group in the order its first draw came: one draw alone as it is, more as instances of one draw.
+    private void DrawGrouped(in PassInfo pass)
+    {
+        instances.Upload(opaque, pass.ViewProjection);
+        var draws = opaque.Ordered;
+        for (var g = 0; g < opaque.Groups.Count; g++)
+        {
+            var (start, count) = opaque.Groups[g];
+            var first = draws[start];
+            meshes.TryGet(first.Mesh, out var gpu);
+            var bounds = first.Mesh.Bounds.Transformed(first.Model);
+            if (count == 1)
+            {
+                DrawMesh(gpu, first.Material, first.Model, bounds, pass);
+                continue;
+            }
+            for (var i = start + 1; i < start + count; i++)
+            {
+                bounds = bounds.Encapsulating(first.Mesh.Bounds.Transformed(draws[i].Model));
+            }
+            var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced, first.Material.MainTexture is not null);
+            Use(shader, first.Material, pass);
+            lighting.Reach(shader, bounds);
+            instances.Draw(gpu, start, count);
+            MeshDraws++;
+        }
+        instances.Release();
     }
 
     // With the screen hidden, a piece is drawn once, while the frame's share lasts; otherwise always.
@@ -229,15 +318,29 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var draw in blended)
         {
             Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            DrawMesh(draw.Gpu, draw.Material, draw.Model, pass);
+            DrawMesh(draw.Gpu, draw.Material, draw.Model, draw.Bounds, pass);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, in PassInfo pass)
+    // bounds: where the draw lies in the world, for the point lights that reach it
+    private unsafe void DrawMesh(Raylib_cs.Mesh gpu, Engine.Material material, Matrix4x4 model, Bounds bounds, in PassInfo pass)
     {
-        var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh);
+        var shader = library.Get(material.ShaderName, ShaderGeometry.Mesh, material.MainTexture is not null);
+        Use(shader, material, pass);
+        lighting.Reach(shader, bounds);
+        Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
+        Uniforms.Matrix(shader.Model, model);
+        Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        MeshDraws++;
+    }
+
+    // The program and the material's uniforms, each set only when it differs from the last draw's.
+    private void Use(GpuShader shader, Engine.Material material, in PassInfo pass)
+    {
         if (shader != lastShader)
         {
             Rlgl.EnableShader(shader.Id);
@@ -245,18 +348,12 @@ internal sealed class SceneRenderer : IDisposable
             lastShader = shader;
             lastMaterial = null;
         }
-        Uniforms.Matrix(shader.Mvp, model * pass.ViewProjection);
-        Uniforms.Matrix(shader.Model, model);
-        Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         if (material != lastMaterial)
         {
             materials.Apply(shader, material, batched: false);
             lastMaterial = material;
         }
-        Rlgl.EnableVertexArray(gpu.VaoId);
-        Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        MeshDraws++;
     }
 
-    private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, float DistanceSquared);
+    private readonly record struct BlendedDraw(Raylib_cs.Mesh Gpu, Engine.Material Material, Matrix4x4 Model, Bounds Bounds, float DistanceSquared);
 }

@@ -3,19 +3,32 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>Compiles each shader the first time a material asks for it, the rest one a frame; unknown names draw lit.</summary>
+/// <summary>
+/// Compiles each shader the first time a material asks for it, the rest one a frame; unknown names
+/// draw lit. Mesh programs also come untextured, for materials without a main texture.
+/// </summary>
 internal sealed class ShaderLibrary(Log log) : IDisposable
 {
-    // the programs built, a table for each geometry by shader name
-    private readonly Dictionary<string, GpuShader>[] programs = [new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
+    // what CompileNext builds of every known shader, in this order, before the outline
+    private static readonly (ShaderGeometry Geometry, bool Textured)[] Prepared =
+    [
+        (ShaderGeometry.Mesh, true), (ShaderGeometry.Mesh, false),
+        (ShaderGeometry.Instanced, true), (ShaderGeometry.Instanced, false),
+        (ShaderGeometry.World, true),
+    ];
+
+    // the programs built, a table for each geometry, textured and not, by shader name
+    private readonly Dictionary<string, GpuShader>[] programs =
+        [.. Enumerable.Range(0, Enum.GetValues<ShaderGeometry>().Length * 2).Select(_ => new Dictionary<string, GpuShader>(StringComparer.Ordinal))];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly string[] known = [.. GlslSources.Names];
-    // how far CompileNext has gone through every known shader for both geometries, and then the outline
+    // how far CompileNext has gone through every known shader in each prepared form, and then the outline
     private int next;
 
-    public GpuShader Get(string shaderName, ShaderGeometry geometry)
+    public GpuShader Get(string shaderName, ShaderGeometry geometry, bool textured = true)
     {
-        if (programs[(int)geometry].TryGetValue(shaderName, out var program))
+        var table = programs[Table(geometry, textured)];
+        if (table.TryGetValue(shaderName, out var program))
         {
             return program;
         }
@@ -24,7 +37,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         {
             log.Warning($"Unknown shader {shaderName}; drawing it lit");
         }
-        var (vertex, fragment) = GlslSources.For(shaderName, geometry);
+        var (vertex, fragment) = GlslSources.For(shaderName, geometry, textured);
         var handle = Raylib.LoadShaderFromMemory(vertex, fragment);
         // A program that fails to build comes back as raylib's default one.
         if ((!Raylib.IsShaderValid(handle) || handle.Id == Rlgl.GetShaderIdDefault()) && reported.Add(shaderName + " compile"))
@@ -32,7 +45,7 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
             log.Error($"Shader {shaderName} did not compile");
         }
         program = new GpuShader(shaderName, handle);
-        programs[(int)geometry][shaderName] = program;
+        table[shaderName] = program;
         return program;
     }
 
@@ -42,13 +55,14 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
     /// </summary>
     public bool CompileNext()
     {
-        for (; next <= known.Length * 2; next++)
+        var all = known.Length * Prepared.Length;
+        for (; next <= all; next++)
         {
-            var name = next < known.Length * 2 ? known[next / 2] : GlslSources.OutlineName;
-            var geometry = next < known.Length * 2 && next % 2 == 1 ? ShaderGeometry.World : ShaderGeometry.Mesh;
-            if (!programs[(int)geometry].ContainsKey(name))
+            var name = next < all ? known[next / Prepared.Length] : GlslSources.OutlineName;
+            var (geometry, textured) = next < all ? Prepared[next % Prepared.Length] : (ShaderGeometry.Mesh, true);
+            if (!programs[Table(geometry, textured)].ContainsKey(name))
             {
-                Get(name, geometry);
+                Get(name, geometry, textured);
                 next++;
                 return true;
             }
@@ -67,4 +81,6 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
             table.Clear();
         }
     }
+
+    private static int Table(ShaderGeometry geometry, bool textured) => (int)geometry * 2 + (textured ? 0 : 1);
 }

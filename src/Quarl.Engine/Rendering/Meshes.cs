@@ -12,14 +12,17 @@ public static class Meshes
     private const int Segments = 24;
     private const int Rings = 12;
 
-    private static readonly Lazy<Mesh> BoxMesh = new(() => BuildRoundedBox("Box", 0f));
+    // steps of a rounded edge from a face's flat part to its middle
+    private const int RoundingSteps = 4;
+
+    private static readonly Lazy<Mesh> BoxMesh = new(() => BuildRoundedBox("Box", 0f, default));
     private static readonly Lazy<Mesh> SphereMesh = new(BuildSphere);
     private static readonly Lazy<Mesh> CapsuleMesh = new(BuildCapsule);
     private static readonly Lazy<Mesh> CylinderMesh = new(BuildCylinder);
     private static readonly Lazy<Mesh> ConeMesh = new(BuildCone);
     private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
     private static readonly Lazy<Mesh> TorusMesh = new(BuildTorus);
-    private static readonly ConcurrentDictionary<float, Mesh> RoundedBoxes = new();
+    private static readonly ConcurrentDictionary<(float, RoundingSteps), Mesh> RoundedBoxes = new();
 
     /// <summary>A 1 x 1 x 1 cube.</summary>
     public static Mesh Box => BoxMesh.Value;
@@ -43,10 +46,19 @@ public static class Meshes
     public static Mesh Torus => TorusMesh.Value;
 
     /// <summary>A 1 x 1 x 1 cube whose edges are rounded with the radius (clamped to 0 .. 0.5).</summary>
-    public static Mesh RoundedBox(float radius)
+    public static Mesh RoundedBox(float radius) => RoundedBox(radius, new RoundingSteps(RoundingSteps, RoundingSteps, RoundingSteps));
+
+    /// <summary>
+    /// A rounded cube for a part scaled much more along some axes than others: the rounding is cut
+    /// into <paramref name="steps"/> along each axis (per half of a rounded edge, 4 in <see cref="RoundedBox(float)"/>),
+    /// so that a thin part spends few triangles on roundings that come out a few millimetres across.
+    /// </summary>
+    public static Mesh RoundedBox(float radius, RoundingSteps steps)
     {
         var r = MathF.Round(Maths.Clamp(radius, 0f, 0.5f), 3);
-        return RoundedBoxes.GetOrAdd(r, static key => BuildRoundedBox($"RoundedBox {key}", key));
+        return RoundedBoxes.GetOrAdd((r, steps), static key => BuildRoundedBox(
+            key.Item2 == new RoundingSteps(RoundingSteps, RoundingSteps, RoundingSteps) ? $"RoundedBox {key.Item1}" : $"RoundedBox {key.Item1} {key.Item2}",
+            key.Item1, key.Item2));
     }
 
     private static Mesh BuildSphere()
@@ -113,25 +125,19 @@ public static class Meshes
     }
 
     // Each face is a grid, denser near its edges, whose points are pulled onto the rounded shell.
-    private static Mesh BuildRoundedBox(string name, float radius)
+    private static Mesh BuildRoundedBox(string name, float radius, RoundingSteps steps)
     {
-        var steps = radius > 0f ? 4 : 0;
-        var coords = new SortedSet<float>();
-        for (var k = 0; k <= steps; k++)
-        {
-            var t = steps == 0 ? 0f : radius * k / steps;
-            coords.Add(MathF.Round(-0.5f + t, 5));
-            coords.Add(MathF.Round(0.5f - t, 5));
-        }
-        var grid = coords.ToArray();
+        var axes = new[] { Grid(radius, steps.X), Grid(radius, steps.Y), Grid(radius, steps.Z) };
         var inner = new Vector3(0.5f - radius);
         var builder = new MeshBuilder();
         foreach (var (normal, u, v) in Faces)
         {
             var first = builder.VertexCount;
-            foreach (var a in grid)
+            var us = axes[Axis(u)];
+            var vs = axes[Axis(v)];
+            foreach (var a in us)
             {
-                foreach (var b in grid)
+                foreach (var b in vs)
                 {
                     var p = normal * 0.5f + u * a + v * b;
                     var core = Vector3.Clamp(p, -inner, inner);
@@ -140,10 +146,10 @@ public static class Meshes
                     builder.AddVertex(core + n * radius, radius > 0f ? n : normal, new Vector2(a + 0.5f, b + 0.5f));
                 }
             }
-            var stride = grid.Length;
-            for (var i = 0; i + 1 < grid.Length; i++)
+            var stride = vs.Length;
+            for (var i = 0; i + 1 < us.Length; i++)
             {
-                for (var j = 0; j + 1 < grid.Length; j++)
+                for (var j = 0; j + 1 < vs.Length; j++)
                 {
                     var corner = first + i * stride + j;
                     builder.AddQuad(corner, corner + 1, corner + stride + 1, corner + stride);
@@ -152,6 +158,22 @@ public static class Meshes
         }
         return builder.ToMesh(name);
     }
+
+    // The grid's coordinates along one axis: the face's edges and the steps of the rounding in from each.
+    private static float[] Grid(float radius, int steps)
+    {
+        steps = radius > 0f ? Math.Max(1, steps) : 0;
+        var coords = new SortedSet<float>();
+        for (var k = 0; k <= steps; k++)
+        {
+            var t = steps == 0 ? 0f : radius * k / steps;
+            coords.Add(MathF.Round(-0.5f + t, 5));
+            coords.Add(MathF.Round(0.5f - t, 5));
+        }
+        return [.. coords];
+    }
+
+    private static int Axis(Vector3 direction) => direction.X != 0f ? 0 : direction.Y != 0f ? 1 : 2;
 
     private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =
     [

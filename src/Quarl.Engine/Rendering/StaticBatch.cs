@@ -37,7 +37,7 @@ public sealed class StaticBatch
         var renderer = piece.Renderer;
         return ReferenceEquals(renderer.SharedMaterials, piece.Materials) && ReferenceEquals(renderer.Mesh, piece.Mesh)
             && piece.Mesh.Version == piece.Version && renderer.Transform.LocalToWorldMatrix == piece.Model
-            && StaticMerge.SameLook(piece.Materials[0], Material);
+            && MaterialLook.Same(piece.Materials[0], Material);
     }
 
     private readonly record struct Piece(MeshRenderer Renderer, Material[] Materials, Mesh Mesh, int Version, Matrix4x4 Model);

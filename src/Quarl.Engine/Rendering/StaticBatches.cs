@@ -68,7 +68,7 @@ public sealed class StaticBatches(Log log)
                 continue;
             }
             var group = groups.Find(g => g[0].SceneObject.Layer == renderer.SceneObject.Layer
-                && StaticMerge.SameLook(g[0].SharedMaterials[0], renderer.SharedMaterials[0]));
+                && MaterialLook.Same(g[0].SharedMaterials[0], renderer.SharedMaterials[0]));
             if (group is null)
             {
                 groups.Add([renderer]);

@@ -23,27 +23,6 @@ public static class StaticMerge
     public static bool Mergeable(Material material) =>
         !material.Transparent && material.ShaderName is Shaders.Lit or Shaders.Unlit;
 
-    /// <summary>The same shader, blend and property values, so that either material draws the other's pieces alike.</summary>
-    public static bool SameLook(Material a, Material b)
-    {
-        if (ReferenceEquals(a, b))
-        {
-            return true;
-        }
-        if (a.ShaderName != b.ShaderName || a.Blend != b.Blend || a.Properties.Count != b.Properties.Count)
-        {
-            return false;
-        }
-        foreach (var property in a.Properties)
-        {
-            if (!b.HasProperty(property.Name) || !SameValue(property, b))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     /// <summary>The pieces' meshes in world space (positions, normals as the shaders turn them, uvs and colours) as one mesh.</summary>
     public static Mesh Merge(IReadOnlyList<MeshRenderer> pieces, string name)
     {
@@ -80,17 +59,5 @@ public static class StaticMerge
             v += n;
         }
         return new Mesh(name) { Positions = positions, Normals = normals, Uvs = uvs, Colors = colors, Indices = triangles };
-    }
-
-    private static bool SameValue(MaterialProperty property, Material other)
-    {
-        foreach (var candidate in other.Properties)
-        {
-            if (candidate.Name == property.Name)
-            {
-                return candidate.Kind == property.Kind && candidate.Value == property.Value && ReferenceEquals(candidate.Texture, property.Texture);
-            }
-        }
-        return false;
     }
 }

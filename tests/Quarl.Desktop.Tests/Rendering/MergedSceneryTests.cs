@@ -60,29 +60,8 @@ public class MergedSceneryTests
         Box(mover, stone, new Vector3(0.5f, 0.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), isStatic: false);
         Box(shop, new Material(Shaders.Lit) { Color = new Color(0.3f, 0.5f, 1f, 0.5f), Blend = MaterialBlend.Alpha }, new Vector3(-0.5f, 0.7f, 0.5f), new Vector3(1f, 1f, 0.2f), isStatic);
 
-        var renderer = new SceneRenderer(world.Log);
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(world, Width, Height);
-        Raylib.EndTextureMode();
-        Raylib.EndDrawing();
-        var picture = Raylib.LoadImageFromTexture(target.Texture);
-        var pixels = new byte[Width * Height * 3];
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var c = Raylib.GetImageColor(picture, x, y);
-                (pixels[(y * Width + x) * 3], pixels[(y * Width + x) * 3 + 1], pixels[(y * Width + x) * 3 + 2]) = (c.R, c.G, c.B);
-            }
-        }
-        var draws = renderer.MeshDraws;
-        Raylib.UnloadImage(picture);
-        Raylib.UnloadRenderTexture(target);
-        renderer.Dispose();
-        Assert.DoesNotContain(world.Log.Recent, e => e.Level != LogLevel.Info);
-        return (pixels, draws);
+        // one draw per piece, as authored, against the merged batches
+        return ScenePicture.Draw(world, Width, Height, instancing: false);
     }
 
     private static void Box(SceneObject parent, Material material, Vector3 position, Vector3 size, bool isStatic)

@@ -57,7 +57,8 @@ public class SceneRendererTests
         var target = Raylib.LoadRenderTexture(Width, Height);
         try
         {
-            using var renderer = new SceneRenderer(world.Log);
+            // one draw per piece, so that the draws count the pieces
+            using var renderer = new SceneRenderer(world.Log, instancing: false);
             var hiddenFrames = new List<int>();
             for (var frame = 0; frame < 4; frame++)
             {

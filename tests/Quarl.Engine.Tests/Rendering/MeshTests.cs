@@ -14,6 +14,7 @@ public class MeshTests
         { "Cone", MathF.PI * 0.25f / 3f },
         { "Torus", 2f * MathF.PI * MathF.PI * 0.375f * 0.015625f },
         { "RoundedBox", 1f - (8f - 4f / 3f * MathF.PI) * 0.001f - 3f * (4f - MathF.PI) * 0.01f * 0.8f },
+        { "Stepped RoundedBox", 1f - (8f - 4f / 3f * MathF.PI) * 0.001f - 3f * (4f - MathF.PI) * 0.01f * 0.8f },
     };
 
     private static Mesh Primitive(string name) => name switch
@@ -25,6 +26,7 @@ public class MeshTests
         "Cone" => Meshes.Cone,
         "Torus" => Meshes.Torus,
         "RoundedBox" => Meshes.RoundedBox(0.1f),
+        "Stepped RoundedBox" => Meshes.RoundedBox(0.1f, new RoundingSteps(1, 4, 2)),
         _ => Meshes.Plane,
     };
 
@@ -71,6 +73,7 @@ public class MeshTests
     [InlineData("Cylinder")]
     [InlineData("Cone")]
     [InlineData("RoundedBox")]
+    [InlineData("Stepped RoundedBox")]
     public void Normals_of_convex_primitives_point_away_from_the_centre(string name)
     {
         var mesh = Primitive(name);
@@ -80,6 +83,19 @@ public class MeshTests
         }
         MathAssert.Near(Vector3.Zero, mesh.Bounds.Center, 1e-4f);
         Assert.InRange(mesh.Bounds.Size.Y, 0.999f, 1.001f);
+    }
+
+    [Fact]
+    public void A_rounded_box_of_fewer_steps_keeps_points_of_the_full_one_on_its_rounded_shell()
+    {
+        var full = Meshes.RoundedBox(0.3f);
+        var stepped = Meshes.RoundedBox(0.3f, new RoundingSteps(2, 4, 2));
+        var fullPoints = full.Positions.Select(Weld).ToHashSet();
+
+        Assert.All(stepped.Positions, p => Assert.Contains(Weld(p), fullPoints));
+        Assert.Equal(full.Bounds, stepped.Bounds);
+        Assert.True(stepped.TriangleCount * 2 < full.TriangleCount, $"{stepped.TriangleCount} triangles against {full.TriangleCount}");
+        Assert.Same(full, Meshes.RoundedBox(0.3f, new RoundingSteps(4, 4, 4)));
     }
 
     [Fact]

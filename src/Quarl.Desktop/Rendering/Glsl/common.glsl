@@ -24,9 +24,15 @@ uniform vec3 cameraPosition;
 uniform vec4 viewportPixels;
 uniform float time;
 
+// Without a main texture the material samples raylib's white one, which multiplies by exactly 1:
+// its untextured program leaves the sample out.
 vec4 baseColor()
 {
+#ifdef UNTEXTURED
+    return _BaseColor * fragColor;
+#else
     return _BaseColor * fragColor * texture(_MainTex, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw);
+#endif
 }
 
 // A warm key from the directional light, a sky-to-ground ambient fill and the point lights.

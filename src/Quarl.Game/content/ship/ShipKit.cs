@@ -70,6 +70,12 @@ public static class ShipKit
     /// <summary>Where the rides of the zone end, looking along +z.</summary>
     public const float RideEnd = -1.5f;
 
+    // Ribs stand a hall tall and beams run its width, both under 40 cm thick: the roundings across
+    // them come out a few centimetres wide and take two steps each, the long ones the usual four.
+    private static Mesh RibMesh => Meshes.RoundedBox(0.3f, new RoundingSteps(2, 4, 2));
+
+    private static Mesh BeamMesh => Meshes.RoundedBox(0.3f, new RoundingSteps(4, 2, 2));
+
     /// <summary>A cool lavender key from above, a lime fill, and the profile's dark violet sky and fog.</summary>
     private static void Light(World world)
     {
@@ -102,7 +108,7 @@ public static class ShipKit
         Solid(root, "Ceiling", Meshes.Box, Ceiling, new(0f, height + 0.1f, 0f), new(width + 0.4f, 0.2f, depth + 0.4f));
         for (var z = -depth * 0.5f + 1.5f; z < depth * 0.5f; z += 3f)
         {
-            Solid(root, "Ceiling Beam", Meshes.RoundedBox(0.3f), Panel, new(0f, height - 0.15f, z), new(width, 0.3f, 0.35f));
+            Solid(root, "Ceiling Beam", BeamMesh, Panel, new(0f, height - 0.15f, z), new(width, 0.3f, 0.35f));
             Glow(root, "Beam Light", Meshes.Box, Lime, new(0f, height - 0.31f, z), new(width * 0.6f, 0.03f, 0.06f));
         }
         return root;
@@ -237,7 +243,7 @@ public static class ShipKit
         Glow(wall, "Lime Band", Meshes.Box, Lime, new(0f, height - 0.35f, -0.05f), new(length, 0.05f, 0.03f));
         for (var x = -length * 0.5f + 0.8f; x < length * 0.5f - 0.3f; x += 1.6f)
         {
-            Solid(wall, "Rib", Meshes.RoundedBox(0.3f), Panel, new(x, height * 0.5f, -0.08f), new(0.28f, height, 0.18f));
+            Solid(wall, "Rib", RibMesh, Panel, new(x, height * 0.5f, -0.08f), new(0.28f, height, 0.18f));
         }
     }
 }

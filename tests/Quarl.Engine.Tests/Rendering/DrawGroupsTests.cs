@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Quarl.Engine.Tests;
+
+public class DrawGroupsTests
+{
+    private static Material Skin() => new(Shaders.ScanOutside, "Skin") { Color = new Color(0.9f, 0.7f, 0.6f) };
+
+    public static TheoryData<string> Differences => ["shader", "blend", "value", "texture", "extra property"];
+
+    [Theory]
+    [MemberData(nameof(Differences))]
+    public void Copies_of_a_material_share_a_look_until_one_of_them_differs(string difference)
+    {
+        var skin = Skin();
+        skin.SetVector(Shaders.ScannerBoundsProperty, new Vector4(0.2f, 0.3f, 0.6f, 0.7f));
+        skin.SetInt(Shaders.ScannerOnProperty, 1);
+        var copy = new Material(skin);
+        // the same values set in another order
+        var rebuilt = new Material(Shaders.ScanOutside, "Other name");
+        rebuilt.SetInt(Shaders.ScannerOnProperty, 1);
+        rebuilt.SetVector(Shaders.ScannerBoundsProperty, new Vector4(0.2f, 0.3f, 0.6f, 0.7f));
+        rebuilt.Color = skin.Color;
+        Assert.True(MaterialLook.Same(skin, copy));
+        Assert.True(MaterialLook.Same(skin, rebuilt));
+        Assert.Equal(MaterialLook.Hash(skin), MaterialLook.Hash(copy));
+        Assert.Equal(MaterialLook.Hash(skin), MaterialLook.Hash(rebuilt));
+
+        switch (difference)
+        {
+            case "shader": copy.ShaderName = Shaders.ScanInside; break;
+            case "blend": copy.Blend = MaterialBlend.Alpha; break;
+            case "value": copy.SetVector(Shaders.ScannerBoundsProperty, new Vector4(0.2f, 0.3f, 0.6f, 0.71f)); break;
+            case "texture": copy.MainTexture = Texture.Create(1, 1, (_, _) => Color.White, "White"); break;
+            case "extra property": copy.SetFloat(Shaders.FillProgressProperty, 0f); break;
+        }
+        Assert.False(MaterialLook.Same(skin, copy));
+        Assert.False(MaterialLook.Same(copy, skin));
+    }
+
+    [Fact]
+    public void Draws_of_one_mesh_and_look_group_in_the_order_their_first_draws_came()
+    {
+        var groups = new DrawGroups();
+        var skin = Skin();
+        var cloth = new Material(Shaders.ScanOutside, "Cloth") { Color = new Color(0.2f, 0.3f, 0.9f) };
+        // a draw's place, to tell the draws apart
+        Matrix4x4 At(float x) => Matrix4x4.CreateTranslation(x, 0f, 0f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            groups.Clear();
+            groups.Add(Meshes.Sphere, skin, At(0f));
+            groups.Add(Meshes.Box, new Material(skin), At(1f));
+            groups.Add(Meshes.Sphere, cloth, At(2f));
+            groups.Add(Meshes.Sphere, new Material(skin), At(3f));
+            groups.Add(Meshes.Box, skin, At(4f));
+            groups.Add(Meshes.Sphere, skin, At(5f));
+            groups.Close();
+
+            Assert.Equal([(0, 3), (3, 2), (5, 1)], groups.Groups);
+            Assert.Equal([0f, 3f, 5f, 1f, 4f, 2f], groups.Ordered.ToArray().Select(d => d.Model.Translation.X));
+            Assert.All(groups.Ordered[..3].ToArray(), d => Assert.Same(Meshes.Sphere, d.Mesh));
+        }
+    }
+}
