@@ -79,9 +79,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         lighting.Collect(world.Render);
         RefreshStatics(world.Render);
-        foreach (var camera in world.Cameras.All)
+        // indexed: a foreach over the read-only list would box its enumerator every frame
+        var cameras = world.Cameras.All;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(world, camera, width, height);
+            DrawCamera(world, cameras[i], width, height);
         }
         // the first frame builds only the programs it draws with
         if (drawnOnce)

@@ -27,11 +27,11 @@ public sealed class Cameras
         get
         {
             var all = All;
-            foreach (var camera in all)
+            for (var i = 0; i < all.Count; i++)
             {
-                if (camera.SceneObject.Tag == Camera.MainCameraTag)
+                if (all[i].SceneObject.Tag == Camera.MainCameraTag)
                 {
-                    return camera;
+                    return all[i];
                 }
             }
             return all.Count > 0 ? all[0] : null;
