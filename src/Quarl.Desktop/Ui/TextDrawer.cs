@@ -29,28 +29,34 @@ internal sealed class TextDrawer(UiFont font)
             {
                 var angle = k * MathF.PI / 4f;
                 var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * text.OutlineWidth;
-                DrawPass(text, toTarget, offset, i => outline.WithAlpha(outline.A * text.GetCharacterColor(i).A * alpha));
+                DrawPass(text, toTarget, offset, outline, tint, alpha);
             }
         }
-        DrawPass(text, toTarget, Vector2.Zero, i => Shade(text, i, tint, alpha));
+        DrawPass(text, toTarget, Vector2.Zero, null, tint, alpha);
         if (text.Bold)
         {
-            DrawPass(text, toTarget, new Vector2(text.FontSize * BoldShift, 0f), i => Shade(text, i, tint, alpha));
+            DrawPass(text, toTarget, new Vector2(text.FontSize * BoldShift, 0f), null, tint, alpha);
         }
     }
 
-    private static Color Shade(Text text, int index, Color tint, float alpha)
+    // A glyph's colour: the outline's, faded with the character, or the character's own, tinted.
+    private static Color ColorOf(Text text, int index, Color? outline, Color tint, float alpha)
     {
+        if (outline is { } edge)
+        {
+            return edge.WithAlpha(edge.A * text.GetCharacterColor(index).A * alpha);
+        }
         var color = text.GetCharacterColor(index) * tint;
         return color.WithAlpha(color.A * alpha);
     }
 
-    private void DrawPass(Text text, in Matrix3x2 toTarget, Vector2 offset, Func<int, Color> colorOf)
+    // The colour is worked out per glyph rather than through a delegate, so that a frame of text allocates nothing.
+    private void DrawPass(Text text, in Matrix3x2 toTarget, Vector2 offset, Color? outline, Color tint, float alpha)
     {
         var size = text.FontSize;
         foreach (var glyph in glyphs)
         {
-            var color = colorOf(glyph.Index);
+            var color = ColorOf(text, glyph.Index, outline, tint, alpha);
             if (color.A <= 0f)
             {
                 continue;

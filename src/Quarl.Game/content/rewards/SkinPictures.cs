@@ -52,7 +52,7 @@ public static class SkinPictures
             for (var x = 0; x < Size; x++)
             {
                 var p = new Vector2(x + 0.5f, Size - row - 0.5f);
-                var outline = shapes.Min(s => PartDistance(p, s.Shape)) - 6f;
+                var outline = NearestPart(p, shapes) - 6f;
                 var pixel = (silhouette ? Color.White : Outline).WithAlpha(Maths.Clamp01(0.5f - outline));
                 if (!silhouette)
                 {
@@ -70,6 +70,17 @@ public static class SkinPictures
                 pixels[i + 3] = ToByte(pixel.A);
             }
         }
+    }
+
+    // a loop rather than a query, which would make a closure for every pixel
+    private static float NearestPart(Vector2 p, ((Vector2 Centre, Vector2 Half) Shape, Color Color)[] shapes)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var (shape, _) in shapes)
+        {
+            nearest = MathF.Min(nearest, PartDistance(p, shape));
+        }
+        return nearest;
     }
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Maths.Clamp01(channel) * 255f);
