@@ -18,7 +18,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
 
     public void Draw(RenderSettings render, in PassInfo pass)
     {
-        foreach (var line in render.LineRenderers.Items)
+        foreach (var line in render.LineRenderers)
         {
             if (line.PositionCount >= 2 && pass.Camera.Draws(line.SceneObject.Layer))
             {
@@ -27,7 +27,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
                 End();
             }
         }
-        foreach (var system in render.ParticleSystems.Items)
+        foreach (var system in render.ParticleSystems)
         {
             if (system.ParticleCount > 0 && pass.Camera.Draws(system.SceneObject.Layer))
             {

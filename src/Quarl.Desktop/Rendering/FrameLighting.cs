@@ -38,7 +38,7 @@ internal sealed class FrameLighting
         color = Vector3.Zero;
         pointCount = 0;
         var haveDirectional = false;
-        foreach (var light in render.Lights.Items)
+        foreach (var light in render.Lights)
         {
             var energy = Rgb(light.Color) * light.Intensity;
             if (light.Type == LightType.Directional && !haveDirectional)

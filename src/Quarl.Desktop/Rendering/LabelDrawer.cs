@@ -23,7 +23,7 @@ internal sealed unsafe class LabelDrawer : IDisposable
         EnsureFont();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var label in render.TextLabels.Items)
+        foreach (var label in render.TextLabels)
         {
             if (!string.IsNullOrEmpty(label.Text) && pass.Camera.Draws(label.SceneObject.Layer))
             {

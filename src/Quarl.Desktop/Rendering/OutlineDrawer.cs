@@ -29,7 +29,7 @@ internal sealed class OutlineDrawer(ShaderLibrary library, GpuMeshes meshes)
         Uniforms.Vec4(shader.ViewportPixels, pass.ViewportPixels);
         Rlgl.DisableBackfaceCulling();
         var pulse = 0.5f + 0.5f * MathF.Sin(MathF.Tau * PulsesPerSecond * pass.Time);
-        foreach (var outline in render.Outlines.Items)
+        foreach (var outline in render.Outlines)
         {
             if (outline.Width <= 0f || FarthestDepth(outline, pass) is not { } far)
             {

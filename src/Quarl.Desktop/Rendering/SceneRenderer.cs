@@ -193,7 +193,7 @@ internal sealed class SceneRenderer : IDisposable
         blended.Clear();
         opaque.Clear();
         var mayBlend = false;
-        foreach (var renderer in render.MeshRenderers.Items)
+        foreach (var renderer in render.MeshRenderers)
         {
             if (statics.Covers(renderer) || !pass.Camera.Draws(renderer.SceneObject.Layer) || renderer.Mesh is not { } mesh
                 || !DrawsWhileHidden(renderer) || !meshes.TryGet(mesh, out var gpu))

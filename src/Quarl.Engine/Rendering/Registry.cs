@@ -9,6 +9,9 @@ public sealed class Registry<T> where T : class
 
     public int Count => items.Count;
 
+    /// <summary>Walks the items without boxing an enumerator, as the renderer does every frame.</summary>
+    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+
     internal void Add(T item)
     {
         if (!items.Contains(item))
