@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quarl.Desktop;
 using Quarl.Engine;
+using Quarl.Game.Content;
 using Quarl.Game;
 using Raylib_cs;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarl.Engine;
+using Quarl.Game.Content;
 using Quarl.Game;
 using Quarl.Game.Platform;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quarl.Engine;
+using Quarl.Game.Content;
 using Quarl.Game;
 
 namespace Quarl.Bench;

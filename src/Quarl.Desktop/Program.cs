@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarl.Desktop.Demo;
 using Quarl.Engine;
+using Quarl.Game.Content;
 using Quarl.Game;
 using Quarl.Game.Headless;
 using Quarl.Game.Platform;

@@ -1,4 +1,5 @@
 using Quarl.Engine;
+using Quarl.Game.Content;
 using Quarl.Game.Platform;
 
 namespace Quarl.Game;

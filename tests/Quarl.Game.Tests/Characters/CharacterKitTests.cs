@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Tests.Game;
-using Anim = Quarl.Game.Character.Anim;
 
 namespace Quarl.Game.Tests.Characters;
 

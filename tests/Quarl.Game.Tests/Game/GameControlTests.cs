@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Tests.Platform;
-using GameMode = Quarl.Game.GameControl.GameMode;
 
 namespace Quarl.Game.Tests.Game;
 

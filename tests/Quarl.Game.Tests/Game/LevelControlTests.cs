@@ -2,7 +2,6 @@ using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
 using Quarl.Game.Tests.Platform;
-using GameMode = Quarl.Game.GameControl.GameMode;
 
 namespace Quarl.Game.Tests.Game;
 

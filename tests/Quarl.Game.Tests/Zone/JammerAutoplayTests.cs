@@ -2,8 +2,7 @@ using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Platform;
-using static Quarl.Game.StreetKit;
-using Anim = Quarl.Game.Character.Anim;
+using static Quarl.Game.Content.StreetKit;
 
 namespace Quarl.Game.Tests.Zone;
 
