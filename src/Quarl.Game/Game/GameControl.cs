@@ -26,7 +26,8 @@ public sealed partial class GameControl : Component
     public bool minimalUI;
     public string googlePlayBundleID = new ServiceSettings().StorePackageId;
     public string iosAppID = new ServiceSettings().OtherPlatformAppId;
-    public static GameControl? inst;
+    /// <summary>The controller of the thread's current world.</summary>
+    public static GameControl? inst => WorldSingletons.Current?.game;
     public LevelManager? levelManager;
     public PlayerInput? playerInput;
     public AdManager? adManager;
@@ -35,38 +36,57 @@ public sealed partial class GameControl : Component
     public Camera? defaultCamera;
     public SceneObject? defaultCameraWrapper;
     public SceneObject? defaultLighting;
-    public static SceneObject? activeBackground;
-    public static Camera? activeCamera;
-    public static SceneObject? activeLighting;
-    public static SceneObject? activeCameraWrapper;
+    // the handles of what the level shows with, the current world's
+    public static SceneObject? activeBackground
+    {
+        get => WorldSingletons.Current?.activeBackground;
+        set => WorldSingletons.Required.activeBackground = value;
+    }
+
+    public static Camera? activeCamera
+    {
+        get => WorldSingletons.Current?.activeCamera;
+        set => WorldSingletons.Required.activeCamera = value;
+    }
+
+    public static SceneObject? activeLighting
+    {
+        get => WorldSingletons.Current?.activeLighting;
+        set => WorldSingletons.Required.activeLighting = value;
+    }
+
+    public static SceneObject? activeCameraWrapper
+    {
+        get => WorldSingletons.Current?.activeCameraWrapper;
+        set => WorldSingletons.Required.activeCameraWrapper = value;
+    }
+
     public LevelControl? thisLevel;
     public GameMode gameMode;
     public bool initialTouch;
     public bool rewardRejected;
     public bool rewardAccepted;
-    // Listeners in a list, copied into a kept array to call them: subscribing and broadcasting allocate nothing.
-    private static readonly List<ScannerUpdate> scannerListeners = [];
-    private static ScannerUpdate[] scannerCalls = [];
-
+    // Listeners (the current world's) in a list, copied into a kept array to call them: subscribing and broadcasting allocate nothing.
     public static event ScannerUpdate? OnScannerUpdate
     {
         add
         {
             if (value is not null)
             {
-                scannerListeners.Add(value);
+                var set = WorldSingletons.Required;
+                set.scannerListeners.Add(value);
                 // room to call every listener, made as they come (while the level loads) rather than at a broadcast
-                if (scannerCalls.Length < scannerListeners.Count)
+                if (set.scannerCalls.Length < set.scannerListeners.Count)
                 {
-                    scannerCalls = new ScannerUpdate[Math.Max(scannerListeners.Count, scannerCalls.Length * 2)];
+                    set.scannerCalls = new ScannerUpdate[Math.Max(set.scannerListeners.Count, set.scannerCalls.Length * 2)];
                 }
             }
         }
         remove
         {
-            if (value is not null && scannerListeners.LastIndexOf(value) is >= 0 and var index)
+            if (value is not null && WorldSingletons.Current is { } set && set.scannerListeners.LastIndexOf(value) is >= 0 and var index)
             {
-                scannerListeners.RemoveAt(index);
+                set.scannerListeners.RemoveAt(index);
             }
         }
     }
@@ -153,17 +173,6 @@ public sealed partial class GameControl : Component
         }
     }
 
-    /// <summary>A new world starts without the singletons of an earlier one.</summary>
-    internal static void ClearStatics()
-    {
-        inst = null;
-        activeBackground = null;
-        activeCamera = null;
-        activeLighting = null;
-        activeCameraWrapper = null;
-        scannerListeners.Clear();
-    }
-
     private bool IsDevelopment => GameSession.IsDevelopment(World);
 
     public GameControl()
@@ -182,7 +191,7 @@ public sealed partial class GameControl : Component
 
     protected override void Awake()
     {
-        if (inst.Exists())
+        if (WorldSingletons.Of(World).game.Exists())
         {
             // a second main scene: its copy of the controller and everything on it goes
             SceneObject.SetActive(false);
@@ -194,7 +203,7 @@ public sealed partial class GameControl : Component
         {
             minimalUI = false;
         }
-        inst = this;
+        WorldSingletons.Of(World).game = this;
         if (services is not null)
         {
             services.Haptics.Enabled = true;
@@ -226,9 +235,10 @@ public sealed partial class GameControl : Component
 
     protected override void OnDestroy()
     {
-        if (inst == this)
+        var set = WorldSingletons.Of(World);
+        if (set.game == this)
         {
-            ClearStatics();
+            set.ClearGame();
         }
     }
 
@@ -282,20 +292,19 @@ public sealed partial class GameControl : Component
 
     private static void Broadcast(bool scannerOn, Vector4 scannerBounds)
     {
-        var count = scannerListeners.Count;
-        if (count == 0)
+        if (WorldSingletons.Current is not { scannerListeners.Count: > 0 and var count } set)
         {
             return;
         }
         // A listener may subscribe, leave or broadcast while it is called: the ones present now
         // all hear this update, and a nested broadcast takes its own array.
-        var calls = scannerCalls;
-        scannerCalls = [];
+        var calls = set.scannerCalls;
+        set.scannerCalls = [];
         if (calls.Length < count)
         {
             calls = new ScannerUpdate[Math.Max(count, calls.Length * 2)];
         }
-        scannerListeners.CopyTo(calls);
+        set.scannerListeners.CopyTo(calls);
         for (var i = 0; i < count; i++)
         {
             try
@@ -308,6 +317,6 @@ public sealed partial class GameControl : Component
             }
         }
         Array.Clear(calls, 0, count);
-        scannerCalls = calls;
+        set.scannerCalls = calls;
     }
 }
