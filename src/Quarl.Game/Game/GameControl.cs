@@ -6,9 +6,9 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The one controller of the run, beside the level manager in the main scene: start-up, the
-/// level that runs now, the game mode, the scanner broadcast, the outcome of a level, the
-/// campaign totals and the error reports. The level sequences and the outcome are in the other
-/// parts of this class.
+/// level that runs now, the game mode, the scanner broadcast, the outcome of a level and the
+/// campaign totals. The level sequences and the outcome are in the other parts of this class;
+/// the services, the reminder, pause, focus and error reports are its <see cref="PlatformGlue"/>'s.
 /// </summary>
 public sealed partial class GameControl : Component
 {
@@ -95,6 +95,7 @@ public sealed partial class GameControl : Component
     public bool alreadyRated;
 
     private Services? services;
+    private PlatformGlue? platform;
 
     public static LevelControl? CurrentLevel => inst?.thisLevel;
 
@@ -125,6 +126,9 @@ public sealed partial class GameControl : Component
     /// <summary>The services of this controller's world; null when it runs without them.</summary>
     internal Services? Services => services;
 
+    /// <summary>The ties to the platform, made as the controller wakes.</summary>
+    internal PlatformGlue? Platform => platform;
+
     public static void SetMode(GameMode newMode)
     {
         if (inst is null)
@@ -145,33 +149,8 @@ public sealed partial class GameControl : Component
     public static void DeactivateScanner(Vector4 scannerBounds) => Broadcast(false, scannerBounds);
 
     /// <summary>Reports a fault to the analytics service, prefixed with the level it happened in; nothing in development mode.</summary>
-    public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom)
-    {
-        if (inst is null || inst.IsDevelopment)
-        {
-            return;
-        }
-        var message = inst.levelManager.Exists()
-            ? "level" + inst.levelManager.CurrentSceneName() + " " + inMessage + " " + messageFrom
-            : "no level manager " + inMessage + " " + messageFrom;
-        inst.services?.Analytics.NewErrorEvent(severity, message);
-    }
-
-    /// <summary>The application was paused or resumed; the host calls it.</summary>
-    public void OnApplicationPause(bool paused) => services?.Ads.OnApplicationPause(paused);
-
-    /// <summary>The application gained or lost focus; the host calls it.</summary>
-    public void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus)
-        {
-            services?.Notifications.Initialize();
-        }
-        else
-        {
-            SendNotification();
-        }
-    }
+    public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom) =>
+        inst?.platform?.SubmitError(severity, inMessage, messageFrom);
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
 
@@ -204,21 +183,12 @@ public sealed partial class GameControl : Component
             minimalUI = false;
         }
         WorldSingletons.Of(World).game = this;
-        if (services is not null)
-        {
-            services.Haptics.Enabled = true;
-        }
+        platform = GetComponent<PlatformGlue>() ?? SceneObject.AddComponent<PlatformGlue>();
+        platform.Attach(this);
         levelManager ??= GetComponent<LevelManager>();
         if (levelManager.Exists())
         {
-            services?.Notifications.Initialize();
-            SaveManager.LoadSettings();
-            services?.Analytics.Initialize();
-            levelManager.GetGAConfigs();
-            if (services is { SocialNetwork.IsInitialized: false })
-            {
-                services.SocialNetwork.Init(InitCallback);
-            }
+            platform.StartServices(levelManager);
             adManager ??= World.FindObjectOfType<AdManager>();
         }
         playerInput ??= GetComponent<PlayerInput>() ?? World.FindObjectOfType<PlayerInput>();
@@ -253,41 +223,6 @@ public sealed partial class GameControl : Component
         {
             SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
         }
-    }
-
-    private void InitCallback()
-    {
-        if (services is null)
-        {
-            return;
-        }
-        if (services.SocialNetwork.IsInitialized)
-        {
-            services.SocialNetwork.ActivateApp();
-            Log.Info("Social network activated");
-            return;
-        }
-        const string message = "Failed to initialise the social network";
-        Log.Error(message);
-        SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
-    }
-
-    /// <summary>Schedules the daily reminder for tomorrow at noon.</summary>
-    private void SendNotification()
-    {
-        if (services is null)
-        {
-            return;
-        }
-        var citizens = 102 - totalRescued;
-        services.Notifications.SendRepeatingNotification(new RepeatingNotification(
-            "Don't let the Alien King Win!",
-            "Come back! You still have " + citizens.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 公民被拯救！",
-            services.Calendar.TimeUntilTomorrowAt(new TimeOnly(12, 0, 0)),
-            TimeSpan.FromDays(1),
-            "icon_0",
-            "icon_1",
-            "Opened from Notification"));
     }
 
     private static void Broadcast(bool scannerOn, Vector4 scannerBounds)

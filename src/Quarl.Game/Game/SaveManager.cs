@@ -25,10 +25,16 @@ public static class SaveManager
         {
             if (holders.Remove(dataFolder, out var held) && held.TryGetTarget(out var set))
             {
-                set.saveStore?.Dispose();
-                set.saveStore = null;
+                LetGoOfFolder(set);
             }
         }
+    }
+
+    /// <summary>The world lets go of its save and of the data folder it holds.</summary>
+    internal static void LetGoOfFolder(WorldSingletons set)
+    {
+        set.saveStore?.Dispose();
+        set.saveStore = null;
     }
 
     /// <summary>What to tell the player about saving, once per run; null when there is nothing (more) to tell.</summary>

@@ -4,7 +4,7 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// What the game's statics hold for one world: its launch, the controller, the interface, the
+/// What the game's statics hold for one world: its launch and host seam, the controller, the interface, the
 /// sound, the camera handles, the save and the scanner's listeners. Every world has its own set;
 /// a static reads the set of the thread's current world (<see cref="World.Current"/>), so worlds
 /// on different threads never see each other's.
@@ -22,6 +22,7 @@ internal sealed class WorldSingletons
     private WorldSingletons(World world) => this.world = world;
 
     public GameLaunch? launch;
+    public GameLifecycle? lifecycle;
     public GameControl? game;
     public UIControl? ui;
     public AudioManager? audio;
