@@ -37,30 +37,10 @@ public sealed partial class GameControl : Component
     public SceneObject? defaultCameraWrapper;
     public SceneObject? defaultLighting;
     // the handles of what the level shows with, the current world's
-    public static SceneObject? activeBackground
-    {
-        get => WorldSingletons.Current?.activeBackground;
-        set => WorldSingletons.Required.activeBackground = value;
-    }
-
-    public static Camera? activeCamera
-    {
-        get => WorldSingletons.Current?.activeCamera;
-        set => WorldSingletons.Required.activeCamera = value;
-    }
-
-    public static SceneObject? activeLighting
-    {
-        get => WorldSingletons.Current?.activeLighting;
-        set => WorldSingletons.Required.activeLighting = value;
-    }
-
-    public static SceneObject? activeCameraWrapper
-    {
-        get => WorldSingletons.Current?.activeCameraWrapper;
-        set => WorldSingletons.Required.activeCameraWrapper = value;
-    }
-
+    public static SceneObject? activeBackground { get => WorldSingletons.Current?.activeBackground; set => WorldSingletons.Required.activeBackground = value; }
+    public static Camera? activeCamera { get => WorldSingletons.Current?.activeCamera; set => WorldSingletons.Required.activeCamera = value; }
+    public static SceneObject? activeLighting { get => WorldSingletons.Current?.activeLighting; set => WorldSingletons.Required.activeLighting = value; }
+    public static SceneObject? activeCameraWrapper { get => WorldSingletons.Current?.activeCameraWrapper; set => WorldSingletons.Required.activeCameraWrapper = value; }
     public LevelControl? thisLevel;
     public GameMode gameMode;
     public bool initialTouch;
