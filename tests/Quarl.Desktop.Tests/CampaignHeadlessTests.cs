@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Quarl.Desktop.Tests;
@@ -21,7 +22,7 @@ public class CampaignHeadlessTests
         var folder = Directory.CreateTempSubdirectory("quarl-campaign-").FullName;
         try
         {
-            var result = QuarlProcess.Run(Timeout, "--headless", "--autoplay", "--frames", frames.ToString(), "--data-dir", folder,
+            var result = QuarlProcess.Run(Timeout, "--headless", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder,
                 "--remote-config", "LevelFunnel=" + funnel, "--report", "-");
 
             Assert.True(result.ExitCode == 0, result.Errors);

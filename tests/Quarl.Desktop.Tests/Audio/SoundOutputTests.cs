@@ -4,7 +4,7 @@ using Quarl.Engine;
 namespace Quarl.Desktop.Tests;
 
 [CollectionDefinition(nameof(SoundOutputTests), DisableParallelization = true)]
-public sealed class SoundOutputCollection;
+public sealed class SoundOutputRunsAlone;
 
 /// <summary>
 /// Plays a tone through the engine's audio model and the desktop player while the default sink's

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Quarl.Engine.Tests;
 
 public class AudioSourceTests
@@ -133,7 +134,7 @@ public class AudioSourceTests
         for (var i = 0; i < priorities.Length; i++)
         {
             source.Priority = priorities[i];
-            source.PlayOneShot(Clip(i.ToString(), 1f));
+            source.PlayOneShot(Clip(i.ToString(CultureInfo.InvariantCulture), 1f));
         }
         source.Priority = newPriority;
         source.PlayOneShot(Clip("new", 1f));

@@ -106,8 +106,8 @@ public class LifecycleTests
 
         root.SetActive(true);
 
-        var rootOrder = new[] { "r" }.Concat(Enumerable.Range(0, width).SelectMany(i => new[] { $"r{i}", $"r{i}a", $"r{i}b" }));
-        var otherOrder = new[] { "o" }.Concat(Enumerable.Range(0, otherWidth).SelectMany(i => new[] { $"o{i}", $"o{i}a", $"o{i}b" }));
+        var rootOrder = Enumerable.Range(0, width).SelectMany(i => new[] { $"r{i}", $"r{i}a", $"r{i}b" }).Prepend("r");
+        var otherOrder = Enumerable.Range(0, otherWidth).SelectMany(i => new[] { $"o{i}", $"o{i}a", $"o{i}b" }).Prepend("o");
         var expected = rootOrder.Take(2).Concat(otherOrder).Concat(rootOrder.Skip(2)).Select(label => $"1:{label}.OnEnable");
         Assert.Equal(expected, journal);
 

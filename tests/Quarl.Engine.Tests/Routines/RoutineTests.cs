@@ -287,7 +287,7 @@ public class RoutineTests
         {
             yield return null;
             yield return null;
-            journal.Add("ran");
+            journal.Add($"{SceneObject.Name} ran");
         }
     }
 }

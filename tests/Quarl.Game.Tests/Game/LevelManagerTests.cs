@@ -6,6 +6,8 @@ namespace Quarl.Game.Tests.Game;
 
 public sealed class LevelManagerTests : IDisposable
 {
+    private static readonly string[] FunnelValues = ["A", "B", "B"];
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -36,7 +38,7 @@ public sealed class LevelManagerTests : IDisposable
     {
         var rig = new GameRig(folder.Path,
             remoteConfig: [new RemoteConfigOverride(LevelManager.FunnelConfigKey, value)],
-            funnels: () => [.. new[] { "A", "B", "B" }.Take(funnels).Select(config => new LevelFunnel { configValue = config, sceneNumbers = [1, 2] })]).Start();
+            funnels: () => [.. FunnelValues.Take(funnels).Select(config => new LevelFunnel { configValue = config, sceneNumbers = [1, 2] })]).Start();
         Assert.True(rig.Host.StepUntil(() => rig.Services.Analytics.IsRemoteConfigReady, 60));
 
         rig.Levels.GetGAConfigs();

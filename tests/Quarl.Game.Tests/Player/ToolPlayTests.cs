@@ -84,7 +84,7 @@ public sealed class ToolPlayTests : IDisposable
         rig.Host.Run(0.3f);
 
         Assert.Equal(0f, display.GetFloat(Shaders.ScreenOnProperty));
-        Assert.Equal(["ScannerOut", "ScannerAway"], rig.World.Audio.Played.Select(p => p.ClipName).Where(n => n.StartsWith("Scanner")));
+        Assert.Equal(["ScannerOut", "ScannerAway"], rig.World.Audio.Played.Select(p => p.ClipName).Where(n => n.StartsWith("Scanner", StringComparison.Ordinal)));
         Assert.DoesNotContain(rig.World.Audio.Voices, v => v.Clip.Name == "ScanLoop");
     }
 

@@ -128,7 +128,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
         Assert.False(blocked.Save(new SaveFile { versionOnSave = "lost" }));
 
-        Assert.Contains(log, m => m.Contains("could not be written") && m.EndsWith("the previous save is kept"));
+        Assert.Contains(log, m => m.Contains("could not be written") && m.EndsWith("the previous save is kept", StringComparison.Ordinal));
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
         Assert.Equal("1.4.2", file!.versionOnSave);
         Assert.Equal("The save folder can't be written", blocked.TakeNotice());
@@ -144,7 +144,7 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.False(blocked.Save(SaveFixtures.Full()));
         Assert.False(blocked.Save(SaveFixtures.Full()));
 
-        Assert.Equal(2, log.Count(m => m.Contains("could not be written") && m.EndsWith("there is no earlier save")));
+        Assert.Equal(2, log.Count(m => m.Contains("could not be written") && m.EndsWith("there is no earlier save", StringComparison.Ordinal)));
         Assert.DoesNotContain(log, m => m.Contains("previous save is kept"));
         Assert.Equal("The save folder can't be written", blocked.TakeNotice());
         Assert.Null(blocked.TakeNotice());
