@@ -20,7 +20,8 @@ public class ScanMaterial : Component
     protected int materialCount = 1;
 
     private bool missingRenderer;
-    private GameControl.ScannerUpdate? listener;
+    private ScannerUpdate? listener;
+    private LevelControl? level;
 
     /// <summary>The plain renderer; found on the same object when not set.</summary>
     public MeshRenderer? MeshRend
@@ -102,11 +103,22 @@ public class ScanMaterial : Component
         {
             return;
         }
-        GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+        level = LevelControl.Of(this);
+        if (level is not null)
+        {
+            level.OnScannerUpdate += listener ??= OnScannerUpdate;
+        }
         SetShowOnScan(showOnScan);
     }
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
+    protected override void OnDisable()
+    {
+        if (level is not null)
+        {
+            level.OnScannerUpdate -= listener;
+            level = null;
+        }
+    }
 
     // the copies get the scanner's properties (off until the next broadcast), so that
     // broadcasts in play only write values

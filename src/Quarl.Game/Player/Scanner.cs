@@ -26,7 +26,8 @@ public sealed class Scanner : Component
     public readonly string screenOnFloatID = Shaders.ScreenOnProperty;
 
     // made once, so that switching the scanner on subscribes without allocating
-    private GameControl.ScannerUpdate? listener;
+    private ScannerUpdate? listener;
+    private LevelControl? level;
 
     // Made with the scanner, so that turning the display on or off allocates nothing.
     private readonly RoutineStock screenChanges;
@@ -96,11 +97,22 @@ public sealed class Scanner : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+    protected override void OnEnable()
+    {
+        level = LevelControl.Of(this);
+        if (level is not null)
+        {
+            level.OnScannerUpdate += listener ??= OnScannerUpdate;
+        }
+    }
 
     protected override void OnDisable()
     {
-        GameControl.OnScannerUpdate -= listener;
+        if (level is not null)
+        {
+            level.OnScannerUpdate -= listener;
+            level = null;
+        }
         screenChanging = false;
     }
 

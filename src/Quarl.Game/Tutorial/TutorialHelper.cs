@@ -28,7 +28,8 @@ public sealed class TutorialHelper : Component
     public bool zapTutorialShown;
 
     // made once, so that switching the helper on subscribes without allocating
-    private GameControl.ScannerUpdate? listener;
+    private ScannerUpdate? listener;
+    private LevelControl? level;
 
     /// <summary>Shows or hides each prompt, but only when its wanted state has changed.</summary>
     public void DisplayTutorials(bool showFind, bool showZap)
@@ -45,9 +46,23 @@ public sealed class TutorialHelper : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+    protected override void OnEnable()
+    {
+        level = LevelControl.Of(this);
+        if (level is not null)
+        {
+            level.OnScannerUpdate += listener ??= OnScannerUpdate;
+        }
+    }
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
+    protected override void OnDisable()
+    {
+        if (level is not null)
+        {
+            level.OnScannerUpdate -= listener;
+            level = null;
+        }
+    }
 
     protected override void Start()
     {
