@@ -20,8 +20,7 @@ public class ScanMaterial : Component
     protected int materialCount = 1;
 
     private bool missingRenderer;
-    private ScannerUpdate? listener;
-    private LevelControl? level;
+    private ScannerListener? listener;
 
     /// <summary>The plain renderer; found on the same object when not set.</summary>
     public MeshRenderer? MeshRend
@@ -79,7 +78,7 @@ public class ScanMaterial : Component
         {
             WriteScannerProperties(renderer);
         }
-        listener ??= OnScannerUpdate;
+        listener ??= new ScannerListener(OnScannerUpdate);
     }
 
     protected override void Awake()
@@ -103,22 +102,11 @@ public class ScanMaterial : Component
         {
             return;
         }
-        level = LevelControl.Of(this);
-        if (level is not null)
-        {
-            level.OnScannerUpdate += listener ??= OnScannerUpdate;
-        }
+        (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
         SetShowOnScan(showOnScan);
     }
 
-    protected override void OnDisable()
-    {
-        if (level is not null)
-        {
-            level.OnScannerUpdate -= listener;
-            level = null;
-        }
-    }
+    protected override void OnDisable() => listener?.Leave();
 
     // the copies get the scanner's properties (off until the next broadcast), so that
     // broadcasts in play only write values

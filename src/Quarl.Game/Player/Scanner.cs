@@ -26,8 +26,7 @@ public sealed class Scanner : Component
     public readonly string screenOnFloatID = Shaders.ScreenOnProperty;
 
     // made once, so that switching the scanner on subscribes without allocating
-    private ScannerUpdate? listener;
-    private LevelControl? level;
+    private ScannerListener? listener;
 
     // Made with the scanner, so that turning the display on or off allocates nothing.
     private readonly RoutineStock screenChanges;
@@ -97,22 +96,11 @@ public sealed class Scanner : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        level = LevelControl.Of(this);
-        if (level is not null)
-        {
-            level.OnScannerUpdate += listener ??= OnScannerUpdate;
-        }
-    }
+    protected override void OnEnable() => (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
 
     protected override void OnDisable()
     {
-        if (level is not null)
-        {
-            level.OnScannerUpdate -= listener;
-            level = null;
-        }
+        listener?.Leave();
         screenChanging = false;
     }
 

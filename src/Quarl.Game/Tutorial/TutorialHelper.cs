@@ -28,8 +28,7 @@ public sealed class TutorialHelper : Component
     public bool zapTutorialShown;
 
     // made once, so that switching the helper on subscribes without allocating
-    private ScannerUpdate? listener;
-    private LevelControl? level;
+    private ScannerListener? listener;
 
     /// <summary>Shows or hides each prompt, but only when its wanted state has changed.</summary>
     public void DisplayTutorials(bool showFind, bool showZap)
@@ -46,23 +45,9 @@ public sealed class TutorialHelper : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        level = LevelControl.Of(this);
-        if (level is not null)
-        {
-            level.OnScannerUpdate += listener ??= OnScannerUpdate;
-        }
-    }
+    protected override void OnEnable() => (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
 
-    protected override void OnDisable()
-    {
-        if (level is not null)
-        {
-            level.OnScannerUpdate -= listener;
-            level = null;
-        }
-    }
+    protected override void OnDisable() => listener?.Leave();
 
     protected override void Start()
     {
