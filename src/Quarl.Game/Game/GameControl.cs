@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
 
@@ -6,7 +5,7 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The one controller of the run, beside the level manager in the main scene: start-up, the
-/// level that runs now, the game mode, the scanner broadcast, the outcome of a level, the
+/// level that runs now, the game mode, the outcome of a level, the
 /// campaign totals and the error reports. The level sequences and the outcome are in the other
 /// parts of this class.
 /// </summary>
@@ -19,9 +18,6 @@ public sealed partial class GameControl : Component
         Shooting,
         Swapping,
     }
-
-    /// <summary>Whether the scanner is on and its rectangle in the tool camera's viewport (x, y bottom-left; z, w top-right).</summary>
-    public delegate void ScannerUpdate(bool scannerOn, Vector4 scannerBounds);
 
     public bool minimalUI;
     public string googlePlayBundleID = new ServiceSettings().StorePackageId;
@@ -44,32 +40,6 @@ public sealed partial class GameControl : Component
     public bool initialTouch;
     public bool rewardRejected;
     public bool rewardAccepted;
-    // Listeners in a list, copied into a kept array to call them: subscribing and broadcasting allocate nothing.
-    private static readonly List<ScannerUpdate> scannerListeners = [];
-    private static ScannerUpdate[] scannerCalls = [];
-
-    public static event ScannerUpdate? OnScannerUpdate
-    {
-        add
-        {
-            if (value is not null)
-            {
-                scannerListeners.Add(value);
-                // room to call every listener, made as they come (while the level loads) rather than at a broadcast
-                if (scannerCalls.Length < scannerListeners.Count)
-                {
-                    scannerCalls = new ScannerUpdate[Math.Max(scannerListeners.Count, scannerCalls.Length * 2)];
-                }
-            }
-        }
-        remove
-        {
-            if (value is not null && scannerListeners.LastIndexOf(value) is >= 0 and var index)
-            {
-                scannerListeners.RemoveAt(index);
-            }
-        }
-    }
     public int totalRescued;
     public int totalScore;
     public bool alreadyRated;
@@ -114,15 +84,12 @@ public sealed partial class GameControl : Component
         inst.gameMode = newMode;
         if (newMode != GameMode.Scanning)
         {
-            DeactivateScanner();
+            if (inst.thisLevel.Exists())
+            {
+                inst.thisLevel.DeactivateScanner();
+            }
         }
     }
-
-    public static void SetScannerBounds(Vector4 scannerBounds) => Broadcast(true, scannerBounds);
-
-    public static void DeactivateScanner() => Broadcast(false, Vector4.Zero);
-
-    public static void DeactivateScanner(Vector4 scannerBounds) => Broadcast(false, scannerBounds);
 
     /// <summary>Reports a fault to the analytics service, prefixed with the level it happened in; nothing in development mode.</summary>
     public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom)
@@ -161,7 +128,6 @@ public sealed partial class GameControl : Component
         activeCamera = null;
         activeLighting = null;
         activeCameraWrapper = null;
-        scannerListeners.Clear();
     }
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
@@ -278,36 +244,5 @@ public sealed partial class GameControl : Component
             "icon_0",
             "icon_1",
             "Opened from Notification"));
-    }
-
-    private static void Broadcast(bool scannerOn, Vector4 scannerBounds)
-    {
-        var count = scannerListeners.Count;
-        if (count == 0)
-        {
-            return;
-        }
-        // A listener may subscribe, leave or broadcast while it is called: the ones present now
-        // all hear this update, and a nested broadcast takes its own array.
-        var calls = scannerCalls;
-        scannerCalls = [];
-        if (calls.Length < count)
-        {
-            calls = new ScannerUpdate[Math.Max(count, calls.Length * 2)];
-        }
-        scannerListeners.CopyTo(calls);
-        for (var i = 0; i < count; i++)
-        {
-            try
-            {
-                calls[i](scannerOn, scannerBounds);
-            }
-            catch (Exception ex)
-            {
-                inst?.World.ReportException("A scanner update listener", ex);
-            }
-        }
-        Array.Clear(calls, 0, count);
-        scannerCalls = calls;
     }
 }

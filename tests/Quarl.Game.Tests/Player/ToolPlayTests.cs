@@ -78,7 +78,7 @@ public sealed class ToolPlayTests : IDisposable
         var midway = display.GetFloat(Shaders.ScreenOnProperty);
         Assert.InRange(midway, 0.2f, 0.8f);
 
-        GameControl.DeactivateScanner();
+        rig.Level.DeactivateScanner();
         rig.Step();
         Assert.True(display.GetFloat(Shaders.ScreenOnProperty) < midway);
         rig.Host.Run(0.3f);

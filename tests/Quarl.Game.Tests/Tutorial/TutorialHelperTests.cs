@@ -47,7 +47,7 @@ public sealed class TutorialHelperTests
         using var stage = new TutorialStage();
         var box = stage.Box();
 
-        GameControl.DeactivateScanner(box);
+        stage.Level.DeactivateScanner(box);
         stage.Mode(GameControl.GameMode.Waiting);
         stage.Scan(box);
 
