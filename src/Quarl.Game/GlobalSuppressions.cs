@@ -8,7 +8,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:Quarl.Game.GameControl.activeCameraWrapper", Justification = "The authored scene handle.")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:Quarl.Game.UIControl.inst", Justification = "The authored singleton.")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:Quarl.Game.AudioManager.inst", Justification = "The authored singleton.")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Quarl.Game.GameControl.scannerListeners", Justification = "Goes with the scanner broadcast.")]
 
 // Authored instance methods that the buttons and the player call on their object.
 [assembly: SuppressMessage("Performance", "CA1822", Scope = "member", Target = "~M:Quarl.Game.UIControl.RewardAccepted", Justification = "A button's handler on the controller.")]
