@@ -40,22 +40,22 @@ public class DestructionTests
         Assert.DoesNotContain(parent, scene.RootObjects);
     }
 
+    // 50 frames of 0.02f add up to just under 1 s, and still make the second
     [Theory]
-    [InlineData(0.5f, 30, 31)]
-    [InlineData(1f, 60, 61)]
-    public void Delayed_destruction_waits_its_game_time(float delay, int aliveUpTo, int goneAt)
+    [InlineData(0.5f, 60, 30)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(1f, 50, 50)]
+    [InlineData(0.2f, 10, 2)]
+    public void Delayed_destruction_waits_its_game_time(float delay, int framesPerSecond, int goneAt)
     {
         var obj = new SceneObject(world, "timed");
         world.Destroy(obj, delay);
-        for (var frame = 1; frame < aliveUpTo; frame++)
+        for (var frame = 1; frame < goneAt; frame++)
         {
-            world.Step(1f / 60f);
+            world.Step(1f / framesPerSecond);
         }
         Assert.True(obj.Exists());
-        for (var frame = aliveUpTo; frame <= goneAt; frame++)
-        {
-            world.Step(1f / 60f);
-        }
+        world.Step(1f / framesPerSecond);
         Assert.False(obj.Exists());
     }
 
