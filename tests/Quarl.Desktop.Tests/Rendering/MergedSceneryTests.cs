@@ -15,11 +15,14 @@ public class MergedSceneryTests
     [WindowFact]
     public void Merged_scenery_draws_the_picture_its_pieces_draw()
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "scene test");
-        var (pieces, pieceDraws) = Picture(isStatic: false);
-        var (merged, mergedDraws) = Picture(isStatic: true);
-        Raylib.CloseWindow();
+        (byte[] Pixels, int Draws) pieceShot, mergedShot;
+        using (new HiddenWindow(Width, Height))
+        {
+            pieceShot = Picture(isStatic: false);
+            mergedShot = Picture(isStatic: true);
+        }
+        var (pieces, pieceDraws) = pieceShot;
+        var (merged, mergedDraws) = mergedShot;
 
         var differing = 0;
         var drawn = 0;
