@@ -1,30 +1,17 @@
+using System.Reflection;
 using Quarl.Engine;
 
 namespace Quarl.Game.Tests;
 
 public class GameSoundsTests
 {
-    public static TheoryData<string> Names => new(Clips.Keys);
+    // every clip the game offers, so that a new sound is tested as it is added
+    private static readonly Dictionary<string, Func<AudioClip>> Clips = typeof(GameSounds)
+        .GetProperties(BindingFlags.Public | BindingFlags.Static)
+        .Where(property => property.PropertyType == typeof(AudioClip))
+        .ToDictionary(property => property.Name, property => (Func<AudioClip>)(() => (AudioClip)property.GetValue(null)!));
 
-    private static readonly Dictionary<string, Func<AudioClip>> Clips = new()
-    {
-        ["LevelSuccess"] = () => GameSounds.LevelSuccess,
-        ["LevelFail"] = () => GameSounds.LevelFail,
-        ["Zap1"] = () => GameSounds.Zap1,
-        ["Laser"] = () => GameSounds.Laser,
-        ["ScannerOut"] = () => GameSounds.ScannerOut,
-        ["ScannerAway"] = () => GameSounds.ScannerAway,
-        ["ScanLoop"] = () => GameSounds.ScanLoop,
-        ["SparkingLoop"] = () => GameSounds.SparkingLoop,
-        ["DoorOpen"] = () => GameSounds.DoorOpen,
-        ["AlienDoorOpen"] = () => GameSounds.AlienDoorOpen,
-        ["AlienBeep"] = () => GameSounds.AlienBeep,
-        ["ScifiExplosion"] = () => GameSounds.ScifiExplosion,
-        ["Teleport"] = () => GameSounds.Teleport,
-        ["RescueCount"] = () => GameSounds.RescueCount,
-        ["KingVoice"] = () => GameSounds.KingVoice,
-        ["UfoHum"] = () => GameSounds.UfoHum,
-    };
+    public static TheoryData<string> Names => new(Clips.Keys);
 
     [Theory]
     [MemberData(nameof(Names))]
