@@ -13,7 +13,7 @@ public class ProgramTests
     [InlineData("--skill: careless wants a chance from 0 to 1", "--headless", "--autoplay", "--skill", "careless=2")]
     [InlineData("--seed comes from the recording", "--headless", "--replay", "run.qrec", "--seed", "3")]
     [InlineData("--force plays a recording of another version", "--headless", "--force")]
-    public void Bad_command_lines_exit_with_code_2_and_say_why(string message, params string[] args)
+    public void BadCommandLinesExitWithCode2AndSayWhy(string message, params string[] args)
     {
         var result = QuarlProcess.Run(Timeout, args);
 
@@ -23,7 +23,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Help_prints_the_usage_and_exits_0()
+    public void HelpPrintsTheUsageAndExits0()
     {
         var result = QuarlProcess.Run(Timeout, "--help");
 
@@ -33,7 +33,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Headless_runs_the_game_without_a_display_and_reports_its_state()
+    public void HeadlessRunsTheGameWithoutADisplayAndReportsItsState()
     {
         var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
         try
@@ -54,7 +54,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Headless_autoplay_plays_the_levels_and_reports_what_the_run_logged()
+    public void HeadlessAutoplayPlaysTheLevelsAndReportsWhatTheRunLogged()
     {
         var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
         try
@@ -78,7 +78,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Without_a_display_the_program_says_so_and_exits_1()
+    public void WithoutADisplayTheProgramSaysSoAndExits1()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 

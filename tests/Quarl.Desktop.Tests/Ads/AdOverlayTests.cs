@@ -14,7 +14,7 @@ public class AdOverlayTests
     private static readonly Raylib_cs.Color OtherGame = new(0, 255, 0, 255);
 
     [WindowFact]
-    public void The_banner_is_opaque_and_the_card_stays_inside_its_corners()
+    public void TheBannerIsOpaqueAndTheCardStaysInsideItsCorners()
     {
         var log = new ServiceLog((_, _) => { });
         var dispatcher = new ServiceDispatcher(log);

@@ -14,7 +14,7 @@ public class InstancedDrawTests
     private const int Height = 320;
 
     [WindowFact]
-    public void Instanced_draws_match_the_same_draws_one_by_one()
+    public void InstancedDrawsMatchTheSameDrawsOneByOne()
     {
         using var window = Open();
         var world = Crowd(lights: 2);
@@ -28,7 +28,7 @@ public class InstancedDrawTests
     }
 
     [WindowFact]
-    public void A_point_light_that_reaches_no_draw_changes_nothing_and_one_that_reaches_some_does()
+    public void APointLightThatReachesNoDrawChangesNothingAndOneThatReachesSomeDoes()
     {
         using var window = Open();
         var (two, _) = Picture(Crowd(lights: 2), instancing: true);
@@ -40,7 +40,7 @@ public class InstancedDrawTests
     }
 
     [WindowFact]
-    public void A_material_without_a_texture_draws_as_one_with_a_white_texture()
+    public void AMaterialWithoutATextureDrawsAsOneWithAWhiteTexture()
     {
         using var window = Open();
         var white = Texture.Create(1, 1, (_, _) => Color.White, "White");
@@ -52,7 +52,7 @@ public class InstancedDrawTests
     }
 
     [WindowFact]
-    public void A_sky_drawn_behind_the_meshes_matches_the_sky_drawn_before_them()
+    public void ASkyDrawnBehindTheMeshesMatchesTheSkyDrawnBeforeThem()
     {
         using var window = Open();
         // an opaque mesh that may blend, out of sight behind the camera, has the sky drawn first

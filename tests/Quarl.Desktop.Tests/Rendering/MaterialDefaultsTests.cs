@@ -15,7 +15,7 @@ public class MaterialDefaultsTests
     [InlineData(Shaders.RewardFill, Shaders.FillProgressProperty, 2f)]
     [InlineData(Shaders.MapTile, Shaders.FillProgressProperty, 2f)]
     [InlineData(Shaders.ScannerDisplay, Shaders.ScreenOnProperty, 1f)]
-    public void A_draw_does_not_keep_the_previous_materials_value(string shader, string property, float value)
+    public void ADrawDoesNotKeepThePreviousMaterialsValue(string shader, string property, float value)
     {
         using var window = new HiddenWindow(Width, Height, withTarget: true);
         var setter = new Engine.Material(shader) { Color = new Engine.Color(0.9f, 0.2f, 0.2f) };

@@ -13,7 +13,7 @@ public class MergedSceneryTests
     private const int Height = 320;
 
     [WindowFact]
-    public void Merged_scenery_draws_the_picture_its_pieces_draw()
+    public void MergedSceneryDrawsThePictureItsPiecesDraw()
     {
         (byte[] Pixels, int Draws) pieceShot, mergedShot;
         using (new HiddenWindow(Width, Height))

@@ -11,7 +11,7 @@ public class SceneRendererTests
     private const int Height = 120;
 
     [WindowFact]
-    public void A_program_built_by_its_first_draw_draws_as_one_built_beforehand()
+    public void AProgramBuiltByItsFirstDrawDrawsAsOneBuiltBeforehand()
     {
         var world = Scene();
         using var window = new HiddenWindow(Width, Height, withTarget: true);
@@ -35,7 +35,7 @@ public class SceneRendererTests
     }
 
     [WindowFact]
-    public void Behind_an_interface_that_hides_the_screen_each_mesh_is_drawn_once_a_few_a_frame_and_all_of_them_when_it_shows()
+    public void BehindAnInterfaceThatHidesTheScreenEachMeshIsDrawnOnceAFewAFrameAndAllOfThemWhenItShows()
     {
         var world = Scene();
         for (var i = 0; i < SceneRenderer.HiddenDrawsPerFrame * 2; i++)

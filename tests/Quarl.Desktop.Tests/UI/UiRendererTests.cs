@@ -13,7 +13,7 @@ public class UiRendererTests
     private const int Height = 480;
 
     [DisplayFact]
-    public void Draws_the_canvas_the_right_way_up_scaled_and_faded()
+    public void DrawsTheCanvasTheRightWayUpScaledAndFaded()
     {
         var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
         var canvas = new SceneObject(world, "Canvas");

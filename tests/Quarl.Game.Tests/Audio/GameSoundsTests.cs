@@ -15,7 +15,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_is_short_audible_and_unclipped(string name)
+    public void EverySoundIsShortAudibleAndUnclipped(string name)
     {
         var clip = Clips[name]();
         var samples = clip.Samples.ToArray();
@@ -31,7 +31,7 @@ public class GameSoundsTests
     [Theory]
     [InlineData("ScanLoop")]
     [InlineData("UfoHum")]
-    public void A_hum_loops_without_a_click(string name)
+    public void AHumLoopsWithoutAClick(string name)
     {
         var samples = Clips[name]().Samples.ToArray();
         var seam = MathF.Abs(samples[^1] - samples[0]);
