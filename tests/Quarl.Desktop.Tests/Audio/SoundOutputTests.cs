@@ -18,7 +18,7 @@ public class SoundOutputTests
     [SoundTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tone_played_through_the_model_is_heard(bool loop)
+    public void ATonePlayedThroughTheModelIsHeard(bool loop)
     {
         var world = new World();
         var source = new SceneObject(world, "speaker").AddComponent<AudioSource>();

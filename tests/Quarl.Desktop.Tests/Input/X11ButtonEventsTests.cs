@@ -7,7 +7,7 @@ namespace Quarl.Desktop.Tests;
 public class X11ButtonEventsTests
 {
     [WindowFact]
-    public void A_click_with_no_time_between_press_and_release_is_seen_whole()
+    public void AClickWithNoTimeBetweenPressAndReleaseIsSeenWhole()
     {
         using var events = X11ButtonEvents.TryOpen();
         Assert.NotNull(events);

@@ -68,7 +68,7 @@ public class ColliderShapeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_ray_hits_each_shape_where_its_transform_puts_it(ShapeCase c)
+    public void ARayHitsEachShapeWhereItsTransformPutsIt(ShapeCase c)
     {
         var world = new World();
         var obj = new SceneObject(world, c.Name);
@@ -90,7 +90,7 @@ public class ColliderShapeTests
     }
 
     [Fact]
-    public void Bounds_of_a_turned_box_hold_its_corners()
+    public void BoundsOfATurnedBoxHoldItsCorners()
     {
         var world = new World();
         var obj = new SceneObject(world, "crate");

@@ -145,6 +145,23 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
+    public void ARatingOnceGivenIsNotAskedForAgain()
+    {
+        var rig = Rig(startLevel: 3);
+        var level = rig.Level;
+        rig.Game.alreadyRated = true;
+        rig.Skins.nextReward = rig.Skins.gunSkins.Length;
+        rig.Play();
+        GameControl.LevelOutcome(true);
+        var ui = UIControl.inst!;
+        var asked = false;
+
+        Assert.True(rig.TapUntil(() => (asked |= ui.ratingUI_A!.IsActiveAndEnabled) || (GameControl.CurrentLevel != level && rig.LevelStarted()), 1500));
+
+        Assert.False(asked);
+    }
+
+    [Fact]
     public void AFailureShowsTheLosePanelAndReloadsTheSameLevelWritingNothing()
     {
         var rig = Rig();
