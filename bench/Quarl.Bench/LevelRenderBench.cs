@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Quarl.Desktop;
 using Quarl.Engine;
@@ -31,7 +32,7 @@ internal static class LevelRenderBench
     public static void Run(string[] args)
     {
         var sized = args.Length > 0 && args[0].Split('x') is [_, _];
-        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (540, 960);
+        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
         // the levels named after the size, or every one
         var names = args[(sized ? 1 : 0)..];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -7,7 +7,7 @@ public sealed class AutoplayWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void The_autoplay_wins_the_first_level_and_stops_on_the_start_screen_of_the_second()
+    public void TheAutoplayWinsTheFirstLevelAndStopsOnTheStartScreenOfTheSecond()
     {
         var screenshot = Path.Combine(folder, "second level.png");
         var result = QuarlProcess.Run(TimeSpan.FromSeconds(180),

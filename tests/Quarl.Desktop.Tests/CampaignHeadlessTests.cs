@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Quarl.Desktop.Tests;
@@ -15,13 +16,13 @@ public class CampaignHeadlessTests
     [InlineData("B", 13500, 12, 32, "level009", "level010")]
     [InlineData("A", 22200, 18, 62, "level018", "level019")]
     [InlineData("B", 22200, 18, 62, "level015", "level016")]
-    public void Each_zone_frees_its_district_and_the_campaign_goes_on_without_being_completed(
+    public void EachZoneFreesItsDistrictAndTheCampaignGoesOnWithoutBeingCompleted(
         string funnel, int frames, int levels, int rescued, string lastActionLevel, string nextLevel)
     {
         var folder = Directory.CreateTempSubdirectory("quarl-campaign-").FullName;
         try
         {
-            var result = QuarlProcess.Run(Timeout, "--headless", "--autoplay", "--frames", frames.ToString(), "--data-dir", folder,
+            var result = QuarlProcess.Run(Timeout, "--headless", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder,
                 "--remote-config", "LevelFunnel=" + funnel, "--report", "-");
 
             Assert.True(result.ExitCode == 0, result.Errors);

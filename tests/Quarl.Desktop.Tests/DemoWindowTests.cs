@@ -25,7 +25,7 @@ public sealed class DemoRun : IDisposable
 public class DemoWindowTests(DemoRun run) : IClassFixture<DemoRun>
 {
     [WindowFact]
-    public void The_demo_runs_its_frames_and_leaves_a_picture_that_is_not_blank()
+    public void TheDemoRunsItsFramesAndLeavesAPictureThatIsNotBlank()
     {
         Assert.True(run.Result.ExitCode == 0, run.Result.Errors);
         // Every shader is built at start; one that fails to build is logged as an error.
@@ -46,7 +46,7 @@ public class DemoWindowTests(DemoRun run) : IClassFixture<DemoRun>
     }
 
     [WindowFact]
-    public void Heads_inside_the_scanner_rectangle_show_what_hides_inside_and_heads_outside_show_skin()
+    public void HeadsInsideTheScannerRectangleShowWhatHidesInsideAndHeadsOutsideShowSkin()
     {
         Assert.True(run.Result.ExitCode == 0, run.Result.Errors);
         var image = PngImage.Read(run.Screenshot);

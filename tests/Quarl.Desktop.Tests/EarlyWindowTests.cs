@@ -9,7 +9,7 @@ public sealed class EarlyWindowTests : IDisposable
     [WindowTheory]
     [InlineData("--size", "270x480")]
     [InlineData("--size=270x480")]
-    public void The_window_has_the_size_asked_for_whether_or_not_the_early_one_guessed_it(params string[] size)
+    public void TheWindowHasTheSizeAskedForWhetherOrNotTheEarlyOneGuessedIt(params string[] size)
     {
         var screenshot = Path.Combine(folder, "frame.png");
 
@@ -29,7 +29,7 @@ public sealed class EarlyWindowTests : IDisposable
     [InlineData("--autoplay", "--frames", "3000", "--size", "270X480", "--seed", "4")]
     [InlineData("--replay", "run.qrec", "--size", "1080x1920")]
     [InlineData("--render-scale", "0.5", "--dev", "--level", "3")]
-    public void The_window_opened_before_the_options_are_read_is_the_one_they_ask_for(params string[] args)
+    public void TheWindowOpenedBeforeTheOptionsAreReadIsTheOneTheyAskFor(params string[] args)
     {
         Assert.True(LaunchOptions.Parse(args, out var options, out _));
 
@@ -40,7 +40,7 @@ public sealed class EarlyWindowTests : IDisposable
     [InlineData("--size")]
     [InlineData("--size", "wide")]
     [InlineData("--size", "0x960")]
-    public void A_size_that_cannot_be_read_opens_the_default_window_early(params string[] args)
+    public void ASizeThatCannotBeReadOpensTheDefaultWindowEarly(params string[] args)
     {
         Assert.Equal(new WindowShape(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, VSync: true), EarlyWindow.Guess(args));
     }

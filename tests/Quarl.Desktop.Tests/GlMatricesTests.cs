@@ -25,7 +25,7 @@ public class GlMatricesTests
     }
 
     [Fact]
-    public void The_shader_sees_the_same_clip_point_as_the_engine_and_gl_depth_runs_from_minus_one_to_one()
+    public void TheShaderSeesTheSameClipPointAsTheEngineAndGlDepthRunsFromMinusOneToOne()
     {
         var camera = MakeCamera(new World());
         var model = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, 45f, 0f)) * Matrix4x4.CreateTranslation(1f, 0f, 3f);
@@ -46,7 +46,7 @@ public class GlMatricesTests
     }
 
     [Fact]
-    public void The_normal_matrix_keeps_normals_perpendicular_under_uneven_scale()
+    public void TheNormalMatrixKeepsNormalsPerpendicularUnderUnevenScale()
     {
         var model = Matrix4x4.CreateScale(1f, 4f, 1f) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, 0f, 30f));
         var tangent = Vector3.TransformNormal(Vector3.Normalize(new Vector3(1f, 1f, 0f)), model);

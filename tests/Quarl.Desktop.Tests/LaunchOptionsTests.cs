@@ -3,7 +3,7 @@ namespace Quarl.Desktop.Tests;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void No_arguments_open_the_default_portrait_window()
+    public void NoArgumentsOpenTheDefaultPortraitWindow()
     {
         Assert.True(LaunchOptions.Parse([], out var options, out var error));
         Assert.Null(error);
@@ -15,7 +15,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void Every_flag_lands_in_its_field()
+    public void EveryFlagLandsInItsField()
     {
         string[] args =
         [
@@ -63,7 +63,7 @@ public class LaunchOptionsTests
     [InlineData("--report", "--report")]
     [InlineData("--remote-config", "--remote-config", "=value")]
     [InlineData("--remote-config", "--remote-config", "novalue")]
-    public void Unknown_flags_and_bad_values_are_refused_with_a_message(string expected, params string[] args)
+    public void UnknownFlagsAndBadValuesAreRefusedWithAMessage(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.Parse(args, out var options, out var error));
         Assert.Null(options);
@@ -84,7 +84,7 @@ public class LaunchOptionsTests
     [InlineData("--autoplay does not work in the demo", "--demo", "--autoplay")]
     [InlineData("--data-dir does not work in the demo", "--demo", "--data-dir", "d")]
     [InlineData("--autoplay and --pointer-script both drive the pointer", "--dev", "--autoplay", "--pointer-script", "p.txt")]
-    public void A_flag_that_its_mode_does_not_use_is_refused(string? refusal, params string[] args)
+    public void AFlagThatItsModeDoesNotUseIsRefused(string? refusal, params string[] args)
     {
         Assert.True(LaunchOptions.Parse(args, out var options, out _));
 
@@ -106,7 +106,7 @@ public class LaunchOptionsTests
     [InlineData("--level takes effect in development mode (--dev) only", "--headless", "--level", "2")]
     [InlineData("--level and --scene take effect in development mode (--dev) only", "--level", "2", "--scene", "Market")]
     [InlineData("--pointer-script takes effect in development mode (--dev) only", "--pointer-script", "p.txt")]
-    public void Development_flags_without_dev_are_warned_of(string? warning, params string[] args)
+    public void DevelopmentFlagsWithoutDevAreWarnedOf(string? warning, params string[] args)
     {
         Assert.True(LaunchOptions.Parse(args, out var options, out _));
 

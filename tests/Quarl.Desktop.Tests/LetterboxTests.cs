@@ -11,7 +11,7 @@ public class LetterboxTests
     [InlineData(1280, 960, 370f, 0f, 540f, 960f)]
     // Too tall: bars above and below.
     [InlineData(540, 1200, 0f, 120f, 540f, 960f)]
-    public void The_portrait_screen_is_fitted_and_centred(int windowWidth, int windowHeight, float x, float y, float width, float height)
+    public void ThePortraitScreenIsFittedAndCentred(int windowWidth, int windowHeight, float x, float y, float width, float height)
     {
         var box = Letterbox.Fit(windowWidth, windowHeight, 1080, 1920);
 
@@ -23,7 +23,7 @@ public class LetterboxTests
     [InlineData(910f, 960f, 1080f, 0f)]
     [InlineData(640f, 480f, 540f, 960f)]
     [InlineData(370f + 135f, 960f - 240f, 270f, 480f)]
-    public void Window_points_map_through_the_bars_to_game_pixels_from_the_bottom_left(float windowX, float windowY, float gameX, float gameY)
+    public void WindowPointsMapThroughTheBarsToGamePixelsFromTheBottomLeft(float windowX, float windowY, float gameX, float gameY)
     {
         var box = Letterbox.Fit(1280, 960, 1080, 1920);
 

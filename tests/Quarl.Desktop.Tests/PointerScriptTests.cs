@@ -5,7 +5,7 @@ namespace Quarl.Desktop.Tests;
 public class PointerScriptTests
 {
     [Fact]
-    public void A_script_becomes_the_frames_of_the_pointer()
+    public void AScriptBecomesTheFramesOfThePointer()
     {
         Assert.True(PointerScript.TryParse(["# start", "wait 2", "tap 10 20", "press 0 0", "move 30 0 3  # drag", "release"], out var script, out var error), error);
 
@@ -26,7 +26,7 @@ public class PointerScriptTests
     [InlineData("tap NaN 2")]
     [InlineData("press 1 Infinity")]
     [InlineData("wait 99999999999999999999")]
-    public void A_line_it_cannot_read_is_named(string line)
+    public void ALineItCannotReadIsNamed(string line)
     {
         Assert.False(PointerScript.TryParse(["wait 1", line], out var script, out var error));
         Assert.Null(script);
@@ -38,7 +38,7 @@ public class PointerScriptTests
     [InlineData("wait 2147483647")]
     [InlineData("move 5 5 2147483647")]
     [InlineData("wait 300000", "wait 300000")]
-    public void A_script_longer_than_its_bound_is_refused_before_its_frames_are_queued(params string[] lines)
+    public void AScriptLongerThanItsBoundIsRefusedBeforeItsFramesAreQueued(params string[] lines)
     {
         Assert.False(PointerScript.TryParse(["tap 1 1", .. lines], out var script, out var error));
         Assert.Null(script);

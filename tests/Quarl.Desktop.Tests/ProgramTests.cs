@@ -5,21 +5,25 @@ public class ProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--report", "-", "--frames", "1")]
-    public void Bad_command_lines_exit_with_code_2_and_say_why(params string[] args)
+    [InlineData("unknown option: --bogus", "--bogus")]
+    [InlineData("--frames needs a whole number of frames", "--frames", "-3")]
+    [InlineData("--screenshot does not work in a headless run", "--headless", "--screenshot", "x.png")]
+    [InlineData("--report does not work in the window", "--report", "-", "--frames", "1")]
+    [InlineData("--skill sets how the autoplay plays", "--headless", "--skill", "careless=0.5")]
+    [InlineData("--skill: careless wants a chance from 0 to 1", "--headless", "--autoplay", "--skill", "careless=2")]
+    [InlineData("--seed comes from the recording", "--headless", "--replay", "run.qrec", "--seed", "3")]
+    [InlineData("--force plays a recording of another version", "--headless", "--force")]
+    public void BadCommandLinesExitWithCode2AndSayWhy(string message, params string[] args)
     {
         var result = QuarlProcess.Run(Timeout, args);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("Quarl: ", result.Errors);
+        Assert.Contains("Quarl: " + message, result.Errors);
         Assert.Contains("Usage:", result.Errors);
     }
 
     [Fact]
-    public void Help_prints_the_usage_and_exits_0()
+    public void HelpPrintsTheUsageAndExits0()
     {
         var result = QuarlProcess.Run(Timeout, "--help");
 
@@ -28,21 +32,8 @@ public class ProgramTests
         Assert.Contains("--remote-config <KEY=VALUE>", result.Output);
     }
 
-    [Theory]
-    [InlineData("--skill sets how the autoplay plays", "--headless", "--skill", "careless=0.5")]
-    [InlineData("--skill: careless wants a chance from 0 to 1", "--headless", "--autoplay", "--skill", "careless=2")]
-    [InlineData("--seed comes from the recording", "--headless", "--replay", "run.qrec", "--seed", "3")]
-    [InlineData("--force plays a recording of another version", "--headless", "--force")]
-    public void Bad_use_of_the_new_flags_exits_2_with_a_message(string message, params string[] args)
-    {
-        var result = QuarlProcess.Run(Timeout, args);
-
-        Assert.Equal(2, result.ExitCode);
-        Assert.Contains(message, result.Errors);
-    }
-
     [Fact]
-    public void Headless_runs_the_game_without_a_display_and_reports_its_state()
+    public void HeadlessRunsTheGameWithoutADisplayAndReportsItsState()
     {
         var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
         try
@@ -63,7 +54,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Headless_autoplay_plays_the_levels_and_reports_what_the_run_logged()
+    public void HeadlessAutoplayPlaysTheLevelsAndReportsWhatTheRunLogged()
     {
         var folder = Directory.CreateTempSubdirectory("quarl-headless-").FullName;
         try
@@ -87,7 +78,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Without_a_display_the_program_says_so_and_exits_1()
+    public void WithoutADisplayTheProgramSaysSoAndExits1()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 

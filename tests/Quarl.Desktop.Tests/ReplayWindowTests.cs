@@ -12,7 +12,7 @@ public sealed class ReplayWindowTests : IDisposable
     private string Sub(string name) => Path.Combine(folder, name);
 
     [WindowFact]
-    public void A_headless_recording_replayed_in_the_window_ends_on_the_same_level()
+    public void AHeadlessRecordingReplayedInTheWindowEndsOnTheSameLevel()
     {
         var recorded = QuarlProcess.Run(Timeout,
             "--headless", "--autoplay", "--frames", "900", "--seed", "4", "--data-dir", Sub("played"),
@@ -29,7 +29,7 @@ public sealed class ReplayWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_recording_of_another_build_is_refused_unless_forced()
+    public void ARecordingOfAnotherBuildIsRefusedUnlessForced()
     {
         var recorded = QuarlProcess.Run(Timeout,
             "--headless", "--autoplay", "--frames", "300", "--data-dir", Sub("played"), "--record", Sub("run.qrec"));

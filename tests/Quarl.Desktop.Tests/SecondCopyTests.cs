@@ -15,7 +15,7 @@ public sealed class SecondCopyTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_second_copy_on_the_same_folder_plays_the_progress_but_never_writes_and_a_killed_first_copy_never_blocks()
+    public void ASecondCopyOnTheSameFolderPlaysTheProgressButNeverWritesAndAKilledFirstCopyNeverBlocks()
     {
         var progress = new SaveFile { versionOnSave = "1.0.0", highestLevel = 4, totalLevelsLoaded = 4, totalScore = 900 };
         Assert.True(new SaveFileStore(folder, null).Save(progress));

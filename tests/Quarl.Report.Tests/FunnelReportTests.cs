@@ -13,7 +13,7 @@ public sealed class FunnelReportTests : IDisposable
     [InlineData("A", 3, 1, 1, 0, 0, 0, 1, null)]
     [InlineData("B", 6, 1, 1, 1, 0, 0, 0, 10.0)]
     [InlineData("B", 7, 1, 1, 0, 0, 0, 1, null)]
-    public void Levels_count_what_each_funnel_s_players_did(
+    public void LevelsCountWhatEachFunnelSPlayersDid(
         string funnel, int level, int reached, int starts, int completions, int fails, int retries, int stopped, double? meanSeconds)
     {
         var report = FunnelReport.Build([logs.Root]);
@@ -27,7 +27,7 @@ public sealed class FunnelReportTests : IDisposable
     }
 
     [Fact]
-    public void Zones_compare_the_funnels_completion()
+    public void ZonesCompareTheFunnelsCompletion()
     {
         var report = FunnelReport.Build([logs.Root]);
 
@@ -40,7 +40,7 @@ public sealed class FunnelReportTests : IDisposable
     }
 
     [Fact]
-    public void Bad_input_is_counted_and_the_rest_is_reported()
+    public void BadInputIsCountedAndTheRestIsReported()
     {
         var report = FunnelReport.Build([logs.Root, logs.Missing]);
 
@@ -51,7 +51,7 @@ public sealed class FunnelReportTests : IDisposable
     }
 
     [Fact]
-    public void A_database_file_keeps_the_tables_and_a_second_run_replaces_them()
+    public void ADatabaseFileKeepsTheTablesAndASecondRunReplacesThem()
     {
         var file = Path.Combine(logs.Root, "funnels.duckdb");
 
@@ -63,7 +63,7 @@ public sealed class FunnelReportTests : IDisposable
     }
 
     [Fact]
-    public void The_command_writes_the_chart_and_csv_files()
+    public void TheCommandWritesTheChartAndCsvFiles()
     {
         var output = Path.Combine(logs.Root, "out");
         var console = new Spectre.Console.Testing.TestConsole();

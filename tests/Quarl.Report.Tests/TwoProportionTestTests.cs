@@ -9,7 +9,7 @@ public sealed class TwoProportionTestTests
     [InlineData(50, 100, 50, 100, 0, 1)]
     [InlineData(10, 10, 5, 5, 0, 1)] // everyone succeeded: nothing to compare
     [InlineData(0, 0, 3, 10, 0, 1)] // an empty group
-    public void Known_values(int x1, int n1, int x2, int n2, double z, double p)
+    public void KnownValues(int x1, int n1, int x2, int n2, double z, double p)
     {
         var test = TwoProportionTest.Of(x1, n1, x2, n2);
 

@@ -15,7 +15,7 @@ internal static class DemoKit
     public static Material Inside(string hex) => Follow(new Material(Shaders.ScanInside) { Color = Color.FromHex(hex) });
 
     /// <summary>A child object drawing a mesh with one material.</summary>
-    public static SceneObject Part(World world, Transform parent, string name, Mesh mesh, Material material,
+    public static SceneObject MeshChild(World world, Transform parent, string name, Mesh mesh, Material material,
         Vector3 position, Vector3 scale, Vector3? euler = null)
     {
         var obj = new SceneObject(world, name, parent);

@@ -58,20 +58,20 @@ internal sealed class DemoPerson : Component
         var shoes = DemoKit.Outside("#3A3140");
         var outside = new SceneObject(world, "Outside", root);
         var o = outside.Transform;
-        DemoKit.Part(world, o, "LegL", Meshes.Capsule, legs, new(-0.11f, 0.26f, 0f), new(0.2f, 0.5f, 0.2f));
-        DemoKit.Part(world, o, "LegR", Meshes.Capsule, legs, new(0.11f, 0.26f, 0f), new(0.2f, 0.5f, 0.2f));
-        DemoKit.Part(world, o, "ShoeL", Meshes.RoundedBox(0.3f), shoes, new(-0.11f, 0.04f, -0.03f), new(0.15f, 0.08f, 0.22f));
-        DemoKit.Part(world, o, "ShoeR", Meshes.RoundedBox(0.3f), shoes, new(0.11f, 0.04f, -0.03f), new(0.15f, 0.08f, 0.22f));
-        DemoKit.Part(world, o, "Torso", Meshes.RoundedBox(0.3f), cloth, new(0f, 0.68f, 0f), new(0.5f, 0.48f, 0.32f));
-        DemoKit.Part(world, o, "ArmL", Meshes.Capsule, cloth, new(-0.31f, 0.66f, 0f), new(0.15f, 0.46f, 0.15f), new(0f, 0f, -12f));
-        DemoKit.Part(world, o, "ArmR", Meshes.Capsule, cloth, new(0.31f, 0.66f, 0f), new(0.15f, 0.46f, 0.15f), new(0f, 0f, 12f));
-        DemoKit.Part(world, o, "HandL", Meshes.Sphere, face, new(-0.36f, 0.43f, 0f), new(0.12f));
-        DemoKit.Part(world, o, "HandR", Meshes.Sphere, face, new(0.36f, 0.43f, 0f), new(0.12f));
-        var head = DemoKit.Part(world, o, "Head", Meshes.Sphere, face, new(0f, 1.16f, 0f), new(0.5f, 0.48f, 0.48f));
-        DemoKit.Part(world, o, "Hair", Meshes.Sphere, hairs, new(0f, 1.26f, 0.05f), new(0.53f, 0.34f, 0.48f));
-        DemoKit.Part(world, o, "EyeL", Meshes.Sphere, dark, new(-0.09f, 1.2f, -0.225f), new(0.06f, 0.07f, 0.04f));
-        DemoKit.Part(world, o, "EyeR", Meshes.Sphere, dark, new(0.09f, 1.2f, -0.225f), new(0.06f, 0.07f, 0.04f));
-        DemoKit.Part(world, o, "Mouth", Meshes.RoundedBox(0.4f), dark, new(0f, 1.06f, -0.225f), new(0.1f, 0.02f, 0.03f));
+        DemoKit.MeshChild(world, o, "LegL", Meshes.Capsule, legs, new(-0.11f, 0.26f, 0f), new(0.2f, 0.5f, 0.2f));
+        DemoKit.MeshChild(world, o, "LegR", Meshes.Capsule, legs, new(0.11f, 0.26f, 0f), new(0.2f, 0.5f, 0.2f));
+        DemoKit.MeshChild(world, o, "ShoeL", Meshes.RoundedBox(0.3f), shoes, new(-0.11f, 0.04f, -0.03f), new(0.15f, 0.08f, 0.22f));
+        DemoKit.MeshChild(world, o, "ShoeR", Meshes.RoundedBox(0.3f), shoes, new(0.11f, 0.04f, -0.03f), new(0.15f, 0.08f, 0.22f));
+        DemoKit.MeshChild(world, o, "Torso", Meshes.RoundedBox(0.3f), cloth, new(0f, 0.68f, 0f), new(0.5f, 0.48f, 0.32f));
+        DemoKit.MeshChild(world, o, "ArmL", Meshes.Capsule, cloth, new(-0.31f, 0.66f, 0f), new(0.15f, 0.46f, 0.15f), new(0f, 0f, -12f));
+        DemoKit.MeshChild(world, o, "ArmR", Meshes.Capsule, cloth, new(0.31f, 0.66f, 0f), new(0.15f, 0.46f, 0.15f), new(0f, 0f, 12f));
+        DemoKit.MeshChild(world, o, "HandL", Meshes.Sphere, face, new(-0.36f, 0.43f, 0f), new(0.12f));
+        DemoKit.MeshChild(world, o, "HandR", Meshes.Sphere, face, new(0.36f, 0.43f, 0f), new(0.12f));
+        var head = DemoKit.MeshChild(world, o, "Head", Meshes.Sphere, face, new(0f, 1.16f, 0f), new(0.5f, 0.48f, 0.48f));
+        DemoKit.MeshChild(world, o, "Hair", Meshes.Sphere, hairs, new(0f, 1.26f, 0.05f), new(0.53f, 0.34f, 0.48f));
+        DemoKit.MeshChild(world, o, "EyeL", Meshes.Sphere, dark, new(-0.09f, 1.2f, -0.225f), new(0.06f, 0.07f, 0.04f));
+        DemoKit.MeshChild(world, o, "EyeR", Meshes.Sphere, dark, new(0.09f, 1.2f, -0.225f), new(0.06f, 0.07f, 0.04f));
+        DemoKit.MeshChild(world, o, "Mouth", Meshes.RoundedBox(0.4f), dark, new(0f, 1.06f, -0.225f), new(0.1f, 0.02f, 0.03f));
         person.Head = head.Transform;
     }
 
@@ -81,21 +81,21 @@ internal sealed class DemoPerson : Component
         var socket = DemoKit.Inside("#20323A");
         var inside = new SceneObject(world, "Inside", root);
         var i = inside.Transform;
-        DemoKit.Part(world, i, "Skull", Meshes.Sphere, bone, new(0f, 1.17f, 0f), new(0.36f, 0.38f, 0.36f));
-        DemoKit.Part(world, i, "Jaw", Meshes.RoundedBox(0.4f), bone, new(0f, 1.0f, -0.03f), new(0.22f, 0.1f, 0.2f));
-        DemoKit.Part(world, i, "SocketL", Meshes.Sphere, socket, new(-0.075f, 1.19f, -0.15f), new(0.09f, 0.09f, 0.06f));
-        DemoKit.Part(world, i, "SocketR", Meshes.Sphere, socket, new(0.075f, 1.19f, -0.15f), new(0.09f, 0.09f, 0.06f));
-        DemoKit.Part(world, i, "Spine", Meshes.Cylinder, bone, new(0f, 0.66f, 0.04f), new(0.05f, 0.62f, 0.05f));
+        DemoKit.MeshChild(world, i, "Skull", Meshes.Sphere, bone, new(0f, 1.17f, 0f), new(0.36f, 0.38f, 0.36f));
+        DemoKit.MeshChild(world, i, "Jaw", Meshes.RoundedBox(0.4f), bone, new(0f, 1.0f, -0.03f), new(0.22f, 0.1f, 0.2f));
+        DemoKit.MeshChild(world, i, "SocketL", Meshes.Sphere, socket, new(-0.075f, 1.19f, -0.15f), new(0.09f, 0.09f, 0.06f));
+        DemoKit.MeshChild(world, i, "SocketR", Meshes.Sphere, socket, new(0.075f, 1.19f, -0.15f), new(0.09f, 0.09f, 0.06f));
+        DemoKit.MeshChild(world, i, "Spine", Meshes.Cylinder, bone, new(0f, 0.66f, 0.04f), new(0.05f, 0.62f, 0.05f));
         for (var r = 0; r < 4; r++)
         {
             var width = 0.36f - r * 0.04f;
-            DemoKit.Part(world, i, $"Rib{r}", Meshes.Torus, bone, new(0f, 0.84f - r * 0.085f, 0f), new(width, 0.16f, 0.24f));
+            DemoKit.MeshChild(world, i, $"Rib{r}", Meshes.Torus, bone, new(0f, 0.84f - r * 0.085f, 0f), new(width, 0.16f, 0.24f));
         }
-        DemoKit.Part(world, i, "Pelvis", Meshes.RoundedBox(0.4f), bone, new(0f, 0.44f, 0f), new(0.3f, 0.1f, 0.16f));
-        DemoKit.Part(world, i, "FemurL", Meshes.Cylinder, bone, new(-0.1f, 0.24f, 0f), new(0.05f, 0.4f, 0.05f));
-        DemoKit.Part(world, i, "FemurR", Meshes.Cylinder, bone, new(0.1f, 0.24f, 0f), new(0.05f, 0.4f, 0.05f));
-        DemoKit.Part(world, i, "HumerusL", Meshes.Cylinder, bone, new(-0.31f, 0.66f, 0f), new(0.045f, 0.4f, 0.045f), new(0f, 0f, -12f));
-        DemoKit.Part(world, i, "HumerusR", Meshes.Cylinder, bone, new(0.31f, 0.66f, 0f), new(0.045f, 0.4f, 0.045f), new(0f, 0f, 12f));
+        DemoKit.MeshChild(world, i, "Pelvis", Meshes.RoundedBox(0.4f), bone, new(0f, 0.44f, 0f), new(0.3f, 0.1f, 0.16f));
+        DemoKit.MeshChild(world, i, "FemurL", Meshes.Cylinder, bone, new(-0.1f, 0.24f, 0f), new(0.05f, 0.4f, 0.05f));
+        DemoKit.MeshChild(world, i, "FemurR", Meshes.Cylinder, bone, new(0.1f, 0.24f, 0f), new(0.05f, 0.4f, 0.05f));
+        DemoKit.MeshChild(world, i, "HumerusL", Meshes.Cylinder, bone, new(-0.31f, 0.66f, 0f), new(0.045f, 0.4f, 0.045f), new(0f, 0f, -12f));
+        DemoKit.MeshChild(world, i, "HumerusR", Meshes.Cylinder, bone, new(0.31f, 0.66f, 0f), new(0.045f, 0.4f, 0.045f), new(0f, 0f, 12f));
     }
 
     private static Transform BuildAlien(World world, Transform root)
@@ -105,17 +105,17 @@ internal sealed class DemoPerson : Component
         var spots = DemoKit.Inside("#9B3FD9");
         var inside = new SceneObject(world, "Inside", root);
         var i = inside.Transform;
-        DemoKit.Part(world, i, "Head", Meshes.Sphere, body, new(0f, 1.2f, 0f), new(0.46f, 0.4f, 0.4f));
-        DemoKit.Part(world, i, "EyeL", Meshes.Sphere, eye, new(-0.1f, 1.21f, -0.16f), new(0.14f, 0.09f, 0.08f), new(0f, 0f, -20f));
-        DemoKit.Part(world, i, "EyeR", Meshes.Sphere, eye, new(0.1f, 1.21f, -0.16f), new(0.14f, 0.09f, 0.08f), new(0f, 0f, 20f));
-        DemoKit.Part(world, i, "AntennaL", Meshes.Cylinder, body, new(-0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, 20f));
-        DemoKit.Part(world, i, "AntennaR", Meshes.Cylinder, body, new(0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, -20f));
-        var tip = DemoKit.Part(world, i, "TipL", Meshes.Sphere, spots, new(-0.13f, 1.52f, 0f), new(0.06f));
-        DemoKit.Part(world, i, "TipR", Meshes.Sphere, spots, new(0.13f, 1.52f, 0f), new(0.06f));
-        DemoKit.Part(world, i, "Body", Meshes.Capsule, body, new(0f, 0.62f, 0f), new(0.4f, 0.8f, 0.3f));
-        DemoKit.Part(world, i, "Belly", Meshes.Sphere, spots, new(0f, 0.62f, -0.1f), new(0.16f, 0.2f, 0.08f));
-        DemoKit.Part(world, i, "ArmL", Meshes.Capsule, body, new(-0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, -25f));
-        DemoKit.Part(world, i, "ArmR", Meshes.Capsule, body, new(0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, 25f));
+        DemoKit.MeshChild(world, i, "Head", Meshes.Sphere, body, new(0f, 1.2f, 0f), new(0.46f, 0.4f, 0.4f));
+        DemoKit.MeshChild(world, i, "EyeL", Meshes.Sphere, eye, new(-0.1f, 1.21f, -0.16f), new(0.14f, 0.09f, 0.08f), new(0f, 0f, -20f));
+        DemoKit.MeshChild(world, i, "EyeR", Meshes.Sphere, eye, new(0.1f, 1.21f, -0.16f), new(0.14f, 0.09f, 0.08f), new(0f, 0f, 20f));
+        DemoKit.MeshChild(world, i, "AntennaL", Meshes.Cylinder, body, new(-0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, 20f));
+        DemoKit.MeshChild(world, i, "AntennaR", Meshes.Cylinder, body, new(0.1f, 1.44f, 0f), new(0.025f, 0.16f, 0.025f), new(0f, 0f, -20f));
+        var tip = DemoKit.MeshChild(world, i, "TipL", Meshes.Sphere, spots, new(-0.13f, 1.52f, 0f), new(0.06f));
+        DemoKit.MeshChild(world, i, "TipR", Meshes.Sphere, spots, new(0.13f, 1.52f, 0f), new(0.06f));
+        DemoKit.MeshChild(world, i, "Body", Meshes.Capsule, body, new(0f, 0.62f, 0f), new(0.4f, 0.8f, 0.3f));
+        DemoKit.MeshChild(world, i, "Belly", Meshes.Sphere, spots, new(0f, 0.62f, -0.1f), new(0.16f, 0.2f, 0.08f));
+        DemoKit.MeshChild(world, i, "ArmL", Meshes.Capsule, body, new(-0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, -25f));
+        DemoKit.MeshChild(world, i, "ArmR", Meshes.Capsule, body, new(0.27f, 0.7f, 0f), new(0.09f, 0.42f, 0.09f), new(0f, 0f, 25f));
         return tip.Transform;
     }
 }

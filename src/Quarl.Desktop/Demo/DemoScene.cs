@@ -80,14 +80,14 @@ internal sealed class DemoScene
         var w = DemoScanner.TopCorner.X - DemoScanner.BottomCorner.X;
         var h = DemoScanner.TopCorner.Y - DemoScanner.BottomCorner.Y;
         const float bar = 0.014f;
-        DemoKit.Part(world, t, "FrameTop", Meshes.RoundedBox(0.3f), body, new(0f, h * 0.5f + bar * 0.5f, 0.004f), new(w + bar * 2f, bar, 0.02f));
-        DemoKit.Part(world, t, "FrameBottom", Meshes.RoundedBox(0.3f), body, new(0f, -h * 0.5f - bar * 0.5f, 0.004f), new(w + bar * 2f, bar, 0.02f));
-        DemoKit.Part(world, t, "FrameLeft", Meshes.RoundedBox(0.3f), body, new(-w * 0.5f - bar * 0.5f, 0f, 0.004f), new(bar, h + bar * 2f, 0.02f));
-        DemoKit.Part(world, t, "FrameRight", Meshes.RoundedBox(0.3f), body, new(w * 0.5f + bar * 0.5f, 0f, 0.004f), new(bar, h + bar * 2f, 0.02f));
-        DemoKit.Part(world, t, "Handle", Meshes.RoundedBox(0.35f), grip, new(0f, -h * 0.5f - 0.05f, 0.01f), new(0.04f, 0.09f, 0.03f));
+        DemoKit.MeshChild(world, t, "FrameTop", Meshes.RoundedBox(0.3f), body, new(0f, h * 0.5f + bar * 0.5f, 0.004f), new(w + bar * 2f, bar, 0.02f));
+        DemoKit.MeshChild(world, t, "FrameBottom", Meshes.RoundedBox(0.3f), body, new(0f, -h * 0.5f - bar * 0.5f, 0.004f), new(w + bar * 2f, bar, 0.02f));
+        DemoKit.MeshChild(world, t, "FrameLeft", Meshes.RoundedBox(0.3f), body, new(-w * 0.5f - bar * 0.5f, 0f, 0.004f), new(bar, h + bar * 2f, 0.02f));
+        DemoKit.MeshChild(world, t, "FrameRight", Meshes.RoundedBox(0.3f), body, new(w * 0.5f + bar * 0.5f, 0f, 0.004f), new(bar, h + bar * 2f, 0.02f));
+        DemoKit.MeshChild(world, t, "Handle", Meshes.RoundedBox(0.35f), grip, new(0f, -h * 0.5f - 0.05f, 0.01f), new(0.04f, 0.09f, 0.03f));
         var display = new Material(Shaders.ScannerDisplay) { Color = new Color(0.04f, 0.16f, 0.22f, 0.42f) };
         display.SetFloat(Shaders.ScreenOnProperty, 0f);
-        DemoKit.Part(world, t, "Display", Meshes.Plane, display, Vector3.Zero, new(w, 1f, h), new(-90f, 0f, 0f));
+        DemoKit.MeshChild(world, t, "Display", Meshes.Plane, display, Vector3.Zero, new(w, 1f, h), new(-90f, 0f, 0f));
         foreach (var child in t.Children)
         {
             child.SceneObject.Layer = ToolLayer;

@@ -13,12 +13,12 @@ internal static class DemoStreet
         var paving = DemoKit.Lit("#E3C9A0");
         var kerb = DemoKit.Lit("#CDB089");
         var stripe = DemoKit.Lit("#F2EEE4");
-        DemoKit.Part(world, street, "Road", Meshes.Box, asphalt, new(0f, -0.05f, 4f), new(14f, 0.1f, 30f));
-        DemoKit.Part(world, street, "Pavement", Meshes.Box, paving, new(0f, 0.06f, 6.2f), new(14f, 0.12f, 3.6f));
-        DemoKit.Part(world, street, "Kerb", Meshes.Box, kerb, new(0f, 0.07f, 4.35f), new(14f, 0.14f, 0.2f));
+        DemoKit.MeshChild(world, street, "Road", Meshes.Box, asphalt, new(0f, -0.05f, 4f), new(14f, 0.1f, 30f));
+        DemoKit.MeshChild(world, street, "Pavement", Meshes.Box, paving, new(0f, 0.06f, 6.2f), new(14f, 0.12f, 3.6f));
+        DemoKit.MeshChild(world, street, "Kerb", Meshes.Box, kerb, new(0f, 0.07f, 4.35f), new(14f, 0.14f, 0.2f));
         for (var x = -3f; x <= 3f; x += 0.75f)
         {
-            DemoKit.Part(world, street, "Crossing", Meshes.Box, stripe, new(x, 0.005f, -1.6f), new(0.42f, 0.02f, 1.6f));
+            DemoKit.MeshChild(world, street, "Crossing", Meshes.Box, stripe, new(x, 0.005f, -1.6f), new(0.42f, 0.02f, 1.6f));
         }
 
         Shop(world, street, new(-2.6f, 0f, 8.6f), 2.6f, 4.6f, "#E8B987", "#C2553B", "#2E9C95");
@@ -35,38 +35,38 @@ internal static class DemoStreet
         var shop = DemoKit.Group(world, "Shop", street, at).Transform;
         var windows = DemoKit.Lit("#5A7C94");
         var frame = DemoKit.Lit("#F7ECD9");
-        DemoKit.Part(world, shop, "Wall", Meshes.Box, DemoKit.Lit(wall), new(0f, height * 0.5f, 0f), new(width, height, 2f));
-        DemoKit.Part(world, shop, "Roof", Meshes.Box, DemoKit.Lit(roof), new(0f, height + 0.12f, -0.05f), new(width + 0.2f, 0.24f, 2.2f));
-        DemoKit.Part(world, shop, "Door", Meshes.Box, DemoKit.Lit("#7A4A34"), new(-width * 0.25f, 0.75f, -1.0f), new(0.6f, 1.3f, 0.06f));
-        DemoKit.Part(world, shop, "Shopfront", Meshes.Box, windows, new(width * 0.18f, 0.95f, -1.0f), new(width * 0.42f, 0.95f, 0.06f));
+        DemoKit.MeshChild(world, shop, "Wall", Meshes.Box, DemoKit.Lit(wall), new(0f, height * 0.5f, 0f), new(width, height, 2f));
+        DemoKit.MeshChild(world, shop, "Roof", Meshes.Box, DemoKit.Lit(roof), new(0f, height + 0.12f, -0.05f), new(width + 0.2f, 0.24f, 2.2f));
+        DemoKit.MeshChild(world, shop, "Door", Meshes.Box, DemoKit.Lit("#7A4A34"), new(-width * 0.25f, 0.75f, -1.0f), new(0.6f, 1.3f, 0.06f));
+        DemoKit.MeshChild(world, shop, "Shopfront", Meshes.Box, windows, new(width * 0.18f, 0.95f, -1.0f), new(width * 0.42f, 0.95f, 0.06f));
         for (var floor = 1; floor * 1.4f + 1.6f < height; floor++)
         {
             for (var k = -1; k <= 1; k += 2)
             {
                 var y = floor * 1.4f + 1.0f;
-                DemoKit.Part(world, shop, "Sill", Meshes.Box, frame, new(k * width * 0.24f, y - 0.42f, -1.03f), new(0.62f, 0.08f, 0.1f));
-                DemoKit.Part(world, shop, "Window", Meshes.Box, windows, new(k * width * 0.24f, y, -1.0f), new(0.5f, 0.72f, 0.06f));
+                DemoKit.MeshChild(world, shop, "Sill", Meshes.Box, frame, new(k * width * 0.24f, y - 0.42f, -1.03f), new(0.62f, 0.08f, 0.1f));
+                DemoKit.MeshChild(world, shop, "Window", Meshes.Box, windows, new(k * width * 0.24f, y, -1.0f), new(0.5f, 0.72f, 0.06f));
             }
         }
         var stripes = DemoKit.Lit(awning);
-        DemoKit.Part(world, shop, "Awning", Meshes.Box, stripes, new(0f, 1.85f, -1.35f), new(width * 0.9f, 0.05f, 0.8f), new(-18f, 0f, 0f));
-        DemoKit.Part(world, shop, "AwningLip", Meshes.Box, stripes, new(0f, 1.69f, -1.73f), new(width * 0.9f, 0.16f, 0.04f));
+        DemoKit.MeshChild(world, shop, "Awning", Meshes.Box, stripes, new(0f, 1.85f, -1.35f), new(width * 0.9f, 0.05f, 0.8f), new(-18f, 0f, 0f));
+        DemoKit.MeshChild(world, shop, "AwningLip", Meshes.Box, stripes, new(0f, 1.69f, -1.73f), new(width * 0.9f, 0.16f, 0.04f));
     }
 
     private static void Tree(World world, Transform street, Vector3 at)
     {
         var tree = DemoKit.Group(world, "Tree", street, at).Transform;
-        DemoKit.Part(world, tree, "Trunk", Meshes.Cylinder, DemoKit.Lit("#8A5A3C"), new(0f, 0.7f, 0f), new(0.16f, 1.4f, 0.16f));
+        DemoKit.MeshChild(world, tree, "Trunk", Meshes.Cylinder, DemoKit.Lit("#8A5A3C"), new(0f, 0.7f, 0f), new(0.16f, 1.4f, 0.16f));
         var leaves = DemoKit.Lit("#5FAE4E");
-        DemoKit.Part(world, tree, "Crown", Meshes.Sphere, leaves, new(0f, 1.75f, 0f), new(1.1f, 1.0f, 1.1f));
-        DemoKit.Part(world, tree, "CrownTop", Meshes.Sphere, DemoKit.Lit("#74C25E"), new(0.15f, 2.2f, -0.1f), new(0.7f, 0.6f, 0.7f));
+        DemoKit.MeshChild(world, tree, "Crown", Meshes.Sphere, leaves, new(0f, 1.75f, 0f), new(1.1f, 1.0f, 1.1f));
+        DemoKit.MeshChild(world, tree, "CrownTop", Meshes.Sphere, DemoKit.Lit("#74C25E"), new(0.15f, 2.2f, -0.1f), new(0.7f, 0.6f, 0.7f));
     }
 
     private static void Lamp(World world, Transform street, Vector3 at)
     {
         var lamp = DemoKit.Group(world, "Lamp", street, at).Transform;
-        DemoKit.Part(world, lamp, "Post", Meshes.Cylinder, DemoKit.Lit("#3C4A5A"), new(0f, 1.3f, 0f), new(0.08f, 2.6f, 0.08f));
-        DemoKit.Part(world, lamp, "Bulb", Meshes.Sphere, new Material(Shaders.Unlit) { Color = Color.FromHex("#FFE7A8") }, new(0f, 2.7f, 0f), new(0.3f));
+        DemoKit.MeshChild(world, lamp, "Post", Meshes.Cylinder, DemoKit.Lit("#3C4A5A"), new(0f, 1.3f, 0f), new(0.08f, 2.6f, 0.08f));
+        DemoKit.MeshChild(world, lamp, "Bulb", Meshes.Sphere, new Material(Shaders.Unlit) { Color = Color.FromHex("#FFE7A8") }, new(0f, 2.7f, 0f), new(0.3f));
         var glow = new SceneObject(world, "Glow", lamp);
         glow.Transform.LocalPosition = new Vector3(0f, 2.6f, -0.3f);
         var light = glow.AddComponent<Light>();
@@ -78,7 +78,7 @@ internal static class DemoStreet
 
     private static void Sign(World world, Transform street, Vector3 at, string text)
     {
-        var board = DemoKit.Part(world, street, "SignBoard", Meshes.RoundedBox(0.2f), DemoKit.Lit("#2F3B4C"), at, new(1.3f, 0.42f, 0.08f));
+        var board = DemoKit.MeshChild(world, street, "SignBoard", Meshes.RoundedBox(0.2f), DemoKit.Lit("#2F3B4C"), at, new(1.3f, 0.42f, 0.08f));
         var label = new SceneObject(world, "SignText", street);
         label.Transform.Position = at + new Vector3(0f, 0f, -0.06f);
         var text3d = label.AddComponent<TextLabel3D>();

@@ -45,7 +45,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
             }
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || !SelectRawButtons(display))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             return new X11ButtonEvents(display, opcode);
@@ -79,8 +79,11 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
         var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Bits = bits };
-        XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-        XFlush(display);
+        if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
+        {
+            return false;
+        }
+        _ = XFlush(display);
         return true;
     }
 
@@ -93,10 +96,10 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
             if (XPending(display) == 0)
             {
                 poll.Revents = 0;
-                Poll(&poll, 1, 50);
+                _ = Poll(&poll, 1, 50);
                 continue;
             }
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             var cookie = (Cookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode || XGetEventData(display, cookie) == 0)
             {
@@ -109,7 +112,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
             }
             XFreeEventData(display, cookie);
         }
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
     }
 
     [StructLayout(LayoutKind.Sequential)]

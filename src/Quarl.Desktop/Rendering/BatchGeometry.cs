@@ -54,7 +54,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         Rlgl.Begin(DrawMode.Quads);
     }
 
-    private void End()
+    private static void End()
     {
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();

@@ -311,7 +311,13 @@ public sealed class World
         }
     }
 
-    internal void DeactivateTree(SceneObject obj)
+    internal void DeactivateTree(SceneObject obj) => DisableTree(obj, includeInactive: false);
+
+    /// <summary>
+    /// Disables the object's components and stops their routines, then its children's: only
+    /// the active children when it is switched off, every child when it is about to be destroyed.
+    /// </summary>
+    private void DisableTree(SceneObject obj, bool includeInactive)
     {
         using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
         foreach (var component in components.Items)
@@ -322,9 +328,9 @@ public sealed class World
         using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
         foreach (var child in children.Items)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (includeInactive || child.SceneObject.ActiveSelf)
             {
-                DeactivateTree(child.SceneObject);
+                DisableTree(child.SceneObject, includeInactive);
             }
         }
     }
@@ -335,7 +341,7 @@ public sealed class World
         switch (target)
         {
             case SceneObject obj when !obj.IsDestroyed:
-                DisableTreeForDestroy(obj);
+                DisableTree(obj, includeInactive: true);
                 DestroyTree(obj);
                 if (obj.Transform.Parent is null)
                 {
@@ -433,21 +439,6 @@ public sealed class World
             component.LateUpdateSlot = -1;
         }
         Invoke(component, static c => c.RunOnDisable(), "OnDisable");
-    }
-
-    private void DisableTreeForDestroy(SceneObject obj)
-    {
-        using var components = PooledCopy<Component>.Of(obj.Components, componentCopies);
-        foreach (var component in components.Items)
-        {
-            Disable(component);
-            component.StopAllRoutines();
-        }
-        using var children = PooledCopy<Transform>.Of(obj.Transform.Children, childCopies);
-        foreach (var child in children.Items)
-        {
-            DisableTreeForDestroy(child.SceneObject);
-        }
     }
 
     private void DestroyTree(SceneObject obj)

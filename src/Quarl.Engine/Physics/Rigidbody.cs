@@ -48,7 +48,7 @@ public sealed class Rigidbody : Component
         return lowest;
     }
 
-    private void FindLowest(SceneObject obj, ref Vector3 lowest, ref bool found)
+    private static void FindLowest(SceneObject obj, ref Vector3 lowest, ref bool found)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)

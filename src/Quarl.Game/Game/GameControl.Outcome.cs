@@ -73,7 +73,7 @@ public sealed partial class GameControl
         var map = level.Exists() && level.isActionLevel ? level.mapControl : null;
         if (minimalUI)
         {
-            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_MinTopProgress));
+            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_MinTopProgress));
         }
         else
         {
@@ -86,12 +86,12 @@ public sealed partial class GameControl
                 }
                 else
                 {
-                    yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_NextLevel));
+                    yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_NextLevel));
                 }
             }
             else
             {
-                yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopProgress));
+                yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopProgress));
                 if (skinManager.Exists() && skinManager.GetGunNextSkin() is { } skin && level.Exists() && level.displayReward.Exists() && adManager.Exists())
                 {
                     yield return Wait.Seconds(level.displayReward.ShowReward(true, skin));
@@ -103,7 +103,7 @@ public sealed partial class GameControl
                 }
             }
             var restart = map.Exists() && map.isLastLevel;
-            yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.winRewardUI_Restart : ui?.winRewardUI_NextLevel));
+            yield return Wait.Seconds(UIControl.ShowUIElement(restart ? ui?.victory.winRewardUI_Restart : ui?.victory.winRewardUI_NextLevel));
         }
 
         yield return untilPointerPressed;
@@ -117,13 +117,13 @@ public sealed partial class GameControl
         }
         if (ui.Exists())
         {
-            UIControl.HideUIElement(ui.winRewardUI_TopProgress);
-            UIControl.HideUIElement(ui.winRewardUI_MinTopProgress);
-            UIControl.HideUIElement(ui.winRewardUI_NextLevel);
-            UIControl.HideUIElement(ui.winRewardUI_TopActionA);
-            UIControl.HideUIElement(ui.winRewardUI_TopActionB);
-            UIControl.HideUIElement(ui.winRewardUI_Restart);
-            UIControl.HideUIElement(ui.winRewardUI_LastLevelComplete);
+            UIControl.HideUIElement(ui.victory.winRewardUI_TopProgress);
+            UIControl.HideUIElement(ui.victory.winRewardUI_MinTopProgress);
+            UIControl.HideUIElement(ui.victory.winRewardUI_NextLevel);
+            UIControl.HideUIElement(ui.victory.winRewardUI_TopActionA);
+            UIControl.HideUIElement(ui.victory.winRewardUI_TopActionB);
+            UIControl.HideUIElement(ui.victory.winRewardUI_Restart);
+            UIControl.HideUIElement(ui.victory.winRewardUI_LastLevelComplete);
         }
         if (levelManager.Exists() && levelManager.CurrentLevelNo == 3 && !alreadyRated)
         {
@@ -149,9 +149,9 @@ public sealed partial class GameControl
         rewardAccepted = false;
         yield return Wait.Seconds(0.5f);
         var ui = UIControl.inst;
-        UIControl.ShowUIElement(ui?.winRewardUI_Claim);
+        UIControl.ShowUIElement(ui?.victory.winRewardUI_Claim);
         yield return untilRewardDecided;
-        UIControl.HideUIElement(ui?.winRewardUI_Claim);
+        UIControl.HideUIElement(ui?.victory.winRewardUI_Claim);
         // a quick answer waits for the fill to hand its steps to the skin manager before the reward is decided
         yield return whileAddingProgress;
         if (!rewardAccepted)
@@ -175,9 +175,9 @@ public sealed partial class GameControl
                 yield break;
             }
         }
-        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_ClaimFailed));
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_ClaimFailed));
         yield return Wait.Seconds(3f);
-        UIControl.HideUIElement(ui?.winRewardUI_ClaimFailed);
+        UIControl.HideUIElement(ui?.victory.winRewardUI_ClaimFailed);
         DecideReward(false);
     }
 
@@ -255,13 +255,13 @@ public sealed partial class GameControl
         {
             ui?.UpdateDistrictName(tile.tileName);
         }
-        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopActionA));
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopActionA));
         map.SceneObject.SetActive(true);
         yield return Wait.Seconds(3f);
         var rescuedAtStart = map.RescuedAtStart();
         var counter = ui.Exists() ? ui.totalRescuedNumber : null;
         counter?.UpdateText(rescuedAtStart);
-        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_TopActionB));
+        yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopActionB));
         for (var i = 1; i <= level.rescueCounter; i++)
         {
             counter?.UpdateText(rescuedAtStart + i);
@@ -270,7 +270,7 @@ public sealed partial class GameControl
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {
-            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.winRewardUI_LastLevelComplete));
+            yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_LastLevelComplete));
             services?.Analytics.NewDesignEvent(GameCompletedEvent);
         }
     }

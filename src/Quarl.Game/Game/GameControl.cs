@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
 
@@ -6,9 +5,9 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The one controller of the run, beside the level manager in the main scene: start-up, the
-/// level that runs now, the game mode, the scanner broadcast, the outcome of a level and the
-/// campaign totals. The level sequences and the outcome are in the other parts of this class;
-/// the services, the reminder, pause, focus and error reports are its <see cref="PlatformGlue"/>'s.
+/// level that runs now, the game mode, the outcome of a level and the campaign totals. The
+/// level sequences and the outcome are in the other parts of this class; the services, the
+/// reminder, pause, focus and error reports are its <see cref="PlatformGlue"/>'s.
 /// </summary>
 public sealed partial class GameControl : Component
 {
@@ -19,9 +18,6 @@ public sealed partial class GameControl : Component
         Shooting,
         Swapping,
     }
-
-    /// <summary>Whether the scanner is on and its rectangle in the tool camera's viewport (x, y bottom-left; z, w top-right).</summary>
-    public delegate void ScannerUpdate(bool scannerOn, Vector4 scannerBounds);
 
     public bool minimalUI;
     public string googlePlayBundleID = new ServiceSettings().StorePackageId;
@@ -46,30 +42,6 @@ public sealed partial class GameControl : Component
     public bool initialTouch;
     public bool rewardRejected;
     public bool rewardAccepted;
-    // Listeners (the current world's) in a list, copied into a kept array to call them: subscribing and broadcasting allocate nothing.
-    public static event ScannerUpdate? OnScannerUpdate
-    {
-        add
-        {
-            if (value is not null)
-            {
-                var set = WorldSingletons.Required;
-                set.scannerListeners.Add(value);
-                // room to call every listener, made as they come (while the level loads) rather than at a broadcast
-                if (set.scannerCalls.Length < set.scannerListeners.Count)
-                {
-                    set.scannerCalls = new ScannerUpdate[Math.Max(set.scannerListeners.Count, set.scannerCalls.Length * 2)];
-                }
-            }
-        }
-        remove
-        {
-            if (value is not null && WorldSingletons.Current is { } set && set.scannerListeners.LastIndexOf(value) is >= 0 and var index)
-            {
-                set.scannerListeners.RemoveAt(index);
-            }
-        }
-    }
     public int totalRescued;
     public int totalScore;
     public bool alreadyRated;
@@ -118,15 +90,12 @@ public sealed partial class GameControl : Component
         inst.gameMode = newMode;
         if (newMode != GameMode.Scanning)
         {
-            DeactivateScanner();
+            if (inst.thisLevel.Exists())
+            {
+                inst.thisLevel.DeactivateScanner();
+            }
         }
     }
-
-    public static void SetScannerBounds(Vector4 scannerBounds) => Broadcast(true, scannerBounds);
-
-    public static void DeactivateScanner() => Broadcast(false, Vector4.Zero);
-
-    public static void DeactivateScanner(Vector4 scannerBounds) => Broadcast(false, scannerBounds);
 
     /// <summary>Reports a fault to the analytics service, prefixed with the level it happened in; nothing in development mode.</summary>
     public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom) =>
@@ -203,35 +172,5 @@ public sealed partial class GameControl : Component
         {
             SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
         }
-    }
-
-    private static void Broadcast(bool scannerOn, Vector4 scannerBounds)
-    {
-        if (WorldSingletons.Current is not { scannerListeners.Count: > 0 and var count } set)
-        {
-            return;
-        }
-        // A listener may subscribe, leave or broadcast while it is called: the ones present now
-        // all hear this update, and a nested broadcast takes its own array.
-        var calls = set.scannerCalls;
-        set.scannerCalls = [];
-        if (calls.Length < count)
-        {
-            calls = new ScannerUpdate[Math.Max(count, calls.Length * 2)];
-        }
-        set.scannerListeners.CopyTo(calls);
-        for (var i = 0; i < count; i++)
-        {
-            try
-            {
-                calls[i](scannerOn, scannerBounds);
-            }
-            catch (Exception ex)
-            {
-                inst?.World.ReportException("A scanner update listener", ex);
-            }
-        }
-        Array.Clear(calls, 0, count);
-        set.scannerCalls = calls;
     }
 }

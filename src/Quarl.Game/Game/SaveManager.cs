@@ -16,14 +16,14 @@ public static class SaveManager
 
     // The save of a world is in its singletons and holds the data folder until another world of
     // this process takes the same folder; the worlds that hold one, by folder.
-    private static readonly Dictionary<string, WeakReference<WorldSingletons>> holders = [];
+    private static readonly Dictionary<string, WeakReference<WorldSingletons>> Holders = [];
 
     /// <summary>An earlier world of this process that holds the folder lets go of it and of its save.</summary>
     internal static void LetGoOfFolder(string dataFolder)
     {
-        lock (holders)
+        lock (Holders)
         {
-            if (holders.Remove(dataFolder, out var held) && held.TryGetTarget(out var set))
+            if (Holders.Remove(dataFolder, out var held) && held.TryGetTarget(out var set))
             {
                 LetGoOfFolder(set);
             }
@@ -145,9 +145,9 @@ public static class SaveManager
         var folder = services.DataFolder.PersistentDataPath;
         var log = game.World.Log;
         store = set.saveStore = new SaveFileStore(folder, message => log.Warning(message));
-        lock (holders)
+        lock (Holders)
         {
-            holders[folder] = new WeakReference<WorldSingletons>(set);
+            Holders[folder] = new WeakReference<WorldSingletons>(set);
         }
         if (store.ClaimFolder() == FolderLock.Claim.InUse)
         {

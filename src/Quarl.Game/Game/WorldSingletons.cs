@@ -4,10 +4,10 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// What the game's statics hold for one world: its launch and host seam, the controller, the interface, the
-/// sound, the camera handles, the save and the scanner's listeners. Every world has its own set;
-/// a static reads the set of the thread's current world (<see cref="World.Current"/>), so worlds
-/// on different threads never see each other's.
+/// What the game's statics hold for one world: its launch and host seam, the controller, the
+/// interface, the sound, the camera handles and the save. Every world has its own set; a static
+/// reads the set of the thread's current world (<see cref="World.Current"/>), so worlds on
+/// different threads never see each other's.
 /// </summary>
 internal sealed class WorldSingletons
 {
@@ -31,8 +31,6 @@ internal sealed class WorldSingletons
     public SceneObject? activeLighting;
     public SceneObject? activeCameraWrapper;
     public SaveFileStore? saveStore;
-    public readonly List<GameControl.ScannerUpdate> scannerListeners = [];
-    public GameControl.ScannerUpdate[] scannerCalls = [];
 
     /// <summary>The set of the thread's current world; null on a thread without a world.</summary>
     public static WorldSingletons? Current => World.Current is { } world ? Of(world) : null;
@@ -55,6 +53,5 @@ internal sealed class WorldSingletons
         activeCamera = null;
         activeLighting = null;
         activeCameraWrapper = null;
-        scannerListeners.Clear();
     }
 }

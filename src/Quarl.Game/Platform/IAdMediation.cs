@@ -30,7 +30,7 @@ public interface IAdMediation
     /// <summary>Rewarded videos load by themselves once their unit is initialised.</summary>
     bool IsRewardedVideoAvailable { get; }
 
-    void Init(string appKey, params AdUnit[] units);
+    void Init(string appKey, params AdUnit[] adUnits);
 
     void LoadInterstitial();
 

@@ -8,7 +8,7 @@ namespace Quarl.Game.Platform;
 /// kept from line to line; the bytes are those that <see cref="ServiceJson.Line"/> writes for
 /// the same object made of JSON nodes.
 /// </summary>
-internal sealed class JsonLineWriter
+internal sealed class JsonLineWriter : IDisposable
 {
     private static readonly JsonEncodedText Time = JsonEncodedText.Encode("time");
 
@@ -38,4 +38,6 @@ internal sealed class JsonLineWriter
         buffer.Advance(1);
         return buffer.WrittenSpan;
     }
+
+    public void Dispose() => json.Dispose();
 }

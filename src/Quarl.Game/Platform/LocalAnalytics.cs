@@ -13,7 +13,7 @@ public sealed class LocalAnalytics(
     SimulationSettings settings,
     ServiceDispatcher dispatcher,
     TimeProvider time,
-    ServiceLog log) : IAnalytics
+    ServiceLog log) : IAnalytics, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -108,4 +108,6 @@ public sealed class LocalAnalytics(
     }
 
     private void Append() => folder.Append(FileName, line.End());
+
+    public void Dispose() => line.Dispose();
 }

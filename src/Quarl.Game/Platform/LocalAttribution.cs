@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Quarl.Game.Platform;
 
 /// <summary>Attribution on the local disk: one JSON line per event in "attribution.jsonl".</summary>
-public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, ServiceLog log) : IAttribution
+public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, ServiceLog log) : IAttribution, IDisposable
 {
     public const string FileName = "attribution.jsonl";
 
@@ -36,4 +36,6 @@ public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, Serv
         }
         folder.Append(FileName, line.End());
     }
+
+    public void Dispose() => line.Dispose();
 }

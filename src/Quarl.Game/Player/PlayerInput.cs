@@ -182,7 +182,7 @@ public sealed class PlayerInput : Component
             return;
         }
         var world = level.toolCam.ScreenToWorldPoint(new Vector3(Pointer, scannerDistance));
-        GameControl.SetScannerBounds(level.levelScanner.SetScannerPos(world));
+        level.SetScannerBounds(level.levelScanner.SetScannerPos(world));
     }
 
     private void Zap(LevelControl level)

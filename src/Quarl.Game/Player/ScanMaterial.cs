@@ -20,7 +20,7 @@ public class ScanMaterial : Component
     protected int materialCount = 1;
 
     private bool missingRenderer;
-    private GameControl.ScannerUpdate? listener;
+    private ScannerListener? listener;
 
     /// <summary>The plain renderer; found on the same object when not set.</summary>
     public MeshRenderer? MeshRend
@@ -78,7 +78,7 @@ public class ScanMaterial : Component
         {
             WriteScannerProperties(renderer);
         }
-        listener ??= OnScannerUpdate;
+        listener ??= new ScannerListener(OnScannerUpdate);
     }
 
     protected override void Awake()
@@ -102,11 +102,11 @@ public class ScanMaterial : Component
         {
             return;
         }
-        GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+        (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
         SetShowOnScan(showOnScan);
     }
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
+    protected override void OnDisable() => listener?.Leave();
 
     // the copies get the scanner's properties (off until the next broadcast), so that
     // broadcasts in play only write values

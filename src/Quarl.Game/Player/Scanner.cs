@@ -26,7 +26,7 @@ public sealed class Scanner : Component
     public readonly string screenOnFloatID = Shaders.ScreenOnProperty;
 
     // made once, so that switching the scanner on subscribes without allocating
-    private GameControl.ScannerUpdate? listener;
+    private ScannerListener? listener;
 
     // Made with the scanner, so that turning the display on or off allocates nothing.
     private readonly RoutineStock screenChanges;
@@ -96,11 +96,11 @@ public sealed class Scanner : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+    protected override void OnEnable() => (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
 
     protected override void OnDisable()
     {
-        GameControl.OnScannerUpdate -= listener;
+        listener?.Leave();
         screenChanging = false;
     }
 

@@ -28,7 +28,7 @@ public sealed class TutorialHelper : Component
     public bool zapTutorialShown;
 
     // made once, so that switching the helper on subscribes without allocating
-    private GameControl.ScannerUpdate? listener;
+    private ScannerListener? listener;
 
     /// <summary>Shows or hides each prompt, but only when its wanted state has changed.</summary>
     public void DisplayTutorials(bool showFind, bool showZap)
@@ -45,9 +45,9 @@ public sealed class TutorialHelper : Component
         }
     }
 
-    protected override void OnEnable() => GameControl.OnScannerUpdate += listener ??= OnScannerUpdate;
+    protected override void OnEnable() => (listener ??= new ScannerListener(OnScannerUpdate)).Join(this);
 
-    protected override void OnDisable() => GameControl.OnScannerUpdate -= listener;
+    protected override void OnDisable() => listener?.Leave();
 
     protected override void Start()
     {

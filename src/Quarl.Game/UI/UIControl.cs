@@ -26,16 +26,7 @@ public sealed partial class UIControl : Component
     public UITransition? minLevelStartUI;
     public SceneObject? newIndicator;
     public UITransition? skinMenuUI;
-    public UITransition? winRewardUI_TopProgress;
-    public UITransition? winRewardUI_MinTopProgress;
-    public UITransition? winRewardUI_TopActionA;
-    public UITransition? winRewardUI_TopActionB;
-    public UITransition? winRewardUI_LastLevelComplete;
-    public UITransition? winRewardUI_ClaimFailed;
-    public UITransition? winRewardUI_NextLevel;
-    public UITransition? winRewardUI_X2Unlock;
-    public UITransition? winRewardUI_Claim;
-    public UITransition? winRewardUI_Restart;
+    public readonly VictoryPanel victory = new();
     public UITransition? loseUI;
     public UITransition? minLoseUI;
     public UITransition? findUI;

@@ -14,7 +14,7 @@ public class AdOverlayTests
     private static readonly Raylib_cs.Color OtherGame = new(0, 255, 0, 255);
 
     [WindowFact]
-    public void The_banner_is_opaque_and_the_card_stays_inside_its_corners()
+    public void TheBannerIsOpaqueAndTheCardStaysInsideItsCorners()
     {
         var log = new ServiceLog((_, _) => { });
         var dispatcher = new ServiceDispatcher(log);
@@ -25,18 +25,16 @@ public class AdOverlayTests
         dispatcher.Pump(10f);
         network.DisplayBanner();
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "ad test");
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        var ui = new UiRenderer(new World().Log);
-        var overlay = new AdOverlay(network, ui.Font);
-        var banner = Draw(target, overlay, Game);
-        var otherBanner = Draw(target, overlay, OtherGame);
-        network.ShowInterstitial();
-        var card = Draw(target, overlay, Game);
-        ui.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
+        Raylib_cs.Color[] banner, otherBanner, card;
+        using (var window = new HiddenWindow(Width, Height, withTarget: true))
+        {
+            using var ui = new UiRenderer(new World().Log);
+            var overlay = new AdOverlay(network, ui.Font);
+            banner = Draw(window.Target, overlay, Game);
+            otherBanner = Draw(window.Target, overlay, OtherGame);
+            network.ShowInterstitial();
+            card = Draw(window.Target, overlay, Game);
+        }
 
         var strip = AdOverlay.BannerRect(Width, Height);
         // over two different games, the strip looks the same pixel for pixel

@@ -14,7 +14,7 @@ public class MixerTests
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void Sounds_fade_in_and_out_instead_of_cutting(string cut)
+    public void SoundsFadeInAndOutInsteadOfCutting(string cut)
     {
         var mixer = new Mixer(Rate);
         var volume = 0.5f;
@@ -59,7 +59,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void A_stopped_voice_is_gone_once_its_fade_has_run()
+    public void AStoppedVoiceIsGoneOnceItsFadeHasRun()
     {
         var mixer = new Mixer(Rate);
         var id = mixer.Play(Square, loop: true, 1f, 1f);
@@ -75,7 +75,7 @@ public class MixerTests
     [InlineData(64)]
     [InlineData(441)]
     [InlineData(4096)]
-    public void A_loop_plays_on_without_gaps_whatever_the_buffer_size(int buffer)
+    public void ALoopPlaysOnWithoutGapsWhateverTheBufferSize(int buffer)
     {
         var hum = Synth.Render("hum", 1, new Tone(Waveform.Sine, 110f, 110f, 1f, 0.5f, Attack: 0f, Release: 0f));
         var mixer = new Mixer(Rate);
@@ -98,7 +98,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void The_music_bed_plays_on_its_own_volume_and_crossfades_between_worlds()
+    public void TheMusicBedPlaysOnItsOwnVolumeAndCrossfadesBetweenWorlds()
     {
         var street = new AudioClip("street", Enumerable.Repeat(1f, Rate).ToArray());
         var office = new AudioClip("office", Enumerable.Repeat(-1f, Rate).ToArray());
@@ -120,7 +120,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void A_mute_fades_out_holds_every_sound_where_it_is_and_fades_back_in()
+    public void AMuteFadesOutHoldsEverySoundWhereItIsAndFadesBackIn()
     {
         var mixer = new Mixer(Rate);
         var ramp = new AudioClip("ramp", Enumerable.Range(0, Rate).Select(i => i / (float)Rate).ToArray());

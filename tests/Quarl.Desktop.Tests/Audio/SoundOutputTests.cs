@@ -4,7 +4,7 @@ using Quarl.Engine;
 namespace Quarl.Desktop.Tests;
 
 [CollectionDefinition(nameof(SoundOutputTests), DisableParallelization = true)]
-public sealed class SoundOutputCollection;
+public sealed class SoundOutputRunsAlone;
 
 /// <summary>
 /// Plays a tone through the engine's audio model and the desktop player while the default sink's
@@ -18,7 +18,7 @@ public class SoundOutputTests
     [SoundTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tone_played_through_the_model_is_heard(bool loop)
+    public void ATonePlayedThroughTheModelIsHeard(bool loop)
     {
         var world = new World();
         var source = new SceneObject(world, "speaker").AddComponent<AudioSource>();

@@ -24,7 +24,7 @@ public class ButtonEdgeMergerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_click_reaches_the_game_once_in_order(string name, bool hasStream, string frames, string expected)
+    public void EveryClickReachesTheGameOnceInOrder(string name, bool hasStream, string frames, string expected)
     {
         var queue = new PointerEventQueue();
         var merger = new ButtonEdgeMerger(queue, hasStream);

@@ -7,7 +7,7 @@ namespace Quarl.Desktop.Tests;
 public class X11ButtonEventsTests
 {
     [WindowFact]
-    public void A_click_with_no_time_between_press_and_release_is_seen_whole()
+    public void AClickWithNoTimeBetweenPressAndReleaseIsSeenWhole()
     {
         using var events = X11ButtonEvents.TryOpen();
         Assert.NotNull(events);
@@ -15,11 +15,11 @@ public class X11ButtonEventsTests
         Assert.NotEqual(0, display);
         try
         {
-            XTestFakeButtonEvent(display, 1, 1, 0);
-            XTestFakeButtonEvent(display, 1, 0, 0);
-            XTestFakeButtonEvent(display, 3, 1, 0);
-            XTestFakeButtonEvent(display, 3, 0, 0);
-            XFlush(display);
+            Assert.NotEqual(0, XTestFakeButtonEvent(display, 1, 1, 0));
+            Assert.NotEqual(0, XTestFakeButtonEvent(display, 1, 0, 0));
+            Assert.NotEqual(0, XTestFakeButtonEvent(display, 3, 1, 0));
+            Assert.NotEqual(0, XTestFakeButtonEvent(display, 3, 0, 0));
+            _ = XFlush(display);
 
             var edges = new List<bool>();
             var clock = Stopwatch.StartNew();
@@ -34,7 +34,7 @@ public class X11ButtonEventsTests
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

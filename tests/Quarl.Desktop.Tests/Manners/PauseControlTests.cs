@@ -11,7 +11,7 @@ public sealed class PauseControlTests
     [InlineData("KFG", "pause,focus-lost,focus-gained")] // still paused by the player
     [InlineData("FKG", "pause,focus-lost,focus-gained")]
     [InlineData("GG", "")] // focus the window already has changes nothing
-    public void Each_change_reaches_the_game_once(string steps, string expected)
+    public void EachChangeReachesTheGameOnce(string steps, string expected)
     {
         var events = new List<string>();
         var pause = new PauseControl(

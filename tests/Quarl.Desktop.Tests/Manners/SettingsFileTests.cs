@@ -10,7 +10,7 @@ public sealed class SettingsFileTests : IDisposable
     private SettingsFile File() => new(folder, warnings.Add);
 
     [Fact]
-    public void Missing_file_gives_the_defaults_without_a_warning()
+    public void MissingFileGivesTheDefaultsWithoutAWarning()
     {
         var settings = File().Load();
 
@@ -19,7 +19,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void Written_settings_come_back()
+    public void WrittenSettingsComeBack()
     {
         var written = new DesktopSettings
         {
@@ -38,7 +38,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"volume\": \"loud\" }")]
-    public void Broken_file_is_set_aside_with_a_warning(string text)
+    public void BrokenFileIsSetAsideWithAWarning(string text)
     {
         System.IO.File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), text);
 
@@ -51,7 +51,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void Values_out_of_range_are_brought_into_it()
+    public void ValuesOutOfRangeAreBroughtIntoIt()
     {
         System.IO.File.WriteAllText(Path.Combine(folder, SettingsFile.FileName),
             """{ "volume": 7, "renderScale": "NaN", "window": { "x": 0, "y": 0, "width": 3, "height": 5, "fullscreen": false } }""");
@@ -62,7 +62,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_made_is_a_warning_not_a_crash()
+    public void AFolderThatCannotBeMadeIsAWarningNotACrash()
     {
         var blocked = Path.Combine(folder, "blocked");
         System.IO.File.WriteAllText(blocked, "a file where the folder should be");

@@ -21,7 +21,7 @@ public class FrustumCullingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Skips_a_mesh_only_when_its_bounds_lie_wholly_outside_the_view(string what, Vector3 center, float half, bool outside)
+    public void SkipsAMeshOnlyWhenItsBoundsLieWhollyOutsideTheView(string what, Vector3 center, float half, bool outside)
     {
         // a portrait view 60 degrees high, out to 20 m: at 5 m it is 1.6 m either way of the middle
         var camera = new SceneObject(new World(), "Camera").AddComponent<Engine.Camera>();

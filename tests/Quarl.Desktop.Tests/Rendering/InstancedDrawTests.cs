@@ -14,93 +14,61 @@ public class InstancedDrawTests
     private const int Height = 320;
 
     [WindowFact]
-    public void Instanced_draws_match_the_same_draws_one_by_one()
+    public void InstancedDrawsMatchTheSameDrawsOneByOne()
     {
-        Open();
-        try
-        {
-            var world = Crowd(lights: 2);
-            var (single, singleDraws) = Picture(world, instancing: false);
-            var (instanced, instancedDraws) = Picture(world, instancing: true);
+        using var window = Open();
+        var world = Crowd(lights: 2);
+        var (single, singleDraws) = Picture(world, instancing: false);
+        var (instanced, instancedDraws) = Picture(world, instancing: true);
 
-            Assert.Equal(single, instanced);
-            // four people of six parts and a stand; as instances, a draw for each mesh and look
-            Assert.Equal(25, singleDraws);
-            Assert.Equal(5, instancedDraws);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(single, instanced);
+        // four people of six parts and a stand; as instances, a draw for each mesh and look
+        Assert.Equal(25, singleDraws);
+        Assert.Equal(5, instancedDraws);
     }
 
     [WindowFact]
-    public void A_point_light_that_reaches_no_draw_changes_nothing_and_one_that_reaches_some_does()
+    public void APointLightThatReachesNoDrawChangesNothingAndOneThatReachesSomeDoes()
     {
-        Open();
-        try
-        {
-            var (two, _) = Picture(Crowd(lights: 2), instancing: true);
-            var (far, _) = Picture(Crowd(lights: 3), instancing: true);
-            var (one, _) = Picture(Crowd(lights: 1), instancing: true);
+        using var window = Open();
+        var (two, _) = Picture(Crowd(lights: 2), instancing: true);
+        var (far, _) = Picture(Crowd(lights: 3), instancing: true);
+        var (one, _) = Picture(Crowd(lights: 1), instancing: true);
 
-            Assert.Equal(two, far);
-            Assert.NotEqual(two, one);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(two, far);
+        Assert.NotEqual(two, one);
     }
 
     [WindowFact]
-    public void A_material_without_a_texture_draws_as_one_with_a_white_texture()
+    public void AMaterialWithoutATextureDrawsAsOneWithAWhiteTexture()
     {
-        Open();
-        try
-        {
-            var white = Texture.Create(1, 1, (_, _) => Color.White, "White");
-            white.Filter = Engine.TextureFilter.Point;
-            var (plain, _) = Picture(Crowd(lights: 2), instancing: true);
-            var (textured, _) = Picture(Crowd(lights: 2, texture: white), instancing: true);
+        using var window = Open();
+        var white = Texture.Create(1, 1, (_, _) => Color.White, "White");
+        white.Filter = Engine.TextureFilter.Point;
+        var (plain, _) = Picture(Crowd(lights: 2), instancing: true);
+        var (textured, _) = Picture(Crowd(lights: 2, texture: white), instancing: true);
 
-            Assert.Equal(plain, textured);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(plain, textured);
     }
 
     [WindowFact]
-    public void A_sky_drawn_behind_the_meshes_matches_the_sky_drawn_before_them()
+    public void ASkyDrawnBehindTheMeshesMatchesTheSkyDrawnBeforeThem()
     {
-        Open();
-        try
-        {
-            // an opaque mesh that may blend, out of sight behind the camera, has the sky drawn first
-            var (behind, _) = Picture(Crowd(lights: 2, sky: true), instancing: true);
-            var first = Crowd(lights: 2, sky: true);
-            Part(new SceneObject(first, "Behind"), Meshes.Box, new Material(Shaders.Lit) { Color = new Color(1f, 0f, 0f, 0.5f) },
-                new Vector3(0f, 1f, -9f), Vector3.One, default);
-            var (before, _) = Picture(first, instancing: true);
+        using var window = Open();
+        // an opaque mesh that may blend, out of sight behind the camera, has the sky drawn first
+        var (behind, _) = Picture(Crowd(lights: 2, sky: true), instancing: true);
+        var first = Crowd(lights: 2, sky: true);
+        Part(new SceneObject(first, "Behind"), Meshes.Box, new Material(Shaders.Lit) { Color = new Color(1f, 0f, 0f, 0.5f) },
+            new Vector3(0f, 1f, -9f), Vector3.One, default);
+        var (before, _) = Picture(first, instancing: true);
 
-            Assert.Equal(before, behind);
-            // the sky shows: its gradient runs from the bottom row to the middle
-            var middle = (Width * Height / 2 + Width / 2) * 3;
-            Assert.NotEqual(behind[..3], behind[middle..(middle + 3)]);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(before, behind);
+        // the sky shows: its gradient runs from the bottom row to the middle
+        var middle = (Width * Height / 2 + Width / 2) * 3;
+        Assert.NotEqual(behind[..3], behind[middle..(middle + 3)]);
     }
 
-    private static void Open()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "instanced draw test");
-    }
+    private static HiddenWindow Open() => new(Width, Height);
 
     // Two rows of people of spheres, limbs and boxes, turned and stretched, in copies of three
     // materials; one point light over each row and, with three, one far behind them all.

@@ -15,32 +15,22 @@ public class MaterialDefaultsTests
     [InlineData(Shaders.RewardFill, Shaders.FillProgressProperty, 2f)]
     [InlineData(Shaders.MapTile, Shaders.FillProgressProperty, 2f)]
     [InlineData(Shaders.ScannerDisplay, Shaders.ScreenOnProperty, 1f)]
-    public void A_draw_does_not_keep_the_previous_materials_value(string shader, string property, float value)
+    public void ADrawDoesNotKeepThePreviousMaterialsValue(string shader, string property, float value)
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "material defaults test");
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        try
+        using var window = new HiddenWindow(Width, Height, withTarget: true);
+        var setter = new Engine.Material(shader) { Color = new Engine.Color(0.9f, 0.2f, 0.2f) };
+        setter.SetFloat(property, value);
+        var plain = new Engine.Material(shader) { Color = new Engine.Color(0.2f, 0.4f, 0.9f) };
+
+        var after = Draw(window.Target, setter, plain);
+        var alone = Draw(window.Target, null, plain);
+
+        for (var y = 0; y < Height; y++)
         {
-            var setter = new Engine.Material(shader) { Color = new Engine.Color(0.9f, 0.2f, 0.2f) };
-            setter.SetFloat(property, value);
-            var plain = new Engine.Material(shader) { Color = new Engine.Color(0.2f, 0.4f, 0.9f) };
-
-            var after = Draw(target, setter, plain);
-            var alone = Draw(target, null, plain);
-
-            for (var y = 0; y < Height; y++)
+            for (var x = Width / 2; x < Width; x++)
             {
-                for (var x = Width / 2; x < Width; x++)
-                {
-                    Assert.Equal(alone[y * Width + x], after[y * Width + x]);
-                }
+                Assert.Equal(alone[y * Width + x], after[y * Width + x]);
             }
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
         }
     }
 

@@ -13,13 +13,16 @@ public class MergedSceneryTests
     private const int Height = 320;
 
     [WindowFact]
-    public void Merged_scenery_draws_the_picture_its_pieces_draw()
+    public void MergedSceneryDrawsThePictureItsPiecesDraw()
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "scene test");
-        var (pieces, pieceDraws) = Picture(isStatic: false);
-        var (merged, mergedDraws) = Picture(isStatic: true);
-        Raylib.CloseWindow();
+        (byte[] Pixels, int Draws) pieceShot, mergedShot;
+        using (new HiddenWindow(Width, Height))
+        {
+            pieceShot = Picture(isStatic: false);
+            mergedShot = Picture(isStatic: true);
+        }
+        var (pieces, pieceDraws) = pieceShot;
+        var (merged, mergedDraws) = mergedShot;
 
         var differing = 0;
         var drawn = 0;

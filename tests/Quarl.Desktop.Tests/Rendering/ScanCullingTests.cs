@@ -25,7 +25,7 @@ public class ScanCullingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Skips_a_scan_draw_only_where_the_shader_would_discard_all_of_it(string shader, bool follows, bool on, float x, bool nothing)
+    public void SkipsAScanDrawOnlyWhereTheShaderWouldDiscardAllOfIt(string shader, bool follows, bool on, float x, bool nothing)
     {
         var material = new Engine.Material(shader);
         material.SetInt(Shaders.ShowInSquareProperty, follows ? 1 : 0);
@@ -39,7 +39,7 @@ public class ScanCullingTests
     }
 
     [Fact]
-    public void A_body_partly_behind_the_camera_is_always_drawn()
+    public void ABodyPartlyBehindTheCameraIsAlwaysDrawn()
     {
         var material = new Engine.Material(Shaders.ScanInside);
         material.SetInt(Shaders.ShowInSquareProperty, 1);

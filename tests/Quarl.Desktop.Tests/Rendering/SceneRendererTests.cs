@@ -11,40 +11,31 @@ public class SceneRendererTests
     private const int Height = 120;
 
     [WindowFact]
-    public void A_program_built_by_its_first_draw_draws_as_one_built_beforehand()
+    public void AProgramBuiltByItsFirstDrawDrawsAsOneBuiltBeforehand()
     {
         var world = Scene();
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "scene renderer test");
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        try
+        using var window = new HiddenWindow(Width, Height, withTarget: true);
+        var target = window.Target;
+        (int R, int G, int B)[] first, prebuilt;
+        using (var lazy = new SceneRenderer(world.Log))
         {
-            (int R, int G, int B)[] first, prebuilt;
-            using (var lazy = new SceneRenderer(world.Log))
-            {
-                first = Draw(lazy, world, target);
-            }
-            using (var built = new SceneRenderer(world.Log))
-            {
-                built.BuildPrograms();
-                prebuilt = Draw(built, world, target);
-            }
+            first = Draw(lazy, world, target);
+        }
+        using (var built = new SceneRenderer(world.Log))
+        {
+            built.BuildPrograms();
+            prebuilt = Draw(built, world, target);
+        }
 
-            Assert.Equal(prebuilt, first);
-            // the lit ball on the left and the unlit box on the right both drew over the clear colour
-            Assert.NotEqual(Pixel(first, Width / 4, Height / 2), Pixel(first, Width / 2, 5));
-            Assert.Equal((255, 0, 255), Pixel(first, Width * 3 / 4, Height / 2));
-            Assert.DoesNotContain(world.Log.Recent, e => e.Level != LogLevel.Info);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(prebuilt, first);
+        // the lit ball on the left and the unlit box on the right both drew over the clear colour
+        Assert.NotEqual(Pixel(first, Width / 4, Height / 2), Pixel(first, Width / 2, 5));
+        Assert.Equal((255, 0, 255), Pixel(first, Width * 3 / 4, Height / 2));
+        Assert.DoesNotContain(world.Log.Recent, e => e.Level != LogLevel.Info);
     }
 
     [WindowFact]
-    public void Behind_an_interface_that_hides_the_screen_each_mesh_is_drawn_once_a_few_a_frame_and_all_of_them_when_it_shows()
+    public void BehindAnInterfaceThatHidesTheScreenEachMeshIsDrawnOnceAFewAFrameAndAllOfThemWhenItShows()
     {
         var world = Scene();
         for (var i = 0; i < SceneRenderer.HiddenDrawsPerFrame * 2; i++)
@@ -52,35 +43,26 @@ public class SceneRendererTests
             Add(world, Meshes.Box, new Vector3(i * 0.1f - 2f, 1f, 0f), new Engine.Material(Shaders.Unlit) { Color = new Engine.Color(0f, 1f, 0f) });
         }
         var pieces = world.Render.MeshRenderers.Items.Count;
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "scene renderer test");
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        try
+        using var window = new HiddenWindow(Width, Height, withTarget: true);
+        var target = window.Target;
+        // one draw per piece, so that the draws count the pieces
+        using var renderer = new SceneRenderer(world.Log, instancing: false);
+        var hiddenFrames = new List<int>();
+        for (var frame = 0; frame < 4; frame++)
         {
-            // one draw per piece, so that the draws count the pieces
-            using var renderer = new SceneRenderer(world.Log, instancing: false);
-            var hiddenFrames = new List<int>();
-            for (var frame = 0; frame < 4; frame++)
-            {
-                DrawInto(renderer, world, target, hidden: true);
-                hiddenFrames.Add(renderer.MeshDraws);
-            }
-            DrawInto(renderer, world, target, hidden: false);
-            var shown = renderer.MeshDraws;
             DrawInto(renderer, world, target, hidden: true);
+            hiddenFrames.Add(renderer.MeshDraws);
+        }
+        DrawInto(renderer, world, target, hidden: false);
+        var shown = renderer.MeshDraws;
+        DrawInto(renderer, world, target, hidden: true);
 
-            // the ball, the box and the rows of small boxes: a frame's share at a time, each once, then none
-            var share = SceneRenderer.HiddenDrawsPerFrame;
-            Assert.Equal([share, share, pieces - 2 * share, 0], hiddenFrames);
-            Assert.Equal(pieces, shown);
-            // once the scene has been seen, hiding it again starts over
-            Assert.Equal(SceneRenderer.HiddenDrawsPerFrame, renderer.MeshDraws);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
-        }
+        // the ball, the box and the rows of small boxes: a frame's share at a time, each once, then none
+        var share = SceneRenderer.HiddenDrawsPerFrame;
+        Assert.Equal([share, share, pieces - 2 * share, 0], hiddenFrames);
+        Assert.Equal(pieces, shown);
+        // once the scene has been seen, hiding it again starts over
+        Assert.Equal(SceneRenderer.HiddenDrawsPerFrame, renderer.MeshDraws);
     }
 
     private static void DrawInto(SceneRenderer renderer, World world, RenderTexture2D target, bool hidden)

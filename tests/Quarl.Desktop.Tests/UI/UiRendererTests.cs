@@ -13,7 +13,7 @@ public class UiRendererTests
     private const int Height = 480;
 
     [DisplayFact]
-    public void Draws_the_canvas_the_right_way_up_scaled_and_faded()
+    public void DrawsTheCanvasTheRightWayUpScaledAndFaded()
     {
         var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
         var canvas = new SceneObject(world, "Canvas");
@@ -30,9 +30,8 @@ public class UiRendererTests
         text.Value = "人!";
         text.FontSize = 240f;
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "ui test");
-        var target = Raylib.LoadRenderTexture(Width, Height);
+        using var window = new HiddenWindow(Width, Height, withTarget: true);
+        var target = window.Target;
         var renderer = new UiRenderer(world.Log);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
@@ -57,8 +56,6 @@ public class UiRendererTests
         }
         Raylib.UnloadImage(picture);
         renderer.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
 
         Assert.Equal((255, 0, 0), (red.R, red.G, red.B));
         Assert.Equal(0, outsideRed.R);

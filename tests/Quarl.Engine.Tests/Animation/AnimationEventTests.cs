@@ -35,7 +35,7 @@ public class AnimationEventTests
     [InlineData(0.3f, 3.3f, 3)]
     [InlineData(0.7f, 2.8f, 3)]
     [InlineData(2.2f, 2.2f, 2)]
-    public void Looping_clip_fires_its_event_once_per_pass_even_when_a_frame_steps_over_it(float frameSeconds, float seconds, int expected)
+    public void LoopingClipFiresItsEventOncePerPassEvenWhenAFrameStepsOverIt(float frameSeconds, float seconds, int expected)
     {
         var (_, listener) = Talker(loop: true, (0.5f, 1));
         Run(frameSeconds, seconds);
@@ -45,7 +45,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void Event_at_the_start_fires_when_the_state_begins_and_a_clip_that_holds_fires_once()
+    public void EventAtTheStartFiresWhenTheStateBeginsAndAClipThatHoldsFiresOnce()
     {
         var (animator, listener) = Talker(loop: false, (0f, 1), (1f, 0));
         Run(0.1f, 3f);
@@ -58,7 +58,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void A_receiver_that_changes_state_stops_the_rest_of_the_old_clips_events()
+    public void AReceiverThatChangesStateStopsTheRestOfTheOldClipsEvents()
     {
         var (animator, listener) = Talker(loop: true, (0.2f, 1), (0.4f, 0));
         listener.OnHeard = () => animator.Play("Idle");

@@ -27,7 +27,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Parameters_keep_their_values_and_unknown_or_mismatched_names_warn_once()
+    public void ParametersKeepTheirValuesAndUnknownOrMismatchedNamesWarnOnce()
     {
         var controller = new AnimatorController("c").AddInteger("AnimInt", 3).AddFloat("Speed", 1f).AddBool("Force Run");
         var animator = new Puppet(world, controller).Animator;
@@ -52,7 +52,7 @@ public class AnimatorTests
     [InlineData(10, 30)]
     [InlineData(45, 45)]
     [InlineData(75, 75)]
-    public void An_exit_time_transition_is_taken_once_its_time_and_its_condition_both_hold(int setAtFrame, int takenAtFrame)
+    public void AnExitTimeTransitionIsTakenOnceItsTimeAndItsConditionBothHold(int setAtFrame, int takenAtFrame)
     {
         var controller = Puppet.Controller().AddBool("Go");
         controller.FindState("Rest")!.AddTransition("Up", 0f).WhenSet("Go").AfterExitTime(0.5f);
@@ -76,7 +76,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_waits_for_its_transition_and_is_consumed_by_it()
+    public void ATriggerWaitsForItsTransitionAndIsConsumedByIt()
     {
         var controller = Puppet.Controller().AddTrigger("Duck").AddBool("Hold");
         controller.FindState("Rest")!.AddTransition("Up", 0f).WhenSet("Duck").WhenSet("Hold");
@@ -102,7 +102,7 @@ public class AnimatorTests
     [InlineData(2, "Wave")]
     [InlineData(0, "Rest")]
     [InlineData(9, "Rest")]
-    public void AnimInt_selects_the_state(int value, string expected)
+    public void AnimIntSelectsTheState(int value, string expected)
     {
         var animator = new Puppet(world, ByAnimInt()).Animator;
         animator.SetInteger("AnimInt", value);
@@ -112,7 +112,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Writing_the_same_AnimInt_again_does_not_restart_the_state()
+    public void WritingTheSameAnimIntAgainDoesNotRestartTheState()
     {
         var animator = new Puppet(world, ByAnimInt()).Animator;
         animator.SetInteger("AnimInt", 1);
@@ -129,7 +129,7 @@ public class AnimatorTests
     [InlineData(2f, 1f, 1f, 1f)]
     [InlineData(1f, 3f, 1f, 1.5f)]
     [InlineData(0.5f, 2f, 2f, 1f)]
-    public void Playback_speed_is_the_animator_speed_times_the_state_speed_times_its_parameter(
+    public void PlaybackSpeedIsTheAnimatorSpeedTimesTheStateSpeedTimesItsParameter(
         float animatorSpeed, float stateSpeed, float parameter, float expectedNormalizedTime)
     {
         var controller = Puppet.Controller().AddFloat("Speed", 1f);
@@ -146,7 +146,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Cross_fade_blends_positions_linearly_and_rotations_spherically()
+    public void CrossFadeBlendsPositionsLinearlyAndRotationsSpherically()
     {
         var puppet = new Puppet(world);
         Steps(1);
@@ -164,7 +164,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void An_interrupted_fade_goes_on_from_the_pose_it_reached()
+    public void AnInterruptedFadeGoesOnFromThePoseItReached()
     {
         var puppet = new Puppet(world);
         puppet.Animator.CrossFade("Up", 1f);
@@ -179,7 +179,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Bones_outside_the_clip_keep_or_return_to_their_rest_pose()
+    public void BonesOutsideTheClipKeepOrReturnToTheirRestPose()
     {
         var puppet = new Puppet(world);
         puppet.Animator.Play("Up");
@@ -197,7 +197,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Late_update_sees_this_frames_pose_and_its_corrections_stay()
+    public void LateUpdateSeesThisFramesPoseAndItsCorrectionsStay()
     {
         var puppet = new Puppet(world);
         var corrector = puppet.Body.AddComponent<HeadCorrector>();
@@ -210,7 +210,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Disabled_animator_leaves_the_bones_alone()
+    public void DisabledAnimatorLeavesTheBonesAlone()
     {
         var puppet = new Puppet(world);
         puppet.Animator.Play("Up");

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Quarl.Engine.Tests;
 
 public class AudioSourceTests
@@ -24,7 +25,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_overlap_and_are_recorded_with_their_volume_scale_and_pitch()
+    public void OneShotsOverlapAndAreRecordedWithTheirVolumeScaleAndPitch()
     {
         source.Volume = 0.5f;
         source.Pitch = 1.2f;
@@ -46,7 +47,7 @@ public class AudioSourceTests
     [InlineData(1f, 60)]
     [InlineData(2f, 30)]
     [InlineData(0.5f, 120)]
-    public void Clip_plays_for_its_length_over_its_pitch(float pitch, int frames)
+    public void ClipPlaysForItsLengthOverItsPitch(float pitch, int frames)
     {
         source.Clip = Clip("hum", 1f);
         source.Pitch = pitch;
@@ -63,7 +64,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_source_whose_clip_ended_leaves_alone_the_sound_that_reuses_its_voice()
+    public void ASourceWhoseClipEndedLeavesAloneTheSoundThatReusesItsVoice()
     {
         source.Clip = Clip("short", 0.1f);
         source.Play();
@@ -91,7 +92,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Looping_clip_keeps_playing_and_wraps_its_time()
+    public void LoopingClipKeepsPlayingAndWrapsItsTime()
     {
         source.Clip = Clip("loop", 0.25f);
         source.Loop = true;
@@ -104,7 +105,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pause_holds_the_position_and_a_pitch_change_bends_without_a_jump()
+    public void PauseHoldsThePositionAndAPitchChangeBendsWithoutAJump()
     {
         source.Clip = Clip("tune", 1f);
         source.Play();
@@ -127,13 +128,13 @@ public class AudioSourceTests
     [InlineData(new[] { 128, 200, 50 }, 100, "1")]
     [InlineData(new[] { 10, 90, 90 }, 20, "1")]
     [InlineData(new[] { 10, 20, 30 }, 256, "new")]
-    public void Voice_limit_drops_the_least_important_voice(int[] priorities, int newPriority, string dropped)
+    public void VoiceLimitDropsTheLeastImportantVoice(int[] priorities, int newPriority, string dropped)
     {
         world.Audio.MaxVoices = priorities.Length;
         for (var i = 0; i < priorities.Length; i++)
         {
             source.Priority = priorities[i];
-            source.PlayOneShot(Clip(i.ToString(), 1f));
+            source.PlayOneShot(Clip(i.ToString(CultureInfo.InvariantCulture), 1f));
         }
         source.Priority = newPriority;
         source.PlayOneShot(Clip("new", 1f));
@@ -148,7 +149,7 @@ public class AudioSourceTests
     [InlineData("deactivate parent")]
     [InlineData("destroy")]
     [InlineData("disable")]
-    public void Everything_a_source_plays_stops_when_it_goes_away(string how)
+    public void EverythingASourcePlaysStopsWhenItGoesAway(string how)
     {
         var parent = new SceneObject(world, "parent");
         speaker.Transform.SetParent(parent.Transform);
@@ -178,7 +179,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Playing_on_an_inactive_source_is_logged_and_silent()
+    public void PlayingOnAnInactiveSourceIsLoggedAndSilent()
     {
         speaker.SetActive(false);
         source.PlayOneShot(Clip("shot", 1f));
@@ -190,7 +191,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Mute_silences_voices_without_stopping_them()
+    public void MuteSilencesVoicesWithoutStoppingThem()
     {
         source.PlayOneShot(Clip("shot", 1f), 0.8f);
         source.Mute = true;

@@ -3,7 +3,7 @@ namespace Quarl.Engine.Tests;
 public class SynthTests
 {
     [Fact]
-    public void Tones_are_mixed_at_their_start_times_within_their_amplitude()
+    public void TonesAreMixedAtTheirStartTimesWithinTheirAmplitude()
     {
         var clip = Synth.Render(
             "chirp",
@@ -20,7 +20,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Noise_repeats_for_the_same_seed()
+    public void NoiseRepeatsForTheSameSeed()
     {
         var tone = new Tone(Waveform.Noise, 2000f, 500f, 0.1f);
 

@@ -6,7 +6,7 @@ public class DestructionTests
     private readonly List<string> journal = [];
 
     [Fact]
-    public void Destruction_is_deferred_to_the_end_of_the_frame()
+    public void DestructionIsDeferredToTheEndOfTheFrame()
     {
         var victim = new SceneObject(world, "victim");
         victim.AddComponent(new Probe { Journal = journal, Label = "v" });
@@ -28,7 +28,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void Destroying_an_object_destroys_its_children_and_leaves_the_scene()
+    public void DestroyingAnObjectDestroysItsChildrenAndLeavesTheScene()
     {
         var parent = new SceneObject(world, "parent");
         var child = new SceneObject(world, "child", parent.Transform);
@@ -40,27 +40,27 @@ public class DestructionTests
         Assert.DoesNotContain(parent, scene.RootObjects);
     }
 
+    // 50 frames of 0.02f add up to just under 1 s, and still make the second
     [Theory]
-    [InlineData(0.5f, 30, 31)]
-    [InlineData(1f, 60, 61)]
-    public void Delayed_destruction_waits_its_game_time(float delay, int aliveUpTo, int goneAt)
+    [InlineData(0.5f, 60, 30)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(1f, 50, 50)]
+    [InlineData(0.2f, 10, 2)]
+    public void DelayedDestructionWaitsItsGameTime(float delay, int framesPerSecond, int goneAt)
     {
         var obj = new SceneObject(world, "timed");
         world.Destroy(obj, delay);
-        for (var frame = 1; frame < aliveUpTo; frame++)
+        for (var frame = 1; frame < goneAt; frame++)
         {
-            world.Step(1f / 60f);
+            world.Step(1f / framesPerSecond);
         }
         Assert.True(obj.Exists());
-        for (var frame = aliveUpTo; frame <= goneAt; frame++)
-        {
-            world.Step(1f / 60f);
-        }
+        world.Step(1f / framesPerSecond);
         Assert.False(obj.Exists());
     }
 
     [Fact]
-    public void Destroying_a_component_keeps_the_object()
+    public void DestroyingAComponentKeepsTheObject()
     {
         var obj = new SceneObject(world, "a");
         var probe = obj.AddComponent(new Probe { Journal = journal });
@@ -73,7 +73,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void Destroyed_object_is_missing_and_extra_destroys_are_harmless()
+    public void DestroyedObjectIsMissingAndExtraDestroysAreHarmless()
     {
         var obj = new SceneObject(world, "a");
         world.Destroy(obj);

@@ -12,7 +12,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Hooks_run_in_frame_order()
+    public void HooksRunInFrameOrder()
     {
         var obj = new SceneObject(world, "a");
         var probe = Attach(obj);
@@ -39,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Component_created_during_update_starts_next_frame()
+    public void ComponentCreatedDuringUpdateStartsNextFrame()
     {
         var obj = new SceneObject(world, "a");
         Probe? late = null;
@@ -57,7 +57,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Inactive_object_wakes_on_first_activation()
+    public void InactiveObjectWakesOnFirstActivation()
     {
         var obj = new SceneObject(world, "a");
         obj.SetActive(false);
@@ -71,7 +71,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them()
+    public void DeactivatingAParentDisablesChildrenAndReactivatingEnablesThem()
     {
         var parent = new SceneObject(world, "parent");
         var child = new SceneObject(world, "child", parent.Transform);
@@ -93,7 +93,7 @@ public class LifecycleTests
     [InlineData(3, 0)]
     [InlineData(300, 0)]
     [InlineData(3, 600)]
-    public void Switching_a_tree_reaches_every_object_in_order_even_when_one_switches_on_a_wide_tree_meanwhile(int width, int otherWidth)
+    public void SwitchingATreeReachesEveryObjectInOrderEvenWhenOneSwitchesOnAWideTreeMeanwhile(int width, int otherWidth)
     {
         var root = Tree("r", width);
         var other = Tree("o", otherWidth);
@@ -106,8 +106,8 @@ public class LifecycleTests
 
         root.SetActive(true);
 
-        var rootOrder = new[] { "r" }.Concat(Enumerable.Range(0, width).SelectMany(i => new[] { $"r{i}", $"r{i}a", $"r{i}b" }));
-        var otherOrder = new[] { "o" }.Concat(Enumerable.Range(0, otherWidth).SelectMany(i => new[] { $"o{i}", $"o{i}a", $"o{i}b" }));
+        var rootOrder = Enumerable.Range(0, width).SelectMany(i => new[] { $"r{i}", $"r{i}a", $"r{i}b" }).Prepend("r");
+        var otherOrder = Enumerable.Range(0, otherWidth).SelectMany(i => new[] { $"o{i}", $"o{i}a", $"o{i}b" }).Prepend("o");
         var expected = rootOrder.Take(2).Concat(otherOrder).Concat(rootOrder.Skip(2)).Select(label => $"1:{label}.OnEnable");
         Assert.Equal(expected, journal);
 
@@ -127,7 +127,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Disabled_component_gets_no_updates_and_starts_when_enabled()
+    public void DisabledComponentGetsNoUpdatesAndStartsWhenEnabled()
     {
         var probe = Attach(new SceneObject(world, "a"));
         probe.Enabled = false;
@@ -139,7 +139,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Builders_set_tuning_values_before_awake()
+    public void BuildersSetTuningValuesBeforeAwake()
     {
         var seen = -1;
         var template = new Template("t", root => root.AddComponent(new Tuned()).Value = 7);
@@ -153,7 +153,7 @@ public class LifecycleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_copy_wakes_in_the_order_it_was_built_whether_fresh_or_built_switched_off_and_switched_on_later(bool ahead)
+    public void ACopyWakesInTheOrderItWasBuiltWhetherFreshOrBuiltSwitchedOffAndSwitchedOnLater(bool ahead)
     {
         // the root's component comes last, as a body builder finishes with its animator
         var template = new Template("t", root =>
@@ -179,7 +179,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Exception_in_update_is_logged_and_the_frame_goes_on()
+    public void ExceptionInUpdateIsLoggedAndTheFrameGoesOn()
     {
         var obj = new SceneObject(world, "a");
         Attach(obj, "bad").OnUpdate = _ => throw new InvalidOperationException("boom");

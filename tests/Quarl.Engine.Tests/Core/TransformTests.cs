@@ -11,7 +11,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void World_values_compose_scale_rotation_and_position_of_ancestors()
+    public void WorldValuesComposeScaleRotationAndPositionOfAncestors()
     {
         var parent = new SceneObject(world, "parent");
         parent.Transform.LocalPosition = new Vector3(1, 2, 3);
@@ -28,7 +28,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Moving_a_parent_moves_cached_children()
+    public void MovingAParentMovesCachedChildren()
     {
         var parent = new SceneObject(world, "parent");
         var child = new SceneObject(world, "child", parent.Transform);
@@ -42,7 +42,7 @@ public class TransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParent_keeps_either_the_world_or_the_local_placement(bool keepWorld)
+    public void SetParentKeepsEitherTheWorldOrTheLocalPlacement(bool keepWorld)
     {
         var parent = new SceneObject(world, "parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
@@ -66,7 +66,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Parenting_under_a_descendant_is_refused()
+    public void ParentingUnderADescendantIsRefused()
     {
         var a = new SceneObject(world, "a");
         var b = new SceneObject(world, "b", a.Transform);
@@ -77,7 +77,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Reparenting_under_an_inactive_object_deactivates()
+    public void ReparentingUnderAnInactiveObjectDeactivates()
     {
         var hidden = new SceneObject(world, "hidden");
         hidden.SetActive(false);
@@ -89,7 +89,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void RotateAround_turns_position_and_facing_about_a_point()
+    public void RotateAroundTurnsPositionAndFacingAboutAPoint()
     {
         var obj = new SceneObject(world, "obj");
         obj.Transform.Position = new Vector3(1, 0, 0);
@@ -100,7 +100,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Components_are_found_on_children_and_parents()
+    public void ComponentsAreFoundOnChildrenAndParents()
     {
         var root = new SceneObject(world, "root");
         var mid = new SceneObject(world, "mid", root.Transform);

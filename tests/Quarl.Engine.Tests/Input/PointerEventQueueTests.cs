@@ -22,7 +22,7 @@ public class PointerEventQueueTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void Every_edge_gets_its_own_frame_in_order(string name, string script, string expected)
+    public void EveryEdgeGetsItsOwnFrameInOrder(string name, string script, string expected)
     {
         var queue = new PointerEventQueue();
         var frames = new List<string>();
@@ -50,7 +50,7 @@ public class PointerEventQueueTests
     }
 
     [Fact]
-    public void Each_edge_keeps_its_own_position_and_moves_wait_behind_the_edges()
+    public void EachEdgeKeepsItsOwnPositionAndMovesWaitBehindTheEdges()
     {
         var queue = new PointerEventQueue();
         queue.Press(new(10f, 10f));
@@ -63,7 +63,7 @@ public class PointerEventQueueTests
     }
 
     [Fact]
-    public void A_click_between_two_frames_presses_a_button()
+    public void AClickBetweenTwoFramesPressesAButton()
     {
         var ui = new UiScene();
         var button = ui.AddButton("play", Vector2.Zero, new(300f, 200f));

@@ -19,7 +19,7 @@ public class ColorTests
     [InlineData("#0x0000")]
     [InlineData("#ff00zz80")]
     [InlineData("#FF0000\n")]
-    public void TryParse_RejectsMalformedText(string? text)
+    public void TryParseRejectsMalformedText(string? text)
     {
         Assert.False(Color.TryParse(text, out Color color));
         Assert.Equal(Color.Clear, color);
@@ -31,7 +31,7 @@ public class ColorTests
     [InlineData("#00ff80", 0, 255, 128, 255)]
     [InlineData("#12345678", 0x12, 0x34, 0x56, 0x78)]
     [InlineData("#aBcDeF00", 0xAB, 0xCD, 0xEF, 0)]
-    public void TryParse_ReadsSixAndEightDigitForms(string text, byte r, byte g, byte b, byte a)
+    public void TryParseReadsSixAndEightDigitForms(string text, byte r, byte g, byte b, byte a)
     {
         Assert.True(Color.TryParse(text, out Color color));
         Assert.Equal(Color.FromBytes(r, g, b, a), color);
@@ -42,13 +42,13 @@ public class ColorTests
     [InlineData("#FFFFFFFF")]
     [InlineData("#00000000")]
     [InlineData("#7F80017E")]
-    public void ToHex_RoundTripsThroughTryParse(string text)
+    public void ToHexRoundTripsThroughTryParse(string text)
     {
         Assert.Equal(text, Color.FromHex(text).ToHex());
     }
 
     [Fact]
-    public void ToHex_ClampsOutOfRangeChannels()
+    public void ToHexClampsOutOfRangeChannels()
     {
         Assert.Equal("#FF0000FF", new Color(2f, -1f, 0f).ToHex());
     }
@@ -57,13 +57,13 @@ public class ColorTests
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.25f)]
     [InlineData(2f, 1f)]
-    public void Lerp_ClampsT(float t, float expected)
+    public void LerpClampsT(float t, float expected)
     {
         Assert.Equal(new Color(expected, expected, expected, 1f), Color.Lerp(Color.Black, Color.White, t));
     }
 
     [Fact]
-    public void Operators_ScaleEveryChannelIncludingAlpha()
+    public void OperatorsScaleEveryChannelIncludingAlpha()
     {
         var color = new Color(0.5f, 0.25f, 1f, 0.5f);
 

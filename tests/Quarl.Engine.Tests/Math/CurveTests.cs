@@ -16,7 +16,7 @@ public class CurveTests
     [InlineData(0.25f, 1.5625f)]
     [InlineData(-5f, 0f)]
     [InlineData(8f, -2f)]
-    public void Evaluate_HitsKeysAndEasesBetweenThem(float time, float expected)
+    public void EvaluateHitsKeysAndEasesBetweenThem(float time, float expected)
     {
         Assert.Equal(expected, ThreeKeys.Evaluate(time), 5);
     }
@@ -26,7 +26,7 @@ public class CurveTests
     [InlineData(1f, 1f)]
     [InlineData(1.5f, 1.03125f)]
     [InlineData(2f, 1f)]
-    public void Evaluate_FollowsTheTangents(float time, float expected)
+    public void EvaluateFollowsTheTangents(float time, float expected)
     {
         // Leaves the first key rising at slope 2 and arrives flat.
         var curve = new Curve(new CurveKey(0f, 0f, 0f, 2f), new CurveKey(2f, 1f, 0f, 0f));
@@ -46,7 +46,7 @@ public class CurveTests
     [InlineData(WrapMode.Clamp, WrapMode.PingPong, 5f, 0f)]
     [InlineData(WrapMode.Clamp, WrapMode.PingPong, 6.5f, 1.5f)]
     [InlineData(WrapMode.Loop, WrapMode.Loop, 3f, 2f)]
-    public void Evaluate_WrapsOutsideTheKeys(WrapMode pre, WrapMode post, float time, float expected)
+    public void EvaluateWrapsOutsideTheKeys(WrapMode pre, WrapMode post, float time, float expected)
     {
         // A straight line from (1, 0) to (3, 2).
         Curve line = Curve.Linear(1f, 0f, 3f, 2f);
@@ -60,7 +60,7 @@ public class CurveTests
     [InlineData(-1f)]
     [InlineData(0.5f)]
     [InlineData(10f)]
-    public void Evaluate_DegenerateCurvesGiveTheirOnlyValue(float time)
+    public void EvaluateDegenerateCurvesGiveTheirOnlyValue(float time)
     {
         Assert.Equal(0f, new Curve().Evaluate(time));
         Assert.Equal(7f, new Curve(new CurveKey(2f, 7f, 5f, 5f)).Evaluate(time));
@@ -72,7 +72,7 @@ public class CurveTests
     [InlineData(0.25f, 0.15625f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.75f, 0.84375f)]
-    public void EaseInOut_MatchesSmoothStep(float time, float expected)
+    public void EaseInOutMatchesSmoothStep(float time, float expected)
     {
         Curve ease = Curve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -89,7 +89,7 @@ public class CurveTests
     }
 
     [Fact]
-    public void Evaluate_DoesNotAllocate()
+    public void EvaluateDoesNotAllocate()
     {
         Curve curve = Curve.Linear(0f, 0f, 1f, 1f);
         curve.PostWrap = WrapMode.PingPong;

@@ -22,7 +22,7 @@ public class GradientTests
     [InlineData(GradientMode.Fixed, 0.1f, 0f, 1f, 0f, 1f)]
     [InlineData(GradientMode.Fixed, 0.75f, 0f, 0f, 1f, 0f)]
     [InlineData(GradientMode.Fixed, 2f, 0f, 0f, 1f, 0f)]
-    public void Evaluate_BlendsOrHoldsColourAndAlphaSeparately(GradientMode mode, float time, float r, float g, float b, float a)
+    public void EvaluateBlendsOrHoldsColourAndAlphaSeparately(GradientMode mode, float time, float r, float g, float b, float a)
     {
         Color color = RedGreenBlue(mode).Evaluate(time);
 
@@ -33,7 +33,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void Evaluate_MissingKeysFallBackToOpaqueWhite()
+    public void EvaluateMissingKeysFallBackToOpaqueWhite()
     {
         Assert.Equal(Color.White, new Gradient([], []).Evaluate(0.3f));
         Assert.Equal(Color.White.WithAlpha(0.5f), new Gradient([], [new GradientAlphaKey(0.5f, 0f)]).Evaluate(0.9f));
@@ -41,7 +41,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void Evaluate_DoesNotAllocate()
+    public void EvaluateDoesNotAllocate()
     {
         Gradient gradient = RedGreenBlue(GradientMode.Blend);
         float sum = gradient.Evaluate(0.5f).R;

@@ -13,7 +13,7 @@ public class MathsTests
     [InlineData(0f, 1f, 1.5f, 1f)]
     [InlineData(10f, 20f, 0.5f, 15f)]
     [InlineData(5f, -5f, 0.25f, 3.4375f)]
-    public void SmoothStep_EasesBetweenTheEnds(float from, float to, float t, float expected)
+    public void SmoothStepEasesBetweenTheEnds(float from, float to, float t, float expected)
     {
         Assert.Equal(expected, Maths.SmoothStep(from, to, t), 5);
     }
@@ -29,7 +29,7 @@ public class MathsTests
     [InlineData(-4f, 3f, 2f)]
     [InlineData(2f, 0f, 0f)]
     [InlineData(2f, -1f, 0f)]
-    public void PingPong_RisesAndFallsSymmetrically(float t, float length, float expected)
+    public void PingPongRisesAndFallsSymmetrically(float t, float length, float expected)
     {
         Assert.Equal(expected, Maths.PingPong(t, length), 5);
     }
@@ -45,7 +45,7 @@ public class MathsTests
     [InlineData(2.5f, 1f, 0.5f)]
     [InlineData(5f, 0f, 0f)]
     [InlineData(float.NaN, 1f, 0f)]
-    public void Repeat_WrapsIntoHalfOpenRange(float t, float length, float expected)
+    public void RepeatWrapsIntoHalfOpenRange(float t, float length, float expected)
     {
         float wrapped = Maths.Repeat(t, length);
         Assert.Equal(expected, wrapped, 5);
@@ -59,7 +59,7 @@ public class MathsTests
     [InlineData(5f, 5f, 1f, 5f)]
     [InlineData(5f, 2f, 1f, 4f)]
     [InlineData(0.1f, 0.30000001f, 0.2f, 0.30000001f)]
-    public void MoveTowards_StepsAndLandsExactlyOnTarget(float current, float target, float maxDelta, float expected)
+    public void MoveTowardsStepsAndLandsExactlyOnTarget(float current, float target, float maxDelta, float expected)
     {
         Assert.Equal(expected, Maths.MoveTowards(current, target, maxDelta));
     }
@@ -71,7 +71,7 @@ public class MathsTests
     [InlineData(0f, 180f, 180f)]
     [InlineData(0f, 540f, 180f)]
     [InlineData(-720f, 45f, 45f)]
-    public void DeltaAngle_TakesTheShortWayRound(float current, float target, float expected)
+    public void DeltaAngleTakesTheShortWayRound(float current, float target, float expected)
     {
         Assert.Equal(expected, Maths.DeltaAngle(current, target), 4);
     }
@@ -80,7 +80,7 @@ public class MathsTests
     [InlineData(350f, 10f, 0.5f, 360f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
     [InlineData(350f, 10f, 2f, 370f)]
-    public void LerpAngle_BlendsAcrossZero(float a, float b, float t, float expected)
+    public void LerpAngleBlendsAcrossZero(float a, float b, float t, float expected)
     {
         Assert.Equal(expected, Maths.LerpAngle(a, b, t), 4);
     }
@@ -89,7 +89,7 @@ public class MathsTests
     [InlineData(350f, 10f, 5f, 355f)]
     [InlineData(350f, 10f, 30f, 10f)]
     [InlineData(10f, 350f, 5f, 5f)]
-    public void MoveTowardsAngle_TurnsTheShortWayAndStops(float current, float target, float maxDelta, float expected)
+    public void MoveTowardsAngleTurnsTheShortWayAndStops(float current, float target, float maxDelta, float expected)
     {
         Assert.Equal(expected, Maths.MoveTowardsAngle(current, target, maxDelta), 4);
     }
@@ -99,7 +99,7 @@ public class MathsTests
     [InlineData(2f, 4f, 10f, 1f)]
     [InlineData(4f, 2f, 3.5f, 0.25f)]
     [InlineData(3f, 3f, 3f, 0f)]
-    public void InverseLerp_ClampsAndSurvivesEmptyRange(float a, float b, float value, float expected)
+    public void InverseLerpClampsAndSurvivesEmptyRange(float a, float b, float value, float expected)
     {
         Assert.Equal(expected, Maths.InverseLerp(a, b, value), 5);
     }
@@ -110,7 +110,7 @@ public class MathsTests
     [InlineData(0f, 1e-7f, true)]
     [InlineData(1f, 1.001f, false)]
     [InlineData(0f, 1e-4f, false)]
-    public void Approximately_ToleratesRounding(float a, float b, bool expected)
+    public void ApproximatelyToleratesRounding(float a, float b, bool expected)
     {
         Assert.Equal(expected, Maths.Approximately(a, b));
     }

@@ -11,7 +11,7 @@ public class RandomSourceTests
     [Theory]
     [InlineData(42, 0.41370168f, 0.9697873f, 0.003983975f, 0.5395374f)]
     [InlineData(-7, 0.64509267f, 0.13629474f, 0.1656409f, 0.5349919f)]
-    public void Value_FollowsTheReferenceSequenceForASeed(int seed, float first, float second, float third, float fourth)
+    public void ValueFollowsTheReferenceSequenceForASeed(int seed, float first, float second, float third, float fourth)
     {
         var random = new RandomSource(seed);
 
@@ -19,7 +19,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Reseed_RestartsTheSequenceAndOtherSeedsDiffer()
+    public void ReseedRestartsTheSequenceAndOtherSeedsDiffer()
     {
         var random = new RandomSource(7);
         float[] firstRun = [.. Enumerable.Range(0, 8).Select(_ => random.Range(-5f, 5f))];
@@ -35,7 +35,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void InsideUnitSphere_StaysInTheBallAndFillsItEvenly()
+    public void InsideUnitSphereStaysInTheBallAndFillsItEvenly()
     {
         var random = new RandomSource(1234);
         int inner = 0;
@@ -57,7 +57,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void OnUnitSphereAndRotation_GiveUnitValuesSpreadOverEveryDirection()
+    public void OnUnitSphereAndRotationGiveUnitValuesSpreadOverEveryDirection()
     {
         var random = new RandomSource(99);
         Vector3 pointSum = Vector3.Zero;
@@ -77,7 +77,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void InsideUnitCircle_StaysInTheDisc()
+    public void InsideUnitCircleStaysInTheDisc()
     {
         var random = new RandomSource(5);
         for (int i = 0; i < 2000; i++)
@@ -90,7 +90,7 @@ public class RandomSourceTests
     [InlineData(0, 6)]
     [InlineData(-3, 2)]
     [InlineData(10, 11)]
-    public void RangeInt_CoversEveryValueBelowTheExclusiveEnd(int min, int maxExclusive)
+    public void RangeIntCoversEveryValueBelowTheExclusiveEnd(int min, int maxExclusive)
     {
         var random = new RandomSource(11);
         var counts = new int[maxExclusive - min];
@@ -105,13 +105,13 @@ public class RandomSourceTests
     [Theory]
     [InlineData(5, 5, 5)]
     [InlineData(5, 2, 5)]
-    public void RangeInt_EmptyRangeGivesTheMinimum(int min, int maxExclusive, int expected)
+    public void RangeIntEmptyRangeGivesTheMinimum(int min, int maxExclusive, int expected)
     {
         Assert.Equal(expected, new RandomSource(1).Range(min, maxExclusive));
     }
 
     [Fact]
-    public void RangeInt_HandlesTheWholeIntRange()
+    public void RangeIntHandlesTheWholeIntRange()
     {
         var random = new RandomSource(3);
         var values = Enumerable.Range(0, 1000).Select(_ => random.Range(int.MinValue, int.MaxValue)).ToArray();
@@ -125,7 +125,7 @@ public class RandomSourceTests
     [InlineData(2f, 3f)]
     [InlineData(3f, 2f)]
     [InlineData(-1f, -1f)]
-    public void RangeFloat_StaysBetweenTheEnds(float a, float b)
+    public void RangeFloatStaysBetweenTheEnds(float a, float b)
     {
         var random = new RandomSource(17);
         for (int i = 0; i < 1000; i++)
@@ -139,7 +139,7 @@ public class RandomSourceTests
     [InlineData(-1f, 0)]
     [InlineData(1f, 1000)]
     [InlineData(2f, 1000)]
-    public void Chance_IsNeverAtZeroAndAlwaysAtOne(float probability, int expectedHits)
+    public void ChanceIsNeverAtZeroAndAlwaysAtOne(float probability, int expectedHits)
     {
         var random = new RandomSource(23);
 
@@ -147,7 +147,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Chance_HitsAboutAsOftenAsAsked()
+    public void ChanceHitsAboutAsOftenAsAsked()
     {
         var random = new RandomSource(29);
 
@@ -155,7 +155,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Shuffle_PermutesAndReachesEveryOrder()
+    public void ShufflePermutesAndReachesEveryOrder()
     {
         var random = new RandomSource(31);
         var orders = new HashSet<string>();
@@ -171,7 +171,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Shuffle_LeavesReadOnlyListsAlone()
+    public void ShuffleLeavesReadOnlyListsAlone()
     {
         IList<int> items = new List<int> { 1, 2, 3, 4 }.AsReadOnly();
 

@@ -6,7 +6,7 @@ namespace Quarl.Engine.Tests;
 public class RayTests
 {
     [Fact]
-    public void Ray_NormalisesItsDirection()
+    public void RayNormalisesItsDirection()
     {
         var ray = new Ray(new Vector3(1f, 2f, 3f), new Vector3(0f, 0f, 5f));
 
@@ -15,7 +15,7 @@ public class RayTests
     }
 
     [Fact]
-    public void Ray_WithZeroDirectionStaysAtItsOrigin()
+    public void RayWithZeroDirectionStaysAtItsOrigin()
     {
         var ray = new Ray(Vector3.One, Vector3.Zero);
 

@@ -14,7 +14,7 @@ public class RectTests
     [InlineData(5f, 3f, false)]
     [InlineData(3f, 4f, false)]
     [InlineData(0.999f, 3f, false)]
-    public void Contains_IncludesMinimumEdgesOnly(float x, float y, bool expected)
+    public void ContainsIncludesMinimumEdgesOnly(float x, float y, bool expected)
     {
         Assert.Equal(expected, Unit.Contains(new Vector2(x, y)));
     }
@@ -26,7 +26,7 @@ public class RectTests
     [InlineData(5f, 2f, 1f, 1f, false)]
     [InlineData(1f, 4f, 1f, 1f, false)]
     [InlineData(-3f, 2f, 3f, 2f, false)]
-    public void Overlaps_NeedsSharedArea(float x, float y, float width, float height, bool expected)
+    public void OverlapsNeedsSharedArea(float x, float y, float width, float height, bool expected)
     {
         var other = new Rect(x, y, width, height);
 
@@ -35,7 +35,7 @@ public class RectTests
     }
 
     [Fact]
-    public void FromMinMax_BuildsTheSameRectangle()
+    public void FromMinMaxBuildsTheSameRectangle()
     {
         Rect rect = Rect.FromMinMax(new Vector2(1f, 2f), new Vector2(5f, 4f));
 

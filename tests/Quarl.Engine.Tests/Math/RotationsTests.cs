@@ -19,13 +19,13 @@ public class RotationsTests
 
     [Theory]
     [MemberData(nameof(EulerAxes))]
-    public void Euler_PointsForwardWherePitchDownAndYawRightSay(Vector3 degrees, Vector3 expectedForward)
+    public void EulerPointsForwardWherePitchDownAndYawRightSay(Vector3 degrees, Vector3 expectedForward)
     {
         MathAssert.Near(expectedForward, Vector3.Transform(Vectors.Forward, Rotations.Euler(degrees)));
     }
 
     [Fact]
-    public void Euler_AppliesRollThenPitchThenYaw()
+    public void EulerAppliesRollThenPitchThenYaw()
     {
         Quaternion composed = Rotations.AngleAxis(30f, Vectors.Up)
             * Rotations.AngleAxis(20f, Vectors.Right)
@@ -54,7 +54,7 @@ public class RotationsTests
 
     [Theory]
     [MemberData(nameof(EulerRoundTrips))]
-    public void ToEuler_GivesAnglesInRangeThatRebuildTheRotation(Vector3 degrees, Vector3 expected)
+    public void ToEulerGivesAnglesInRangeThatRebuildTheRotation(Vector3 degrees, Vector3 expected)
     {
         Quaternion rotation = Rotations.Euler(degrees);
 
@@ -68,7 +68,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void ToEuler_RebuildsRotationsCloseToStraightUpAndDown()
+    public void ToEulerRebuildsRotationsCloseToStraightUpAndDown()
     {
         var random = new RandomSource(3);
         foreach (float pitch in new[] { 90f, -90f, 89.999f, 90.0001f, -89.9999f })
@@ -92,7 +92,7 @@ public class RotationsTests
 
     [Theory]
     [MemberData(nameof(LookDirections))]
-    public void LookRotation_AimsForwardAndKeepsUpUpright(Vector3 direction)
+    public void LookRotationAimsForwardAndKeepsUpUpright(Vector3 direction)
     {
         Quaternion look = Rotations.LookRotation(direction);
 
@@ -102,14 +102,14 @@ public class RotationsTests
     }
 
     [Fact]
-    public void LookRotation_MatchesEulerOfPitchAndYaw()
+    public void LookRotationMatchesEulerOfPitchAndYaw()
     {
         MathAssert.SameRotation(Rotations.Euler(12f, 180f, 0f), Rotations.LookRotation(new Vector3(0f, -Sin12, -Cos12)));
         MathAssert.SameRotation(Rotations.Euler(-30f, 45f, 0f), Rotations.LookRotation(Vector3.Transform(Vectors.Forward, Rotations.Euler(-30f, 45f, 0f))));
     }
 
     [Fact]
-    public void LookRotation_HonoursAGivenUp()
+    public void LookRotationHonoursAGivenUp()
     {
         Quaternion look = Rotations.LookRotation(Vectors.Forward, Vectors.Right);
 
@@ -120,7 +120,7 @@ public class RotationsTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(0f, 5f, 0f)]
     [InlineData(0f, -3f, 0f)]
-    public void LookRotation_DegenerateForwardStillAimsOrGivesIdentity(float x, float y, float z)
+    public void LookRotationDegenerateForwardStillAimsOrGivesIdentity(float x, float y, float z)
     {
         var forward = new Vector3(x, y, z);
 
@@ -143,7 +143,7 @@ public class RotationsTests
 
     [Theory]
     [MemberData(nameof(FromToPairs))]
-    public void FromToRotation_TakesOneDirectionOntoTheOther(Vector3 from, Vector3 to)
+    public void FromToRotationTakesOneDirectionOntoTheOther(Vector3 from, Vector3 to)
     {
         Quaternion turn = Rotations.FromToRotation(from, to);
 
@@ -156,7 +156,7 @@ public class RotationsTests
     [InlineData(10f, 10f, 10f)]
     [InlineData(90f, 0f, 0f)]
     [InlineData(90f, -5f, 0f)]
-    public void RotateTowards_StepsByAtMostTheLimitWithoutOvershoot(float gap, float maxDegrees, float expectedTurned)
+    public void RotateTowardsStepsByAtMostTheLimitWithoutOvershoot(float gap, float maxDegrees, float expectedTurned)
     {
         Quaternion from = Rotations.Euler(0f, 10f, 0f);
         Quaternion to = Rotations.Euler(0f, 10f + gap, 0f);
@@ -168,7 +168,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void RotateTowards_ArrivesExactlyWithinAFewSteps()
+    public void RotateTowardsArrivesExactlyWithinAFewSteps()
     {
         Quaternion current = Quaternion.Identity;
         Quaternion target = Rotations.Euler(20f, 100f, 5f);
@@ -186,7 +186,7 @@ public class RotationsTests
     [InlineData(350f, 10f)]
     [InlineData(180f, 180f)]
     [InlineData(0.01f, 0.01f)]
-    public void Angle_IsTheShorterTurnBetweenRotations(float yaw, float expected)
+    public void AngleIsTheShorterTurnBetweenRotations(float yaw, float expected)
     {
         Assert.Equal(expected, Rotations.Angle(Quaternion.Identity, Rotations.Euler(0f, yaw, 0f)), 3);
     }
@@ -196,7 +196,7 @@ public class RotationsTests
     [InlineData(0.25f, 22.5f)]
     [InlineData(0.5f, 45f)]
     [InlineData(1.5f, 90f)]
-    public void SlerpAndLerp_ClampAndAgreeOnTheEnds(float t, float expectedYaw)
+    public void SlerpAndLerpClampAndAgreeOnTheEnds(float t, float expectedYaw)
     {
         Quaternion a = Quaternion.Identity;
         Quaternion b = Rotations.Euler(0f, 90f, 0f);
@@ -207,7 +207,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void SlerpAndLerp_TakeTheShorterArcForNegatedQuaternions()
+    public void SlerpAndLerpTakeTheShorterArcForNegatedQuaternions()
     {
         Quaternion a = Rotations.Euler(0f, 10f, 0f);
         Quaternion b = -Rotations.Euler(0f, 30f, 0f);
@@ -217,7 +217,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void SlerpUnclamped_ExtrapolatesPastTheEnd()
+    public void SlerpUnclampedExtrapolatesPastTheEnd()
     {
         Quaternion b = Rotations.Euler(0f, 40f, 0f);
 
@@ -225,7 +225,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void ZeroQuaternion_NormalisesAndInvertsToIdentity()
+    public void ZeroQuaternionNormalisesAndInvertsToIdentity()
     {
         var zero = new Quaternion(0f, 0f, 0f, 0f);
 
@@ -235,7 +235,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void Inverse_UndoesTheRotation()
+    public void InverseUndoesTheRotation()
     {
         Quaternion rotation = Rotations.Euler(20f, 70f, -15f) * 3f;
 
@@ -243,7 +243,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void RotateAround_SwingsThePositionAndTurnsTheRotation()
+    public void RotateAroundSwingsThePositionAndTurnsTheRotation()
     {
         var position = new Vector3(3f, 1f, 2f);
         Quaternion rotation = Rotations.Euler(0f, 10f, 0f);

@@ -17,7 +17,7 @@ public class VectorsTests
 
     [Theory]
     [MemberData(nameof(MoveTowardsSteps))]
-    public void MoveTowards_StepsAndLandsExactlyOnTarget(Vector3 current, Vector3 target, float maxDistance, Vector3 expected)
+    public void MoveTowardsStepsAndLandsExactlyOnTarget(Vector3 current, Vector3 target, float maxDistance, Vector3 expected)
     {
         MathAssert.Near(expected, Vectors.MoveTowards(current, target, maxDistance));
         if (expected == target)
@@ -27,7 +27,7 @@ public class VectorsTests
     }
 
     [Fact]
-    public void MoveTowards_ReachesTheTargetExactlyInSteps()
+    public void MoveTowardsReachesTheTargetExactlyInSteps()
     {
         var position = new Vector3(0.3f, -1.7f, 2.9f);
         var target = new Vector3(4.1f, 2.2f, -0.6f);
@@ -49,13 +49,13 @@ public class VectorsTests
     [InlineData(0f, 0f, 1f, 1f, 0f, 1f, 45f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, -1f, 180f)]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 0f)]
-    public void SignedAngle_IsPositiveForARightTurnAboutUp(float fx, float fy, float fz, float tx, float ty, float tz, float expected)
+    public void SignedAngleIsPositiveForARightTurnAboutUp(float fx, float fy, float fz, float tx, float ty, float tz, float expected)
     {
         Assert.Equal(expected, Vectors.SignedAngle(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), Vectors.Up), 3);
     }
 
     [Fact]
-    public void SignedAngle_AgreesWithTheTurnOfAPositiveYaw()
+    public void SignedAngleAgreesWithTheTurnOfAPositiveYaw()
     {
         Vector3 turned = Vector3.Transform(Vectors.Forward, Rotations.Euler(0f, 30f, 0f));
 
@@ -66,13 +66,13 @@ public class VectorsTests
     [InlineData(3f, 4f, 0f, 2f, 1.2f, 1.6f, 0f)]
     [InlineData(3f, 4f, 0f, 10f, 3f, 4f, 0f)]
     [InlineData(3f, 4f, 0f, 0f, 0f, 0f, 0f)]
-    public void ClampMagnitude_ShortensOnlyLongVectors(float x, float y, float z, float max, float ex, float ey, float ez)
+    public void ClampMagnitudeShortensOnlyLongVectors(float x, float y, float z, float max, float ex, float ey, float ez)
     {
         MathAssert.Near(new Vector3(ex, ey, ez), Vectors.ClampMagnitude(new Vector3(x, y, z), max));
     }
 
     [Fact]
-    public void Projections_SplitAVectorIntoAlongAndAcross()
+    public void ProjectionsSplitAVectorIntoAlongAndAcross()
     {
         var value = new Vector3(2f, 3f, -1f);
         var normal = new Vector3(0f, 5f, 0f);
@@ -94,13 +94,13 @@ public class VectorsTests
 
     [Theory]
     [MemberData(nameof(SlerpCases))]
-    public void Slerp_TurnsDirectionAndBlendsLength(Vector3 a, Vector3 b, float t, Vector3 expected)
+    public void SlerpTurnsDirectionAndBlendsLength(Vector3 a, Vector3 b, float t, Vector3 expected)
     {
         MathAssert.Near(expected, Vectors.Slerp(a, b, t));
     }
 
     [Fact]
-    public void Slerp_OppositeDirectionsTurnHalfwayAtHalfTime()
+    public void SlerpOppositeDirectionsTurnHalfwayAtHalfTime()
     {
         Vector3 middle = Vectors.Slerp(Vectors.Forward, Vectors.Back, 0.5f);
 

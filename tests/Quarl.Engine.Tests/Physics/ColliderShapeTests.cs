@@ -7,7 +7,7 @@ public class ColliderShapeTests
     private const float Diagonal = 0.70710678f;
 
     /// <summary>One shape on one transform, one ray, and the hit it should give (no distance: a miss).</summary>
-    public sealed record Case(
+    public sealed record ShapeCase(
         string Name,
         Func<SceneObject, Collider> Add,
         Vector3 Euler,
@@ -30,7 +30,7 @@ public class ColliderShapeTests
     private static readonly Vector3 FromBehind = new(0f, 0f, -5f);
     private static readonly Vector3 FromAbove = new(0f, 5f, 0f);
 
-    public static TheoryData<Case> Cases =>
+    public static TheoryData<ShapeCase> Cases =>
     [
         new("box from behind", UnitBox, NoTurn, NoScale, FromBehind, Vectors.Forward, 4.5f, Vectors.Back),
         new("box scaled", UnitBox, NoTurn, new(2f, 1f, 4f), FromBehind, Vectors.Forward, 3f, Vectors.Back),
@@ -68,7 +68,7 @@ public class ColliderShapeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_ray_hits_each_shape_where_its_transform_puts_it(Case c)
+    public void ARayHitsEachShapeWhereItsTransformPutsIt(ShapeCase c)
     {
         var world = new World();
         var obj = new SceneObject(world, c.Name);
@@ -90,7 +90,7 @@ public class ColliderShapeTests
     }
 
     [Fact]
-    public void Bounds_of_a_turned_box_hold_its_corners()
+    public void BoundsOfATurnedBoxHoldItsCorners()
     {
         var world = new World();
         var obj = new SceneObject(world, "crate");
@@ -101,7 +101,7 @@ public class ColliderShapeTests
         MathAssert.Near(new Vector3(2f * Diagonal, 2f * Diagonal, 1f), bounds.Extents, 1e-4f);
     }
 
-    private static Collider Box(SceneObject obj, Vector3 center, Vector3 size)
+    private static BoxCollider Box(SceneObject obj, Vector3 center, Vector3 size)
     {
         var box = obj.AddComponent<BoxCollider>();
         box.Center = center;
@@ -109,14 +109,14 @@ public class ColliderShapeTests
         return box;
     }
 
-    private static Collider Ball(SceneObject obj, Vector3 center)
+    private static SphereCollider Ball(SceneObject obj, Vector3 center)
     {
         var sphere = obj.AddComponent<SphereCollider>();
         sphere.Center = center;
         return sphere;
     }
 
-    private static Collider Pill(SceneObject obj, int direction, float radius, float height)
+    private static CapsuleCollider Pill(SceneObject obj, int direction, float radius, float height)
     {
         var capsule = obj.AddComponent<CapsuleCollider>();
         capsule.Direction = direction;

@@ -14,7 +14,7 @@ public class RaycastTests
     [InlineData(new[] { 4 }, false)]
     [InlineData(new int[0], false)]
     [InlineData(new[] { 35 }, false)]
-    public void Only_layers_in_the_mask_are_hit(int[] layers, bool hits)
+    public void OnlyLayersInTheMaskAreHit(int[] layers, bool hits)
     {
         Crate("crate", z: 0f).SceneObject.Layer = 3;
 
@@ -27,7 +27,7 @@ public class RaycastTests
     [InlineData(false, TriggerInteraction.Ignore, true)]
     [InlineData(true, TriggerInteraction.Collide, true)]
     [InlineData(true, TriggerInteraction.Ignore, false)]
-    public void Triggers_are_hit_only_when_the_cast_collides_with_them(bool isTrigger, TriggerInteraction triggers, bool hits)
+    public void TriggersAreHitOnlyWhenTheCastCollidesWithThem(bool isTrigger, TriggerInteraction triggers, bool hits)
     {
         Crate("crate", z: 0f).IsTrigger = isTrigger;
 
@@ -42,7 +42,7 @@ public class RaycastTests
     [InlineData("destroyed collider", false)]
     [InlineData("disabled, then enabled again", true)]
     [InlineData("deactivated, then activated again", true)]
-    public void Colliders_out_of_play_are_never_hit(string situation, bool hits)
+    public void CollidersOutOfPlayAreNeverHit(string situation, bool hits)
     {
         var parent = new SceneObject(world, "parent");
         var collider = Crate("crate", z: 0f);
@@ -80,7 +80,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void The_nearest_hit_wins_and_all_hits_come_nearest_first()
+    public void TheNearestHitWinsAndAllHitsComeNearestFirst()
     {
         Crate("far", z: 4f);
         Crate("near", z: 0f);
@@ -102,7 +102,7 @@ public class RaycastTests
     [InlineData(float.PositiveInfinity, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
-    public void A_hit_beyond_the_max_distance_is_no_hit(float maxDistance, bool hits)
+    public void AHitBeyondTheMaxDistanceIsNoHit(float maxDistance, bool hits)
     {
         Crate("crate", z: 0f);
 
@@ -111,7 +111,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_ray_from_inside_hits_the_collider_around_it_first_at_its_origin()
+    public void ARayFromInsideHitsTheColliderAroundItFirstAtItsOrigin()
     {
         Crate("around", z: 0f).Transform.LocalScale = new Vector3(4f, 4f, 4f);
         Crate("ahead", z: 5f);
@@ -125,7 +125,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_collider_built_in_a_template_copy_is_hit_once_the_copy_exists()
+    public void AColliderBuiltInATemplateCopyIsHitOnceTheCopyExists()
     {
         var template = new Template("crate", root => root.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f));
 
@@ -136,7 +136,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_ray_without_a_direction_hits_nothing_and_says_so()
+    public void ARayWithoutADirectionHitsNothingAndSaysSo()
     {
         Crate("crate", z: 0f);
         var ray = new Ray(Vector3.Zero, Vector3.Zero);
@@ -147,7 +147,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Ray_casts_and_the_fall_of_bodies_allocate_nothing()
+    public void RayCastsAndTheFallOfBodiesAllocateNothing()
     {
         Crate("box", z: 0f);
         new SceneObject(world, "ball").At(new Vector3(0f, 0f, 3f)).AddComponent<SphereCollider>();

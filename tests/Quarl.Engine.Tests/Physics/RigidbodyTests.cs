@@ -41,7 +41,7 @@ public class RigidbodyTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_dropped_body_falls_onto_the_floor_and_rests_on_its_lowest_point(string shape, Action<SceneObject> build, float restHeight)
+    public void ADroppedBodyFallsOntoTheFloorAndRestsOnItsLowestPoint(string shape, Action<SceneObject> build, float restHeight)
     {
         var body = Drop(shape, new Vector3(1f, 5f, 2f), build);
 
@@ -62,7 +62,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_long_frame_lands_the_body_instead_of_passing_through_the_floor()
+    public void ALongFrameLandsTheBodyInsteadOfPassingThroughTheFloor()
     {
         var body = Drop("ball", new Vector3(0f, 3f, 0f), o => o.AddComponent<SphereCollider>());
 
@@ -73,7 +73,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Trigger_colliders_are_no_floor()
+    public void TriggerCollidersAreNoFloor()
     {
         var net = new SceneObject(world, "net").At(new Vector3(0f, 2f, 0f));
         var netCollider = net.AddComponent<BoxCollider>();
@@ -94,7 +94,7 @@ public class RigidbodyTests
     [InlineData(true, true, true, false)]
     [InlineData(false, false, true, false)]
     [InlineData(false, true, false, false)]
-    public void Only_enabled_non_kinematic_bodies_with_gravity_fall(bool kinematic, bool gravity, bool enabled, bool falls)
+    public void OnlyEnabledNonKinematicBodiesWithGravityFall(bool kinematic, bool gravity, bool enabled, bool falls)
     {
         var body = Drop("ball", new Vector3(0f, 5f, 0f), o => o.AddComponent<SphereCollider>());
         body.IsKinematic = kinematic;
@@ -110,7 +110,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_without_gravity_drifts_at_its_velocity()
+    public void ABodyWithoutGravityDriftsAtItsVelocity()
     {
         var body = Drop("puck", new Vector3(0f, 5f, 0f), o => o.AddComponent<SphereCollider>());
         body.UseGravity = false;

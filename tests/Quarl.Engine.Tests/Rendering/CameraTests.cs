@@ -27,7 +27,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(ScreenPoints))]
-    public void Screen_viewport_and_world_points_round_trip_through_a_turned_camera(float x, float y, float z)
+    public void ScreenViewportAndWorldPointsRoundTripThroughATurnedCamera(float x, float y, float z)
     {
         var camera = MakeCamera(new Vector3(2f, 3f, -4f), new Vector3(12f, 35f, 5f), fov: 50f);
         var screen = new Vector3(x, y, z);
@@ -46,7 +46,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(ScreenPoints))]
-    public void A_ray_through_a_screen_point_passes_through_its_world_point(float x, float y, float z)
+    public void ARayThroughAScreenPointPassesThroughItsWorldPoint(float x, float y, float z)
     {
         var camera = MakeCamera(new Vector3(-1f, 2f, 0.5f), new Vector3(-20f, 140f, 0f));
         var target = camera.ScreenToWorldPoint(new Vector3(x, y, z));
@@ -63,7 +63,7 @@ public class CameraTests
     [InlineData(1f, 1f, 1f, 1f)]
     [InlineData(-1f, 1f, 0f, 1f)]
     [InlineData(0f, 0f, 0.5f, 0.5f)]
-    public void Viewport_origin_is_the_bottom_left_of_the_view(float right, float up, float expectedX, float expectedY)
+    public void ViewportOriginIsTheBottomLeftOfTheView(float right, float up, float expectedX, float expectedY)
     {
         // Camera at the origin looking along +Z: the frustum's corners at distance 10.
         var camera = MakeCamera(Vector3.Zero, Vector3.Zero, fov: 90f);
@@ -78,7 +78,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Projection_and_view_matrices_agree_with_the_conversions()
+    public void ProjectionAndViewMatricesAgreeWithTheConversions()
     {
         var camera = MakeCamera(new Vector3(1f, 1.6f, -3f), new Vector3(12f, -30f, 0f));
         camera.NearClip = 0.5f;
@@ -98,7 +98,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_camera_on_part_of_the_screen_maps_viewport_points_into_its_rectangle()
+    public void ACameraOnPartOfTheScreenMapsViewportPointsIntoItsRectangle()
     {
         var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
         camera.Rect = new Rect(0.5f, 0.25f, 0.5f, 0.5f);
@@ -109,7 +109,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Enabled_cameras_are_listed_by_depth_and_leave_the_list_when_disabled()
+    public void EnabledCamerasAreListedByDepthAndLeaveTheListWhenDisabled()
     {
         var tool = MakeCamera(Vector3.Zero, Vector3.Zero);
         tool.Depth = 5f;

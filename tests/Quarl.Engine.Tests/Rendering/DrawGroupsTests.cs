@@ -10,7 +10,7 @@ public class DrawGroupsTests
 
     [Theory]
     [MemberData(nameof(Differences))]
-    public void Copies_of_a_material_share_a_look_until_one_of_them_differs(string difference)
+    public void CopiesOfAMaterialShareALookUntilOneOfThemDiffers(string difference)
     {
         var skin = Skin();
         skin.SetVector(Shaders.ScannerBoundsProperty, new Vector4(0.2f, 0.3f, 0.6f, 0.7f));
@@ -39,7 +39,7 @@ public class DrawGroupsTests
     }
 
     [Fact]
-    public void Draws_of_one_mesh_and_look_group_in_the_order_their_first_draws_came()
+    public void DrawsOfOneMeshAndLookGroupInTheOrderTheirFirstDrawsCame()
     {
         var groups = new DrawGroups();
         var skin = Skin();

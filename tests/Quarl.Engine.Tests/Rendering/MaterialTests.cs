@@ -15,7 +15,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Reading_materials_gives_a_renderer_its_own_copies_once()
+    public void ReadingMaterialsGivesARendererItsOwnCopiesOnce()
     {
         var skin = new Material(Shaders.ScanOutside) { Color = Color.Red };
         var eyes = new Material(Shaders.Lit);
@@ -37,7 +37,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Setting_shared_materials_again_drops_the_copies()
+    public void SettingSharedMaterialsAgainDropsTheCopies()
     {
         var skin = new Material();
         var renderer = MakeRenderer(skin);
@@ -50,7 +50,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void A_copied_material_keeps_its_values_but_not_its_identity()
+    public void ACopiedMaterialKeepsItsValuesButNotItsIdentity()
     {
         var noise = new Texture(4, 4);
         var source = new Material(Shaders.Beam);
@@ -69,7 +69,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Missing_properties_read_as_defaults_and_adding_one_changes_the_layout()
+    public void MissingPropertiesReadAsDefaultsAndAddingOneChangesTheLayout()
     {
         var material = new Material();
         var layout = material.LayoutVersion;
@@ -90,7 +90,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Enabled_renderers_are_registered_with_the_world()
+    public void EnabledRenderersAreRegisteredWithTheWorld()
     {
         var renderer = MakeRenderer(new Material());
         Assert.Contains(renderer, world.Render.MeshRenderers.Items);

@@ -32,7 +32,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(ClosedPrimitives))]
-    public void Primitives_are_closed_and_face_outwards(string name, float volume)
+    public void PrimitivesAreClosedAndFaceOutwards(string name, float volume)
     {
         var mesh = Primitive(name);
         Assert.True(mesh.IsValid());
@@ -74,7 +74,7 @@ public class MeshTests
     [InlineData("Cone")]
     [InlineData("RoundedBox")]
     [InlineData("Stepped RoundedBox")]
-    public void Normals_of_convex_primitives_point_away_from_the_centre(string name)
+    public void NormalsOfConvexPrimitivesPointAwayFromTheCentre(string name)
     {
         var mesh = Primitive(name);
         for (var i = 0; i < mesh.VertexCount; i++)
@@ -86,7 +86,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void A_rounded_box_of_fewer_steps_keeps_points_of_the_full_one_on_its_rounded_shell()
+    public void ARoundedBoxOfFewerStepsKeepsPointsOfTheFullOneOnItsRoundedShell()
     {
         var full = Meshes.RoundedBox(0.3f);
         var stepped = Meshes.RoundedBox(0.3f, new RoundingSteps(2, 4, 2));
@@ -99,7 +99,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Plane_faces_up_and_primitives_are_shared()
+    public void PlaneFacesUpAndPrimitivesAreShared()
     {
         var plane = Meshes.Plane;
         var a = plane.Positions[plane.Indices[0]];
@@ -112,7 +112,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Replacing_data_changes_the_version_and_bounds()
+    public void ReplacingDataChangesTheVersionAndBounds()
     {
         var mesh = new Mesh();
         var version = mesh.Version;

@@ -14,7 +14,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Emitted_particles_live_for_their_lifetime_and_no_longer()
+    public void EmittedParticlesLiveForTheirLifetimeAndNoLonger()
     {
         var system = MakeSystem(s =>
         {
@@ -37,7 +37,7 @@ public class ParticleSystemTests
     [InlineData(1000, 300, 300)]
     [InlineData(50, 300, 50)]
     [InlineData(1000, 5, 5)]
-    public void A_burst_beyond_the_room_made_for_the_emission_keeps_every_particle_up_to_the_most(int max, int burst, int kept)
+    public void ABurstBeyondTheRoomMadeForTheEmissionKeepsEveryParticleUpToTheMost(int max, int burst, int kept)
     {
         var system = MakeSystem(s =>
         {
@@ -54,7 +54,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Playing_emits_at_the_rate_and_stopping_lets_the_particles_run_out()
+    public void PlayingEmitsAtTheRateAndStoppingLetsTheParticlesRunOut()
     {
         var system = MakeSystem(s =>
         {
@@ -77,7 +77,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_system_that_does_not_loop_stops_emitting_after_its_duration()
+    public void ASystemThatDoesNotLoopStopsEmittingAfterItsDuration()
     {
         var system = MakeSystem(s =>
         {
@@ -94,7 +94,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Hand_built_particles_keep_their_values_and_run_out_by_their_remaining_lifetime()
+    public void HandBuiltParticlesKeepTheirValuesAndRunOutByTheirRemainingLifetime()
     {
         var system = MakeSystem(s => s.PlayOnAwake = false);
         Particle[] beam =
@@ -114,7 +114,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Gravity_pulls_world_space_particles_down_while_the_object_moves_away()
+    public void GravityPullsWorldSpaceParticlesDownWhileTheObjectMovesAway()
     {
         var system = MakeSystem(s =>
         {

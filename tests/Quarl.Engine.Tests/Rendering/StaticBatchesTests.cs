@@ -29,7 +29,7 @@ public class StaticBatchesTests
 
     [Theory]
     [MemberData(nameof(Unmerged))]
-    public void Only_static_opaque_pieces_that_share_a_look_are_merged(string kind)
+    public void OnlyStaticOpaquePiecesThatShareALookAreMerged(string kind)
     {
         var world = new World();
         Piece(world, Stone, Vector3.Zero);
@@ -56,7 +56,7 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void Copies_of_one_look_merge_and_layers_stay_apart()
+    public void CopiesOfOneLookMergeAndLayersStayApart()
     {
         var world = new World();
         var a = Piece(world, Stone, Vector3.Zero);
@@ -73,7 +73,7 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void A_turned_and_scaled_child_is_merged_in_world_space()
+    public void ATurnedAndScaledChildIsMergedInWorldSpace()
     {
         var world = new World();
         var root = new SceneObject(world, "Shop") { IsStatic = true };
@@ -104,7 +104,7 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void The_batches_follow_pieces_enabled_and_disabled_and_a_moved_piece_is_drawn_alone()
+    public void TheBatchesFollowPiecesEnabledAndDisabledAndAMovedPieceIsDrawnAlone()
     {
         var world = new World();
         var a = Piece(world, Stone, Vector3.Zero);
@@ -131,7 +131,7 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void A_piece_that_takes_its_own_materials_leaves_its_batch()
+    public void APieceThatTakesItsOwnMaterialsLeavesItsBatch()
     {
         var world = new World();
         Piece(world, Stone, Vector3.Zero);
@@ -147,7 +147,7 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void A_merged_piece_keeps_its_collider()
+    public void AMergedPieceKeepsItsCollider()
     {
         var world = new World();
         var a = Piece(world, Stone, new Vector3(0f, 0f, 5f));

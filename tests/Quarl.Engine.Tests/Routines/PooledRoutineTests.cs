@@ -38,7 +38,7 @@ public class PooledRoutineTests
     [InlineData(Ending.OwnerDestroyed, new[] { "0:a0", "1:a1" })]
     [InlineData(Ending.OwnerDeactivated, new[] { "0:a0", "1:a1" })]
     [InlineData(Ending.OwnerDisabled, new[] { "0:a0", "1:a1", "2:a2", "3:a3", "4:a end" })]
-    public void A_pooled_routine_ends_as_a_held_one_does_and_then_runs_as_a_new_one(Ending ending, string[] first)
+    public void APooledRoutineEndsAsAHeldOneDoesAndThenRunsAsANewOne(Ending ending, string[] first)
     {
         var owner = new SceneObject(world, "owner").AddComponent<Host>();
         var held = host.StartRoutine(Ticker("held", 0));
@@ -74,7 +74,7 @@ public class PooledRoutineTests
     }
 
     [Fact]
-    public void Pooled_routines_started_from_inside_another_ones_step_run_in_turn()
+    public void PooledRoutinesStartedFromInsideAnotherOnesStepRunInTurn()
     {
         host.RunRoutine(Link(4));
         host.RunRoutine(Ticker("t", 5));
@@ -101,7 +101,7 @@ public class PooledRoutineTests
     }
 
     [Fact]
-    public void Stopping_all_of_an_owners_routines_from_inside_one_of_them()
+    public void StoppingAllOfAnOwnersRoutinesFromInsideOneOfThem()
     {
         host.RunRoutine(Ticker("victim", 5));
         host.RunRoutine(Stopper());
@@ -136,7 +136,7 @@ public class PooledRoutineTests
     [InlineData(new[] { 4 }, "5 3 2 1 0")]
     [InlineData(new[] { 1, 3 }, "5 4 2 0")]
     [InlineData(new[] { 0, 1, 2, 3, 4 }, "5")]
-    public void Destroying_an_owner_stops_the_routines_it_still_runs_newest_first(int[] stoppedFirst, string stoppedAtDestroy)
+    public void DestroyingAnOwnerStopsTheRoutinesItStillRunsNewestFirst(int[] stoppedFirst, string stoppedAtDestroy)
     {
         var handles = Enumerable.Range(0, 5).Select(i => host.StartRoutine(Holder(i))).ToArray();
         host.RunRoutine(Holder(5));
@@ -169,7 +169,7 @@ public class PooledRoutineTests
     }
 
     [Fact]
-    public void Running_on_an_inactive_object_is_refused_with_a_warning()
+    public void RunningOnAnInactiveObjectIsRefusedWithAWarning()
     {
         host.SceneObject.SetActive(false);
         host.RunRoutine(Ticker("x", 1));

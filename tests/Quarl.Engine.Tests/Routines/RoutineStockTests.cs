@@ -45,7 +45,7 @@ public class RoutineStockTests
     [InlineData(Start.Run)]
     [InlineData(Start.StartWithHandle)]
     [InlineData(Start.Nested)]
-    public void A_prepared_routine_runs_at_once_up_to_its_first_yield_as_a_fresh_one_does(Start start)
+    public void APreparedRoutineRunsAtOnceUpToItsFirstYieldAsAFreshOneDoes(Start start)
     {
         var stock = new RoutineStock(() => Ticker("p", 2));
         Steps(1);
@@ -84,7 +84,7 @@ public class RoutineStockTests
     [InlineData(false, 1, 2)]
     [InlineData(true, 3, 0)]
     [InlineData(true, 1, 0)]
-    public void A_body_that_ends_is_made_afresh_and_a_looping_one_is_kept(bool looping, int count, int madeInPlay)
+    public void ABodyThatEndsIsMadeAfreshAndALoopingOneIsKept(bool looping, int count, int madeInPlay)
     {
         var stock = new RoutineStock(() => Made(looping ? Looping() : Ticker("t", 1)), count);
         made = 0;
@@ -116,7 +116,7 @@ public class RoutineStockTests
     [InlineData(1, 1, 1, 1)]
     [InlineData(2, 1, 1, 0)]
     [InlineData(2, 2, 3, 3)]
-    public void Preparing_makes_now_what_the_runs_that_follow_would_make(int count, int runsBefore, int prepareFor, int madeByPreparing)
+    public void PreparingMakesNowWhatTheRunsThatFollowWouldMake(int count, int runsBefore, int prepareFor, int madeByPreparing)
     {
         var stock = new RoutineStock(() => Made(Ticker("t", 0)), count);
         for (var run = 0; run < runsBefore; run++)
@@ -137,7 +137,7 @@ public class RoutineStockTests
     }
 
     [Fact]
-    public void A_stock_that_runs_out_makes_one_more_and_keeps_it()
+    public void AStockThatRunsOutMakesOneMoreAndKeepsIt()
     {
         var names = new Queue<string>(["a", "b"]);
         var stock = new RoutineStock(() => Made(Looping(names.Dequeue())));
@@ -168,7 +168,7 @@ public class RoutineStockTests
     [Theory]
     [InlineData(RoutineStock.Busy.FromFirstStep, true)]
     [InlineData(RoutineStock.Busy.FromTaking, false)]
-    public void Until_its_first_step_a_taken_routine_is_free_only_when_busy_from_its_first_step(RoutineStock.Busy busy, bool same)
+    public void UntilItsFirstStepATakenRoutineIsFreeOnlyWhenBusyFromItsFirstStep(RoutineStock.Busy busy, bool same)
     {
         var stock = new RoutineStock(() => Ticker("b", 1), busy: busy);
         var first = stock.Take();
@@ -183,7 +183,7 @@ public class RoutineStockTests
     [InlineData(Stopper.OwnerDeactivated, new[] { "0:s0", "1:s1", "1:finally" })]
     [InlineData(Stopper.HandleStopped, new[] { "0:s0", "1:s1", "1:finally" })]
     [InlineData(Stopper.OwnStepDeactivates, new[] { "0:s0", "1:s1", "2:s2", "2:finally" })]
-    public void Stopping_it_stops_the_run_and_the_next_one_starts_at_the_top(Stopper stopper, string[] first)
+    public void StoppingItStopsTheRunAndTheNextOneStartsAtTheTop(Stopper stopper, string[] first)
     {
         var owner = new SceneObject(world, "owner").AddComponent<Host>();
         var stock = new RoutineStock(() => Made(Body()));
@@ -246,7 +246,7 @@ public class RoutineStockTests
     [InlineData(Stopper.OwnerDeactivated, new[] { "0:r0", "1:r1" })]
     [InlineData(Stopper.HandleStopped, new[] { "0:r0", "1:r1" })]
     [InlineData(Stopper.OwnStepDeactivates, new[] { "0:r0", "1:r1", "2:r2" })]
-    public void A_rewindable_body_starts_over_after_each_run_however_it_ended(Stopper? stopper, string[] first)
+    public void ARewindableBodyStartsOverAfterEachRunHoweverItEnded(Stopper? stopper, string[] first)
     {
         var body = new Counter(this, deactivateAtEnd: stopper == Stopper.OwnStepDeactivates);
         var stock = new RoutineStock(() => Made(body));
@@ -277,7 +277,7 @@ public class RoutineStockTests
     }
 
     [Fact]
-    public void Another_routine_can_wait_while_a_run_of_the_stock_goes_on()
+    public void AnotherRoutineCanWaitWhileARunOfTheStockGoesOn()
     {
         var stock = new RoutineStock(() => Ticker("k", 2));
         var whileRunning = Wait.While(() => stock.HasRunning);

@@ -31,7 +31,7 @@ public class RoutineTests
     [InlineData(0f, 1)]
     [InlineData(-1f, 1)]
     [InlineData(0.02f, 2)]
-    public void Wait_seconds_resumes_on_the_first_frame_past_the_time(float seconds, int resumeFrame)
+    public void WaitSecondsResumesOnTheFirstFramePastTheTime(float seconds, int resumeFrame)
     {
         host.StartRoutine(Sequence());
         Steps(resumeFrame + 2);
@@ -47,7 +47,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_cached_wait_can_be_shared_by_routines_started_at_different_times()
+    public void ACachedWaitCanBeSharedByRoutinesStartedAtDifferentTimes()
     {
         var shared = Wait.Seconds(0.1f);
         host.StartRoutine(Sequence("a"));
@@ -65,7 +65,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Condition_wait_is_tested_on_the_frame_it_is_yielded()
+    public void ConditionWaitIsTestedOnTheFrameItIsYielded()
     {
         var flag = true;
         host.StartRoutine(Sequence());
@@ -87,7 +87,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void While_wait_resumes_when_the_condition_fails()
+    public void WhileWaitResumesWhenTheConditionFails()
     {
         var count = 0;
         host.StartRoutine(Sequence());
@@ -102,7 +102,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Nested_sequence_starts_at_once_and_parent_resumes_in_the_frame_it_ends()
+    public void NestedSequenceStartsAtOnceAndParentResumesInTheFrameItEnds()
     {
         host.StartRoutine(Parent());
         Steps(3);
@@ -129,7 +129,7 @@ public class RoutineTests
     [InlineData(1, false)]
     [InlineData(6, false)]
     [InlineData(6, true)]
-    public void Sequences_nested_deeply_unwind_in_the_frame_the_innermost_ends(int depth, bool stopped)
+    public void SequencesNestedDeeplyUnwindInTheFrameTheInnermostEnds(int depth, bool stopped)
     {
         var routine = host.StartRoutine(Level(depth));
         if (stopped)
@@ -159,7 +159,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Waiting_on_another_routine_resumes_in_the_pass_that_sees_it_ended()
+    public void WaitingOnAnotherRoutineResumesInThePassThatSeesItEnded()
     {
         var other = host.StartRoutine(Frames(3, "other"));
         host.StartRoutine(Waiter(other));
@@ -178,7 +178,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Deactivation_stops_routines_for_good()
+    public void DeactivationStopsRoutinesForGood()
     {
         host.StartRoutine(Frames(100, "never"));
         Steps(2);
@@ -192,7 +192,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Deactivating_an_ancestor_stops_a_childs_routines()
+    public void DeactivatingAnAncestorStopsAChildsRoutines()
     {
         var child = new SceneObject(world, "child", host.Transform).AddComponent<Host>();
         var routine = child.StartRoutine(Frames(10, "child"));
@@ -201,7 +201,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Disabling_only_the_component_keeps_its_routines()
+    public void DisablingOnlyTheComponentKeepsItsRoutines()
     {
         host.StartRoutine(Frames(2, "still ran"));
         host.Enabled = false;
@@ -211,7 +211,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Destroying_the_owner_stops_a_routine_that_runs_another_objects_sequence()
+    public void DestroyingTheOwnerStopsARoutineThatRunsAnotherObjectsSequence()
     {
         var other = new SceneObject(world, "other").AddComponent<Host>();
         var routine = host.StartRoutine(other.Sequence(journal));
@@ -224,7 +224,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routine_that_throws_is_logged_and_stopped()
+    public void RoutineThatThrowsIsLoggedAndStopped()
     {
         var routine = host.StartRoutine(Throws());
         Steps(2);
@@ -240,7 +240,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routine_can_stop_itself_and_others_mid_frame()
+    public void RoutineCanStopItselfAndOthersMidFrame()
     {
         Routine? self = null;
         var victim = host.StartRoutine(Frames(5, "victim"));
@@ -263,7 +263,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Starting_on_an_inactive_object_is_refused_with_a_warning()
+    public void StartingOnAnInactiveObjectIsRefusedWithAWarning()
     {
         host.SceneObject.SetActive(false);
         var routine = host.StartRoutine(Frames(1, "x"));
@@ -287,7 +287,7 @@ public class RoutineTests
         {
             yield return null;
             yield return null;
-            journal.Add("ran");
+            journal.Add($"{SceneObject.Name} ran");
         }
     }
 }

@@ -18,7 +18,7 @@ public class SceneTests
     });
 
     [Fact]
-    public void Additive_load_completes_on_a_later_frame_and_reports_progress()
+    public void AdditiveLoadCompletesOnALaterFrameAndReportsProgress()
     {
         var world = MakeWorld();
         world.Scenes.LoadSceneNow(0);
@@ -42,7 +42,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Held_back_load_waits_at_nine_tenths_until_allowed()
+    public void HeldBackLoadWaitsAtNineTenthsUntilAllowed()
     {
         var world = MakeWorld();
         var load = world.Scenes.LoadSceneAsync(1);
@@ -61,7 +61,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Unloading_destroys_every_object_of_that_scene_only()
+    public void UnloadingDestroysEveryObjectOfThatSceneOnly()
     {
         var world = MakeWorld();
         world.Scenes.LoadSceneNow(0);
@@ -87,7 +87,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Single_load_replaces_the_loaded_scenes()
+    public void SingleLoadReplacesTheLoadedScenes()
     {
         var world = MakeWorld();
         world.Scenes.LoadSceneNow(0);
@@ -105,7 +105,7 @@ public class SceneTests
     [Theory]
     [InlineData(-1)]
     [InlineData(7)]
-    public void Bad_build_index_fails_with_a_log_line(int index)
+    public void BadBuildIndexFailsWithALogLine(int index)
     {
         var world = MakeWorld();
         var load = world.Scenes.LoadSceneAsync(index);
@@ -116,7 +116,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Copies_of_a_template_are_fresh_hierarchies_that_keep_their_template()
+    public void CopiesOfATemplateAreFreshHierarchiesThatKeepTheirTemplate()
     {
         var world = MakeWorld();
         var a = world.Instantiate(Crate);
@@ -129,7 +129,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Objects_made_while_a_scene_builds_belong_to_it()
+    public void ObjectsMadeWhileASceneBuildsBelongToIt()
     {
         var world = MakeWorld();
         world.Scenes.LoadSceneNow(0);

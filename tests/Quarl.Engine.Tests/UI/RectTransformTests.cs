@@ -17,7 +17,7 @@ public class RectTransformTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Anchors_pivot_and_size_place_the_rectangle(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Rect expected)
+    public void AnchorsPivotAndSizePlaceTheRectangle(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Rect expected)
     {
         var ui = new UiScene();
         var rect = ui.AddRect(name, position, size);
@@ -30,7 +30,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Children_lay_out_in_their_parent_with_its_scale_and_rotation()
+    public void ChildrenLayOutInTheirParentWithItsScaleAndRotation()
     {
         var ui = new UiScene();
         var parent = ui.AddRect("panel", new(100f, 0f), new(200f, 100f));
@@ -52,7 +52,7 @@ public class RectTransformTests
     [InlineData(2160, 1920, 0f, 2f)]
     [InlineData(2160, 1920, 1f, 1f)]
     [InlineData(2160, 960, 0.5f, 1f)]
-    public void Canvas_scales_by_width_height_or_a_blend(int width, int height, float match, float expectedScale)
+    public void CanvasScalesByWidthHeightOrABlend(int width, int height, float match, float expectedScale)
     {
         var ui = new UiScene(width, height);
         ui.Canvas.MatchWidthOrHeight = match;
@@ -66,7 +66,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Setters_keep_the_anchors_and_move_the_edges()
+    public void SettersKeepTheAnchorsAndMoveTheEdges()
     {
         var ui = new UiScene();
         var rect = ui.AddRect("bar", Vector2.Zero, Vector2.Zero);
@@ -83,7 +83,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Hit_tests_follow_rotation_and_ignore_squashed_rectangles()
+    public void HitTestsFollowRotationAndIgnoreSquashedRectangles()
     {
         var ui = new UiScene();
         var rect = ui.AddRect("diamond", Vector2.Zero, new(100f, 100f));

@@ -26,7 +26,7 @@ public class ScreenCoverTests
 
     [Theory]
     [MemberData(nameof(CoverCases))]
-    public void Only_an_opaque_plain_image_over_every_pixel_hides_the_screen(string setup, bool hides)
+    public void OnlyAnOpaquePlainImageOverEveryPixelHidesTheScreen(string setup, bool hides)
     {
         var size = setup switch
         {

@@ -26,7 +26,7 @@ public class SpriteFactoryTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void Shapes_cover_their_inside_and_leave_holes_clear(string shape, int x, int y, bool opaque)
+    public void ShapesCoverTheirInsideAndLeaveHolesClear(string shape, int x, int y, bool opaque)
     {
         var alpha = Make(shape).GetPixel(x, y).A;
 
@@ -39,7 +39,7 @@ public class SpriteFactoryTests
     [InlineData("star")]
     [InlineData("check mark")]
     [InlineData("skull")]
-    public void Edges_are_smoothed(string shape)
+    public void EdgesAreSmoothed(string shape)
     {
         var sprite = Make(shape);
         var partial = 0;
@@ -55,7 +55,7 @@ public class SpriteFactoryTests
     }
 
     [Fact]
-    public void Pixel_writes_bump_the_version_and_ignore_points_outside()
+    public void PixelWritesBumpTheVersionAndIgnorePointsOutside()
     {
         var sprite = new Sprite(4, 2);
         var version = sprite.Version;

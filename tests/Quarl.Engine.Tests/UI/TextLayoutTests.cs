@@ -19,7 +19,7 @@ public class TextLayoutTests
     [InlineData(TextAlignment.MiddleLeft, 0f, 25f)]
     [InlineData(TextAlignment.LowerCenter, 45f, 10f)]
     [InlineData(TextAlignment.LowerRight, 90f, 10f)]
-    public void Alignment_places_the_line_in_the_rectangle(TextAlignment alignment, float x, float top)
+    public void AlignmentPlacesTheLineInTheRectangle(TextAlignment alignment, float x, float top)
     {
         var glyphs = Layout(new Text { Value = "ab", FontSize = 10f, Alignment = alignment });
 
@@ -35,7 +35,7 @@ public class TextLayoutTests
     [InlineData("点击以消灭外星人", 50f, "点击以消灭|外星人")]
     [InlineData("公民被拯救！", 50f, "公民被拯|救！")]
     [InlineData("Zap 外星人!", 35f, "Zap 外|星人!")]
-    public void Wrapping_breaks_between_words_and_Chinese_characters(string value, float width, string expected)
+    public void WrappingBreaksBetweenWordsAndChineseCharacters(string value, float width, string expected)
     {
         var text = new Text { Value = value, FontSize = 10f, Alignment = TextAlignment.UpperLeft };
         var glyphs = Layout(text, new Rect(0f, 0f, width, 100f));
@@ -44,7 +44,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Without_wrapping_a_line_runs_past_the_rectangle()
+    public void WithoutWrappingALineRunsPastTheRectangle()
     {
         var text = new Text { Value = "aaaa bbbb cccc", FontSize = 10f, Wrap = false, Alignment = TextAlignment.UpperLeft };
 
@@ -52,7 +52,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Spaces_take_room_but_keep_the_indices_of_the_characters()
+    public void SpacesTakeRoomButKeepTheIndicesOfTheCharacters()
     {
         var glyphs = Layout(new Text { Value = "a b\nc", FontSize = 10f, LineSpacing = 1.5f, Alignment = TextAlignment.UpperLeft });
 
@@ -62,7 +62,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void New_text_drops_the_character_colours()
+    public void NewTextDropsTheCharacterColours()
     {
         var text = new Text { Value = "hi", Color = Color.Blue };
         text.CharacterColors = [Color.Red];

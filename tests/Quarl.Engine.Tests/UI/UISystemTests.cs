@@ -22,7 +22,7 @@ public class UISystemTests
 
     [Theory]
     [MemberData(nameof(HitCases))]
-    public void Raycast_finds_the_topmost_target(string setup, string? expected)
+    public void RaycastFindsTheTopmostTarget(string setup, string? expected)
     {
         var below = ui.AddImage("below", Vector2.Zero, new(200f, 200f));
         var above = ui.AddImage("above", new(50f, 0f), new(200f, 200f), setup == "above is a child of below" ? below : null);
@@ -59,7 +59,7 @@ public class UISystemTests
     }
 
     [Fact]
-    public void Group_alpha_multiplies_down_the_hierarchy()
+    public void GroupAlphaMultipliesDownTheHierarchy()
     {
         var panel = ui.AddImage("panel", Vector2.Zero, new(400f, 400f));
         panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -82,7 +82,7 @@ public class UISystemTests
     [InlineData("not interactable", 0)]
     [InlineData("group not interactable", 0)]
     [InlineData("label on top of the button", 1)]
-    public void A_click_needs_press_and_release_on_the_same_button(string gesture, int expectedClicks)
+    public void AClickNeedsPressAndReleaseOnTheSameButton(string gesture, int expectedClicks)
     {
         var button = ui.AddButton("ok", Vector2.Zero, new(200f, 100f));
         var other = ui.AddButton("cancel", new(0f, -300f), new(200f, 100f));
@@ -133,7 +133,7 @@ public class UISystemTests
     }
 
     [Fact]
-    public void A_press_on_the_UI_marks_the_input_for_that_frame_only()
+    public void APressOnTheUIMarksTheInputForThatFrameOnly()
     {
         ui.AddButton("ok", Vector2.Zero, new(200f, 100f));
         var seen = new List<bool>();
@@ -146,7 +146,7 @@ public class UISystemTests
     }
 
     [Fact]
-    public void Pressed_state_tints_the_image_without_touching_its_colour()
+    public void PressedStateTintsTheImageWithoutTouchingItsColour()
     {
         var button = ui.AddButton("ok", Vector2.Zero, new(200f, 100f));
         var image = button.TargetImage!;
@@ -167,7 +167,7 @@ public class UISystemTests
     }
 
     [Fact]
-    public void A_throwing_click_handler_is_logged_and_the_frame_goes_on()
+    public void AThrowingClickHandlerIsLoggedAndTheFrameGoesOn()
     {
         var button = ui.AddButton("ok", Vector2.Zero, new(200f, 100f));
         var later = 0;

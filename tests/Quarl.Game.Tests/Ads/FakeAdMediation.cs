@@ -21,7 +21,7 @@ internal sealed class FakeAdMediation : IAdMediation
 
     public bool IsRewardedVideoAvailable { get; set; } = true;
 
-    public void Init(string appKey, params AdUnit[] units) => Requests.Add($"Init {appKey} {string.Join(",", units)}");
+    public void Init(string appKey, params AdUnit[] adUnits) => Requests.Add($"Init {appKey} {string.Join(",", adUnits)}");
 
     public void LoadInterstitial() => Requests.Add("LoadInterstitial");
 

@@ -1,34 +1,21 @@
+using System.Reflection;
 using Quarl.Engine;
 
 namespace Quarl.Game.Tests;
 
 public class GameSoundsTests
 {
-    public static TheoryData<string> Names => new(Clips.Keys);
+    // every clip the game offers, so that a new sound is tested as it is added
+    private static readonly Dictionary<string, Func<AudioClip>> Clips = typeof(GameSounds)
+        .GetProperties(BindingFlags.Public | BindingFlags.Static)
+        .Where(property => property.PropertyType == typeof(AudioClip))
+        .ToDictionary(property => property.Name, property => (Func<AudioClip>)(() => (AudioClip)property.GetValue(null)!));
 
-    private static readonly Dictionary<string, Func<AudioClip>> Clips = new()
-    {
-        ["LevelSuccess"] = () => GameSounds.LevelSuccess,
-        ["LevelFail"] = () => GameSounds.LevelFail,
-        ["Zap1"] = () => GameSounds.Zap1,
-        ["Laser"] = () => GameSounds.Laser,
-        ["ScannerOut"] = () => GameSounds.ScannerOut,
-        ["ScannerAway"] = () => GameSounds.ScannerAway,
-        ["ScanLoop"] = () => GameSounds.ScanLoop,
-        ["SparkingLoop"] = () => GameSounds.SparkingLoop,
-        ["DoorOpen"] = () => GameSounds.DoorOpen,
-        ["AlienDoorOpen"] = () => GameSounds.AlienDoorOpen,
-        ["AlienBeep"] = () => GameSounds.AlienBeep,
-        ["ScifiExplosion"] = () => GameSounds.ScifiExplosion,
-        ["Teleport"] = () => GameSounds.Teleport,
-        ["RescueCount"] = () => GameSounds.RescueCount,
-        ["KingVoice"] = () => GameSounds.KingVoice,
-        ["UfoHum"] = () => GameSounds.UfoHum,
-    };
+    public static TheoryData<string> Names => new(Clips.Keys);
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_is_short_audible_and_unclipped(string name)
+    public void EverySoundIsShortAudibleAndUnclipped(string name)
     {
         var clip = Clips[name]();
         var samples = clip.Samples.ToArray();
@@ -44,7 +31,7 @@ public class GameSoundsTests
     [Theory]
     [InlineData("ScanLoop")]
     [InlineData("UfoHum")]
-    public void A_hum_loops_without_a_click(string name)
+    public void AHumLoopsWithoutAClick(string name)
     {
         var samples = Clips[name]().Samples.ToArray();
         var seam = MathF.Abs(samples[^1] - samples[0]);

@@ -8,11 +8,13 @@ namespace Quarl.Game.Tests.Characters;
 public sealed class FaceControlTests : IDisposable
 {
     private readonly BareWorld bare = new();
+    private readonly LevelControl level;
     private readonly FaceControl face;
     private readonly MeshRenderer renderer;
 
     public FaceControlTests()
     {
+        level = bare.Add<LevelControl>("Level");
         var root = bare.World.Instantiate(new Template("Face", root =>
         {
             var r = root.AddComponent<MeshRenderer>();
@@ -38,11 +40,7 @@ public sealed class FaceControlTests : IDisposable
         renderer = root.GetComponent<MeshRenderer>()!;
     }
 
-    public void Dispose()
-    {
-        GameControl.DeactivateScanner();
-        bare.Dispose();
-    }
+    public void Dispose() => bare.Dispose();
 
     private string Eyes => renderer.Materials[0].Name;
 
@@ -110,7 +108,7 @@ public sealed class FaceControlTests : IDisposable
     public void ASwapKeepsWhatTheScannerWroteIntoTheSlot()
     {
         var bounds = new Vector4(0.2f, 0.3f, 0.6f, 0.7f);
-        GameControl.SetScannerBounds(bounds);
+        level.SetScannerBounds(bounds);
         var before = renderer.Materials[1];
 
         face.ChangeExpression(Expression.Grinning);
@@ -128,13 +126,13 @@ public sealed class FaceControlTests : IDisposable
     public void AMaterialSwappedBackInCarriesTheScannerAsItIsNotAsItWas()
     {
         bare.Step();
-        GameControl.SetScannerBounds(new Vector4(0.1f, 0.1f, 0.2f, 0.2f));
+        level.SetScannerBounds(new Vector4(0.1f, 0.1f, 0.2f, 0.2f));
         face.ChangeExpression(Expression.Grinning);
         face.ChangeExpression(Expression.Smiling);
         var moved = new Vector4(0.5f, 0.5f, 0.9f, 0.9f);
-        GameControl.SetScannerBounds(moved);
+        level.SetScannerBounds(moved);
         face.ChangeExpression(Expression.Grinning);
-        GameControl.DeactivateScanner(moved);
+        level.DeactivateScanner(moved);
 
         face.ChangeExpression(Expression.Smiling);
 

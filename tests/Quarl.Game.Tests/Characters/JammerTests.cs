@@ -102,16 +102,16 @@ public sealed class JammerTests
         float Screen() => scanner.screenMeshRend!.Material!.GetFloat(Shaders.ScreenOnProperty);
         var over = new Vector4(0.4f, 0.4f, 0.6f, 0.6f);
 
-        GameControl.SetScannerBounds(over);
+        stage.Level.SetScannerBounds(over);
         stage.Step();
         var staticShown = jammedDisplay.ActiveSelf;
         Shoot(stage, jammer!);
         stage.Run(Jammer.RemoveAfter + 0.1f);
         var stillShown = jammedDisplay.ActiveSelf;
-        GameControl.DeactivateScanner();
+        stage.Level.DeactivateScanner();
         stage.Run(0.5f);
         var hiddenWhenAway = !jammedDisplay.ActiveSelf;
-        GameControl.SetScannerBounds(over);
+        stage.Level.SetScannerBounds(over);
         stage.Run(0.5f);
 
         Assert.True(staticShown, "the scanner did not show static over a jammer");

@@ -11,67 +11,6 @@ public sealed class GameControlTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData(GameMode.Scanning, 0)]
-    [InlineData(GameMode.Waiting, 1)]
-    [InlineData(GameMode.Shooting, 1)]
-    [InlineData(GameMode.Swapping, 1)]
-    public void OnlyLeavingTheScannerBehindBroadcastsThatItIsOff(GameMode mode, int broadcasts)
-    {
-        using var world = new BareWorld();
-        world.Add<GameControl>("Controller");
-        GameControl.SetMode(mode);
-        var heard = new List<(bool, Vector4)>();
-        GameControl.ScannerUpdate listener = (on, bounds) => heard.Add((on, bounds));
-        GameControl.OnScannerUpdate += listener;
-
-        GameControl.SetMode(mode);
-
-        Assert.Equal(mode, GameControl.currentMode);
-        Assert.Equal(Enumerable.Repeat((false, Vector4.Zero), broadcasts), heard);
-        GameControl.OnScannerUpdate -= listener;
-    }
-
-    [Fact]
-    public void ScannerBoundsReachEveryListenerInOrderEvenWhenOneThrows()
-    {
-        using var world = new BareWorld();
-        world.Add<GameControl>("Controller");
-        var heard = new List<string>();
-        var bounds = new Vector4(0.1f, 0.2f, 0.5f, 0.6f);
-        GameControl.OnScannerUpdate += (on, b) => heard.Add($"first {on} {b == bounds}");
-        GameControl.OnScannerUpdate += (_, _) => throw new InvalidOperationException("broken listener");
-        GameControl.OnScannerUpdate += (on, _) => heard.Add($"third {on}");
-
-        GameControl.SetScannerBounds(bounds);
-
-        Assert.Equal(["first True True", "third True"], heard);
-        Assert.True(world.World.Log.Contains(LogLevel.Error, "broken listener"));
-    }
-
-    [Fact]
-    public void ListenersThatLeaveOrJoinDuringABroadcastChangeOnlyTheNextOne()
-    {
-        using var world = new BareWorld();
-        world.Add<GameControl>("Controller");
-        var heard = new List<string>();
-        GameControl.ScannerUpdate late = (_, _) => heard.Add("late");
-        GameControl.ScannerUpdate? once = null;
-        once = (_, _) =>
-        {
-            heard.Add("once");
-            GameControl.OnScannerUpdate -= once;
-            GameControl.OnScannerUpdate += late;
-        };
-        GameControl.OnScannerUpdate += once;
-        GameControl.OnScannerUpdate += (_, _) => heard.Add("stays");
-
-        GameControl.SetScannerBounds(Vector4.One);
-        GameControl.SetScannerBounds(Vector4.One);
-
-        Assert.Equal(["once", "stays", "stays", "late"], heard);
-    }
-
-    [Theory]
     [InlineData(0, "level001")]
     [InlineData(11, "level012")]
     [InlineData(99, "level100")]

@@ -127,7 +127,7 @@ internal sealed class GameRig
             {
                 return true;
             }
-            if (UIControl.inst is { winRewardUI_Claim: { } claim } ui && claim.IsActiveAndEnabled)
+            if (UIControl.inst is { victory.winRewardUI_Claim: { } claim } ui && claim.IsActiveAndEnabled)
             {
                 ui.RewardRejected();
             }

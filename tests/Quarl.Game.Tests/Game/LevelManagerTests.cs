@@ -6,6 +6,8 @@ namespace Quarl.Game.Tests.Game;
 
 public sealed class LevelManagerTests : IDisposable
 {
+    private static readonly string[] FunnelValues = ["A", "B", "B"];
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -36,7 +38,7 @@ public sealed class LevelManagerTests : IDisposable
     {
         var rig = new GameRig(folder.Path,
             remoteConfig: [new RemoteConfigOverride(LevelManager.FunnelConfigKey, value)],
-            funnels: () => [.. new[] { "A", "B", "B" }.Take(funnels).Select(config => new LevelFunnel { configValue = config, sceneNumbers = [1, 2] })]).Start();
+            funnels: () => [.. FunnelValues.Take(funnels).Select(config => new LevelFunnel { configValue = config, sceneNumbers = [1, 2] })]).Start();
         Assert.True(rig.Host.StepUntil(() => rig.Services.Analytics.IsRemoteConfigReady, 60));
 
         rig.Levels.GetGAConfigs();
@@ -103,13 +105,16 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, new[] { "qlvl01", "qlvl02" })]
-    [InlineData(new[] { 1 }, new[] { "qlvl01", "qlvl01", "qlvl01" })]
-    public void TheFirstTwoCompletionsAreReportedForAttribution(int[] funnel, string[] tokens)
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 1, new[] { "qlvl01" })]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 2, new[] { "qlvl01", "qlvl02" })]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 3, new[] { "qlvl01", "qlvl02" })]
+    [InlineData(new[] { 1 }, 1, new[] { "qlvl01" })]
+    [InlineData(new[] { 1 }, 3, new[] { "qlvl01", "qlvl01", "qlvl01" })]
+    public void TheFirstTwoCompletionsAreReportedForAttribution(int[] funnel, int wins, string[] tokens)
     {
         var rig = new GameRig(folder.Path, funnels: TestLevels.Funnel(funnel)).Start();
 
-        rig.Win(3);
+        rig.Win(wins);
 
         Assert.Equal(tokens, rig.AttributionTokens());
     }

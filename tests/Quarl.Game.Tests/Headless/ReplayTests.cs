@@ -24,7 +24,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void Two_runs_with_one_seed_give_the_same_report_and_events()
+    public void TwoRunsWithOneSeedGiveTheSameReportAndEvents()
     {
         var start = new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
         var first = Run(new HeadlessOptions { Frames = Frames, Autoplay = true, Seed = 5, DataFolder = Sub("a"), StartTime = start });
@@ -36,7 +36,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_recorded_run_replays_to_the_same_report_and_events()
+    public void ARecordedRunReplaysToTheSameReportAndEvents()
     {
         // a second session on the same folder, so that the recording starts from a save
         Run(new HeadlessOptions { Frames = 2000, Autoplay = true, Seed = 2, DataFolder = Sub("played") });
@@ -64,7 +64,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_player_who_gives_up_ends_the_run_early()
+    public void APlayerWhoGivesUpEndsTheRunEarly()
     {
         var report = Run(new HeadlessOptions
         {
@@ -81,7 +81,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("""{ "formatName": "something else", "build": "x" }""")]
     [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 5, "frames": "" }""")]
     [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 2000000000, "frames": "" }""")]
-    public void A_file_that_is_not_a_whole_recording_is_refused(string text)
+    public void AFileThatIsNotAWholeRecordingIsRefused(string text)
     {
         var path = Sub("bad.qrec");
         File.WriteAllText(path, text);
@@ -92,7 +92,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_never_plays_in_a_folder_that_holds_files()
+    public void AReplayNeverPlaysInAFolderThatHoldsFiles()
     {
         Directory.CreateDirectory(Sub("player"));
         File.WriteAllText(Path.Join(Sub("player"), "Quarl.sav"), "the player's progress");

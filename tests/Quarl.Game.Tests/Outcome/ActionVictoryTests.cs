@@ -42,7 +42,7 @@ public sealed class ActionVictoryTests : IDisposable
         var map = rig.Level.mapControl!;
         GameControl.LevelOutcome(true);
         var ui = UIControl.inst!;
-        Assert.True(rig.Host.StepUntil(() => ui.winRewardUI_NextLevel!.IsActiveAndEnabled || ui.winRewardUI_Restart!.IsActiveAndEnabled, 1200), "no continue prompt");
+        Assert.True(rig.Host.StepUntil(() => ui.victory.winRewardUI_NextLevel!.IsActiveAndEnabled || ui.victory.winRewardUI_Restart!.IsActiveAndEnabled, 1200), "no continue prompt");
         return map;
     }
 
@@ -73,8 +73,8 @@ public sealed class ActionVictoryTests : IDisposable
             Assert.Equal(i <= district ? 2f : 0f, MapFixture.Progress(map.mapTiles[i]!));
         }
         Assert.True(map.alienKingCounter!.ranting);
-        Assert.True(ui.winRewardUI_NextLevel!.IsActiveAndEnabled);
-        Assert.False(ui.winRewardUI_LastLevelComplete!.IsActiveAndEnabled);
+        Assert.True(ui.victory.winRewardUI_NextLevel!.IsActiveAndEnabled);
+        Assert.False(ui.victory.winRewardUI_LastLevelComplete!.IsActiveAndEnabled);
         Assert.Equal(rescued, rig.Game.totalRescued);
 
         GoOn(rig);
@@ -94,9 +94,9 @@ public sealed class ActionVictoryTests : IDisposable
         Assert.True(map.isLastLevel);
         Assert.Equal("Night Street", ui.districtNameText!.Value);
         Assert.All(map.mapTiles, t => Assert.Equal(2f, MapFixture.Progress(t!)));
-        Assert.True(ui.winRewardUI_Restart!.IsActiveAndEnabled);
-        Assert.True(ui.winRewardUI_LastLevelComplete!.IsActiveAndEnabled);
-        Assert.False(ui.winRewardUI_NextLevel!.IsActiveAndEnabled);
+        Assert.True(ui.victory.winRewardUI_Restart!.IsActiveAndEnabled);
+        Assert.True(ui.victory.winRewardUI_LastLevelComplete!.IsActiveAndEnabled);
+        Assert.False(ui.victory.winRewardUI_NextLevel!.IsActiveAndEnabled);
         Assert.False(map.alienKingCounter.Exists(), "the King's marker did not die");
         Assert.Equal(102, rig.Game.totalRescued);
         Assert.Equal([GameControl.GameCompletedEvent], Designs());

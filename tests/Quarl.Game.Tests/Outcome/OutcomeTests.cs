@@ -24,8 +24,8 @@ public sealed class OutcomeTests : IDisposable
         var level = rig.Level;
         GameControl.LevelOutcome(true);
         var ui = UIControl.inst!;
-        rig.Host.StepUntil(() => ui.winRewardUI_Claim!.IsActiveAndEnabled || ui.winRewardUI_NextLevel!.IsActiveAndEnabled, 600);
-        var offered = ui.winRewardUI_Claim!.IsActiveAndEnabled;
+        rig.Host.StepUntil(() => ui.victory.winRewardUI_Claim!.IsActiveAndEnabled || ui.victory.winRewardUI_NextLevel!.IsActiveAndEnabled, 600);
+        var offered = ui.victory.winRewardUI_Claim!.IsActiveAndEnabled;
         rig.Host.StepUntil(() => !level.displayReward!.AddingProgress, 120);
         return offered;
     }
@@ -79,7 +79,7 @@ public sealed class OutcomeTests : IDisposable
         Assert.True(WinUntilOffer(rig, 8));
         rig.Host.Step(300);
 
-        Assert.True(UIControl.inst!.winRewardUI_Claim!.IsActiveAndEnabled);
+        Assert.True(UIControl.inst!.victory.winRewardUI_Claim!.IsActiveAndEnabled);
         Assert.Same(second, GameControl.CurrentLevel);
         UIControl.inst.RewardRejected();
         GoOn(rig, second);
@@ -110,7 +110,7 @@ public sealed class OutcomeTests : IDisposable
         var rig = Rig();
         var level = rig.Level;
         Assert.True(WinUntilOffer(rig, 8));
-        var failed = UIControl.inst!.winRewardUI_ClaimFailed!;
+        var failed = UIControl.inst!.victory.winRewardUI_ClaimFailed!;
 
         UIControl.inst.RewardAccepted();
         Assert.True(rig.Host.StepUntil(() => failed.IsActiveAndEnabled, 60));
@@ -142,6 +142,23 @@ public sealed class OutcomeTests : IDisposable
         Assert.Equal(stars > 0, rig.Game.alreadyRated);
         Assert.Equal(stars > 0, rig.ReadSave().alreadyRated);
         Assert.Equal(stars == 5 ? [GameControl.StoreLinkPrefix + rig.Game.googlePlayBundleID] : [], store.Opened);
+    }
+
+    [Fact]
+    public void ARatingOnceGivenIsNotAskedForAgain()
+    {
+        var rig = Rig(startLevel: 3);
+        var level = rig.Level;
+        rig.Game.alreadyRated = true;
+        rig.Skins.nextReward = rig.Skins.gunSkins.Length;
+        rig.Play();
+        GameControl.LevelOutcome(true);
+        var ui = UIControl.inst!;
+        var asked = false;
+
+        Assert.True(rig.TapUntil(() => (asked |= ui.ratingUI_A!.IsActiveAndEnabled) || (GameControl.CurrentLevel != level && rig.LevelStarted()), 1500));
+
+        Assert.False(asked);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quarl.Game.Platform;
@@ -174,7 +175,7 @@ public sealed class LocalAnalyticsTests : IDisposable
         {
             "progression" => $"{type} {line.GetProperty("status").GetString()} {line.GetProperty("name").GetString()}",
             "design" => $"{type} {line.GetProperty("name").GetString()} "
-                        + (line.TryGetProperty("value", out var value) ? value.GetSingle().ToString() : "-"),
+                        + (line.TryGetProperty("value", out var value) ? value.GetSingle().ToString(CultureInfo.InvariantCulture) : "-"),
             _ => $"{type} {line.GetProperty("severity").GetString()} {line.GetProperty("message").GetString()}",
         };
     }

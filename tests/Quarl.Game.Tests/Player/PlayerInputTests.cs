@@ -81,7 +81,7 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(0f, display.GetFloat(Shaders.ScreenOnProperty));
         Assert.Contains(rig.World.Audio.Voices, v => v.Clip.Name == "ScanLoop");
 
-        GameControl.DeactivateScanner();
+        rig.Level.DeactivateScanner();
         rig.Step();
         Assert.All(scanner.jammedGOs, j => Assert.False(j.ActiveSelf));
         Assert.DoesNotContain(rig.World.Audio.Voices, v => v.Clip.Name == "ScanLoop");

@@ -140,7 +140,7 @@ public sealed class RayGunTests
         {
             BuildList =
             [
-                new SceneDefinition("Main", scene => new SceneObject(scene.World, "Main Object")),
+                new SceneDefinition("Main", scene => _ = new SceneObject(scene.World, "Main Object")),
                 new SceneDefinition("Level", scene =>
                 {
                     var holder = new SceneObject(scene.World, "Gun");

@@ -12,11 +12,12 @@ public sealed class ScanMaterialTests
     public void AnObjectWithoutARendererLosesItsScanMaterialAfterOneReport()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         world.Add<GameControl>("Controller");
         var scan = world.Add<ScanMaterial>("Hat");
         var body = scan.SceneObject;
 
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
         world.Step();
 
         Assert.False(scan.Exists());
@@ -29,18 +30,19 @@ public sealed class ScanMaterialTests
     public void BodiesSharingAnAuthoredMaterialReactOnTheirOwnCopies()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         var authored = new Material(Shaders.ScanInside, "Alien Skin");
         var first = Body(world, "First", showOnScan: true, authored);
         var second = Body(world, "Second", showOnScan: false, authored);
 
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
 
         Assert.Equal((1, 1, Bounds), Props(first));
         Assert.Equal((0, 1, Bounds), Props(second));
         Assert.False(authored.HasProperty(Shaders.ScannerOnProperty));
         Assert.False(authored.HasProperty(Shaders.ShowInSquareProperty));
 
-        GameControl.DeactivateScanner();
+        level.DeactivateScanner();
         Assert.Equal((1, 0, Vector4.Zero), Props(first));
     }
 
@@ -48,6 +50,7 @@ public sealed class ScanMaterialTests
     public void EveryMaterialSlotOfTheSecondRendererIsDrivenWhenItIsSet()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         var plain = new Material(Shaders.ScanOutside);
         var scan = world.Add<ScanMaterial>("Torso", s =>
         {
@@ -58,7 +61,7 @@ public sealed class ScanMaterialTests
             s.showOnScan = true;
         });
 
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
 
         Assert.All(scan.SkinMeshRend!.Materials, m => Assert.Equal(Bounds, m.GetVector(Shaders.ScannerBoundsProperty)));
         Assert.False(scan.MeshRend!.Materials[0].HasProperty(Shaders.ScannerBoundsProperty));
@@ -68,15 +71,16 @@ public sealed class ScanMaterialTests
     public void AMaterialEnabledWhileTheScannerIsOnGetsItsSquareAtOnceAndTheBoundsWithTheNextBroadcast()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         var scan = Body(world, "Late", showOnScan: true);
         scan.Enabled = false;
         scan.MeshRend!.Materials[0].SetInt(Shaders.ShowInSquareProperty, 0);
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
 
         scan.Enabled = true;
         Assert.Equal((1, 0, Vector4.Zero), Props(scan));
 
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
         Assert.Equal((1, 1, Bounds), Props(scan));
     }
 
@@ -84,13 +88,14 @@ public sealed class ScanMaterialTests
     public void ABodyWakesWithTheScannerOffSoThatBroadcastsInPlayOnlyChangeValues()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         var scan = Body(world, "Fresh", showOnScan: true);
         var copy = scan.MeshRend!.Materials[0];
         Assert.Equal((1, 0, Vector4.Zero), Props(scan));
         var layout = copy.LayoutVersion;
 
-        GameControl.SetScannerBounds(Bounds);
-        GameControl.DeactivateScanner(Bounds);
+        level.SetScannerBounds(Bounds);
+        level.DeactivateScanner(Bounds);
 
         Assert.Equal((1, 0, Bounds), Props(scan));
         Assert.Equal(layout, copy.LayoutVersion);
@@ -117,11 +122,12 @@ public sealed class ScanMaterialTests
     public void ADisabledMaterialKeepsItsLastBounds()
     {
         using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
         var scan = Body(world, "Sleeper", showOnScan: true);
-        GameControl.SetScannerBounds(Bounds);
+        level.SetScannerBounds(Bounds);
 
         scan.Enabled = false;
-        GameControl.SetScannerBounds(Vector4.One);
+        level.SetScannerBounds(Vector4.One);
 
         Assert.Equal((1, 1, Bounds), Props(scan));
     }

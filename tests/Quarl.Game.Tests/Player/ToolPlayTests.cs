@@ -78,13 +78,13 @@ public sealed class ToolPlayTests : IDisposable
         var midway = display.GetFloat(Shaders.ScreenOnProperty);
         Assert.InRange(midway, 0.2f, 0.8f);
 
-        GameControl.DeactivateScanner();
+        rig.Level.DeactivateScanner();
         rig.Step();
         Assert.True(display.GetFloat(Shaders.ScreenOnProperty) < midway);
         rig.Host.Run(0.3f);
 
         Assert.Equal(0f, display.GetFloat(Shaders.ScreenOnProperty));
-        Assert.Equal(["ScannerOut", "ScannerAway"], rig.World.Audio.Played.Select(p => p.ClipName).Where(n => n.StartsWith("Scanner")));
+        Assert.Equal(["ScannerOut", "ScannerAway"], rig.World.Audio.Played.Select(p => p.ClipName).Where(n => n.StartsWith("Scanner", StringComparison.Ordinal)));
         Assert.DoesNotContain(rig.World.Audio.Voices, v => v.Clip.Name == "ScanLoop");
     }
 
@@ -117,7 +117,7 @@ public sealed class ToolPlayTests : IDisposable
     }
 
     [Fact]
-    public void AnActionLevelMissOnSceneryFiresWithoutCountingAndTheLastAlienStartsTheWinningRescue()
+    public void AnActionLevelMissOnSceneryFiresWithoutCountingAndAfterTheLastAlienWhichStartsTheWinningRescueNoTapMisses()
     {
         var rig = new ToolRig(folder.Path, level: 2);
         var level = rig.Level;
@@ -135,6 +135,12 @@ public sealed class ToolPlayTests : IDisposable
         Assert.Equal(0, level.aliensLeft);
         Assert.Same(level.levelPlayer!.rescueRoute, level.levelPlayer.currentRoute);
         Assert.Equal(GameMode.Shooting, GameControl.currentMode);
+
+        // with no alien left a tap that hits nothing is no miss: the gun stays quiet
+        Assert.True(rig.Host.StepUntil(() => !level.levelGun.IsFiring, 120));
+        rig.Host.Pointer.Tap(new Vector2(540f, 40f));
+        rig.Step(3);
+        Assert.False(level.levelGun.IsFiring);
 
         Assert.True(rig.Host.StepUntil(() => GameControl.currentMode == GameMode.Waiting, 300));
         Assert.Equal(new Vector3(0f, 0f, 1.5f), level.levelPlayer.Transform.Position);

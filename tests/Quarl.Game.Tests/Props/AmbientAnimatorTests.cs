@@ -64,9 +64,8 @@ public sealed class AmbientAnimatorTests
         }
         bool At(float seconds) => visible[(int)MathF.Round(seconds * 60f) - 1];
 
-        Assert.Equal(
-            [false, true, false, false, true, false, false],
-            new[] { 1.9f, 2.25f, 2.6f, 3.4f, 3.75f, 4.1f, 4.9f }.Select(At));
+        float[] times = [1.9f, 2.25f, 2.6f, 3.4f, 3.75f, 4.1f, 4.9f];
+        Assert.Equal([false, true, false, false, true, false, false], times.Select(At));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public class AlienKingTests
     [Theory]
     [InlineData(false, 1.3f)]
     [InlineData(true, 0f)]
-    public void Each_zap_knocks_the_king_back_unless_it_stands_in_a_no_move_zone_and_only_the_last_counts(bool inZone, float slide)
+    public void EachZapKnocksTheKingBackUnlessItStandsInANoMoveZoneAndOnlyTheLastCounts(bool inZone, float slide)
     {
         var (stage, king) = Stage(hitPoints: 3, setup: (_, k) => k.noZapMoveZone = inZone ? [new Vector4(-1f, 5f, 1f, 7f)] : null);
         using var _ = stage;
@@ -65,7 +65,7 @@ public class AlienKingTests
     }
 
     [Fact]
-    public void A_rant_with_no_lines_zooms_in_and_back_out_leaving_the_camera_looking_at_the_king()
+    public void ARantWithNoLinesZoomsInAndBackOutLeavingTheCameraLookingAtTheKing()
     {
         var (stage, king) = Stage(setup: (_, k) => k.rant = []);
         using var _ = stage;
@@ -83,7 +83,7 @@ public class AlienKingTests
     }
 
     [Fact]
-    public void A_line_is_skipped_by_a_tap_after_half_a_second_or_a_second_tap_and_a_shocked_line_shakes_the_camera()
+    public void ALineIsSkippedByATapAfterHalfASecondOrASecondTapAndAShockedLineShakesTheCamera()
     {
         var (stage, king) = Stage(escape: AlienKing.EscapeMethod.Death, setup: (_, k) => k.rant =
         [
@@ -125,7 +125,7 @@ public class AlienKingTests
     [InlineData(AlienKing.EscapeMethod.SmokeAndSneak)]
     [InlineData(AlienKing.EscapeMethod.Teleport)]
     [InlineData(AlienKing.EscapeMethod.Death)]
-    public void After_the_rant_the_king_escapes_its_way(AlienKing.EscapeMethod escape)
+    public void AfterTheRantTheKingEscapesItsWay(AlienKing.EscapeMethod escape)
     {
         SceneObject hideout = null!, end = null!;
         var (stage, king) = Stage(escape: escape, setup: (world, k) =>
@@ -169,7 +169,7 @@ public class AlienKingTests
     }
 
     [Fact]
-    public void The_rescue_ride_waits_for_the_rant_and_the_rescue_delay()
+    public void TheRescueRideWaitsForTheRantAndTheRescueDelay()
     {
         var (stage, king) = Stage(action: true, setup: (_, k) => k.rant = [new("Bah!", Character.Anim.StandAngry, FaceControl.FacialExpressions.Frowning, 2f)]);
         using var _ = stage;

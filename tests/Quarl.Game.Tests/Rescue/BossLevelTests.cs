@@ -16,7 +16,7 @@ public sealed class BossLevelTests : IDisposable
     [InlineData(KingTestLevel.SmokeName, true)]
     [InlineData(KingTestLevel.TeleportName, true)]
     [InlineData(KingTestLevel.KneelName, false)]
-    public void The_autoplay_beats_the_king_waits_out_its_rant_and_rides_out_with_every_captive(string scene, bool action)
+    public void TheAutoplayBeatsTheKingWaitsOutItsRantAndRidesOutWithEveryCaptive(string scene, bool action)
     {
         var rig = new AutoplayRig(folder.Path, levels: [KingTestLevel.Smoke, KingTestLevel.Teleport, KingTestLevel.Kneel]);
         while (rig.SceneName != scene)

@@ -36,7 +36,7 @@ public class CaptiveTests
     [Theory]
     [InlineData("pod", 0.5f)]
     [InlineData("ufo", 0f)]
-    public void A_released_captive_lands_celebrates_and_is_counted_once(string holder, float releaseDelay)
+    public void AReleasedCaptiveLandsCelebratesAndIsCountedOnce(string holder, float releaseDelay)
     {
         var (stage, made, captive) = Stage(holder);
         using var _ = stage;
@@ -69,7 +69,7 @@ public class CaptiveTests
     [Theory]
     [InlineData("pod")]
     [InlineData("ufo")]
-    public void A_trigger_before_the_first_frame_still_releases_and_counts(string holder)
+    public void ATriggerBeforeTheFirstFrameStillReleasesAndCounts(string holder)
     {
         var (stage, _, captive) = Stage(holder, made => made.Trigger());
         using var _ = stage;
@@ -80,7 +80,7 @@ public class CaptiveTests
     }
 
     [Fact]
-    public void A_captive_let_go_before_it_starts_lands_at_its_local_origin_when_it_has_no_landing_point()
+    public void ACaptiveLetGoBeforeItStartsLandsAtItsLocalOriginWhenItHasNoLandingPoint()
     {
         Abductee captive = null!;
         using var stage = new CastStage(world =>
@@ -98,7 +98,7 @@ public class CaptiveTests
     [Theory]
     [InlineData("pod")]
     [InlineData("ufo")]
-    public void A_shot_at_a_captive_finds_nothing_to_zap(string holder)
+    public void AShotAtACaptiveFindsNothingToZap(string holder)
     {
         var (stage, _, captive) = Stage(holder);
         using var disposing = stage;
@@ -110,7 +110,7 @@ public class CaptiveTests
     }
 
     [Fact]
-    public void Two_pods_set_off_together_count_two_each_three_quarters_of_a_second_after_its_trigger()
+    public void TwoPodsSetOffTogetherCountTwoEachThreeQuartersOfASecondAfterItsTrigger()
     {
         AlienPod left = null!, right = null!;
         using var stage = new CastStage(world =>
@@ -127,7 +127,7 @@ public class CaptiveTests
     }
 
     [Fact]
-    public void A_pod_drains_its_fluid_and_swings_its_door_open_after_the_release()
+    public void APodDrainsItsFluidAndSwingsItsDoorOpenAfterTheRelease()
     {
         AlienPod pod = null!;
         using var stage = new CastStage(world => pod = RescueKit.Pod(world, "Pod", HumanLooks.Student, new(0f, 0f, 5f), 180f));
@@ -146,7 +146,7 @@ public class CaptiveTests
     [Theory]
     [InlineData(true, "Abductee had to be found ", 1)]
     [InlineData(false, "No abductee found ", 0)]
-    public void A_pod_without_a_named_captive_looks_among_its_own_objects_and_goes_on_without_one(bool captiveInside, string logged, int counted)
+    public void APodWithoutANamedCaptiveLooksAmongItsOwnObjectsAndGoesOnWithoutOne(bool captiveInside, string logged, int counted)
     {
         AlienPod pod = null!;
         using var stage = new CastStage(world =>
@@ -166,7 +166,7 @@ public class CaptiveTests
     }
 
     [Fact]
-    public void A_ufo_reset_before_its_next_frame_keeps_hovering_but_a_climbing_one_does_not_stop()
+    public void AUfoResetBeforeItsNextFrameKeepsHoveringButAClimbingOneDoesNotStop()
     {
         UFOAbductor ufo = null!;
         using var stage = new CastStage(world => ufo = RescueKit.Ufo(world, "UFO", HumanLooks.Grandpa, new(0f, 0f, 5f), 4f, 180f));

@@ -7,7 +7,7 @@ namespace Quarl.Game.Tests.Rewards;
 public class SkinPicturesTests
 {
     [Fact]
-    public void A_picture_shows_the_part_in_its_colour_inside_an_outline_and_the_silhouette_in_white()
+    public void APictureShowsThePartInItsColourInsideAnOutlineAndTheSilhouetteInWhite()
     {
         var world = new World();
         var model = new Template("Red Block", obj =>

@@ -6,7 +6,7 @@ namespace Quarl.Game.Tests.Save;
 /// Writes binary object stream records one by one, so that tests can build streams in layouts
 /// that our writer never produces. Knows nothing about saves.
 /// </summary>
-internal sealed class NrbfStreamBuilder
+internal sealed class NrbfStreamBuilder : IDisposable
 {
     public const byte Boolean = 1;
     public const byte Int32 = 8;
@@ -92,6 +92,8 @@ internal sealed class NrbfStreamBuilder
         writer.Flush();
         return stream.ToArray();
     }
+
+    public void Dispose() => writer.Dispose();
 
     NrbfStreamBuilder Values(bool[] values)
     {

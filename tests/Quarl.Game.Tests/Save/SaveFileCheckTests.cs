@@ -21,7 +21,7 @@ public class SaveFileCheckTests
 
     [Theory]
     [MemberData(nameof(ValueNames))]
-    public void A_value_off_its_range_is_taken_as_0_with_a_warning_and_the_rest_are_kept(string value)
+    public void AValueOffItsRangeIsTakenAs0WithAWarningAndTheRestAreKept(string value)
     {
         var (damage, member, read) = Values[value];
         var file = SaveFixtures.Full();
@@ -39,7 +39,7 @@ public class SaveFileCheckTests
     }
 
     [Fact]
-    public void Values_in_range_pass_unchanged_and_silently()
+    public void ValuesInRangePassUnchangedAndSilently()
     {
         var file = SaveFixtures.Full();
         // every reward handed out, the highest counts, the last entries of each list
@@ -56,7 +56,7 @@ public class SaveFileCheckTests
     }
 
     [Fact]
-    public void A_funnel_that_is_not_there_is_warned_of_and_left_to_the_funnel_rule()
+    public void AFunnelThatIsNotThereIsWarnedOfAndLeftToTheFunnelRule()
     {
         var file = new SaveFile { lastFunnelNo = 5 };
         var warnings = new List<string>();

@@ -25,7 +25,7 @@ public class SaveFileReaderTests
 
     [Theory]
     [MemberData(nameof(LayoutNames))]
-    public void Reads_every_layout_the_format_allows(string layout)
+    public void ReadsEveryLayoutTheFormatAllows(string layout)
     {
         var (shape, expect) = Layouts[layout];
         var expected = SaveFixtures.Full();
@@ -38,7 +38,7 @@ public class SaveFileReaderTests
     }
 
     [Fact]
-    public void The_version_may_be_a_reference_to_a_string_of_an_earlier_member()
+    public void TheVersionMayBeAReferenceToAStringOfAnEarlierMember()
     {
         byte[] bytes = SaveStreams.WithMembers(
         [
@@ -51,7 +51,7 @@ public class SaveFileReaderTests
     }
 
     [Fact]
-    public void Arrays_shared_in_the_stream_come_back_as_separate_copies()
+    public void ArraysSharedInTheStreamComeBackAsSeparateCopies()
     {
         byte[] bytes = SaveStreams.WithMembers(
         [

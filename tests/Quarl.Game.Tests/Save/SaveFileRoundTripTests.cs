@@ -32,7 +32,7 @@ public class SaveFileRoundTripTests
 
     [Theory]
     [MemberData(nameof(SaveNames))]
-    public void Every_member_reads_back_as_written(string save)
+    public void EveryMemberReadsBackAsWritten(string save)
     {
         var written = Saves[save]();
 
@@ -44,7 +44,7 @@ public class SaveFileRoundTripTests
     }
 
     [Fact]
-    public void Null_string_and_arrays_are_written_as_null_and_read_as_empty()
+    public void NullStringAndArraysAreWrittenAsNullAndReadAsEmpty()
     {
         var written = new SaveFile { versionOnSave = null!, alienSkinsClaimed = null!, totalScore = 5 };
 

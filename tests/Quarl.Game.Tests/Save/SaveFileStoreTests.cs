@@ -56,13 +56,13 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_file_name_is_appended_to_the_folder_as_it_is()
+    public void TheFileNameIsAppendedToTheFolderAsItIs()
     {
         Assert.Equal("data/dir//Quarl.sav", new SaveFileStore("data/dir/", null).Path);
     }
 
     [Fact]
-    public void No_file_means_no_save_and_no_message()
+    public void NoFileMeansNoSaveAndNoMessage()
     {
         Assert.Equal(SaveLoadResult.NoFile, store.TryLoad(out var file));
         Assert.Null(file);
@@ -70,7 +70,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_loads_back_and_leaves_only_the_save_file()
+    public void ASaveLoadsBackAndLeavesOnlyTheSaveFile()
     {
         string nested = Path.Combine(folder.Path, "not", "there", "yet");
         var nestedStore = new SaveFileStore(nested, log.Add);
@@ -88,7 +88,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFileNames))]
-    public void An_unreadable_file_is_kept_aside_and_the_next_save_is_good(string badFile)
+    public void AnUnreadableFileIsKeptAsideAndTheNextSaveIsGood(string badFile)
     {
         byte[] bad = BadFiles[badFile]();
         File.WriteAllBytes(store.Path, bad);
@@ -105,7 +105,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Each_unreadable_file_gets_its_own_aside_name()
+    public void EachUnreadableFileGetsItsOwnAsideName()
     {
         foreach (string text in new[] { "one", "two", "three" })
         {
@@ -118,7 +118,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_previous_save()
+    public void AFailedWriteKeepsThePreviousSave()
     {
         Assert.True(store.Save(SaveFixtures.Full()));
         // a folder where the temporary file should go makes the write fail
@@ -128,14 +128,14 @@ public sealed class SaveFileStoreTests : IDisposable
 
         Assert.False(blocked.Save(new SaveFile { versionOnSave = "lost" }));
 
-        Assert.Contains(log, m => m.Contains("could not be written") && m.EndsWith("the previous save is kept"));
+        Assert.Contains(log, m => m.Contains("could not be written") && m.EndsWith("the previous save is kept", StringComparison.Ordinal));
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
         Assert.Equal("1.4.2", file!.versionOnSave);
         Assert.Equal("The save folder can't be written", blocked.TakeNotice());
     }
 
     [Fact]
-    public void A_failed_first_write_does_not_claim_a_previous_save_and_the_player_is_told_once()
+    public void AFailedFirstWriteDoesNotClaimAPreviousSaveAndThePlayerIsToldOnce()
     {
         string temp = store.Path + ".blocked.tmp";
         Directory.CreateDirectory(temp);
@@ -144,14 +144,14 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.False(blocked.Save(SaveFixtures.Full()));
         Assert.False(blocked.Save(SaveFixtures.Full()));
 
-        Assert.Equal(2, log.Count(m => m.Contains("could not be written") && m.EndsWith("there is no earlier save")));
+        Assert.Equal(2, log.Count(m => m.Contains("could not be written") && m.EndsWith("there is no earlier save", StringComparison.Ordinal)));
         Assert.DoesNotContain(log, m => m.Contains("previous save is kept"));
         Assert.Equal("The save folder can't be written", blocked.TakeNotice());
         Assert.Null(blocked.TakeNotice());
     }
 
     [Fact]
-    public void The_temporary_file_is_created_afresh_and_never_written_through_a_link()
+    public void TheTemporaryFileIsCreatedAfreshAndNeverWrittenThroughALink()
     {
         string victim = Path.Combine(folder.Path, "victim.txt");
         File.WriteAllText(victim, "keep me");
@@ -170,7 +170,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_left_by_a_crash_never_block_and_go_once_the_folder_is_claimed()
+    public void TemporaryFilesLeftByACrashNeverBlockAndGoOnceTheFolderIsClaimed()
     {
         Assert.True(store.Save(new SaveFile { versionOnSave = "before the crash" }));
         File.WriteAllBytes(store.Path + ".tmp", [1, 2]);
@@ -186,7 +186,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_folder_reads_but_never_writes_until_the_first_lets_go()
+    public void ASecondCopyOnTheFolderReadsButNeverWritesUntilTheFirstLetsGo()
     {
         Assert.True(store.Save(SaveFixtures.Full()));
         var first = new SaveFileStore(folder.Path, log.Add);
@@ -211,7 +211,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_in_a_folder_held_by_another_copy_is_left_where_it_is()
+    public void AnUnreadableFileInAFolderHeldByAnotherCopyIsLeftWhereItIs()
     {
         File.WriteAllText(store.Path, "garbage");
         using var first = new SaveFileStore(folder.Path, log.Add);
@@ -225,7 +225,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_locked_by_another_program_is_left_alone_and_not_written_over()
+    public void ASaveLockedByAnotherProgramIsLeftAloneAndNotWrittenOver()
     {
         byte[] saved = SaveFixtures.Bytes(SaveFixtures.Full());
         File.WriteAllBytes(store.Path, saved);
@@ -247,7 +247,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
     [Theory(Timeout = 20_000)]
     [MemberData(nameof(NotFiles))]
-    public async Task Something_that_is_not_a_file_is_kept_aside_without_waiting_on_it_and_the_next_save_is_good(string thing)
+    public async Task SomethingThatIsNotAFileIsKeptAsideWithoutWaitingOnItAndTheNextSaveIsGood(string thing)
     {
         switch (thing)
         {
@@ -277,7 +277,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_long_skin_list_still_fits_a_save()
+    public void ALongSkinListStillFitsASave()
     {
         var file = new SaveFile { alienSkinsUnlocked = new bool[4000], gunSkinsUnlocked = new bool[4000], gunSkinsClaimed = new bool[4000] };
 
@@ -295,7 +295,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_is_a_file_fails_without_throwing()
+    public void ADataFolderThatIsAFileFailsWithoutThrowing()
     {
         string notAFolder = Path.Combine(folder.Path, "plain-file");
         File.WriteAllText(notAFolder, "");

@@ -12,7 +12,7 @@ public class SaveFileWriterLayoutTests
     ];
 
     [Fact]
-    public void The_stream_begins_with_header_library_and_class_records()
+    public void TheStreamBeginsWithHeaderLibraryAndClassRecords()
     {
         var expected = new List<byte>();
         // header: record 0, root id 1, header id -1, version 1.0
@@ -40,7 +40,7 @@ public class SaveFileWriterLayoutTests
     }
 
     [Fact]
-    public void The_values_follow_with_the_arrays_as_boolean_primitive_arrays_and_the_end_record()
+    public void TheValuesFollowWithTheArraysAsBooleanPrimitiveArraysAndTheEndRecord()
     {
         var file = new SaveFile { versionOnSave = "v", totalScore = 0x01020304, gunSkinsClaimed = [true, false], alreadyRated = true };
 

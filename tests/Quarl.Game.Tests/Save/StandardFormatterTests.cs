@@ -8,7 +8,7 @@ namespace Quarl.Game.Tests.Save;
 public class StandardFormatterTests
 {
     [Fact]
-    public void A_file_from_the_standard_formatter_loads_through_our_reader()
+    public void AFileFromTheStandardFormatterLoadsThroughOurReader()
     {
         var theirs = SaveFixtures.Copy<global::SaveFile>(SaveFixtures.Full());
         // two members holding one array are written once and referenced twice
@@ -26,7 +26,7 @@ public class StandardFormatterTests
     }
 
     [Fact]
-    public void Our_file_reads_back_through_the_standard_formatter()
+    public void OurFileReadsBackThroughTheStandardFormatter()
     {
         var ours = SaveFixtures.Full();
         var formatter = new BinaryFormatter { Binder = new SaveFileOnlyBinder() };

@@ -41,17 +41,28 @@ public sealed class TutorialHelperTests
         Assert.Equal(scanned, stage.Helper.tutorialObjectScanned);
     }
 
-    [Fact]
-    public void AScanWithTheScannerOffOrWhileWaitingDoesNotCount()
+    [Theory]
+    [InlineData(true, GameControl.GameMode.Scanning, true)]
+    [InlineData(false, GameControl.GameMode.Scanning, false)]
+    [InlineData(true, GameControl.GameMode.Waiting, false)]
+    public void AScanWithTheScannerOffOrWhileWaitingDoesNotCount(bool scannerOn, GameControl.GameMode mode, bool scanned)
     {
         using var stage = new TutorialStage();
         var box = stage.Box();
 
-        GameControl.DeactivateScanner(box);
-        stage.Mode(GameControl.GameMode.Waiting);
-        stage.Scan(box);
+        // the mode and the scan in one frame, before the helper's own update can end it
+        GameControl.SetMode(mode);
+        if (scannerOn)
+        {
+            stage.Level.SetScannerBounds(box);
+        }
+        else
+        {
+            stage.Level.DeactivateScanner(box);
+        }
 
-        Assert.False(stage.Helper.tutorialObjectScanned);
+        Assert.True(stage.Helper.IsActiveAndEnabled);
+        Assert.Equal(scanned, stage.Helper.tutorialObjectScanned);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ internal sealed class TutorialStage : IDisposable
 
     public void Scan(Vector4 bounds)
     {
-        GameControl.SetScannerBounds(bounds);
+        Level.SetScannerBounds(bounds);
         Step();
     }
 

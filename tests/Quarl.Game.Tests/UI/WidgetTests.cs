@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Tests.Game;
@@ -17,8 +18,14 @@ public sealed class WidgetTests
     public void NumbersAreWrittenByTheirFormat(Format format, int n, string text) =>
         Assert.Equal(text, UINumberUpdateAndAnim.Write(format, n, "x", "%"));
 
-    [Fact]
-    public void QueuedNumbersShowOnceEachInOrderAndABacklogPopsAtHalfLength()
+    // A pop lasts 0.3 s and changes the number at 0.2 s; one that starts with more than two
+    // numbers waiting takes half of both. The first number pops alone. Rows: the gaps between
+    // one number showing and the next.
+    [Theory]
+    [InlineData(2, new[] { 0.3f })]
+    [InlineData(4, new[] { 0.2f, 0.25f, 0.3f })]
+    [InlineData(6, new[] { 0.2f, 0.15f, 0.15f, 0.25f, 0.3f })]
+    public void QueuedNumbersShowOnceEachInOrderAndABacklogPopsAtHalfLength(int queued, float[] gaps)
     {
         using var world = new BareWorld();
         var number = world.Add<UINumberUpdateAndAnim>("Number", n =>
@@ -27,23 +34,27 @@ public sealed class WidgetTests
             n.SceneObject.AddComponent<Text>();
         });
         var text = number.GetComponent<Text>()!;
-        var shown = new List<string>();
+        var shown = new List<(string Text, double At)>();
 
-        number.UpdateText(1);
-        number.UpdateText(2);
-        number.UpdateText(3);
-        number.UpdateText(4);
+        for (var n = 1; n <= queued; n++)
+        {
+            number.UpdateText(n);
+        }
         for (var frame = 0; frame < 120 && number.animInProgress; frame++)
         {
             world.Step();
-            if (text.Value != "" && (shown.Count == 0 || shown[^1] != text.Value))
+            if (text.Value != "" && (shown.Count == 0 || shown[^1].Text != text.Value))
             {
-                shown.Add(text.Value);
+                shown.Add((text.Value, world.World.Time.TimeAsDouble));
             }
         }
 
-        Assert.Equal(["1", "2", "3", "4"], shown);
+        Assert.Equal(Enumerable.Range(1, queued).Select(n => n.ToString(CultureInfo.InvariantCulture)), shown.Select(s => s.Text));
         Assert.False(number.animInProgress);
+        // within a frame and a half: a pop's time is counted in whole frames
+        const double slack = 1.5 / 60.0;
+        var measured = shown.Zip(shown.Skip(1), (a, b) => b.At - a.At);
+        Assert.All(measured.Zip(gaps), g => Assert.InRange(g.First, g.Second - slack, g.Second + slack));
     }
 
     [Fact]

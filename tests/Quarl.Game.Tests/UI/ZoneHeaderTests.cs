@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarl.Engine;
 using Quarl.Game.Tests.Game;
 using Quarl.Game.Tests.Platform;
@@ -35,7 +36,7 @@ public sealed class ZoneHeaderTests : IDisposable
             var expected = marker.myPosition < level ? marker.completedColor : marker.myPosition == level ? marker.currentColor : marker.inCompleteColor;
             Assert.Equal(expected, marker.myImage!.Color);
             Assert.Equal(marker.myPosition > level, number.ActiveSelf);
-            Assert.Equal((marker.myPosition + 1).ToString(), number.GetComponent<Text>()!.Value);
+            Assert.Equal((marker.myPosition + 1).ToString(CultureInfo.InvariantCulture), number.GetComponent<Text>()!.Value);
         }
         // the header sits at the top, clear of the alien counter below it
         var top = header.header.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;

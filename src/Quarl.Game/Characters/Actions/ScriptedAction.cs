@@ -31,7 +31,7 @@ public class ScriptedAction : Component
         return runs.Take();
     }
 
-    public bool CheckCharacterReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
+    public static bool CheckCharacterReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
 
     /// <summary>The character of the run under way.</summary>
     protected Character RunCharacter => runFor!;

@@ -18,7 +18,7 @@ public static class CharacterAnimation
     public static AnimatorController Controller => Shared.Value;
 
     /// <summary>The states and the <see cref="Anim"/> value each stands for, extra states included.</summary>
-    internal static IEnumerable<(ClipSpec Spec, int Value)> AllStates() =>
+    internal static IEnumerable<(StateClip Spec, int Value)> AllStates() =>
         CharacterClips.States.Select((spec, value) => (spec, value))
             .Append((CharacterClips.Running, (int)Anim.Movement))
             .Append((CharacterClips.StayingDown, (int)Anim.Get_Up_Fail));
@@ -41,7 +41,7 @@ public static class CharacterAnimation
         return controller;
     }
 
-    private static AnimatorState Add(AnimatorController controller, ClipSpec spec)
+    private static AnimatorState Add(AnimatorController controller, StateClip spec)
     {
         var state = controller.AddState(spec.Name, spec.Build());
         if (spec.UsesSpeed)

@@ -8,10 +8,10 @@ internal static class CharacterClips
     public const string Run = "Run";
     public const string StayDown = "Stay Down";
 
-    private const float Held = ClipSpec.Held;
+    private const float Held = StateClip.Held;
 
     /// <summary>One entry per <see cref="Anim"/> value, in order.</summary>
-    public static IReadOnlyList<ClipSpec> States { get; } =
+    public static IReadOnlyList<StateClip> States { get; } =
     [
         Spec(Anim.Idle, StandingClips.Idle, 21f),
         Spec(Anim.Movement, StandingClips.Walk, StandingClips.StrideSeconds) with { UsesSpeed = true },
@@ -58,12 +58,12 @@ internal static class CharacterClips
     ];
 
     /// <summary>Movement while "Force Run" is set.</summary>
-    public static ClipSpec Running { get; } = new(Run, StandingClips.Run, StandingClips.StrideSeconds) { UsesSpeed = true };
+    public static StateClip Running { get; } = new(Run, StandingClips.Run, StandingClips.StrideSeconds) { UsesSpeed = true };
 
     /// <summary>Get_Up_Fail after "Stay Down": one try, then it lies still.</summary>
-    public static ClipSpec StayingDown { get; } = new(StayDown, StayDownSample, Held, Loop: false);
+    public static StateClip StayingDown { get; } = new(StayDown, StayDownSample, Held, Loop: false);
 
-    private static ClipSpec Spec(Anim anim, Action<float, Pose> sample, float length, bool loop = true) =>
+    private static StateClip Spec(Anim anim, Action<float, Pose> sample, float length, bool loop = true) =>
         new(anim.ToString(), sample, length, loop);
 
     private static void StayDownSample(float t, Pose p)

@@ -76,25 +76,14 @@ public static class CharacterEffects
 
     private static ParticleSystem Burst(SceneObject root, string name, Color color, int count, float speed, float size, float lifetime)
     {
-        var system = new SceneObject(root.World, name, root.Transform).AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.1f;
-        system.EmissionRate = count / 0.1f;
-        system.StartSpeed = speed;
-        system.StartSize = size;
-        system.StartLifetime = lifetime;
-        system.StartColor = color;
-        system.StartRandomness = 0.5f;
-        system.ShapeAngle = 180f;
-        system.SimulationSpace = SimulationSpace.World;
-        system.Material = new Material(Shaders.Particles, name);
-        system.ColorOverLifetime = new Gradient(
-            [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.5f), new GradientAlphaKey(0f, 1f)]);
-        // the copy waits switched off: its room is made now rather than when it is set off
-        system.ReserveForEmission();
-        return system;
+        var burst = new BurstPreset(color, Duration: 0.1f, Rate: count / 0.1f, speed, size, lifetime)
+        {
+            PlayOnAwake = false,
+            ColorOverLifetime = new Gradient(
+                [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+                [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.5f), new GradientAlphaKey(0f, 1f)]),
+        };
+        return burst.AddTo(new SceneObject(root.World, name, root.Transform), new Material(Shaders.Particles, name));
     }
 
     private static SceneObject Part(SceneObject root, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, string shader, Vector3 euler = default)

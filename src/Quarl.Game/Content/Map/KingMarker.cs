@@ -54,23 +54,15 @@ public static class KingMarker
         var node = new SceneObject(body.World, "Angry Puffs", body.Transform);
         node.Transform.LocalPosition = new(0f, 0.15f, 0f);
         node.Transform.LocalEulerAngles = new(-90f, 0f, 0f);
-        var system = node.AddComponent<ParticleSystem>();
-        system.Material = new Material(Shaders.Particles, "Angry Puffs") { Blend = MaterialBlend.Alpha };
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.08f;
-        system.EmissionRate = 90f;
-        system.StartColor = new Color(1f, 0.25f, 0.15f, 0.9f);
-        system.StartSpeed = 0.18f;
-        system.StartRandomness = 0.4f;
-        system.ShapeAngle = 40f;
-        system.StartSize = 0.028f;
-        system.StartLifetime = 0.45f;
-        system.SizeOverLifetime = Curve.Linear(0f, 0.6f, 1f, 1.4f);
-        system.SimulationSpace = SimulationSpace.World;
-        // the marker is built with the level and puffs only while it rants: its room is made now
-        system.ReserveForEmission();
-        return system;
+        // the marker is built with the level and puffs only while it rants
+        var puffs = new BurstPreset(new Color(1f, 0.25f, 0.15f, 0.9f), Duration: 0.08f, Rate: 90f, Speed: 0.18f, Size: 0.028f, Lifetime: 0.45f)
+        {
+            Randomness = 0.4f,
+            Spread = 40f,
+            PlayOnAwake = false,
+            SizeOverLifetime = Curve.Linear(0f, 0.6f, 1f, 1.4f),
+        };
+        return puffs.AddTo(node, new Material(Shaders.Particles, "Angry Puffs") { Blend = MaterialBlend.Alpha });
     }
 
     /// <summary>The burst when the King dies: magenta and gold stars in every direction.</summary>
@@ -78,21 +70,12 @@ public static class KingMarker
     {
         var node = new SceneObject(root.World, "King Explosion", root.Transform);
         node.Transform.LocalPosition = new(0f, 0.08f, 0f);
-        var system = node.AddComponent<ParticleSystem>();
-        system.Material = new Material(Shaders.Particles, "King Explosion");
-        system.StartColor = new Color(1f, 0.45f, 0.9f);
-        system.ColorOverLifetime = new Gradient([new GradientColorKey(new Color(1f, 0.9f, 0.4f), 0f), new GradientColorKey(new Color(1f, 0.3f, 0.8f), 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.7f, 1f)]);
-        system.Looping = false;
-        system.Duration = 0.15f;
-        system.EmissionRate = 600f;
-        system.StartSpeed = 0.5f;
-        system.StartRandomness = 0.5f;
-        system.ShapeAngle = 180f;
-        system.StartSize = 0.045f;
-        system.StartLifetime = 0.8f;
-        system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
-        system.SimulationSpace = SimulationSpace.World;
-        system.ReserveForEmission();
+        var explosion = new BurstPreset(new Color(1f, 0.45f, 0.9f), Duration: 0.15f, Rate: 600f, Speed: 0.5f, Size: 0.045f, Lifetime: 0.8f)
+        {
+            SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f),
+            ColorOverLifetime = new Gradient([new GradientColorKey(new Color(1f, 0.9f, 0.4f), 0f), new GradientColorKey(new Color(1f, 0.3f, 0.8f), 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.7f, 1f)]),
+        };
+        var system = explosion.AddTo(node, new Material(Shaders.Particles, "King Explosion"));
         node.SetActive(false);
         return system;
     }

@@ -32,21 +32,8 @@ internal static class MapUfos
     private static SceneObject Burst(SceneObject ufo)
     {
         var burst = new SceneObject(ufo.World, "UFO Burst", ufo.Transform) { Layer = ufo.Layer };
-        var system = burst.AddComponent<ParticleSystem>();
-        system.Material = new Material(Shaders.Particles, "UFO Burst");
-        system.StartColor = new Color(1f, 0.62f, 0.2f);
-        system.Looping = false;
-        system.Duration = 0.12f;
-        system.EmissionRate = 400f;
-        system.StartSpeed = 0.45f;
-        system.StartRandomness = 0.5f;
-        system.ShapeAngle = 180f;
-        system.StartSize = 0.05f;
-        system.StartLifetime = 0.6f;
-        system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
-        system.SimulationSpace = SimulationSpace.World;
-        // set off only when the UFO is hit: its room is made with the map
-        system.ReserveForEmission();
+        var preset = new BurstPreset(new Color(1f, 0.62f, 0.2f), Duration: 0.12f, Rate: 400f, Speed: 0.45f, Size: 0.05f, Lifetime: 0.6f) { SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f) };
+        preset.AddTo(burst, new Material(Shaders.Particles, "UFO Burst"));
         burst.SetActive(false);
         return burst;
     }

@@ -146,26 +146,17 @@ public static class AlienKingKit
 
     private static void BuildSmoke(SceneObject root)
     {
-        var smoke = root.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        smoke.Looping = false;
-        smoke.Duration = 0.2f;
-        smoke.EmissionRate = 36 / 0.2f;
-        smoke.StartSpeed = 1.6f;
-        smoke.StartSize = 1.1f;
-        smoke.StartLifetime = 1.8f;
-        smoke.StartColor = Color.FromHex("#9A92AE");
-        smoke.StartRandomness = 0.6f;
-        smoke.ShapeAngle = 180f;
-        smoke.SimulationSpace = SimulationSpace.World;
-        smoke.Material = new Material(Shaders.Particles, "Smoke") { Blend = MaterialBlend.Alpha };
-        smoke.SizeOverLifetime = Curve.EaseInOut(0f, 0.6f, 1f, 2.2f);
-        smoke.ColorOverLifetime = new Gradient(
-            [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.FromHex("#8A8299"), 1f)],
-            [new GradientAlphaKey(0.85f, 0f), new GradientAlphaKey(0.6f, 0.6f), new GradientAlphaKey(0f, 1f)]);
+        var smoke = new BurstPreset(Color.FromHex("#9A92AE"), Duration: 0.2f, Rate: 36 / 0.2f, Speed: 1.6f, Size: 1.1f, Lifetime: 1.8f)
+        {
+            Randomness = 0.6f,
+            PlayOnAwake = false,
+            SizeOverLifetime = Curve.EaseInOut(0f, 0.6f, 1f, 2.2f),
+            ColorOverLifetime = new Gradient(
+                [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.FromHex("#8A8299"), 1f)],
+                [new GradientAlphaKey(0.85f, 0f), new GradientAlphaKey(0.6f, 0.6f), new GradientAlphaKey(0f, 1f)]),
+        };
+        smoke.AddTo(root, new Material(Shaders.Particles, "Smoke") { Blend = MaterialBlend.Alpha });
         root.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        // the copy waits switched off: its room is made now rather than when it is set off
-        smoke.ReserveForEmission();
         root.AddComponent<BurstOnEnable>().FindSystems();
         root.SetActive(false);
     }

@@ -171,20 +171,12 @@ public static class RewardStands
     private static Template Burst(string name, Color color) => new(name, root =>
     {
         root.Transform.LocalPosition = new(0f, RewardModels.ModelLift, 0f);
-        var system = root.AddComponent<ParticleSystem>();
-        system.Material = new Material(Shaders.Particles, name);
-        system.StartColor = color;
-        system.Looping = false;
-        system.Duration = 0.15f;
-        system.EmissionRate = 400f;
-        system.StartSpeed = 1.6f;
-        system.StartRandomness = 0.5f;
-        system.ShapeAngle = 180f;
-        system.StartSize = 0.09f;
-        system.StartLifetime = 0.7f;
-        system.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
-        // a victory's burst is built with the level and set off later: its room is made now
-        system.ReserveForEmission();
+        var burst = new BurstPreset(color, Duration: 0.15f, Rate: 400f, Speed: 1.6f, Size: 0.09f, Lifetime: 0.7f)
+        {
+            SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f),
+            Space = SimulationSpace.Local,
+        };
+        burst.AddTo(root, new Material(Shaders.Particles, name));
     });
 
     /// <summary>Twelve thin wedges around the centre in the XZ plane, their texture fading outwards.</summary>

@@ -45,20 +45,8 @@ public static class ShipKit
         return level;
     }
 
-    /// <summary>
-    /// A ride through the given stops; once it has ended the view turns up to <paramref name="arc"/>
-    /// degrees either way from the last stop's facing, little enough that the crowd stays in sight.
-    /// </summary>
-    public static Route Ride(float arc, params Waypoint[] stops)
-    {
-        var yaw = stops[^1].node!.Transform.EulerAngles.Y;
-        return new Route
-        {
-            waypoints = stops,
-            leftYRotationRange = Maths.Repeat(yaw - arc, 360f),
-            rightYRotationRange = Maths.Repeat(yaw + arc, 360f),
-        };
-    }
+    /// <summary>A ride whose view turns up to <paramref name="arc"/> degrees either way from the last stop's facing, keeping the crowd in sight.</summary>
+    public static Route Ride(float arc, params Waypoint[] stops) => StreetKit.Ride(arc, stops);
 
     /// <summary>
     /// A spot on the deck as the player sees it from the end of a ride at <paramref name="eyeZ"/>:

@@ -80,22 +80,13 @@ public static class BeamKit
     private static SceneObject Burst(SceneObject parent, string name, Color color, int count, float speed, float life, float size)
     {
         var effect = new SceneObject(parent.World, name, parent.Transform) { Layer = parent.Layer };
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = false;
-        particles.Looping = false;
-        particles.Duration = 0.08f;
-        particles.EmissionRate = count / 0.08f;
-        particles.StartSpeed = speed;
-        particles.StartSize = size;
-        particles.StartLifetime = life;
-        particles.StartRandomness = 0.5f;
-        particles.ShapeAngle = 60f;
-        particles.StartColor = color;
-        particles.SimulationSpace = SimulationSpace.World;
-        particles.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.1f);
-        particles.Material = ToolKit.Material(Shaders.Particles, Color.White, name);
-        // pooled copies wait switched off: their room is made now rather than when they are set off
-        particles.ReserveForEmission();
+        var burst = new BurstPreset(color, Duration: 0.08f, Rate: count / 0.08f, speed, size, life)
+        {
+            Spread = 60f,
+            PlayOnAwake = false,
+            SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.1f),
+        };
+        burst.AddTo(effect, ToolKit.Material(Shaders.Particles, Color.White, name));
         return effect;
     }
 }

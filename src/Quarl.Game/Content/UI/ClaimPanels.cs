@@ -8,7 +8,7 @@ internal static class ClaimPanels
 {
     public static void Build(Transform canvas, UIControl ui)
     {
-        ui.winRewardUI_Claim = UiKit.Screen(canvas, "Win Claim", UiKit.Shade with { A = 0.5f }, (panel, children) =>
+        ui.victory.winRewardUI_Claim = UiKit.Screen(canvas, "Win Claim", UiKit.Shade with { A = 0.5f }, (panel, children) =>
         {
             var card = Card(panel, "Claim Card", 720f);
             UiKit.Label(card.Transform, "Title", "NEW GUN UNLOCKED!", 70f, new(0.5f, 1f), new(0f, -90f), new(860f, 100f), UiKit.Sun);
@@ -17,7 +17,7 @@ internal static class ClaimPanels
             UiKit.Button(card.Transform, "Decline Button", "No thanks", new(0.5f, 0f), new(0f, 90f), new(360f, 96f), UiKit.Violet, ui.RewardRejected);
             children.Add(card.Part());
         });
-        ui.winRewardUI_ClaimFailed = UiKit.Screen(canvas, "Win Claim Failed", UiKit.Shade with { A = 0.5f }, (panel, children) =>
+        ui.victory.winRewardUI_ClaimFailed = UiKit.Screen(canvas, "Win Claim Failed", UiKit.Shade with { A = 0.5f }, (panel, children) =>
         {
             var card = Card(panel, "Failed Card", 420f);
             UiKit.Label(card.Transform, "Title", "NO VIDEO RIGHT NOW", 64f, new(0.5f, 1f), new(0f, -90f), new(860f, 100f), UiKit.Coral);

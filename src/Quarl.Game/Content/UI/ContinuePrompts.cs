@@ -8,8 +8,8 @@ internal static class ContinuePrompts
 {
     public static void Build(Transform canvas, UIControl ui)
     {
-        ui.winRewardUI_NextLevel = Prompt(canvas, "Win Next Level", "NEXT LEVEL", UiKit.Lime);
-        ui.winRewardUI_Restart = Prompt(canvas, "Win Restart", "PLAY AGAIN", UiKit.Sun);
+        ui.victory.winRewardUI_NextLevel = Prompt(canvas, "Win Next Level", "NEXT LEVEL", UiKit.Lime);
+        ui.victory.winRewardUI_Restart = Prompt(canvas, "Win Restart", "PLAY AGAIN", UiKit.Sun);
     }
 
     public static UITransition Prompt(Transform canvas, string name, string word, Color color) =>

@@ -1,10 +1,10 @@
 using System.Collections;
 using Quarl.Engine;
 
-namespace Quarl.Game;
+namespace Quarl.Game.Tests.Harnesses;
 
 /// <summary>A demonstration of the speech reveal: three lines, after 0.5 s, 7 s later and 3 s after that.</summary>
-public sealed class TalkTextTest : Component
+internal sealed class TalkTextTest : Component
 {
     public UITalkText? utt;
     public string talkString1 = "";

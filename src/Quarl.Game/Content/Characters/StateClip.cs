@@ -6,7 +6,7 @@ namespace Quarl.Game.Content;
 /// How one state of the character controller is made: its clip function and length, whether it
 /// loops, whether "Speed" drives it, and, for talking clips, when the mouth starts and stops.
 /// </summary>
-internal sealed record ClipSpec(string Name, Action<float, Pose> Sample, float Length, bool Loop = true)
+internal sealed record StateClip(string Name, Action<float, Pose> Sample, float Length, bool Loop = true)
 {
     /// <summary>Length of a clip that ends in a pose it holds (with a little life in it) from then on.</summary>
     public const float Held = 600f;

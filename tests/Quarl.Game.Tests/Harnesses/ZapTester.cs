@@ -1,13 +1,13 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game;
+namespace Quarl.Game.Tests.Harnesses;
 
 /// <summary>
 /// A development harness: many beams from one template, all fired at once, straight ahead on a
 /// press and off to the right on the space key (the one pointer has no second button).
 /// </summary>
-public sealed class ZapTester : Component
+internal sealed class ZapTester : Component
 {
     public Template? lazerPrefab;
     public int testAmount = 1000;
