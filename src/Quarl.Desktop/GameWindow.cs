@@ -40,6 +40,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>When set, every frame's input and length come from this recording, and the run ends with it.</summary>
     public IReadOnlyList<Quarl.Game.Replay.RecordedFrame>? Replay { get; init; }
 
+    /// <summary>The game's seam for pause, focus and quit; null for a world without the game.</summary>
+    public Quarl.Game.GameLifecycle? Lifecycle { get; init; }
+
     /// <summary>When set, every frame's input is noted here for a recording.</summary>
     public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
 
@@ -116,8 +119,8 @@ internal sealed class GameWindow : IDisposable
         manners = new WindowManners(file, settings,
             keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
             new PauseControl(
-                paused => Quarl.Game.GameControl.inst?.OnApplicationPause(paused),
-                focused => Quarl.Game.GameControl.inst?.OnApplicationFocus(focused)));
+                paused => Lifecycle?.Pause(paused),
+                focused => Lifecycle?.Focus(focused)));
         manners.Restore();
         var first = TargetFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height));
         target = new MultisampleTarget(first.Width, first.Height, Samples);
@@ -134,6 +137,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Runs frames until the window closes, the frame count is reached or the replay ends.</summary>
     public void Run()
     {
+        // the world was built on another thread: from now on it is this one's
+        world.MakeCurrent();
         var frame = 0;
         while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
@@ -165,6 +170,7 @@ internal sealed class GameWindow : IDisposable
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
         }
         manners?.Save();
+        Lifecycle?.Quit();
     }
 
     /// <summary>One frame of play: its input (from the player, a source or the replay), then the world's step and the sound.</summary>

@@ -96,6 +96,7 @@ internal static class Program
             AdScreen = game.Services.AdScreen, PointerSource = game.Pointer, Replay = replay?.Frames, Recorder = game.Recorder,
             Font = font, Settings = game.Settings, Mouse = game.Mouse,
             AfterFirstFrame = () => ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare()),
+            Lifecycle = QuarlGame.Lifecycle(game.World),
         };
         if (!opened || !window.Open())
         {
@@ -110,7 +111,7 @@ internal static class Program
         }
         if (options.Autoplay && options.Frames is not null || replay is not null)
         {
-            ReportAutoplay();
+            ReportAutoplay(window.Lifecycle!.View);
         }
         return 0;
     }
@@ -155,13 +156,8 @@ internal static class Program
         (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse);
 
     // Where the autoplay got to, for checking a run of a fixed length.
-    private static void ReportAutoplay()
-    {
-        var start = UIControl.inst?.levelStartUI;
-        var level = GameControl.inst?.levelManager;
-        Console.WriteLine(FormattableString.Invariant(
-            $"autoplay level {(level?.CurrentLevelNo ?? -1) + 1} {GameControl.CurrentLevel?.SceneObject.Scene?.Name} start-screen {start is { IsActiveAndEnabled: true }}"));
-    }
+    private static void ReportAutoplay(GameView game) =>
+        Console.WriteLine(FormattableString.Invariant($"autoplay level {game.LevelNumber} {game.LevelName} start-screen {game.StartScreenShown}"));
 
     /// <summary>The scanner demo street, built from the engine alone.</summary>
     private static int RunDemo(LaunchOptions options)

@@ -31,6 +31,9 @@ public static class QuarlGame
         return host;
     }
 
+    /// <summary>The seam through which a host tells the world's game of pause, focus and quit, and reads what it shows.</summary>
+    public static GameLifecycle Lifecycle(World world) => WorldSingletons.Of(world).lifecycle ??= new GameLifecycle(world);
+
     /// <summary>The local services of a desktop, with the settings file next to the program.</summary>
     /// <param name="dataFolder">The data folder given on the command line; null for the platform's own.</param>
     /// <param name="time">The services' wall clock; the system's by default.</param>

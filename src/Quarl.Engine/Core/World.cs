@@ -22,9 +22,16 @@ namespace Quarl.Engine;
 /// Creating a component on an active object, or activating an object, calls Awake and OnEnable
 /// at once, except while a scene or a template copy is being built: then they run when the build
 /// ends, so that builders can set tuning values first.
+///
+/// A world is the current one of the thread that creates, builds or steps it (<see cref="Current"/>),
+/// so that state the game keeps per world is found without a world at hand; worlds on different
+/// threads run side by side.
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
+    private static World? current;
+
     private readonly ComponentList updates = new();
     private readonly ComponentList lateUpdates = new();
     private readonly List<Component> startQueue = [];
@@ -41,6 +48,7 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        current = this;
         Time = new GameClock();
         Log = new Log(() => Time.FrameCount);
         Routines = new RoutineScheduler(this);
@@ -53,6 +61,9 @@ public sealed class World
         Animation = new AnimationSystem(this);
         UI = new UISystem(this);
     }
+
+    /// <summary>The world this thread created, built or stepped last; null on a thread that has none.</summary>
+    public static World? Current => current;
 
     public GameClock Time { get; }
 
@@ -92,6 +103,7 @@ public sealed class World
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(float deltaTime)
     {
+        current = this;
         Time.Advance(deltaTime);
         Scenes.Process();
         Physics.Simulate(Time.DeltaTime);
@@ -106,6 +118,9 @@ public sealed class World
         lateUpdates.Compact(static (c, slot) => c.LateUpdateSlot = slot);
         Input.EndFrame();
     }
+
+    /// <summary>Makes this the thread's current world, for a host that goes on with it on another thread.</summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>
     /// Destroys an object (with its children and components) or a single component at the end of
@@ -206,7 +221,11 @@ public sealed class World
         ExceptionReported?.Invoke(where, ex);
     }
 
-    internal void SuspendAwake() => awakeSuspended++;
+    internal void SuspendAwake()
+    {
+        current = this;
+        awakeSuspended++;
+    }
 
     internal void ResumeAwake()
     {
@@ -228,6 +247,7 @@ public sealed class World
 
     internal void ComponentAdded(Component component)
     {
+        current = this;
         component.Hooks = HookTable.For(component.GetType());
         if (awakeSuspended > 0)
         {

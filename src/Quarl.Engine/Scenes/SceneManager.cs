@@ -100,6 +100,7 @@ public sealed class SceneManager
     /// <summary>Builds a scene at once, as the host does for the first scene before the first frame.</summary>
     public Scene LoadSceneNow(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
+        world.MakeCurrent();
         if (mode == LoadSceneMode.Single)
         {
             foreach (var scene in loaded.ToArray())

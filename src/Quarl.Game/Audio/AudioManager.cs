@@ -26,7 +26,8 @@ public sealed class AudioManager : Component
     public AudioClipInfo? ufoHumSFX;
     public AudioClipInfo? scanLoopSFX;
     public AudioClipInfo? sparkingLoopSFX;
-    public static AudioManager? inst;
+    /// <summary>The sound of the thread's current world.</summary>
+    public static AudioManager? inst => WorldSingletons.Current?.audio;
 
     /// <summary>Game time on the manager's clock; 0 without a manager.</summary>
     public static float Now => inst.Exists() ? inst.Time.Time : 0f;
@@ -112,16 +113,15 @@ public sealed class AudioManager : Component
         inst.PlayFromList(audioList, Math.Min(combo, count - 1), pitch);
     }
 
-    internal static void ClearStatics() => inst = null;
-
     protected override void Awake()
     {
-        if (inst.Exists() && inst != this)
+        var set = WorldSingletons.Of(World);
+        if (set.audio.Exists() && set.audio != this)
         {
             Destroy(SceneObject);
             return;
         }
-        inst = this;
+        set.audio = this;
         singleAudioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         singleAudioSource.Loop = false;
         loopAudioSource ??= GetComponent<AudioSource>();
@@ -134,9 +134,10 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (inst == this)
+        var set = WorldSingletons.Of(World);
+        if (set.audio == this)
         {
-            inst = null;
+            set.audio = null;
         }
     }
 

@@ -5,9 +5,9 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The one controller of the run, beside the level manager in the main scene: start-up, the
-/// level that runs now, the game mode, the outcome of a level, the
-/// campaign totals and the error reports. The level sequences and the outcome are in the other
-/// parts of this class.
+/// level that runs now, the game mode, the outcome of a level and the campaign totals. The
+/// level sequences and the outcome are in the other parts of this class; the services, the
+/// reminder, pause, focus and error reports are its <see cref="PlatformGlue"/>'s.
 /// </summary>
 public sealed partial class GameControl : Component
 {
@@ -22,7 +22,8 @@ public sealed partial class GameControl : Component
     public bool minimalUI;
     public string googlePlayBundleID = new ServiceSettings().StorePackageId;
     public string iosAppID = new ServiceSettings().OtherPlatformAppId;
-    public static GameControl? inst;
+    /// <summary>The controller of the thread's current world.</summary>
+    public static GameControl? inst => WorldSingletons.Current?.game;
     public LevelManager? levelManager;
     public PlayerInput? playerInput;
     public AdManager? adManager;
@@ -31,10 +32,11 @@ public sealed partial class GameControl : Component
     public Camera? defaultCamera;
     public SceneObject? defaultCameraWrapper;
     public SceneObject? defaultLighting;
-    public static SceneObject? activeBackground;
-    public static Camera? activeCamera;
-    public static SceneObject? activeLighting;
-    public static SceneObject? activeCameraWrapper;
+    // the handles of what the level shows with, the current world's
+    public static SceneObject? activeBackground { get => WorldSingletons.Current?.activeBackground; set => WorldSingletons.Required.activeBackground = value; }
+    public static Camera? activeCamera { get => WorldSingletons.Current?.activeCamera; set => WorldSingletons.Required.activeCamera = value; }
+    public static SceneObject? activeLighting { get => WorldSingletons.Current?.activeLighting; set => WorldSingletons.Required.activeLighting = value; }
+    public static SceneObject? activeCameraWrapper { get => WorldSingletons.Current?.activeCameraWrapper; set => WorldSingletons.Required.activeCameraWrapper = value; }
     public LevelControl? thisLevel;
     public GameMode gameMode;
     public bool initialTouch;
@@ -45,6 +47,7 @@ public sealed partial class GameControl : Component
     public bool alreadyRated;
 
     private Services? services;
+    private PlatformGlue? platform;
 
     public static LevelControl? CurrentLevel => inst?.thisLevel;
 
@@ -75,6 +78,9 @@ public sealed partial class GameControl : Component
     /// <summary>The services of this controller's world; null when it runs without them.</summary>
     internal Services? Services => services;
 
+    /// <summary>The ties to the platform, made as the controller wakes.</summary>
+    internal PlatformGlue? Platform => platform;
+
     public static void SetMode(GameMode newMode)
     {
         if (inst is null)
@@ -92,43 +98,8 @@ public sealed partial class GameControl : Component
     }
 
     /// <summary>Reports a fault to the analytics service, prefixed with the level it happened in; nothing in development mode.</summary>
-    public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom)
-    {
-        if (inst is null || inst.IsDevelopment)
-        {
-            return;
-        }
-        var message = inst.levelManager.Exists()
-            ? "level" + inst.levelManager.CurrentSceneName() + " " + inMessage + " " + messageFrom
-            : "no level manager " + inMessage + " " + messageFrom;
-        inst.services?.Analytics.NewErrorEvent(severity, message);
-    }
-
-    /// <summary>The application was paused or resumed; the host calls it.</summary>
-    public void OnApplicationPause(bool paused) => services?.Ads.OnApplicationPause(paused);
-
-    /// <summary>The application gained or lost focus; the host calls it.</summary>
-    public void OnApplicationFocus(bool hasFocus)
-    {
-        if (hasFocus)
-        {
-            services?.Notifications.Initialize();
-        }
-        else
-        {
-            SendNotification();
-        }
-    }
-
-    /// <summary>A new world starts without the singletons of an earlier one.</summary>
-    internal static void ClearStatics()
-    {
-        inst = null;
-        activeBackground = null;
-        activeCamera = null;
-        activeLighting = null;
-        activeCameraWrapper = null;
-    }
+    public static void SubmitErrorToGA(ErrorSeverity severity, string inMessage, string messageFrom) =>
+        inst?.platform?.SubmitError(severity, inMessage, messageFrom);
 
     private bool IsDevelopment => GameSession.IsDevelopment(World);
 
@@ -148,7 +119,7 @@ public sealed partial class GameControl : Component
 
     protected override void Awake()
     {
-        if (inst.Exists())
+        if (WorldSingletons.Of(World).game.Exists())
         {
             // a second main scene: its copy of the controller and everything on it goes
             SceneObject.SetActive(false);
@@ -160,22 +131,13 @@ public sealed partial class GameControl : Component
         {
             minimalUI = false;
         }
-        inst = this;
-        if (services is not null)
-        {
-            services.Haptics.Enabled = true;
-        }
+        WorldSingletons.Of(World).game = this;
+        platform = GetComponent<PlatformGlue>() ?? SceneObject.AddComponent<PlatformGlue>();
+        platform.Attach(this);
         levelManager ??= GetComponent<LevelManager>();
         if (levelManager.Exists())
         {
-            services?.Notifications.Initialize();
-            SaveManager.LoadSettings();
-            services?.Analytics.Initialize();
-            levelManager.GetGAConfigs();
-            if (services is { SocialNetwork.IsInitialized: false })
-            {
-                services.SocialNetwork.Init(InitCallback);
-            }
+            platform.StartServices(levelManager);
             adManager ??= World.FindObjectOfType<AdManager>();
         }
         playerInput ??= GetComponent<PlayerInput>() ?? World.FindObjectOfType<PlayerInput>();
@@ -192,9 +154,10 @@ public sealed partial class GameControl : Component
 
     protected override void OnDestroy()
     {
-        if (inst == this)
+        var set = WorldSingletons.Of(World);
+        if (set.game == this)
         {
-            ClearStatics();
+            set.ClearGame();
         }
     }
 
@@ -209,40 +172,5 @@ public sealed partial class GameControl : Component
         {
             SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
         }
-    }
-
-    private void InitCallback()
-    {
-        if (services is null)
-        {
-            return;
-        }
-        if (services.SocialNetwork.IsInitialized)
-        {
-            services.SocialNetwork.ActivateApp();
-            Log.Info("Social network activated");
-            return;
-        }
-        const string message = "Failed to initialise the social network";
-        Log.Error(message);
-        SubmitErrorToGA(ErrorSeverity.Error, message, ToString());
-    }
-
-    /// <summary>Schedules the daily reminder for tomorrow at noon.</summary>
-    private void SendNotification()
-    {
-        if (services is null)
-        {
-            return;
-        }
-        var citizens = 102 - totalRescued;
-        services.Notifications.SendRepeatingNotification(new RepeatingNotification(
-            "Don't let the Alien King Win!",
-            "Come back! You still have " + citizens.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 公民被拯救！",
-            services.Calendar.TimeUntilTomorrowAt(new TimeOnly(12, 0, 0)),
-            TimeSpan.FromDays(1),
-            "icon_0",
-            "icon_1",
-            "Opened from Notification"));
     }
 }

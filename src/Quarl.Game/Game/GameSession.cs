@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quarl.Engine;
 using Quarl.Game.Platform;
 
@@ -10,19 +9,14 @@ namespace Quarl.Game;
 /// </summary>
 public static class GameSession
 {
-    private static readonly ConditionalWeakTable<World, GameLaunch> Launches = new();
-
-    /// <summary>Gives a world its launch; the singletons left by an earlier world are let go.</summary>
+    /// <summary>Gives a world its launch; an earlier world of this process on the same data folder lets go of its save.</summary>
     public static void Attach(World world, GameLaunch launch)
     {
-        Launches.AddOrUpdate(world, launch);
-        GameControl.ClearStatics();
-        UIControl.inst = null;
-        AudioManager.ClearStatics();
-        SaveManager.ClearStatics();
+        WorldSingletons.Of(world).launch = launch;
+        SaveManager.LetGoOfFolder(launch.Services.DataFolder.PersistentDataPath);
     }
 
-    public static GameLaunch? Of(World world) => Launches.TryGetValue(world, out var launch) ? launch : null;
+    public static GameLaunch? Of(World world) => WorldSingletons.Of(world).launch;
 
     public static Services? Services(World world) => Of(world)?.Services;
 

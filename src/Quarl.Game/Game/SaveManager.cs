@@ -14,18 +14,31 @@ public static class SaveManager
     /// <summary>The save's name, appended to the data folder path as it is.</summary>
     public const string saveFileString = SaveFileStore.FileName;
 
-    // the save of this run: it holds the data folder until a new world starts
-    private static SaveFileStore? store;
+    // The save of a world is in its singletons and holds the data folder until another world of
+    // this process takes the same folder; the worlds that hold one, by folder.
+    private static readonly Dictionary<string, WeakReference<WorldSingletons>> Holders = [];
 
-    /// <summary>A new world starts without the save of an earlier one, which lets go of its folder.</summary>
-    internal static void ClearStatics()
+    /// <summary>An earlier world of this process that holds the folder lets go of it and of its save.</summary>
+    internal static void LetGoOfFolder(string dataFolder)
     {
-        store?.Dispose();
-        store = null;
+        lock (Holders)
+        {
+            if (Holders.Remove(dataFolder, out var held) && held.TryGetTarget(out var set))
+            {
+                LetGoOfFolder(set);
+            }
+        }
+    }
+
+    /// <summary>The world lets go of its save and of the data folder it holds.</summary>
+    internal static void LetGoOfFolder(WorldSingletons set)
+    {
+        set.saveStore?.Dispose();
+        set.saveStore = null;
     }
 
     /// <summary>What to tell the player about saving, once per run; null when there is nothing (more) to tell.</summary>
-    public static string? TakeNotice() => store?.TakeNotice();
+    public static string? TakeNotice() => WorldSingletons.Current?.saveStore?.TakeNotice();
 
     /// <summary>Builds the save from the live components and replaces the file with it.</summary>
     public static void SaveSettings()
@@ -121,16 +134,24 @@ public static class SaveManager
         game.alreadyRated = file.alreadyRated;
     }
 
-    /// <summary>The run's save, made (and its folder claimed) on first use.</summary>
+    /// <summary>The world's save, made (and its folder claimed) on first use.</summary>
     private static SaveFileStore Store(GameControl game, Services services)
     {
-        if (store is null)
+        var set = WorldSingletons.Of(game.World);
+        if (set.saveStore is { } store)
         {
-            store = new SaveFileStore(services.DataFolder.PersistentDataPath, message => game.World.Log.Warning(message));
-            if (store.ClaimFolder() == FolderLock.Claim.InUse)
-            {
-                GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Data folder in use", game.ToString());
-            }
+            return store;
+        }
+        var folder = services.DataFolder.PersistentDataPath;
+        var log = game.World.Log;
+        store = set.saveStore = new SaveFileStore(folder, message => log.Warning(message));
+        lock (Holders)
+        {
+            Holders[folder] = new WeakReference<WorldSingletons>(set);
+        }
+        if (store.ClaimFolder() == FolderLock.Claim.InUse)
+        {
+            GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Data folder in use", game.ToString());
         }
         return store;
     }

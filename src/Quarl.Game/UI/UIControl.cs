@@ -15,7 +15,8 @@ public sealed partial class UIControl : Component
     public const string MissText = "Miss";
     public const float MissFontSize = 64f;
 
-    public static UIControl? inst;
+    /// <summary>The interface of the thread's current world.</summary>
+    public static UIControl? inst => WorldSingletons.Current?.ui;
 
     public RectTransform? rect;
     public UITransition? foregroundPanel;
@@ -164,21 +165,23 @@ public sealed partial class UIControl : Component
 
     protected override void Awake()
     {
-        if (inst.Exists() && inst != this)
+        var set = WorldSingletons.Of(World);
+        if (set.ui.Exists() && set.ui != this)
         {
             Destroy(SceneObject);
             return;
         }
-        inst = this;
+        set.ui = this;
         rect = GetComponent<RectTransform>();
         BuildMissPool();
     }
 
     protected override void OnDestroy()
     {
-        if (inst == this)
+        var set = WorldSingletons.Of(World);
+        if (set.ui == this)
         {
-            inst = null;
+            set.ui = null;
         }
     }
 

@@ -53,7 +53,8 @@ internal sealed class GameRig
 
     public World World => Host.World;
 
-    public GameControl Game => GameControl.inst!;
+    // the rig's own world, whichever thread the test goes on with
+    public GameControl Game => WorldSingletons.Of(World).game!;
 
     public LevelManager Levels => Game.levelManager!;
 
@@ -61,7 +62,7 @@ internal sealed class GameRig
 
     public AdManager Ads => Game.adManager!;
 
-    public LevelControl Level => GameControl.CurrentLevel!;
+    public LevelControl Level => Game.thisLevel!;
 
     public string SavePath => DataFolder + SaveManager.saveFileString;
 

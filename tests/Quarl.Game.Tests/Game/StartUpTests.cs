@@ -126,7 +126,7 @@ public sealed class StartUpTests : IDisposable
         }).Start();
         rig.Game.totalRescued = rescued;
 
-        rig.Game.OnApplicationFocus(false);
+        QuarlGame.Lifecycle(rig.World).Focus(false);
 
         var reminder = Assert.Single(((LocalNotifications)rig.Services.Notifications).Pending);
         Assert.Equal(new RepeatingNotification("Don't let the Alien King Win!", text, TimeSpan.FromHours(17.5),
