@@ -30,7 +30,7 @@ internal sealed class ToolRig
     /// <summary>Where a world point shows on the screen, through the scene camera.</summary>
     public Vector2 OnScreen(Vector3 world)
     {
-        var point = GameControl.activeCamera!.WorldToScreenPoint(world);
+        var point = WorldSingletons.Of(World).activeCamera!.WorldToScreenPoint(world);
         return new Vector2(point.X, point.Y);
     }
 
