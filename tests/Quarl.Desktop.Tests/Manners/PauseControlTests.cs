@@ -1,4 +1,4 @@
-namespace Quarl.Desktop.Tests.Manners;
+namespace Quarl.Desktop.Tests;
 
 public sealed class PauseControlTests
 {

@@ -1,6 +1,6 @@
 using Quarl.Engine;
 
-namespace Quarl.Engine.Tests.Rendering;
+namespace Quarl.Engine.Tests;
 
 public sealed class TextLabel3DTests
 {

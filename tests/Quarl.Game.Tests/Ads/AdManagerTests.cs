@@ -1,9 +1,8 @@
 using System.Collections;
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Ads;
+namespace Quarl.Game.Tests;
 
 public sealed class AdManagerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Ads;
+namespace Quarl.Game.Tests;
 
 /// <summary>An ad mediation that answers only when the test says so, and records every request.</summary>
 internal sealed class FakeAdMediation : IAdMediation

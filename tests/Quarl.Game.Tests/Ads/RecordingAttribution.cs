@@ -1,6 +1,6 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Ads;
+namespace Quarl.Game.Tests;
 
 internal sealed class RecordingAttribution : IAttribution
 {

@@ -1,7 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Audio;
+namespace Quarl.Game.Tests;
 
 public sealed class AudioManagerTests
 {

@@ -1,8 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Save;
 
-namespace Quarl.Game.Tests.Audio;
+namespace Quarl.Game.Tests;
 
 public sealed class LevelAmbienceTests
 {

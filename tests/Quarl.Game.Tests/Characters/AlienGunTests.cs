@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 /// <summary>The kit's alien gun with its aiming lines, in the hand of a real alien.</summary>
 public sealed class AlienGunTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quarl.Engine;
 using Expression = Quarl.Game.FaceControl.FacialExpressions;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 public sealed class CharacterLivesTests
 {

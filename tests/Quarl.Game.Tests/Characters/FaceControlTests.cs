@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 using Expression = Quarl.Game.FaceControl.FacialExpressions;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 public sealed class FaceControlTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 /// <summary>Every joint of an arm or a leg sits well inside a part on each side of it, in every pose the clips make.</summary>
 public sealed class LimbJointTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 /// <summary>A scripted step that notes the game time at which it acts.</summary>
 internal sealed class MarkAction : ScriptedAction

@@ -1,6 +1,6 @@
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 /// <summary>A triggerable object that records the game time of every trigger and reset.</summary>
 internal sealed class RecordingTrigger : Component, Triggerable

@@ -1,6 +1,6 @@
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Characters;
+namespace Quarl.Game.Tests;
 
 public sealed class SequencerTests
 {

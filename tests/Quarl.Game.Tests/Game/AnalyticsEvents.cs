@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>What the local analytics wrote to a data folder, by event type.</summary>
 internal static class AnalyticsEvents

@@ -1,8 +1,7 @@
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// A world without the game's scenes, for one component or a few: quick local services (which

@@ -1,5 +1,5 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 internal sealed record FixedVersion(string Version) : IAppVersion;

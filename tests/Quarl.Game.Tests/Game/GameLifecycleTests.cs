@@ -1,8 +1,6 @@
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Ads;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>The host's seam into one world's game: pause, focus and quit, and the view of what it shows.</summary>
 public sealed class GameLifecycleTests : IDisposable

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// The real game on a headless host with quick local services in a data folder of the test's

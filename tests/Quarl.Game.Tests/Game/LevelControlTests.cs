@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 public sealed class LevelControlTests : IDisposable
 {

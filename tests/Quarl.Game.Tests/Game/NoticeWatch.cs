@@ -1,6 +1,6 @@
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>Counts how often the save notice is put on screen, from the world's log.</summary>
 internal sealed class NoticeWatch

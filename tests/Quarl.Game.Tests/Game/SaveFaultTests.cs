@@ -1,9 +1,8 @@
 using System.Text;
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Save;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// The game started on a data folder whose save is damaged, blocked or not a file at all: it
@@ -11,7 +10,7 @@ namespace Quarl.Game.Tests.Game;
 /// </summary>
 public sealed class SaveFaultTests : IDisposable
 {
-    private readonly Platform.TempFolder folder = new();
+    private readonly TempFolder folder = new();
     private readonly List<IDisposable> held = [];
 
     public void Dispose()

@@ -1,11 +1,10 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Save;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 public sealed class SaveManagerTests : IDisposable
 {
-    private readonly Platform.TempFolder folder = new();
+    private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 

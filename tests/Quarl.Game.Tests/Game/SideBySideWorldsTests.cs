@@ -1,8 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
-using Quarl.Game.Tests.Zone;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>Two worlds of the real game, each played by the autoplay on a thread of its own at the same time.</summary>
 public sealed class SideBySideWorldsTests : IDisposable

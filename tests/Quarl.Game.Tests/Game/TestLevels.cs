@@ -1,6 +1,6 @@
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Game;
+namespace Quarl.Game.Tests;
 
 /// <summary>Level scenes made for one test: a level controller with a player and a tool changer, then the test's changes.</summary>
 internal static class TestLevels

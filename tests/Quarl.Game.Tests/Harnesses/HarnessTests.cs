@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Harnesses;
+namespace Quarl.Game.Tests;
 
 /// <summary>The development harnesses kept with the tests, run in a bare world as a development scene would.</summary>
 public sealed class HarnessTests

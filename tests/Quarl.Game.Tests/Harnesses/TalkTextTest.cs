@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Harnesses;
+namespace Quarl.Game.Tests;
 
 /// <summary>A demonstration of the speech reveal: three lines, after 0.5 s, 7 s later and 3 s after that.</summary>
 internal sealed class TalkTextTest : Component

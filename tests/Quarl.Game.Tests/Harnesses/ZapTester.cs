@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Harnesses;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// A development harness: many beams from one template, all fired at once, straight ahead on a

@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Quarl.Game.Headless;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Headless;
+namespace Quarl.Game.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
 {

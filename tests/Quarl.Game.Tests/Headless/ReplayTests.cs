@@ -1,8 +1,7 @@
 using Quarl.Game.Headless;
 using Quarl.Game.Replay;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Headless;
+namespace Quarl.Game.Tests;
 
 public sealed class ReplayTests : IDisposable
 {

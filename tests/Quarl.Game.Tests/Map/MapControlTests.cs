@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using static Quarl.Game.Tests.Map.MapFixture;
+using static Quarl.Game.Tests.MapFixture;
 
-namespace Quarl.Game.Tests.Map;
+namespace Quarl.Game.Tests;
 
 public sealed class MapControlTests
 {

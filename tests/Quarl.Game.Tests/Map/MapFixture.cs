@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Map;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// A small campaign map built by code: a row of one-metre tiles, each a box on the map tile

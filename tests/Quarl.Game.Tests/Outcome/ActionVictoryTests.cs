@@ -1,9 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Map;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Outcome;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// The victory of an action level over a campaign of four zones: the fixture's six levels played

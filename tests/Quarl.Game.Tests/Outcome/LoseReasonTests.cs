@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Outcome;
+namespace Quarl.Game.Tests;
 
 /// <summary>The failure screen's line on the real levels, for each way a level is lost.</summary>
 public sealed class LoseReasonTests : IDisposable

@@ -1,6 +1,6 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 /// <summary>Listens to every ad event and notes it by name.</summary>
 internal sealed class AdEventRecorder

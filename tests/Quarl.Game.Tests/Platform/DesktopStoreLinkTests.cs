@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 public class DesktopStoreLinkTests
 {

@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 /// <summary>A wall clock that stands still in a chosen time zone.</summary>
 internal sealed class FixedTime(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : TimeProvider

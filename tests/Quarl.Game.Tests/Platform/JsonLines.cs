@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 /// <summary>Reads a JSON-lines file back, one element per line.</summary>
 internal static class JsonLines

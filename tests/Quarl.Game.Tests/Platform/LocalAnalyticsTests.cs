@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 public sealed class LocalAnalyticsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 public sealed class LocalAttributionTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 public sealed class LocalNotificationsTests : IDisposable
 {

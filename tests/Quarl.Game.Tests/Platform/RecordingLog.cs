@@ -1,6 +1,6 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 /// <summary>Collects what the services log.</summary>
 internal sealed class RecordingLog

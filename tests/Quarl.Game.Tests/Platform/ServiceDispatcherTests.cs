@@ -1,6 +1,6 @@
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 public class ServiceDispatcherTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quarl.Game.Platform;
 
-namespace Quarl.Game.Tests.Platform;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// The local services for a test: a temporary data folder, every ad filled, short delays, a

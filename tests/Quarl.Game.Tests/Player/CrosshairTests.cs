@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Characters;
 
-namespace Quarl.Game.Tests.Player;
+namespace Quarl.Game.Tests;
 
 /// <summary>An armed alien's aiming lines, on a stage with the alien holding a gun on its outside body.</summary>
 public sealed class CrosshairTests

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Player;
+namespace Quarl.Game.Tests;
 
 /// <summary>The finger on the tool street when parts of the level are missing, jammed or near the screen's sides.</summary>
 public sealed class PlayerInputTests : IDisposable

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Player;
+namespace Quarl.Game.Tests;
 
 /// <summary>The tools played on the test street with the finger, as a player would.</summary>
 public sealed class ToolPlayTests : IDisposable

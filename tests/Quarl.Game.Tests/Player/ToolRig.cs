@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Player;
+namespace Quarl.Game.Tests;
 
 /// <summary>The real game on the tool test street (level 1 scanning, level 2 action), ridden in and ready for the finger.</summary>
 internal sealed class ToolRig

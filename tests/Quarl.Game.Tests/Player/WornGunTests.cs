@@ -1,8 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Player;
+namespace Quarl.Game.Tests;
 
 /// <summary>The gun of the chosen skin: built while the level loads, worn when the level starts.</summary>
 public sealed class WornGunTests : IDisposable

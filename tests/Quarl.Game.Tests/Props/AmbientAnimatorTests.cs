@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Characters;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Props;
+namespace Quarl.Game.Tests;
 
 public sealed class AmbientAnimatorTests
 {

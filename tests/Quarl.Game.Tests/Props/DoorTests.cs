@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
 using Quarl.Game.Platform;
-using Quarl.Game.Tests.Characters;
 
-namespace Quarl.Game.Tests.Props;
+namespace Quarl.Game.Tests;
 
 public sealed class DoorTests
 {

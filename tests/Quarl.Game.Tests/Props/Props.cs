@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Props;
+namespace Quarl.Game.Tests;
 
 /// <summary>Props placed in a running level for one test.</summary>
 internal static class Props

@@ -1,6 +1,5 @@
-using Quarl.Game.Tests.Characters;
 
-namespace Quarl.Game.Tests.Props;
+namespace Quarl.Game.Tests;
 
 public sealed class RideTriggerTests
 {

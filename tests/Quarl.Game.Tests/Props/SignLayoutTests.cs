@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Zone;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Props;
+namespace Quarl.Game.Tests;
 
 /// <summary>The zone's signs: their words lie on the board's face, fixed to it, and fit its width from every point of the ride.</summary>
 public sealed class SignLayoutTests : IDisposable

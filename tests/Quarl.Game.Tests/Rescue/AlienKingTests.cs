@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Characters;
 
-namespace Quarl.Game.Tests.Rescue;
+namespace Quarl.Game.Tests;
 
 public class AlienKingTests
 {

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
-using Quarl.Game.Tests.Zone;
 
-namespace Quarl.Game.Tests.Rescue;
+namespace Quarl.Game.Tests;
 
 /// <summary>The king's test scenes played by the autoplay: the guards and the king zapped, the rant waited out, the captives freed on the ride out of an action level.</summary>
 public sealed class BossLevelTests : IDisposable

@@ -1,9 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Ads;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Rewards;
+namespace Quarl.Game.Tests;
 
 public sealed class DisplayRewardTests : IDisposable
 {

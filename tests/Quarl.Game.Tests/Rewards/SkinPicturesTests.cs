@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Rewards;
+namespace Quarl.Game.Tests;
 
 /// <summary>The skin menu's pictures of a model, painted when first read.</summary>
 public class SkinPicturesTests

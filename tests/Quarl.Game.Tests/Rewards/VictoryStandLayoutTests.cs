@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Rewards;
+namespace Quarl.Game.Tests;
 
 /// <summary>The prize on the victory stand sits wholly on its own opaque card, so no one of the level shows behind it.</summary>
 public sealed class VictoryStandLayoutTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>A member's name and type info in a class record.</summary>
 internal readonly record struct MemberType(string Name, byte BinaryType, byte? PrimitiveType = null, string? ClassName = null)

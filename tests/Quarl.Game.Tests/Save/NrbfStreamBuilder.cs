@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// Writes binary object stream records one by one, so that tests can build streams in layouts

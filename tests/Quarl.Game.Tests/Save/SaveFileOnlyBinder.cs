@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>Lets the standard formatter create the test's <c>SaveFile</c> class and nothing else.</summary>
 internal sealed class SaveFileOnlyBinder : SerializationBinder

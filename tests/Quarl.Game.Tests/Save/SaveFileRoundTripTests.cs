@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 public class SaveFileRoundTripTests
 {

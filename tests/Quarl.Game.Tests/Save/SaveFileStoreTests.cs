@@ -1,7 +1,7 @@
 using Quarl.Game.Platform;
 using System.Text;
 
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 public sealed class SaveFileStoreTests : IDisposable
 {

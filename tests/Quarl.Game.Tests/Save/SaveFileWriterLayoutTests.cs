@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 public class SaveFileWriterLayoutTests
 {

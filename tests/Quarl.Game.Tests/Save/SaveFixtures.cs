@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>Sample saves and a one-line text of every member, so that a mismatch shows in full.</summary>
 internal static class SaveFixtures

@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>How a hand-built save stream lays out the same values; the defaults are our writer's layout.</summary>
 internal sealed record SaveStreamShape

@@ -1,4 +1,4 @@
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 /// <summary>Builds a save stream by hand in a given <see cref="SaveStreamShape"/>, independently of our writer.</summary>
 internal static class SaveStreams

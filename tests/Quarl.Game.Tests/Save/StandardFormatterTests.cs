@@ -1,6 +1,6 @@
 using System.Runtime.Serialization.Formatters.Binary;
 
-namespace Quarl.Game.Tests.Save;
+namespace Quarl.Game.Tests;
 
 // the obsolete formatter is used here only to compare streams with ours
 #pragma warning disable SYSLIB0011

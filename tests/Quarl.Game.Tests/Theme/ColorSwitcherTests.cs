@@ -1,8 +1,7 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 using Slot = Quarl.Game.ColorProfile.MaterialName;
 
-namespace Quarl.Game.Tests.Theme;
+namespace Quarl.Game.Tests;
 
 public sealed class ColorSwitcherTests
 {

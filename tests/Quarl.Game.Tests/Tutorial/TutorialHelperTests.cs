@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
 
-namespace Quarl.Game.Tests.Tutorial;
+namespace Quarl.Game.Tests;
 
 public sealed class TutorialHelperTests
 {

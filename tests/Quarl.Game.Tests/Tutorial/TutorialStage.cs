@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Characters;
 
-namespace Quarl.Game.Tests.Tutorial;
+namespace Quarl.Game.Tests;
 
 /// <summary>A level in play with one alien under a tutorial, the tool changer's arrow, and the scanner driven by hand.</summary>
 internal sealed class TutorialStage : IDisposable

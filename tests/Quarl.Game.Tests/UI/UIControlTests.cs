@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.UI;
+namespace Quarl.Game.Tests;
 
 public sealed class UIControlTests : IDisposable
 {

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 using Kind = Quarl.Game.UITransition.Transition;
 using WhenTo = Quarl.Game.UITransition.WhenTo;
 
-namespace Quarl.Game.Tests.UI;
+namespace Quarl.Game.Tests;
 
 public sealed class UITransitionTests
 {

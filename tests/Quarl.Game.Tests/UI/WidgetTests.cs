@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 using Format = Quarl.Game.UINumberUpdateAndAnim.Format;
 
-namespace Quarl.Game.Tests.UI;
+namespace Quarl.Game.Tests;
 
 public sealed class WidgetTests
 {

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.UI;
+namespace Quarl.Game.Tests;
 
 /// <summary>The top of the screen during play: the district's name and the zone's markers, with the levels ahead numbered.</summary>
 public sealed class ZoneHeaderTests : IDisposable

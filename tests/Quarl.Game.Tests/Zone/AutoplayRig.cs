@@ -1,7 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The real game on a headless host played by the autoplay: a level at a time, won or lost.</summary>
 internal sealed class AutoplayRig

@@ -1,7 +1,5 @@
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The last level of a full campaign: the map's last district, where the King dies, "Game Completed" once, and a new campaign after it.</summary>
 public sealed class CampaignEndTests : IDisposable

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 using static Quarl.Game.Content.StreetKit;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 public sealed class JammerAutoplayTests : IDisposable
 {

@@ -1,8 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The office levels whose people arrive by lift: they wait behind shut doors, and by the end of the ride they stand out on the floor.</summary>
 public sealed class LiftArrivalTests : IDisposable

@@ -1,7 +1,6 @@
 using Quarl.Game.Headless;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>Long plays of the real levels by the autoplay: what the save holds after every win, and what the main scene holds after every level.</summary>
 public sealed class ProgressTests : IDisposable

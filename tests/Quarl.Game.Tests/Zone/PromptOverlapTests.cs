@@ -1,7 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The prompts and tutorial cards on every level leave every character the player must scan or zap in view.</summary>
 public sealed class PromptOverlapTests : IDisposable

@@ -1,9 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Map;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The spaceship's levels on the real game: who is on deck when play begins, and the king's bridge played through.</summary>
 public sealed class ShipZoneTests : IDisposable

@@ -1,7 +1,6 @@
 using Quarl.Engine;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>
 /// Every level's crowd against the view's turning: at the end of the ride no one the player

@@ -1,10 +1,7 @@
 using System.Text.Json.Nodes;
 using Quarl.Game.Headless;
-using Quarl.Game.Tests.Game;
-using Quarl.Game.Tests.Map;
-using Quarl.Game.Tests.Platform;
 
-namespace Quarl.Game.Tests.Zone;
+namespace Quarl.Game.Tests;
 
 /// <summary>The four zones played end to end by the autoplay, in both funnels, from a fresh data folder.</summary>
 public sealed class ZoneTests : IDisposable
