@@ -1,0 +1,14 @@
+namespace Quarl.Engine;
+
+/// <summary>
+/// What a run of a <see cref="RoutineStock{TArg}"/> was taken with. The stock gives one to each
+/// body it makes; the body reads <see cref="Value"/> during a run, and between runs it holds nothing.
+/// </summary>
+public sealed class RoutineArgument<TArg>
+{
+    internal RoutineArgument()
+    {
+    }
+
+    public TArg Value { get; internal set; } = default!;
+}
