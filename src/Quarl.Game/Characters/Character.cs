@@ -60,8 +60,7 @@ public sealed partial class Character : Component
     public ScriptedAction?[] scriptedActions = [];
     private int nextScriptedAction;
 
-    // Made with the character, so that what it does when it starts, is zapped, sees a zap or
-    // goes away starts without allocating.
+    // what the character does when it starts, is zapped, sees a zap or goes away
     private readonly RoutineStock starts;
     private readonly RoutineStock scripts;
     private readonly RoutineStock zaps;
@@ -69,7 +68,7 @@ public sealed partial class Character : Component
     private readonly RoutineStock cowerings;
     private readonly RoutineStock attacks;
     private readonly RoutineStock poofs;
-    private readonly RoutineStock parasitePoofs;
+    private readonly RoutineStock<SceneObject?> parasitePoofs;
 
     public Character()
     {
@@ -80,7 +79,7 @@ public sealed partial class Character : Component
         cowerings = new RoutineStock(AlienKilledNearby);
         attacks = new RoutineStock(AlienVictory);
         poofs = new RoutineStock(DestroyWithPoof);
-        parasitePoofs = new RoutineStock(DestroyParasiteWithPoof);
+        parasitePoofs = new(DestroyParasiteWithPoof);
     }
 
     public bool IsZappable => !isDead && !isAttacking && !isEscaping && !isInvulnerable && !BossBeingZapped;
