@@ -4,11 +4,12 @@ namespace Quarl.Engine;
 /// What a run of a <see cref="RoutineStock{TArg}"/> was taken with. The stock gives one to each
 /// body it makes; the body reads <see cref="Value"/> during a run, and between runs it holds nothing.
 /// </summary>
-public sealed class RoutineArgument<TArg>
+public abstract class RoutineArgument<TArg>
 {
-    internal RoutineArgument()
+    // only the stock's prepared routines are arguments
+    private protected RoutineArgument()
     {
     }
 
-    public TArg Value { get; internal set; } = default!;
+    public TArg Value { get; private protected set; } = default!;
 }

@@ -20,7 +20,7 @@ namespace Quarl.Engine;
 /// needs a value takes it from a <see cref="RoutineStock{TArg}"/>.
 /// </para>
 /// </summary>
-public sealed class RoutineStock
+public sealed class RoutineStock : RoutineStockBase<ValueTuple>
 {
     /// <summary>When a prepared routine stops being free to take.</summary>
     public enum Busy
@@ -35,21 +35,19 @@ public sealed class RoutineStock
     /// <summary>Yielded by a looping body where a run ends; the run that follows goes on from there.</summary>
     public static readonly WaitInstruction EndOfRun = new RunEnd();
 
-    private readonly RoutineStock<ValueTuple> stock;
+    private readonly Func<IEnumerator> make;
 
     public RoutineStock(Func<IEnumerator> make, int count = 1, Busy busy = Busy.FromFirstStep)
+        : base(count, busy)
     {
-        stock = new RoutineStock<ValueTuple>(_ => make(), count, busy);
+        this.make = make;
+        Prepare(count);
     }
 
-    /// <summary>True while a run handed out by this stock has started and not yet ended.</summary>
-    public bool HasRunning => stock.HasRunning;
-
-    /// <summary>Makes routines now, outside play, until at least this many are free and ready to run one after another.</summary>
-    public void Prepare(int count) => stock.Prepare(count);
-
     /// <summary>A free prepared routine, one whose body is made afresh when all free ones are spent, or a new one.</summary>
-    public IEnumerator Take() => stock.Take(default);
+    public IEnumerator Take() => TakeWith(default);
+
+    private protected override IEnumerator Make(RoutineArgument<ValueTuple> argument) => make();
 
     private sealed class RunEnd : WaitInstruction;
 }
