@@ -11,5 +11,5 @@ public abstract class RoutineArgument<TArg>
     {
     }
 
-    public TArg Value { get; private protected set; } = default!;
+    public abstract TArg Value { get; }
 }

@@ -101,7 +101,12 @@ public abstract class RoutineStockBase<TArg>
         private bool stepping;
         private bool stopAsked;
 
+        // the value of the run it was last taken for, kept here (not in the base) to keep the object small
+        private TArg value = default!;
+
         public Prepared(RoutineStockBase<TArg> stock) => Refill(stock);
+
+        public override TArg Value => value;
 
         public bool IsHandedOut { get; private set; }
 
@@ -113,9 +118,9 @@ public abstract class RoutineStockBase<TArg>
 
         public void Refill(RoutineStockBase<TArg> stock) => body = stock.Make(this);
 
-        public Prepared HandOut(TArg value)
+        public Prepared HandOut(TArg argument)
         {
-            Value = value;
+            value = argument;
             IsHandedOut = true;
             return this;
         }
@@ -207,7 +212,7 @@ public abstract class RoutineStockBase<TArg>
             IsRunning = false;
             stopAsked = false;
             Current = null;
-            Value = default!;
+            value = default!;
         }
     }
 }

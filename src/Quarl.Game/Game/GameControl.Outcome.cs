@@ -20,7 +20,7 @@ public sealed partial class GameControl
     private readonly WaitCondition whileAddingProgress;
     private readonly WaitCondition untilRated;
 
-    // Made ready again as each level loads (with the level's start), so that its end allocates nothing.
+    // made ready again as each level loads, with the level's start
     private readonly RoutineStock victories;
     private readonly RoutineStock failures;
     private readonly RoutineStock claims;

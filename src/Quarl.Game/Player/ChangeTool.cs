@@ -29,7 +29,6 @@ public sealed class ChangeTool : Component
     public Vector3 wieldScannerMinimal = new(0.151f, 1.276f, 1.004f);
     public SceneObject? bouncyArrowPrompt;
 
-    // Made with the button, so that a swap, its growing in and its hiding allocate nothing.
     private readonly RoutineStock<bool> swaps;
     private readonly RoutineStock grows;
     private readonly RoutineStock hides;
