@@ -16,13 +16,16 @@ public class ScriptedAction : Component
 
     public ScriptedAction()
     {
-        runs = new(character => Perform(character, Wait.Until(() => CheckCharacterReady(character.Value))));
+        // each body's wait is bound to the body's argument itself: no closure per body
+        runs = new(character => Perform(character, Wait.Until(character.IsReady)));
     }
 
     /// <summary>The step run for the character.</summary>
     public IEnumerator RunScriptedAction(Character inCharacter) => runs.Take(inCharacter);
 
-    public bool CheckCharacterReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
+    public bool CheckCharacterReady(Character? inCharacter) => IsReady(inCharacter);
+
+    internal static bool IsReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
 
     // the delay's wait is made now, so that the script finds it made
     protected override void Awake() => Wait.Seconds(startDelay);
@@ -49,4 +52,9 @@ public class ScriptedAction : Component
     protected virtual void Work(Character inCharacter)
     {
     }
+}
+
+file static class RunCharacter
+{
+    public static bool IsReady(this RoutineArgument<Character> character) => ScriptedAction.IsReady(character.Value);
 }
