@@ -29,7 +29,7 @@ public sealed class AdManager : Component
 
     private Services? services;
 
-    // Made ready again as each level loads, so that its ads start without allocating.
+    // made ready again as each level loads
     private readonly RoutineStock interstitials;
     private readonly RoutineStock rewardedVideos;
 

@@ -47,7 +47,6 @@ public sealed partial class AlienKing : Component
     private readonly float sneakRotation = 360f;
     public float rescueDelay = 2f;
 
-    // Made with the king, so that its knock-backs, its rant and its escape start without allocating.
     private readonly RoutineStock knockBacks;
     private readonly RoutineStock rants;
     private readonly RoutineStock sneaks;

@@ -8,7 +8,7 @@ public sealed class BurstOnEnable : Component
     // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
 
-    /// <summary>Finds the systems an activation plays; builders call it, so that setting the effect off allocates nothing.</summary>
+    /// <summary>Finds the systems an activation plays; builders call it as they build the effect.</summary>
     public void FindSystems() => systems = EffectSystems.Of(SceneObject);
 
     protected override void OnEnable()

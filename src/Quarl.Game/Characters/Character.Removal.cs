@@ -8,9 +8,6 @@ public sealed partial class Character
 {
     private const float PoofSeconds = 0.6f;
 
-    // the parasite the next parasite puff removes, taken up as it starts
-    private SceneObject? poofedParasite;
-
     /// <summary>Sets off the puff where the character stands and removes the character.</summary>
     private IEnumerator DestroyWithPoof()
     {
@@ -24,10 +21,9 @@ public sealed partial class Character
     }
 
     /// <summary>Sets off the parasite's puff (or a copy of the character's) where the parasite is, and removes the parasite.</summary>
-    private IEnumerator DestroyParasiteWithPoof()
+    private IEnumerator DestroyParasiteWithPoof(RoutineArgument<SceneObject?> parasite)
     {
-        var otherGO = poofedParasite;
-        poofedParasite = null;
+        var otherGO = parasite.Value;
         if (parasitePoof.Exists() && otherGO.Exists())
         {
             parasitePoof.Transform.SetParent(null, keepWorld: true);

@@ -126,8 +126,7 @@ public sealed partial class Character
         {
             isEnemy = false;
             isInfected = false;
-            poofedParasite = parasite;
-            RunRoutine(parasitePoofs.Take());
+            RunRoutine(parasitePoofs.Take(parasite));
             myInside!.alienParasite = null;
         }
         else if (boss is null)

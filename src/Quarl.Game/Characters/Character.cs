@@ -39,7 +39,7 @@ public sealed partial class Character : Component
     public Vector3 shootOffset = new(0f, 1.2f, 0f);
     public SceneObject? deathPoof;
 
-    // the puff for the parasite, made with the inside that carries one so that zapping it allocates nothing
+    // the puff for the parasite, made with the inside that carries one
     private SceneObject? parasitePoof;
 
     // the inside of a character that arrives during play, built with the level and switched off until it starts
@@ -60,8 +60,7 @@ public sealed partial class Character : Component
     public ScriptedAction?[] scriptedActions = [];
     private int nextScriptedAction;
 
-    // Made with the character, so that what it does when it starts, is zapped, sees a zap or
-    // goes away starts without allocating.
+    // what the character does when it starts, is zapped, sees a zap or goes away
     private readonly RoutineStock starts;
     private readonly RoutineStock scripts;
     private readonly RoutineStock zaps;
@@ -69,7 +68,7 @@ public sealed partial class Character : Component
     private readonly RoutineStock cowerings;
     private readonly RoutineStock attacks;
     private readonly RoutineStock poofs;
-    private readonly RoutineStock parasitePoofs;
+    private readonly RoutineStock<SceneObject?> parasitePoofs;
 
     public Character()
     {
@@ -80,7 +79,7 @@ public sealed partial class Character : Component
         cowerings = new RoutineStock(AlienKilledNearby);
         attacks = new RoutineStock(AlienVictory);
         poofs = new RoutineStock(DestroyWithPoof);
-        parasitePoofs = new RoutineStock(DestroyParasiteWithPoof);
+        parasitePoofs = new(DestroyParasiteWithPoof);
     }
 
     public bool IsZappable => !isDead && !isAttacking && !isEscaping && !isInvulnerable && !BossBeingZapped;
@@ -299,7 +298,7 @@ public sealed partial class Character : Component
         }
     }
 
-    /// <summary>The bodies' animators, inside first; a pair of slots rather than an iterator, so a call allocates nothing.</summary>
+    /// <summary>The bodies' animators, inside first, as a pair of slots: an iterator would be made on every call.</summary>
     private (Animator?, Animator?) Animators() => (
         myInside.Exists() && myInside.anim.Exists() ? myInside.anim : null,
         myOutside.Exists() && myOutside.anim.Exists() ? myOutside.anim : null);

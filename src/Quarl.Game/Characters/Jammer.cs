@@ -20,7 +20,6 @@ public sealed class Jammer : Component
     public SceneObject?[] explosions = [];
     public ParticleSystem? particle;
 
-    // Made with the jammer, so that shooting it allocates nothing.
     private readonly RoutineStock destructions;
 
     public Jammer()

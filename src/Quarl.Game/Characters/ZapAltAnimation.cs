@@ -11,7 +11,6 @@ public sealed class ZapAltAnimation : Component
     public Vector2 lerpRange = new(0.1f, 0.2f);
     public Curve zapCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
 
-    // Made with the body, so that a zap starts the jitter without allocating.
     private readonly RoutineStock jitters;
 
     public ZapAltAnimation()

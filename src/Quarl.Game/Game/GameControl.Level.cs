@@ -9,7 +9,7 @@ public sealed partial class GameControl
 {
     private Routine? loadLevelRoutine;
 
-    // Made ready again as each level loads, so that its start and its end start without allocating.
+    // made ready again as each level loads
     private readonly RoutineStock levelRuns;
 
     /// <summary>Called by the level controller once its scene is ready.</summary>

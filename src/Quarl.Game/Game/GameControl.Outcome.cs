@@ -20,15 +20,12 @@ public sealed partial class GameControl
     private readonly WaitCondition whileAddingProgress;
     private readonly WaitCondition untilRated;
 
-    // Made ready again as each level loads (with the level's start), so that its end allocates nothing.
+    // made ready again as each level loads, with the level's start
     private readonly RoutineStock victories;
     private readonly RoutineStock failures;
     private readonly RoutineStock claims;
     private readonly RoutineStock ratings;
-    private readonly RoutineStock liberations;
-
-    // what the next district liberation takes up as it starts
-    private (UIControl? Ui, LevelControl? Level, MapControl? Map) liberating;
+    private readonly RoutineStock<(UIControl? Ui, LevelControl Level, MapControl Map)> liberations;
 
     /// <summary>Ends the running level; ignored while the mode is Waiting (not begun, or already ended).</summary>
     public static void LevelOutcome(bool victory)
@@ -81,8 +78,7 @@ public sealed partial class GameControl
             {
                 if (map.Exists())
                 {
-                    liberating = (ui, level, map);
-                    yield return liberations.Take();
+                    yield return liberations.Take((ui, level, map));
                 }
                 else
                 {
@@ -243,10 +239,9 @@ public sealed partial class GameControl
     }
 
     /// <summary>An action level's victory shows the map liberating its district and counts up the rescued.</summary>
-    private IEnumerator LiberateDistrict()
+    private IEnumerator LiberateDistrict(RoutineArgument<(UIControl? Ui, LevelControl Level, MapControl Map)> liberating)
     {
-        var (ui, level, map) = (liberating.Ui, liberating.Level!, liberating.Map!);
-        liberating = default;
+        var (ui, level, map) = liberating.Value;
         if (levelManager.Exists())
         {
             map.highlightNo = levelManager.CurrentLevelNo / LevelZone.LevelsPerZone;

@@ -110,7 +110,7 @@ public sealed partial class GameControl : Component
         failures = new RoutineStock(Fail);
         claims = new RoutineStock(ClaimSkin);
         ratings = new RoutineStock(AndroidRateUs);
-        liberations = new RoutineStock(LiberateDistrict);
+        liberations = new(LiberateDistrict);
         untilPointerPressed = Wait.Until(() => World.Input.PointerPressed);
         untilRewardDecided = Wait.Until(() => rewardAccepted || rewardRejected);
         whileAddingProgress = Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);

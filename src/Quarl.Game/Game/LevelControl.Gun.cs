@@ -14,15 +14,11 @@ public sealed partial class LevelControl
 {
     private const float CountDelaySeconds = 1f;
 
-    // the hit the next run of the hit routine takes up as it starts
-    private (SceneObject? HitGO, Vector3 HitPoint) nextHit;
-
     /// <summary>A tap hit a collider on the zap layers.</summary>
     public void GunHit(SceneObject hitGO, Vector3 hitPoint)
     {
         lastZappedWorldPos = hitPoint;
-        nextHit = (hitGO, hitPoint);
-        RunRoutine(hits.Take());
+        RunRoutine(hits.Take((hitGO, hitPoint)));
     }
 
     /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>
@@ -110,13 +106,12 @@ public sealed partial class LevelControl
     }
 
     /// <summary>Runs of a gun hit: the zap at once, and a second later the count of a zapped character.</summary>
-    private IEnumerator Hits()
+    private IEnumerator Hits(RoutineArgument<(SceneObject HitGO, Vector3 HitPoint)> hit)
     {
         while (true)
         {
-            var (hitGO, hitPoint) = nextHit;
-            nextHit = default;
-            if (ZapHit(hitGO!, hitPoint, out var hitCharacter, out var alienHit))
+            var (hitGO, hitPoint) = hit.Value;
+            if (ZapHit(hitGO, hitPoint, out var hitCharacter, out var alienHit))
             {
                 yield return Wait.Seconds(CountDelaySeconds);
                 if (hitCharacter is not null)

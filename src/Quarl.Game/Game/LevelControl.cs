@@ -44,14 +44,13 @@ public sealed partial class LevelControl : Component
     // Taps come a few a second and a hit's routine lasts a second.
     private const int HitsAtOnce = 4;
 
-    // Made with the level, so that a hit, a swap or a shake starts its routine without allocating.
-    private readonly RoutineStock hits;
+    private readonly RoutineStock<(SceneObject HitGO, Vector3 HitPoint)> hits;
     private readonly RoutineStock swaps;
     private readonly RoutineStock shakes;
 
     public LevelControl()
     {
-        hits = new RoutineStock(Hits, HitsAtOnce);
+        hits = new(Hits, HitsAtOnce);
         swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
         shakes = new RoutineStock(Shakes);
     }

@@ -27,7 +27,6 @@ public sealed class MapControl : Component
     // the marker built with the level, switched off until the victory's map starts
     private SceneObject? preparedMarker;
 
-    // Made with the map, so that the marker's hops allocate nothing.
     private readonly RoutineStock markerHops;
 
     public MapControl()

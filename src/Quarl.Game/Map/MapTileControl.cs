@@ -37,10 +37,10 @@ public sealed class MapTileControl : Component
     public SceneObject?[] counterWaypoints = [];
     public bool killKing;
 
-    // reads the field when tested, so one serves every liberation
-    // Made with the district, so that growing in and liberating allocate nothing.
     private readonly RoutineStock grows;
     private readonly RoutineStock liberations;
+
+    // reads the field when tested, so one serves every liberation
     private readonly WaitCondition whileScaling;
 
     public MapTileControl()

@@ -25,17 +25,13 @@ public sealed class MapUFO : Component
     public float timer;
     public bool dead;
 
-    // Made with the UFO, so that growing in and being shot down allocate nothing.
     private readonly RoutineStock grows;
-    private readonly RoutineStock shootDowns;
-
-    // the wait the shooting down takes up as it starts
-    private float shootDownWait;
+    private readonly RoutineStock<float> shootDowns;
 
     public MapUFO()
     {
         grows = new RoutineStock(Grow);
-        shootDowns = new RoutineStock(ShootDown);
+        shootDowns = new(ShootDown);
     }
 
     /// <summary>Shoots the UFO down after the given wait, unless it is already down.</summary>
@@ -43,8 +39,7 @@ public sealed class MapUFO : Component
     {
         if (!dead)
         {
-            shootDownWait = wait;
-            RunRoutine(shootDowns.Take());
+            RunRoutine(shootDowns.Take(wait));
         }
     }
 
@@ -100,10 +95,10 @@ public sealed class MapUFO : Component
         }
     }
 
-    private IEnumerator ShootDown()
+    private IEnumerator ShootDown(RoutineArgument<float> wait)
     {
         dead = true;
-        yield return Wait.Seconds(shootDownWait);
+        yield return Wait.Seconds(wait.Value);
         if (deathParticles.Exists())
         {
             deathParticles.Transform.SetParent(null, keepWorld: true);

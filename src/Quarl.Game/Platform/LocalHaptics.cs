@@ -3,7 +3,7 @@ namespace Quarl.Game.Platform;
 /// <summary>A desktop has no motor to drive: the impulses are only recorded, the latest ones kept.</summary>
 public sealed class LocalHaptics : IHaptics
 {
-    /// <summary>How many of the latest impulses are kept; room for them is made with the record, so that playing allocates nothing.</summary>
+    /// <summary>How many of the latest impulses are kept; room for them is made with the record.</summary>
     public const int PlayedCapacity = 1024;
 
     private readonly Queue<HapticImpulse> played = new(PlayedCapacity);

@@ -29,13 +29,9 @@ public sealed class ChangeTool : Component
     public Vector3 wieldScannerMinimal = new(0.151f, 1.276f, 1.004f);
     public SceneObject? bouncyArrowPrompt;
 
-    // Made with the button, so that a swap, its growing in and its hiding allocate nothing.
-    private readonly RoutineStock swaps;
+    private readonly RoutineStock<bool> swaps;
     private readonly RoutineStock grows;
     private readonly RoutineStock hides;
-
-    // the way the next swap goes, taken up as it starts
-    private bool nextScanOut;
 
     // a copy of the current gun skin built while the level loads, switched off beside the level's
     // gun until the button comes up, and the skin it is a copy of
@@ -44,17 +40,13 @@ public sealed class ChangeTool : Component
 
     public ChangeTool()
     {
-        swaps = new RoutineStock(Swaps, busy: RoutineStock.Busy.FromTaking);
+        swaps = new(Swaps, busy: RoutineStock.Busy.FromTaking);
         grows = new RoutineStock(Grows);
         hides = new RoutineStock(HideAllCR);
     }
 
-    /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun. It reads the way as it starts, so start it at once.</summary>
-    public IEnumerator SwapTools(bool scanOut)
-    {
-        nextScanOut = scanOut;
-        return swaps.Take();
-    }
+    /// <summary>The swap animation; <paramref name="scanOut"/> brings the scanner out, else the gun.</summary>
+    public IEnumerator SwapTools(bool scanOut) => swaps.Take(scanOut);
 
     /// <summary>Shrinks the button and both tools away when the level's outcome is decided.</summary>
     public void HideAll()
@@ -274,11 +266,11 @@ public sealed class ChangeTool : Component
     /// Runs of the swap: both tools blend from where they are to their new slots over
     /// <see cref="swapTime"/>, then sit exactly in them.
     /// </summary>
-    private IEnumerator Swaps()
+    private IEnumerator Swaps(RoutineArgument<bool> way)
     {
         while (true)
         {
-            var scanOut = nextScanOut;
+            var scanOut = way.Value;
             var level = GameControl.CurrentLevel;
             var scanner = level.Exists() && !level.isActionLevel && level.levelScanner.Exists() ? level.levelScanner.Transform : null;
             var gun = level.Exists() && level.levelGun.Exists() ? level.levelGun.Transform : null;

@@ -7,7 +7,7 @@ internal static class EffectSystems
 {
     /// <summary>
     /// Those on objects switched on within the effect, found whether or not the effect itself is
-    /// on yet: builders find them, so that setting the effect off allocates nothing.
+    /// on yet, so that builders can find them while the level loads.
     /// </summary>
     public static List<ParticleSystem> Of(SceneObject effect)
     {

@@ -97,7 +97,7 @@ public sealed class LazerScript : Component
         {
             FindEffectSystems();
         }
-        // room for a long beam from the start, so that firing allocates nothing
+        // room for a long beam from the start
         ReserveParticles(LongBeamParticles);
         foreach (var system in effectSystems)
         {
@@ -241,7 +241,7 @@ public sealed class LazerScript : Component
     /// <summary>
     /// Finds the hit's and the flash's systems and makes a long beam's room as the beam is built:
     /// the line's two points, the particles and the beam's material properties (written before
-    /// anything of the beam shows), so that neither its start nor its first shot allocates.
+    /// anything of the beam shows), ahead of its start and its first shot.
     /// </summary>
     public void ReserveRoom()
     {

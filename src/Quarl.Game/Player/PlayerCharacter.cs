@@ -18,34 +18,25 @@ public sealed class PlayerCharacter : Component
     public Route? rescueRoute;
     public Route? currentRoute;
 
-    // Made with the player, so that its rides start without allocating: the entry ride and the
-    // rescue ride, and at the start a delayed trigger for each delayed trigger of their waypoints.
-    private readonly RoutineStock rides;
+    // the entry ride and the rescue ride, and at the start a delayed trigger for each delayed
+    // trigger of their waypoints
+    private readonly RoutineStock<Route?> rides;
     private readonly RoutineStock rescues;
-    private readonly RoutineStock delayedTriggers;
-
-    // what the next ride and the next delayed trigger take up as they start
-    private Route? nextRoute;
-    private (Triggerable? Triggerable, bool Reset, float Delay) nextTrigger;
+    private readonly RoutineStock<(Triggerable Triggerable, bool Reset, float Delay)> delayedTriggers;
 
     public PlayerCharacter()
     {
-        rides = new RoutineStock(Ride, 2);
+        rides = new(Ride, 2);
         rescues = new RoutineStock(RescueCR);
-        delayedTriggers = new RoutineStock(DelayedTrigger, 0);
+        delayedTriggers = new(DelayedTrigger, 0);
     }
 
-    /// <summary>Rides the route to its last waypoint; callers wait for it, and start it at once, as it takes up the route then.</summary>
-    public IEnumerator MoveRoute(Route? routeToFollow)
-    {
-        nextRoute = routeToFollow;
-        return rides.Take();
-    }
+    /// <summary>Rides the route to its last waypoint; callers wait for it.</summary>
+    public IEnumerator MoveRoute(Route? routeToFollow) => rides.Take(routeToFollow);
 
-    private IEnumerator Ride()
+    private IEnumerator Ride(RoutineArgument<Route?> route)
     {
-        var routeToFollow = nextRoute;
-        nextRoute = null;
+        var routeToFollow = route.Value;
         if (routeToFollow?.waypoints is not { } waypoints)
         {
             Log.Error("Route Error");
@@ -227,18 +218,14 @@ public sealed class PlayerCharacter : Component
         }
     }
 
-    private void RunDelayedTrigger(Triggerable triggerable, bool reset, float delay)
-    {
-        nextTrigger = (triggerable, reset, delay);
-        RunRoutine(delayedTriggers.Take());
-    }
+    private void RunDelayedTrigger(Triggerable triggerable, bool reset, float delay) =>
+        RunRoutine(delayedTriggers.Take((triggerable, reset, delay)));
 
-    private IEnumerator DelayedTrigger()
+    private IEnumerator DelayedTrigger(RoutineArgument<(Triggerable Triggerable, bool Reset, float Delay)> trigger)
     {
-        var (triggerable, reset, delay) = nextTrigger;
-        nextTrigger = default;
+        var (triggerable, reset, delay) = trigger.Value;
         yield return Wait.Seconds(delay);
-        SetOff(triggerable!, reset);
+        SetOff(triggerable, reset);
     }
 
     private static void SetOff(Triggerable triggerable, bool reset)

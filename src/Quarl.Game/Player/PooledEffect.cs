@@ -10,7 +10,6 @@ public sealed class PooledEffect : Component
     // found as the effect is built, else on the first activation
     private List<ParticleSystem>? systems;
 
-    // Made with the effect, so that each activation's wait allocates nothing.
     private readonly RoutineStock putAways;
 
     public PooledEffect()
@@ -18,7 +17,7 @@ public sealed class PooledEffect : Component
         putAways = new RoutineStock(() => new PutAway(this));
     }
 
-    /// <summary>Finds the systems an activation replays; builders call it, so that filling a pool allocates nothing.</summary>
+    /// <summary>Finds the systems an activation replays; builders call it as they fill a pool.</summary>
     public void FindSystems() => systems = EffectSystems.Of(SceneObject);
 
     // the activations' wait is made as the effect is built

@@ -28,7 +28,6 @@ public sealed class Scanner : Component
     // made once, so that switching the scanner on subscribes without allocating
     private ScannerListener? listener;
 
-    // Made with the scanner, so that turning the display on or off allocates nothing.
     private readonly RoutineStock screenChanges;
 
     public Scanner()

@@ -16,7 +16,6 @@ public abstract class MotionDoor : Component, Triggerable
     private bool motionRunning;
     private bool prepared;
 
-    // Made with the door, so that setting it off allocates nothing.
     private readonly RoutineStock motions;
 
     protected MotionDoor()

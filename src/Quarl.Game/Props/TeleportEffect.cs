@@ -23,7 +23,6 @@ public sealed class TeleportEffect : Component
     public Curve glowScaleCurveOverTime = new(new CurveKey(0f, 0f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f));
     private float start;
 
-    // Made with the effect, so that each teleport's sound allocates nothing.
     private readonly RoutineStock sounds;
 
     public TeleportEffect()

@@ -11,7 +11,6 @@ public sealed class TriggerDestruction : Component, Triggerable
     public bool playSFX;
     private bool triggered;
 
-    // Made with the prop, so that setting it off allocates nothing.
     private readonly RoutineStock explosionRuns;
 
     public TriggerDestruction()

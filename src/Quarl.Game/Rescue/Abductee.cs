@@ -24,7 +24,6 @@ public sealed class Abductee : Component
     public Character.Anim celebration = Character.Anim.DanceHandsUp;
     private readonly string animIntID = CharacterParameters.AnimInt;
 
-    // Made with the captive, so that its release counts it without allocating.
     private readonly RoutineStock counts;
 
     public Abductee()

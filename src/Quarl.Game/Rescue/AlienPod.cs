@@ -16,7 +16,6 @@ public sealed class AlienPod : Component, Triggerable
     private Quaternion doorClosedRotation;
     private Quaternion doorOpenRotation;
 
-    // Made with the pod, so that setting it off allocates nothing.
     private readonly RoutineStock releases;
 
     public AlienPod()

@@ -7,21 +7,15 @@ namespace Quarl.Game;
 /// <summary>The stand's timed sequences: a model growing or shrinking, a glow or rays scaling, and the progress fill.</summary>
 public sealed partial class DisplayReward
 {
-    private void RunModelScaling(Vector3 startScale, Vector3 targetScale, bool destroy, bool appearing, bool victory)
-    {
-        nextModelScaling = (startScale, targetScale, destroy, appearing, victory);
-        RunRoutine(modelScalings.Take());
-    }
+    private void RunModelScaling(Vector3 startScale, Vector3 targetScale, bool destroy, bool appearing, bool victory) =>
+        RunRoutine(modelScalings.Take(new ModelChange(startScale, targetScale, destroy, appearing, victory)));
 
-    private void RunGlowScaling(SceneObject? glow, Vector3 fullScale, bool show)
-    {
-        nextGlowScaling = (glow, fullScale, show);
-        RunRoutine(glowScalings.Take());
-    }
+    private void RunGlowScaling(SceneObject? glow, Vector3 fullScale, bool show) =>
+        RunRoutine(glowScalings.Take(new GlowChange(glow, fullScale, show)));
 
-    private IEnumerator ModelScaling()
+    private IEnumerator ModelScaling(RoutineArgument<ModelChange> change)
     {
-        var (startScale, targetScale, destroy, appearing, victory) = nextModelScaling;
+        var (startScale, targetScale, destroy, appearing, victory) = change.Value;
         var model = displayedReward;
         if (!model.Exists())
         {
@@ -72,10 +66,9 @@ public sealed partial class DisplayReward
     }
 
     /// <summary>Grows a glow or its rays from nothing to full scale, or shrinks it away and deactivates it.</summary>
-    private IEnumerator GlowScaling()
+    private IEnumerator GlowScaling(RoutineArgument<GlowChange> change)
     {
-        var (glow, fullScale, show) = nextGlowScaling;
-        nextGlowScaling = default;
+        var (glow, fullScale, show) = change.Value;
         if (!glow.Exists())
         {
             yield break;
@@ -103,9 +96,9 @@ public sealed partial class DisplayReward
     }
 
     /// <summary>Eases the fill and the percentage from the saved progress to the new one, then adds it to the skin manager.</summary>
-    private IEnumerator AddProgress()
+    private IEnumerator AddProgress(RoutineArgument<int> steps)
     {
-        var step = nextFillStep;
+        var step = steps.Value;
         yield return Wait.Seconds(addUnlockProgressStartDelay);
         var s = NextProgress;
         var n = Math.Min(s + step, SkinManager.StepsPerReward);
@@ -135,4 +128,10 @@ public sealed partial class DisplayReward
         }
         HandOverSteps();
     }
+
+    /// <summary>The displayed model growing in or shrinking away (and then removed, when asked), with the victory's percentage.</summary>
+    private readonly record struct ModelChange(Vector3 StartScale, Vector3 TargetScale, bool Destroy, bool Appearing, bool Victory);
+
+    /// <summary>A glow or its rays growing to full scale, or shrinking away.</summary>
+    private readonly record struct GlowChange(SceneObject? Glow, Vector3 FullScale, bool Show);
 }

@@ -39,20 +39,16 @@ public sealed partial class DisplayReward : Component
     // the level's steps that the fill has not yet handed to the skin manager
     private int stepsToHandOver;
 
-    // Made with the stands, as many as a level's victory and the skin menu use, so that they
-    // allocate nothing; each run takes up what it is to do as it starts.
-    private readonly RoutineStock modelScalings;
-    private readonly RoutineStock glowScalings;
-    private readonly RoutineStock fills;
-    private (Vector3 From, Vector3 To, bool Destroy, bool Appearing, bool Victory) nextModelScaling;
-    private (SceneObject? Glow, Vector3 FullScale, bool Show) nextGlowScaling;
-    private int nextFillStep;
+    // as many as a level's victory and the skin menu run at once
+    private readonly RoutineStock<ModelChange> modelScalings;
+    private readonly RoutineStock<GlowChange> glowScalings;
+    private readonly RoutineStock<int> fills;
 
     public DisplayReward()
     {
-        modelScalings = new RoutineStock(ModelScaling, 2);
-        glowScalings = new RoutineStock(GlowScaling, 6);
-        fills = new RoutineStock(AddProgress);
+        modelScalings = new(ModelScaling, 2);
+        glowScalings = new(GlowScaling, 6);
+        fills = new(AddProgress);
     }
 
     // the victory's model and particles, built with the level and parked on the victory stand,
@@ -160,8 +156,7 @@ public sealed partial class DisplayReward : Component
         {
             HandOverSteps();
             stepsToHandOver = step;
-            nextFillStep = step;
-            RunRoutine(fills.Take());
+            RunRoutine(fills.Take(step));
         }
         return completes;
     }

@@ -31,18 +31,13 @@ public sealed class RewardModel : Component
 
     private bool demoRunning;
 
-    // Made with the model, so that its demonstration allocates nothing.
     private readonly RoutineStock demos;
-    private readonly RoutineStock moves;
-
-    // what the next move takes up as it starts
-    private ((Vector3 Position, Quaternion Rotation) From, (Vector3 Position, Quaternion Rotation) To,
-        Transform? Child, (Vector3 Position, Quaternion Rotation) ChildFrom, (Vector3 Position, Quaternion Rotation) ChildTo) nextMove;
+    private readonly RoutineStock<Move> moves;
 
     public RewardModel()
     {
         demos = new RoutineStock(FirePowerDemo);
-        moves = new RoutineStock(Moves);
+        moves = new(Moves);
     }
 
     /// <summary>Writes the fill's low and top world heights into every material of the listed renderers.</summary>
@@ -110,7 +105,7 @@ public sealed class RewardModel : Component
             var childRest = child is null ? default : (child.LocalPosition, child.LocalRotation);
             var childPose = (firePowerDemoChildPos, Rotations.Euler(firePowerDemoChildRot));
 
-            yield return Move(rest, pose, child, childRest, childPose);
+            yield return moves.Take(new Move(rest, pose, child, childRest, childPose));
             var end = lazerDemo.Exists() ? lazerDemo.Transform.Position + Vector3.Transform(lazerDistance, lazerDemo.Transform.Rotation) : Vector3.Zero;
             while (firePowerDemo)
             {
@@ -124,29 +119,19 @@ public sealed class RewardModel : Component
                     yield return null;
                 }
             }
-            yield return Move(pose, rest, child, childPose, childRest);
+            yield return moves.Take(new Move(pose, rest, child, childPose, childRest));
             firePowerDemo = false;
             demoRunning = false;
             yield return RoutineStock.EndOfRun;
         }
     }
 
-    /// <summary>The move from one placement to another, to be yielded at once, as it takes them up then.</summary>
-    private IEnumerator Move(
-        (Vector3 Position, Quaternion Rotation) from, (Vector3 Position, Quaternion Rotation) to,
-        Transform? child, (Vector3 Position, Quaternion Rotation) childFrom, (Vector3 Position, Quaternion Rotation) childTo)
-    {
-        nextMove = (from, to, child, childFrom, childTo);
-        return moves.Take();
-    }
-
     /// <summary>Runs of a move: the model (and its posed part) eases from one placement to another over the move time.</summary>
-    private IEnumerator Moves()
+    private IEnumerator Moves(RoutineArgument<Move> move)
     {
         while (true)
         {
-            var (from, to, child, childFrom, childTo) = nextMove;
-            nextMove = default;
+            var (from, to, child, childFrom, childTo) = move.Value;
             for (var timer = 0f; timer < DemoMoveTime;)
             {
                 timer += Time.DeltaTime;
@@ -183,4 +168,9 @@ public sealed class RewardModel : Component
             }
         }
     }
+
+    /// <summary>The model's move from one placement to another, and its posed part's if it has one.</summary>
+    private readonly record struct Move(
+        (Vector3 Position, Quaternion Rotation) From, (Vector3 Position, Quaternion Rotation) To,
+        Transform? Child, (Vector3 Position, Quaternion Rotation) ChildFrom, (Vector3 Position, Quaternion Rotation) ChildTo);
 }

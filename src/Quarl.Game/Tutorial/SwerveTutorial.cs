@@ -15,7 +15,6 @@ public sealed class SwerveTutorial : Component
     public float xScale = 1f;
     public float yScale = 1f;
 
-    // Made with the tutorial, so that fading allocates nothing.
     private readonly RoutineStock fades;
 
     public SwerveTutorial()

@@ -16,7 +16,6 @@ public sealed class ScoreRiser : Component
     public bool runningCR;
     public float timer;
 
-    // Made with the label, so that a rise allocates nothing.
     private readonly RoutineStock rises;
 
     public ScoreRiser()

@@ -58,7 +58,6 @@ public sealed partial class UIControl : Component
     public int missRiserPoolSize = 3;
     public int missRiserCounter;
 
-    // Made with the interface, so that the start button allocates nothing.
     private readonly RoutineStock levelStarts;
 
     // the elements whose runs are made ready again as each level loads, found at the first
@@ -92,7 +91,7 @@ public sealed partial class UIControl : Component
         return hideUI.TotalTransitionTime(false);
     }
 
-    /// <summary>Makes the interface's transitions ready behind the loading panel, so that the level's panels and prompts allocate nothing.</summary>
+    /// <summary>Makes the interface's transitions ready behind the loading panel, for the level's panels and prompts.</summary>
     public void PrepareTransitions()
     {
         transitions ??= [.. GetComponentsInChildren<UITransition>(includeInactive: true)];

@@ -36,7 +36,6 @@ public sealed class UINumberUpdateAndAnim : Component
     private const int MadeCounts = 256;
     private static string[]? counts;
 
-    // Made with the number, so that a pop allocates nothing.
     private readonly RoutineStock pops;
 
     public UINumberUpdateAndAnim()

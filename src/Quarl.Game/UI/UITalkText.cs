@@ -23,7 +23,6 @@ public sealed class UITalkText : Component
     private bool speakOnEnable;
     private string storedText = "";
 
-    // Made with the text, so that revealing a line allocates nothing.
     private readonly RoutineStock reveals;
 
     public UITalkText()

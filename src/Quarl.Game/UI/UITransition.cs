@@ -46,7 +46,6 @@ public sealed class UITransition : Component
     public Vector3 popInScale = new(0.9f);
     public Vector3 popOutScale = new(0.1f);
 
-    // Made with the element, so that showing and hiding start without allocating.
     private readonly RoutineStock transitions;
 
     public UITransition()

@@ -18,15 +18,15 @@ public sealed class SAMoveWaypoints : ScriptedAction
     public Character.Anim movementAnim = Character.Anim.Movement;
     public bool showDebugGizmos;
 
-    protected override IEnumerator Perform()
+    protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
-            var inCharacter = RunCharacter;
+            var inCharacter = character.Value;
             yield return Wait.Seconds(startDelay);
             if (waypoints is { Length: > 0 })
             {
-                yield return UntilReady;
+                yield return untilReady;
                 inCharacter.SetAnim(movementAnim);
                 inCharacter.SetAnimSpeed(moveSpeed);
                 var walker = inCharacter.Transform;
@@ -44,7 +44,7 @@ public sealed class SAMoveWaypoints : ScriptedAction
                         yield return null;
                         if (!CheckCharacterReady(inCharacter))
                         {
-                            yield return UntilReady;
+                            yield return untilReady;
                             inCharacter.SetAnim(Character.Anim.Movement);
                         }
                     }

@@ -8,11 +8,11 @@ public sealed class SATeleportIn : ScriptedAction
 {
     public SceneObject? teleportGO;
 
-    protected override IEnumerator Perform()
+    protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
-            var inCharacter = RunCharacter;
+            var inCharacter = character.Value;
             yield return Wait.Seconds(startDelay);
             if (teleportGO.Exists())
             {
@@ -25,7 +25,7 @@ public sealed class SATeleportIn : ScriptedAction
                 inCharacter.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
             }
             yield return Wait.Seconds(0.6f);
-            yield return UntilReady;
+            yield return untilReady;
             yield return RoutineStock.EndOfRun;
         }
     }

@@ -6,7 +6,7 @@ namespace Quarl.Game;
 /// <summary>Holds the script until the level is in play.</summary>
 public sealed class SAWaitForLevelStart : ScriptedAction
 {
-    protected override IEnumerator Perform()
+    protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
@@ -14,7 +14,7 @@ public sealed class SAWaitForLevelStart : ScriptedAction
             yield return LevelStart.LevelCurrent;
             yield return LevelStart.NotWaiting;
             yield return LevelStart.Touched;
-            yield return UntilReady;
+            yield return untilReady;
             yield return RoutineStock.EndOfRun;
         }
     }

@@ -20,7 +20,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
         Wait.Seconds(waitTime);
     }
 
-    protected override IEnumerator Perform()
+    protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
@@ -49,7 +49,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
                     }
                 }
             }
-            yield return UntilReady;
+            yield return untilReady;
             yield return RoutineStock.EndOfRun;
         }
     }

@@ -13,7 +13,7 @@ public sealed class SAWaitForTrigger : ScriptedAction
         set => trigger = value;
     }
 
-    protected override IEnumerator Perform()
+    protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
@@ -23,7 +23,7 @@ public sealed class SAWaitForTrigger : ScriptedAction
                 yield return null;
             }
             trigger = false;
-            yield return UntilReady;
+            yield return untilReady;
             yield return RoutineStock.EndOfRun;
         }
     }

@@ -6,53 +6,43 @@ namespace Quarl.Game;
 /// <summary>
 /// One step of a character's script. Every step waits its start delay, then until its character
 /// is ready (alive, not cowering, escaping or attacking), then does its work; the base step only
-/// waits. A step serves one character at a time: its runs are made with it, and each takes up
-/// the character it is run for as it starts.
+/// waits. Its runs are made with it, and each is handed the character it is for.
 /// </summary>
 public class ScriptedAction : Component
 {
     public float startDelay;
 
-    // made with the step, so that running it, even in a script that loops, allocates nothing
-    private readonly RoutineStock runs;
-    private readonly WaitCondition untilReady;
-    private Character? runFor;
+    private readonly RoutineStock<Character> runs;
 
     public ScriptedAction()
     {
-        runs = new RoutineStock(Perform);
-        untilReady = Wait.Until(() => CheckCharacterReady(runFor));
+        // each body's wait is bound to the body's argument itself: no closure per body
+        runs = new(character => Perform(character, Wait.Until(character.IsReady)));
     }
 
-    /// <summary>The step run for the character; yield it at once, as it takes up the character then.</summary>
-    public IEnumerator RunScriptedAction(Character inCharacter)
-    {
-        runFor = inCharacter;
-        return runs.Take();
-    }
+    /// <summary>The step run for the character.</summary>
+    public IEnumerator RunScriptedAction(Character inCharacter) => runs.Take(inCharacter);
 
-    public static bool CheckCharacterReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
+    public static bool CheckCharacterReady(Character? inCharacter) => IsReady(inCharacter);
 
-    /// <summary>The character of the run under way.</summary>
-    protected Character RunCharacter => runFor!;
-
-    /// <summary>Tested at once, then each frame, until the character of the run is ready.</summary>
-    protected WaitCondition UntilReady => untilReady;
+    internal static bool IsReady(Character? inCharacter) => inCharacter.Exists() && inCharacter.IsReadyForScriptableAction;
 
     // the delay's wait is made now, so that the script finds it made
     protected override void Awake() => Wait.Seconds(startDelay);
 
     /// <summary>
     /// The runs of the step, one after another, each ending where it yields
-    /// <see cref="RoutineStock.EndOfRun"/>. The common shape: the delay, the readiness wait, then the work.
+    /// <see cref="RoutineStock.EndOfRun"/>: <paramref name="character"/> holds the character of the
+    /// run under way, and <paramref name="untilReady"/> is tested at once, then each frame, until
+    /// that character is ready. The common shape: the delay, the readiness wait, then the work.
     /// </summary>
-    protected virtual IEnumerator Perform()
+    protected virtual IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
     {
         while (true)
         {
-            var inCharacter = RunCharacter;
+            var inCharacter = character.Value;
             yield return Wait.Seconds(startDelay);
-            yield return UntilReady;
+            yield return untilReady;
             Work(inCharacter);
             yield return RoutineStock.EndOfRun;
         }
@@ -62,4 +52,9 @@ public class ScriptedAction : Component
     protected virtual void Work(Character inCharacter)
     {
     }
+}
+
+file static class RunCharacter
+{
+    public static bool IsReady(this RoutineArgument<Character> character) => ScriptedAction.IsReady(character.Value);
 }

@@ -50,7 +50,7 @@ internal static class PoseMath
         pose.Blend(a, b, weight);
     }
 
-    // Scratch poses for Mix, so a steady frame allocates nothing.
+    // scratch poses for Mix, kept from call to call
     [ThreadStatic]
     private static Pose? mixFrom;
 
