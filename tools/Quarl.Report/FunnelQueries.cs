@@ -34,7 +34,7 @@ internal static class FunnelQueries
         return $$"""
             CREATE OR REPLACE TEMP TABLE lines AS
             WITH raw AS (
-                SELECT filename AS file, json AS j, json_type(json) AS jt
+                SELECT filename AS file, json AS j, CASE WHEN strlen(json) <= {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} THEN json_type(json) END AS jt
                 FROM read_json({{logs}}, format='newline_delimited', records=false, columns={json: 'JSON'},
                                filename=true, ignore_errors=true, maximum_object_size={{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}})
             ),

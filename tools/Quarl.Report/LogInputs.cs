@@ -41,7 +41,7 @@ internal sealed record LogInputs(IReadOnlyList<string> Logs, IReadOnlyList<strin
             }
             foreach (var pattern in root is null ? [path] : mapping.Logs.Select(g => Path.Combine(root, g)))
             {
-                foreach (var file in glob(pattern))
+                foreach (var file in Files(pattern, glob))
                 {
                     Keep(file, file.EndsWith(".parquet", StringComparison.Ordinal) ? shards : logs, skipped);
                 }
@@ -52,6 +52,23 @@ internal sealed record LogInputs(IReadOnlyList<string> Logs, IReadOnlyList<strin
             : [];
         error = "";
         return new LogInputs([.. logs], funnelFiles, [.. shards], skipped);
+    }
+
+    /// <summary>
+    /// The files of a glob. "**/NAME" is listed here, pipes and links included, so that they are
+    /// checked and reported; DuckDB's own glob, for any other pattern, lists regular files only.
+    /// </summary>
+    private static IEnumerable<string> Files(string pattern, Func<string, IEnumerable<string>> glob)
+    {
+        var name = Path.GetFileName(pattern);
+        var folder = Path.GetDirectoryName(pattern);
+        if (folder is not null && Path.GetFileName(folder) == "**" && Path.GetDirectoryName(folder) is { } root && root.AsSpan().IndexOfAny("*?[") < 0
+            && name.AsSpan().IndexOf('[') < 0 && Directory.Exists(root))
+        {
+            return Directory.EnumerateFiles(root, name, new EnumerationOptions { RecurseSubdirectories = true, MatchType = MatchType.Simple, AttributesToSkip = 0 })
+                .Order(StringComparer.Ordinal);
+        }
+        return glob(pattern);
     }
 
     private static bool Keep(string file, SortedSet<string>? into, List<SkippedFile> skipped)
