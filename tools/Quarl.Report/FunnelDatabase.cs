@@ -3,72 +3,118 @@ using DuckDB.NET.Data;
 namespace Quarl.Report;
 
 /// <summary>
-/// The players' progression events in DuckDB: in memory, or in a database file that the user
-/// names (its tables are replaced). The queries in <see cref="FunnelQueries"/> are plain SQL.
+/// The report's tables and views in DuckDB: in memory, or in a database file that the user names
+/// (its tables are replaced). Memory is bounded: past the limit DuckDB spills to a temporary folder.
 /// </summary>
 internal sealed class FunnelDatabase : IDisposable
 {
+    /// <summary>The views written out as CSV and Parquet, in the order the report shows them.</summary>
+    public static readonly string[] Outputs = ["funnels", "levels", "zones", "retention", "comparisons", "problems"];
+
     private readonly DuckDBConnection connection;
+    private readonly string spill = Directory.CreateTempSubdirectory("quarl-report-spill-").FullName;
 
     public FunnelDatabase(string? databaseFile = null)
     {
         connection = new DuckDBConnection("DataSource=" + (databaseFile ?? ":memory:"));
         connection.Open();
-        Execute("""
-            CREATE OR REPLACE TABLE players (player VARCHAR NOT NULL, funnel VARCHAR NOT NULL);
-            CREATE OR REPLACE TABLE progression (
-                player VARCHAR NOT NULL,
-                seq INTEGER NOT NULL,
-                happened_at TIMESTAMP,
-                status VARCHAR NOT NULL,
-                level INTEGER NOT NULL);
-            """);
+        Execute($"SET memory_limit = '2GB'; SET threads = {Math.Min(8, Environment.ProcessorCount)}; SET preserve_insertion_order = true; " +
+                $"SET TimeZone = 'UTC'; SET temp_directory = '{FunnelQueries.Quote(spill)}';");
+        Execute(FunnelQueries.Tables);
     }
 
-    public void Load(IEnumerable<PlayerLog> players)
+    public IEnumerable<string> Glob(string pattern) => Query($"SELECT file FROM glob('{FunnelQueries.Quote(pattern)}') ORDER BY file").Rows.Select(r => (string)r[0]!);
+
+    public void Load(LogInputs inputs, EventMapping mapping)
     {
-        using (var appender = connection.CreateAppender("players"))
+        if (inputs.Logs.Count > 0)
         {
-            foreach (var player in players)
+            Execute(FunnelQueries.Load(mapping, FunnelQueries.Files(inputs.Logs), FunnelQueries.Files(inputs.FunnelFiles)));
+        }
+        if (inputs.Shards.Count > 0)
+        {
+            var folders = inputs.Shards.Select(Path.GetDirectoryName).ToList();
+            foreach (var table in (string[])["players", "events", "problems"])
             {
-                appender.CreateRow().AppendValue(player.Player).AppendValue(player.Funnel).EndRow();
+                Execute($"INSERT INTO {table} SELECT * FROM read_parquet({FunnelQueries.Files(folders.Select(f => Path.Combine(f!, table + ".parquet")))})");
             }
         }
-        using var events = connection.CreateAppender("progression");
-        foreach (var player in players)
+        using (var skipped = connection.CreateAppender("problems"))
         {
-            foreach (var e in player.Events)
+            foreach (var file in inputs.Skipped)
             {
-                var row = events.CreateRow().AppendValue(player.Player).AppendValue(e.Seq);
-                (e.Time is { } time ? row.AppendValue(time.UtcDateTime) : row.AppendNullValue())
-                    .AppendValue(e.Status).AppendValue(e.Level).EndRow();
+                skipped.CreateRow().AppendValue(file.Reason).AppendValue(file.File).AppendValue(1L).EndRow();
             }
         }
+        Execute("CREATE OR REPLACE TABLE problems AS SELECT reason, min(example) AS example, sum(count)::BIGINT AS count FROM problems GROUP BY reason ORDER BY reason");
+        Execute(FunnelQueries.Views);
     }
 
-    public List<LevelRow> Levels() => Query(FunnelQueries.Levels, r => new LevelRow(
-        r.GetString(0), r.GetInt32(1), Int(r, 2), Int(r, 3), Int(r, 4), Int(r, 5), Int(r, 6), Int(r, 7),
-        r.IsDBNull(8) ? null : r.GetDouble(8)));
+    public ReportRows View(string name) => Query($"SELECT * FROM {name}");
 
-    public List<ZoneRow> Zones(int zoneLength) => Query(
-        FunnelQueries.Zones.Replace("$zone_length", zoneLength.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
-        r => new ZoneRow(r.GetString(0), r.GetInt32(1), Int(r, 2), Int(r, 3)));
-
-    public void Dispose() => connection.Dispose();
-
-    private static int Int(System.Data.Common.DbDataReader reader, int column) => Convert.ToInt32(reader.GetValue(column), System.Globalization.CultureInfo.InvariantCulture);
-
-    private List<T> Query<T>(string sql, Func<System.Data.Common.DbDataReader, T> read)
+    public ReportRows Query(string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         using var reader = command.ExecuteReader();
-        var rows = new List<T>();
+        var columns = Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
+        var rows = new List<object?[]>();
         while (reader.Read())
         {
-            rows.Add(read(reader));
+            var row = new object?[reader.FieldCount];
+            for (var i = 0; i < row.Length; i++)
+            {
+                // sums of whole numbers come back as 128-bit integers
+                row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i) is System.Numerics.BigInteger big ? (long)big : reader.GetValue(i);
+            }
+            rows.Add(row);
         }
-        return rows;
+        return new ReportRows(columns, rows);
+    }
+
+    /// <summary>Keeps the comparisons as a table beside the views.</summary>
+    public void Keep(IEnumerable<Comparison> comparisons)
+    {
+        Execute("""
+            CREATE OR REPLACE TABLE comparisons (metric VARCHAR, pass INTEGER, level INTEGER, baseline VARCHAR, funnel VARCHAR,
+                baseline_value DOUBLE, value DOUBLE, difference DOUBLE, ci_low DOUBLE, ci_high DOUBLE, p_value DOUBLE)
+            """);
+        using var appender = connection.CreateAppender("comparisons");
+        foreach (var c in comparisons)
+        {
+            appender.CreateRow().AppendValue(c.Metric).AppendValue(c.Pass).AppendValue(c.Level).AppendValue(c.Baseline).AppendValue(c.Funnel)
+                .AppendValue(c.BaselineValue).AppendValue(c.Value).AppendValue(c.Difference).AppendValue(c.Low).AppendValue(c.High).AppendValue(c.PValue).EndRow();
+        }
+    }
+
+    /// <summary>Each output view as CSV (names from players' files never read as a formula) and as Parquet.</summary>
+    public void Export(string folder)
+    {
+        foreach (var name in Outputs)
+        {
+            var path = FunnelQueries.Quote(Path.Combine(folder, name));
+            var columns = View(name).Columns;
+            var safe = string.Join(", ", columns.Select(c => c is "funnel" or "baseline"
+                ? $"CASE WHEN regexp_matches({c}, '^[=+\\-@]') THEN '''' || {c} ELSE {c} END AS {c}" : c));
+            var quoted = columns.Where(c => c is "funnel" or "baseline").ToList();
+            Execute($"COPY (SELECT {safe} FROM {name}) TO '{path}.csv' (HEADER{(quoted.Count > 0 ? ", FORCE_QUOTE (" + string.Join(", ", quoted) + ")" : "")})");
+            Execute($"COPY {name} TO '{path}.parquet' (FORMAT parquet)");
+        }
+    }
+
+    /// <summary>The three tables as a shard's Parquet files, for a report over many shards.</summary>
+    public void WriteShard(string folder)
+    {
+        foreach (var table in (string[])["players", "events", "problems"])
+        {
+            Execute($"COPY {table} TO '{FunnelQueries.Quote(Path.Combine(folder, table + ".parquet"))}' (FORMAT parquet)");
+        }
+    }
+
+    public void Dispose()
+    {
+        connection.Dispose();
+        Directory.Delete(spill, recursive: true);
     }
 
     private void Execute(string sql)

@@ -3,53 +3,55 @@ using Spectre.Console;
 
 namespace Quarl.Report;
 
-/// <summary>The report printed as tables: levels per funnel, zones with the test between funnels, and bad input.</summary>
+/// <summary>The report printed as tables: the funnels, their levels, the comparisons against the baseline, and the input that could not be read.</summary>
 internal static class ReportTable
 {
     public static void Write(IAnsiConsole console, FunnelReport report)
     {
-        var perFunnel = string.Join(", ", report.Zones.Select(z => (z.Funnel, z.Players)).Distinct().Select(p => $"{Markup.Escape(p.Funnel)}: {p.Players}"));
-        console.Write(new Rule($"[bold]Funnel report[/]: {report.Players} players ({perFunnel})"));
-        var levels = new Table().Border(TableBorder.Rounded)
-            .AddColumns("Funnel", "Level", "Reached", "Starts", "Won", "Lost", "Retries", "Stopped", "Mean s");
-        foreach (var row in report.Levels)
+        console.Write(new Rule($"[bold]Funnel report[/]: {report.Players} players"));
+        Print(console, report.Funnels, ["funnel", "players", "starts", "wins", "fails", "fail_rate", "interstitials", "rewarded", "banners", "revenue", "arpu", "d1", "d3", "d7"]);
+        Print(console, report.Levels, ["funnel", "pass", "level", "reached", "reach", "starts", "wins", "fails", "fail_rate", "retries", "stop_share", "median_seconds", "p90_seconds", "revenue"]);
+        var headline = report.Comparisons.Where(c => c.Metric is "zone completion" or "retention" or "arpu").ToList();
+        if (headline.Count > 0)
         {
-            levels.AddRow(
-                Markup.Escape(row.Funnel), Text(row.Level), Text(row.Reached), Text(row.Starts),
-                Text(row.Completions), Text(row.Fails), Text(row.Retries), Percent(row.StopShare),
-                row.MeanSecondsToComplete is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) : "-");
-        }
-        console.Write(levels);
-
-        var zones = new Table().Border(TableBorder.Rounded)
-            .AddColumns("Funnel", "Zone", "Completed", "Share", "Against", "Difference", "z", "p");
-        foreach (var row in report.Zones)
-        {
-            var comparison = report.Comparisons.FirstOrDefault(c => c.Zone == row.Zone && c.Funnel == row.Funnel);
-            zones.AddRow(
-                Markup.Escape(row.Funnel), Text(row.Zone + 1), $"{row.Completed}/{row.Players}", Percent(row.Share),
-                comparison is null ? "" : Markup.Escape(comparison.Baseline),
-                comparison is null ? "" : Points(comparison.Test.Difference),
-                comparison is null ? "" : comparison.Test.Z.ToString("0.00", CultureInfo.InvariantCulture),
-                comparison is null ? "" : comparison.Test.PValue.ToString("0.000", CultureInfo.InvariantCulture));
-        }
-        console.Write(zones);
-
-        if (report.Problems.Any)
-        {
-            var problems = new Table().Border(TableBorder.Rounded).AddColumns("Bad input", "Count");
-            foreach (var (what, count) in report.Problems.Counts().Where(c => c.Count > 0))
+            var table = new Table().Border(TableBorder.Rounded).AddColumns("Figure", "Pass", "At", "Funnel", "Baseline", "Value", "Difference (95% CI)", "p");
+            foreach (var c in headline)
             {
-                problems.AddRow(what, Text(count));
+                var share = c.Metric != "arpu";
+                table.AddRow(Markup.Escape(c.Metric), Text(c.Pass), Text(c.Level), Markup.Escape(c.Funnel), Markup.Escape(c.Baseline),
+                    Value(c.Value, share), $"{Value(c.Difference, share)} ({Value(c.Low, share)} to {Value(c.High, share)})", Number(c.PValue, "0.000"));
             }
-            console.Write(problems);
+            console.Write(table);
+        }
+        if (report.Problems.Count > 0)
+        {
+            console.MarkupLine("[yellow]Input that could not be read[/] (the rest is reported):");
+            Print(console, report.Problems, ["reason", "count", "example"]);
         }
     }
 
+    private static void Print(IAnsiConsole console, ReportRows rows, string[] columns)
+    {
+        var table = new Table().Border(TableBorder.Rounded).AddColumns(columns.Select(c => Markup.Escape(c.Replace('_', ' '))).ToArray());
+        foreach (var row in rows.Rows)
+        {
+            table.AddRow(columns.Select(c => Markup.Escape(Cell(row[rows.Index(c)], c))).ToArray());
+        }
+        console.Write(table);
+    }
+
+    private static string Cell(object? value, string column) => value switch
+    {
+        null => "-",
+        double d when column is "reach" or "fail_rate" or "stop_share" or "d1" or "d3" or "d7" => Number(d, "0.0%"),
+        double d when column is "revenue" or "arpu" => Number(d, "0.0000"),
+        double d => Number(d, "0.0"),
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    private static string Value(double value, bool share) => share ? Number(value * 100, "+0.0;-0.0;0.0") + " pts" : Number(value, "+0.00000;-0.00000;0");
+
+    private static string Number(double value, string format) => double.IsNaN(value) ? "-" : value.ToString(format, CultureInfo.InvariantCulture);
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Percent(double share) => share.ToString("0.0%", CultureInfo.InvariantCulture);
-
-    private static string Points(double difference) =>
-        (difference * 100).ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture) + " pts";
 }

@@ -1,80 +1,74 @@
 using System.Diagnostics;
-using System.Reflection;
-using System.Text.Json;
 using Spectre.Console;
 
 namespace Quarl.Report;
 
+/// <summary>Which part of the players a run plays: shard K of N plays the players whose number is K modulo N.</summary>
+internal readonly record struct Shard(int K, int N)
+{
+    public static readonly Shard Whole = new(1, 1);
+
+    public bool IsWhole => N == 1;
+
+    public bool Holds(int index) => index % N == K - 1;
+
+    public string FolderName => $"shard-{K}-of-{N}";
+
+    public static bool TryParse(string text, out Shard shard)
+    {
+        shard = Whole;
+        var parts = text.Split('/');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var k) && int.TryParse(parts[1], out var n) && n >= 1 && k >= 1 && k <= n)
+        {
+            shard = new Shard(k, n);
+            return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>What a simulation is asked to do.</summary>
+internal sealed record SimulationOptions(int Players, string OutputFolder, int Seed, int Jobs, IReadOnlyList<string> Funnels, Shard Shard);
+
 /// <summary>
-/// Runs simulated players, each the real game headless with the autoplay at the player's skill
-/// in a data folder of its own, several at once; then the report runs over them.
+/// Runs simulated players in this process, each in a world of its own on one of the job
+/// threads: the players, their data and the report are the same whatever the number of jobs.
+/// A shard plays its part of the players and keeps their events as Parquet for a report over all shards.
 /// </summary>
 internal static class Simulation
 {
-    private const int FramesPerLevel = 3600;
-
-    public static string? DefaultGame =>
-        typeof(Simulation).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameDll")?.Value;
-
-    public static int Run(int players, string outputFolder, int seed, int parallel, string? game, IReadOnlyList<string> funnels, IAnsiConsole console)
+    public static int Run(SimulationOptions options, IAnsiConsole console)
     {
-        game ??= DefaultGame;
-        if (game is null || !File.Exists(game))
-        {
-            console.MarkupLineInterpolated($"[red]The game's build was not found at {game ?? "(unknown)"}:[/] build it, or give --game");
-            return 2;
-        }
-        Directory.CreateDirectory(outputFolder);
-        var profiles = PlayerProfile.Draw(players, seed, funnels);
-        var failed = 0;
+        var profiles = PlayerProfile.Draw(options.Players, options.Seed, options.Funnels).Where(p => options.Shard.Holds(p.Index)).ToList();
+        var logs = options.Shard.IsWhole ? options.OutputFolder : Path.Combine(options.OutputFolder, "logs");
+        Directory.CreateDirectory(logs);
+        var (sessions, failed, nextPlayer) = (0, 0, 0);
         var clock = Stopwatch.StartNew();
         console.Progress()
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
             .Start(context =>
             {
-                var task = context.AddTask($"{players} players", maxValue: players);
-                Parallel.ForEach(profiles, new ParallelOptions { MaxDegreeOfParallelism = parallel }, profile =>
+                var task = context.AddTask($"{profiles.Count} players", maxValue: Math.Max(1, profiles.Count));
+                var threads = Enumerable.Range(0, Math.Min(options.Jobs, Math.Max(1, profiles.Count))).Select(_ => new Thread(() =>
                 {
-                    if (!Play(game, profile, Path.Combine(outputFolder, profile.Name)))
+                    // each thread takes the next player until none are left; a world lives and dies on its thread
+                    for (var next = Interlocked.Increment(ref nextPlayer) - 1; next < profiles.Count; next = Interlocked.Increment(ref nextPlayer) - 1)
                     {
-                        Interlocked.Increment(ref failed);
+                        var outcome = SimulatedPlayer.Play(profiles[next], Path.Combine(logs, profiles[next].Name));
+                        Interlocked.Add(ref sessions, outcome.Sessions);
+                        Interlocked.Add(ref failed, outcome.FailedSessions);
+                        task.Increment(1);
                     }
-                    task.Increment(1);
-                });
+                }, maxStackSize: 16 << 20)).ToList();
+                threads.ForEach(t => t.Start());
+                threads.ForEach(t => t.Join());
             });
-        console.MarkupLineInterpolated($"{players} players in {clock.Elapsed.TotalSeconds:0.0} s; {failed} runs failed");
-        return ReportCommand.Run([outputFolder], null, Path.Combine(outputFolder, "report"), console);
-    }
-
-    /// <summary>One player's run; false when the game did not end well.</summary>
-    private static bool Play(string game, PlayerProfile profile, string folder)
-    {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, LogReader.RemoteConfigName),
-            JsonSerializer.Serialize(new Dictionary<string, string> { [LogReader.FunnelKey] = profile.Funnel }));
-        var start = new ProcessStartInfo("dotnet")
+        console.MarkupLineInterpolated(
+            $"{profiles.Count} players, {sessions} sessions in {clock.Elapsed.TotalSeconds:0.0} s on {options.Jobs} jobs; {failed} sessions failed");
+        if (!options.Shard.IsWhole)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in (string[])[
-            game, "--headless", "--autoplay", "--skill", profile.Skill, "--seed", profile.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--data-dir", folder, "--frames", (FramesPerLevel * (profile.QuitAfter + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--report", Path.Combine(folder, "report.json")])
-        {
-            start.ArgumentList.Add(argument);
+            return ReportCommand.WriteShard(logs, options.OutputFolder, console);
         }
-        using var process = Process.Start(start);
-        if (process is null)
-        {
-            return false;
-        }
-        // the log is read as it comes so that a full pipe never stalls the game
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        File.WriteAllText(Path.Combine(folder, "game.log"), errors.Result);
-        return process.ExitCode == 0;
+        return ReportCommand.Run([options.OutputFolder], null, null, Path.Combine(options.OutputFolder, "report"), console);
     }
 }

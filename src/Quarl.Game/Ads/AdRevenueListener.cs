@@ -16,8 +16,8 @@ public sealed class AdRevenueListener : Component
 
     private Services? services;
 
-    // the note and the event of each amount an impression earned, made on its first impression
-    private readonly Dictionary<long, (string Note, AttributionEvent Event)> reports = [];
+    // the note and the event of each kind of ad and amount an impression earned, made on its first impression
+    private readonly Dictionary<(AdUnit, long), (string Note, AttributionEvent Event)> reports = [];
 
     public void ImpressionSuccessEvent(ImpressionData? impressionData)
     {
@@ -26,12 +26,12 @@ public sealed class AdRevenueListener : Component
             return;
         }
         var revenue = impressionData.Revenue;
-        var amount = BitConverter.DoubleToInt64Bits(revenue);
+        var amount = (impressionData.Unit, BitConverter.DoubleToInt64Bits(revenue));
         if (!reports.TryGetValue(amount, out var report) || report.Event.Token != revenueEventToken)
         {
             reports[amount] = report = (
                 "Impression revenue " + revenue.ToString(CultureInfo.InvariantCulture) + " " + Currency,
-                new AttributionEvent(revenueEventToken) { Revenue = revenue, Currency = Currency });
+                new AttributionEvent(revenueEventToken) { Revenue = revenue, Currency = Currency, Unit = impressionData.Unit });
         }
         Log.Info(report.Note);
         services?.Attribution.TrackEvent(report.Event);

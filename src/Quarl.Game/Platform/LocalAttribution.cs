@@ -10,6 +10,7 @@ public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, Serv
     private static readonly JsonEncodedText Token = JsonEncodedText.Encode("token");
     private static readonly JsonEncodedText Revenue = JsonEncodedText.Encode("revenue");
     private static readonly JsonEncodedText Currency = JsonEncodedText.Encode("currency");
+    private static readonly JsonEncodedText Ad = JsonEncodedText.Encode("ad");
 
     private readonly JsonLineWriter line = new();
 
@@ -33,6 +34,10 @@ public sealed class LocalAttribution(IDataFolder folder, TimeProvider time, Serv
         {
             json.WriteNumber(Revenue, revenue);
             json.WriteString(Currency, attributionEvent.Currency);
+        }
+        if (attributionEvent.Unit is { } unit)
+        {
+            json.WriteString(Ad, ServiceJson.LowerName(unit));
         }
         folder.Append(FileName, line.End());
     }

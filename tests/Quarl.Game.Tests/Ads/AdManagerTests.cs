@@ -194,8 +194,8 @@ public sealed class AdManagerTests : IDisposable
 
         Assert.Equal(
         [
-            new AttributionEvent("fakenet") { Revenue = 0.25, Currency = "USD" },
-            new AttributionEvent("fakenet") { Revenue = 0.75, Currency = "USD" },
+            new AttributionEvent("fakenet") { Revenue = 0.25, Currency = "USD", Unit = AdUnit.Banner },
+            new AttributionEvent("fakenet") { Revenue = 0.75, Currency = "USD", Unit = AdUnit.Interstitial },
         ], attribution.Events);
         Assert.True(world.World.Log.Contains(LogLevel.Info, "Impression revenue 0.25 USD"));
     }

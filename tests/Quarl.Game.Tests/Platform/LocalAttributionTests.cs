@@ -18,14 +18,17 @@ public sealed class LocalAttributionTests : IDisposable
 
         attribution.TrackEvent(new AttributionEvent("qivcl1"));
         attribution.TrackEvent(new AttributionEvent("simulated") { Revenue = 0.0125, Currency = "USD" });
+        attribution.TrackEvent(new AttributionEvent("simulated") { Revenue = 0.025, Currency = "USD", Unit = AdUnit.RewardedVideo });
 
         var lines = JsonLines.Read(EventsFile);
-        Assert.Equal(2, lines.Count);
+        Assert.Equal(3, lines.Count);
         Assert.Equal("qivcl1", lines[0].GetProperty("token").GetString());
         Assert.False(lines[0].TryGetProperty("revenue", out _));
         Assert.Equal("simulated", lines[1].GetProperty("token").GetString());
         Assert.Equal(0.0125, lines[1].GetProperty("revenue").GetDouble());
         Assert.Equal("USD", lines[1].GetProperty("currency").GetString());
+        Assert.False(lines[1].TryGetProperty("ad", out _));
+        Assert.Equal("rewardedvideo", lines[2].GetProperty("ad").GetString());
     }
 
     [Fact]
