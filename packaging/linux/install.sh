@@ -8,7 +8,7 @@ bin=$HOME/.local/bin
 lib=$HOME/.local/lib/quarl
 
 mkdir -p "$bin" "$lib" "$data/applications" "$data/metainfo"
-cp "$here/Quarl" "$here/libraylib.so" "$lib/"
+cp "$here/Quarl" "$here/libraylib.so" "$here/services.json" "$lib/"
 cp "$here/uninstall.sh" "$lib/"
 ln -sf "$lib/Quarl" "$bin/quarl"
 # the entry names the program by its full path: ~/.local/bin is not always on a launcher's PATH
