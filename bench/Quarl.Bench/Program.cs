@@ -31,7 +31,7 @@ internal static class Program
                 AllocBench.Run();
                 break;
             case "cold-start":
-                ColdStartBench.Run();
+                ColdStartBench.Run(args[1..]);
                 break;
             case "bare-window":
                 ColdStartBench.BareWindow();

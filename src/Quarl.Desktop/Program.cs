@@ -104,6 +104,7 @@ internal static class Program
             return 1;
         }
         window.Run();
+        game.LogFile.Dispose();
         if (game.Recorder is not null && !game.Recorder.TryWrite(options.Record!, out var recordError))
         {
             Console.Error.WriteLine($"Quarl: {recordError}");
@@ -125,7 +126,8 @@ internal static class Program
         var remote = recording is null
             ? RemoteConfig(options)
             : [.. recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
-        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options));
+        var logFile = new LogFile(LogFile.DefaultPath(Environment.GetEnvironmentVariable));
+        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options, logFile));
         var launch = new GameLaunch
         {
             Services = services,
@@ -136,6 +138,7 @@ internal static class Program
         };
         var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
+        world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
             options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
@@ -148,12 +151,12 @@ internal static class Program
         // what the window reads when it opens: the player's settings, and the mouse when a person plays
         var settings = GameWindow.ReadSettings(world.Log);
         var mouse = GameWindow.ReadsThePlayer(pointer, replay?.Frames) ? new PointerInput() : null;
-        return new StartedGame(services, world, pointer, recorder, settings, mouse);
+        return new StartedGame(services, world, pointer, recorder, settings, mouse, logFile);
     }
 
     private sealed record StartedGame(
         Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder,
-        (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse);
+        (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse, LogFile LogFile);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay(GameView game) =>
@@ -307,8 +310,9 @@ internal static class Program
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
 
-    private static ServiceLog ServiceLogTo(LaunchOptions options) => (level, message) =>
+    private static ServiceLog ServiceLogTo(LaunchOptions options, LogFile file) => (level, message) =>
     {
+        file.Write(level switch { ServiceLogLevel.Error => LogLevel.Error, ServiceLogLevel.Warning => LogLevel.Warning, _ => LogLevel.Info }, message);
         if (level != ServiceLogLevel.Info || options.Dev)
         {
             Console.Error.WriteLine($"[{level}] {message}");

@@ -32,6 +32,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         try
         {
+            SoundServerName.Set();
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }
