@@ -6,21 +6,20 @@ namespace Quarl.Desktop.Tests;
 /// <summary>
 /// The Windows and macOS zips that release.sh makes, which cannot be run here: what is in them.
 /// They are read from QUARL_RELEASE_DIR (artifacts/release, where .ci/run builds them); a run
-/// without it has no zips to check.
+/// without it skips them.
 /// </summary>
 public sealed class ReleaseZipTests
 {
+    private static string Folder => Environment.GetEnvironmentVariable("QUARL_RELEASE_DIR")!;
+
     private static readonly string Version = typeof(LogFile).Assembly.GetName().Version!.ToString(3);
 
-    [Theory]
+    [ReleaseTheory]
     [InlineData("win-x64", "", "Quarl.exe", "raylib.dll", "quarl.ico")]
     [InlineData("osx-arm64", "Quarl.app/Contents/MacOS/", "Quarl", "libraylib.dylib", "Quarl.app/Contents/Resources/quarl.icns")]
     public void TheZipHoldsTheProgramItsNativeLibraryAndTheIcon(string rid, string programFolder, string program, string native, string icon)
     {
-        if (Environment.GetEnvironmentVariable("QUARL_RELEASE_DIR") is not { Length: > 0 } folder)
-        {
-            return;
-        }
+        var folder = Folder;
         var top = $"quarl-{Version}-{rid}/";
         using var zip = ZipFile.OpenRead(Path.Combine(folder, $"quarl-{Version}-{rid}.zip"));
         var names = zip.Entries.Select(e => e.FullName).ToHashSet(StringComparer.Ordinal);
@@ -63,5 +62,17 @@ public sealed class ReleaseZipTests
         var bytes = new byte[count];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+}
+
+/// <summary>A theory over the release's zips, skipped when no release folder is named.</summary>
+internal sealed class ReleaseTheoryAttribute : TheoryAttribute
+{
+    public ReleaseTheoryAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("QUARL_RELEASE_DIR") is not { Length: > 0 })
+        {
+            Skip = "no release folder: set QUARL_RELEASE_DIR (release.sh writes artifacts/release)";
+        }
     }
 }
