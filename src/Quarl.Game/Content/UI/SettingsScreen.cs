@@ -25,7 +25,8 @@ internal static class SettingsScreen
         var marks = new SceneObject?[SettingsPanel.ControlCount];
         settings.panel = UiKit.Screen(canvas, "Settings UI", UiKit.Shade with { A = 0.85f }, (panel, children) =>
         {
-            var card = UiKit.Rect(panel, "Card", new(0.5f), Vector2.Zero, new(1010f, 1760f));
+            // clear of the banner along the foot of the screen
+            var card = UiKit.Rect(panel, "Card", new(0.5f), new(0f, 90f), new(1010f, 1700f));
             card.Paint(UiKit.Ink, 56f);
             UiKit.Label(card.Transform, "Title", "SETTINGS", 96f, new(0.5f, 1f), new(0f, -110f), new(900f, 130f), UiKit.Sun).OutlineWidth = 6f;
             for (var i = 0; i < rows.Count; i++)
@@ -50,10 +51,10 @@ internal static class SettingsScreen
         return settings;
     }
 
-    /// <summary>The round gear that opens the panel, at the top right of a screen.</summary>
+    /// <summary>The round gear that opens the panel, at the lower right of a screen.</summary>
     public static UITransition Gear(Transform screen, UIControl ui)
     {
-        var gear = UiKit.Rect(screen, "Settings Button", new(1f, 1f), new(-100f, -300f), new(140f, 140f));
+        var gear = UiKit.Rect(screen, "Settings Button", new(1f, 0f), new(-140f, 220f), new(140f, 140f));
         gear.Paint(UiKit.Violet, 70f);
         var icon = UiKit.Rect(gear.Transform, "Gear", new(0.5f), Vector2.Zero, new(104f, 104f));
         icon.Paint(UiKit.Cream, 0f, UiArt.Gear).RaycastTarget = false;
