@@ -1,6 +1,9 @@
 namespace Quarl.Desktop;
 
-/// <summary>The player's own settings for the window: sound, window place and size, and render scale.</summary>
+/// <summary>
+/// The player's settings as the file holds them: sound, window place and size, render scale, and
+/// what the game plays by (motion, x-ray palette, text size, scanner control, assist).
+/// </summary>
 internal sealed record DesktopSettings
 {
     public const float MinRenderScale = 0.25f;
@@ -14,6 +17,49 @@ internal sealed record DesktopSettings
     public WindowPlacement? Window { get; init; }
 
     public float RenderScale { get; init; } = 1f;
+
+    public float MusicVolume { get; init; } = 1f;
+
+    public float EffectsVolume { get; init; } = 1f;
+
+    public Quarl.Game.MotionLevel Motion { get; init; }
+
+    public Quarl.Game.XrayPalette XrayPalette { get; init; }
+
+    public float TextScale { get; init; } = 1f;
+
+    public bool ScannerToggle { get; init; }
+
+    public float Assist { get; init; } = 1f;
+
+    /// <summary>Puts these settings into the game's, which keep each value in its range.</summary>
+    public void FillIn(Quarl.Game.PlayerSettings game)
+    {
+        game.MusicVolume = MusicVolume;
+        game.EffectsVolume = EffectsVolume;
+        game.Muted = Muted;
+        game.Fullscreen = Window?.Fullscreen ?? false;
+        game.RenderScale = RenderScale;
+        game.Motion = Motion;
+        game.Palette = XrayPalette;
+        game.TextScale = TextScale;
+        game.ScannerToggle = ScannerToggle;
+        game.Assist = Assist;
+    }
+
+    /// <summary>These settings with the game's values (the window's place is kept as it is).</summary>
+    public DesktopSettings With(Quarl.Game.PlayerSettings game) => this with
+    {
+        MusicVolume = game.MusicVolume,
+        EffectsVolume = game.EffectsVolume,
+        Muted = game.Muted,
+        RenderScale = game.RenderScale,
+        Motion = game.Motion,
+        XrayPalette = game.Palette,
+        TextScale = game.TextScale,
+        ScannerToggle = game.ScannerToggle,
+        Assist = game.Assist,
+    };
 
     /// <summary>The same settings with every value in its range (a hand-edited file may hold anything).</summary>
     public DesktopSettings Sane() => this with
