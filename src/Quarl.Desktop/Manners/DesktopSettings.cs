@@ -3,6 +3,8 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The player's settings as the file holds them: sound, window place and size, render scale, and
 /// what the game plays by (motion, x-ray palette, text size, scanner control, assist).
+/// The properties have setters rather than init: the generated reader leaves a key that the file
+/// lacks at its default only then, instead of at zero.
 /// </summary>
 internal sealed record DesktopSettings
 {
@@ -10,27 +12,27 @@ internal sealed record DesktopSettings
     public const int MinWidth = 90;
     public const int MinHeight = 160;
 
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
-    public bool Muted { get; init; }
+    public bool Muted { get; set; }
 
-    public WindowPlacement? Window { get; init; }
+    public WindowPlacement? Window { get; set; }
 
-    public float RenderScale { get; init; } = 1f;
+    public float RenderScale { get; set; } = 1f;
 
-    public float MusicVolume { get; init; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
 
-    public float EffectsVolume { get; init; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
-    public Quarl.Game.MotionLevel Motion { get; init; }
+    public Quarl.Game.MotionLevel Motion { get; set; }
 
-    public Quarl.Game.XrayPalette XrayPalette { get; init; }
+    public Quarl.Game.XrayPalette XrayPalette { get; set; }
 
-    public float TextScale { get; init; } = 1f;
+    public float TextScale { get; set; } = 1f;
 
-    public bool ScannerToggle { get; init; }
+    public bool ScannerToggle { get; set; }
 
-    public float Assist { get; init; } = 1f;
+    public float Assist { get; set; } = 1f;
 
     /// <summary>Puts these settings into the game's, which keep each value in its range.</summary>
     public void FillIn(Quarl.Game.PlayerSettings game)

@@ -56,6 +56,15 @@ public sealed class SettingsRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void KeysTheFileLacksKeepTheirDefaults()
+    {
+        var file = new SettingsFile(folder, message => Assert.Fail(message));
+        File.WriteAllText(file.Path, "{ \"textScale\": 1.5 }");
+
+        Assert.Equal(new DesktopSettings { TextScale = 1.5f }, file.Load());
+    }
+
+    [Fact]
     public void TheFileNamesTheSettingsInWords()
     {
         var file = new SettingsFile(folder, message => Assert.Fail(message));
