@@ -15,6 +15,9 @@ internal sealed class GameWindow : IDisposable
     private const float MaxStep = 0.1f;
     private const int Samples = 4;
 
+    /// <summary>The music bed's level under the effects at the player's full music volume.</summary>
+    private const float MusicBed = 0.2f;
+
     private readonly LaunchOptions options;
     private readonly World world;
     private PointerInput? pointer;
@@ -24,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private AdOverlay? ads;
     private MultisampleTarget? target;
     private WindowManners? manners;
+    private bool pauseAfterSettings;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -122,6 +126,10 @@ internal sealed class GameWindow : IDisposable
                 paused => Lifecycle?.Pause(paused),
                 focused => Lifecycle?.Focus(focused)));
         manners.Restore();
+        if (Lifecycle is not null)
+        {
+            manners.Bind(Lifecycle.Settings);
+        }
         var first = TargetFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height));
         target = new MultisampleTarget(first.Width, first.Height, Samples);
         world.Log.Info(target.Samples > 0
@@ -153,10 +161,13 @@ internal sealed class GameWindow : IDisposable
             var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
+            FollowSettings(letterbox);
             var paused = manners.Pause.IsPaused;
             if (audio is not null)
             {
                 audio.MasterVolume = manners.Volume;
+                audio.MusicVolume = MusicBed * manners.Settings.MusicVolume;
+                audio.EffectsVolume = manners.Settings.EffectsVolume;
             }
             if (!paused)
             {
@@ -171,6 +182,35 @@ internal sealed class GameWindow : IDisposable
         }
         manners?.Save();
         Lifecycle?.Quit();
+    }
+
+    /// <summary>
+    /// F1, or the pause overlay's button, opens the game's settings panel; from the pause, the game
+    /// is let go on behind the panel (which holds game time still) and paused again when it closes.
+    /// </summary>
+    private void FollowSettings(Letterbox letterbox)
+    {
+        if (Lifecycle?.SettingsPanel is not { } panel)
+        {
+            return;
+        }
+        if (pauseAfterSettings && !panel.IsOpen)
+        {
+            pauseAfterSettings = false;
+            manners!.Pause.Toggle();
+            return;
+        }
+        var fromPause = manners!.Pause.IsPausedByPlayer && Raylib.IsMouseButtonPressed(MouseButton.Left)
+            && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), PausedOverlay.SettingsButton(letterbox));
+        if (!panel.IsOpen && (fromPause || manners.Pressed(KeyboardKey.F1)))
+        {
+            if (manners.Pause.IsPausedByPlayer)
+            {
+                manners.Pause.Toggle();
+                pauseAfterSettings = true;
+            }
+            Lifecycle.OpenSettings();
+        }
     }
 
     /// <summary>One frame of play: its input (from the player, a source or the replay), then the world's step and the sound.</summary>

@@ -65,6 +65,9 @@ public sealed unsafe class AudioPlayer : IDisposable
         set => mixer.MusicVolume = value;
     }
 
+    /// <summary>The player's share of every effect's own volume, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Starts, follows and stops voices to match the world; once per frame after its step.</summary>
     public void Update(World world)
     {
@@ -84,9 +87,9 @@ public sealed unsafe class AudioPlayer : IDisposable
                 {
                     continue;
                 }
-                entry.Id = mixer.Play(voice.Clip, voice.Loop, voice.Volume, voice.Pitch);
+                entry.Id = mixer.Play(voice.Clip, voice.Loop, voice.Volume * EffectsVolume, voice.Pitch);
             }
-            mixer.Set(entry.Id, voice.Volume, voice.Pitch, voice.Paused);
+            mixer.Set(entry.Id, voice.Volume * EffectsVolume, voice.Pitch, voice.Paused);
             playing[voice.Sound] = (entry.Id, frame);
         }
         foreach (var (sound, entry) in playing)

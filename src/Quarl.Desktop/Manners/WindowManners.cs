@@ -5,8 +5,9 @@ namespace Quarl.Desktop;
 /// <summary>
 /// What a desktop window owes its player: P or Space pauses (and so does losing focus), M mutes,
 /// F11 or Alt+Enter fills the screen, and the window comes back where it was with the player's
-/// volume. Settings are written back, and focus pauses, only in runs that a person plays, never in
-/// fixed-length runs or replays.
+/// volume. The game's settings are filled from the file and written back at once whenever the
+/// player changes one (the settings panel, M, F11). Settings are written back, and focus pauses,
+/// only in runs that a person plays, never in fixed-length runs or replays.
 /// </summary>
 internal sealed class WindowManners
 {
@@ -17,6 +18,7 @@ internal sealed class WindowManners
     private WindowPlacement? windowed;
     private readonly HashSet<KeyboardKey> pressed = [];
     private bool hadFocus;
+    private Quarl.Game.PlayerSettings? game;
 
     /// <summary>Keeps the settings read from the file, which it writes back to.</summary>
     public WindowManners(SettingsFile file, DesktopSettings settings, bool keepsSettings, bool sizeGiven, PauseControl pause)
@@ -32,8 +34,19 @@ internal sealed class WindowManners
 
     public DesktopSettings Settings => settings;
 
+    /// <summary>Fills the game's settings from the file's, then follows and saves every change to them.</summary>
+    public void Bind(Quarl.Game.PlayerSettings gameSettings)
+    {
+        game = gameSettings;
+        settings.FillIn(gameSettings);
+        gameSettings.Changed += OnGameChanged;
+    }
+
     /// <summary>The volume the audio should have now: the player's, silent while muted or paused.</summary>
     public float Volume => settings.Muted || Pause.IsPaused ? 0f : settings.Volume;
+
+    /// <summary>Whether the key was pressed since the last frame.</summary>
+    public bool Pressed(KeyboardKey key) => pressed.Contains(key);
 
     /// <summary>Puts the window where the player left it, unless the command line gave a size.</summary>
     public void Restore()
@@ -67,7 +80,14 @@ internal sealed class WindowManners
         }
         if (pressed.Contains(KeyboardKey.M))
         {
-            settings = settings with { Muted = !settings.Muted };
+            if (game is not null)
+            {
+                game.Muted = !game.Muted;
+            }
+            else
+            {
+                settings = settings with { Muted = !settings.Muted };
+            }
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (pressed.Contains(KeyboardKey.F11) || alt && pressed.Contains(KeyboardKey.Enter))
@@ -106,6 +126,20 @@ internal sealed class WindowManners
             windowed = Current(false);
         }
         Raylib.ToggleBorderlessWindowed();
+        if (game is not null)
+        {
+            game.Fullscreen = IsBorderless();
+        }
+    }
+
+    private void OnGameChanged(Quarl.Game.PlayerSettings changed)
+    {
+        settings = settings.With(changed);
+        if (changed.Fullscreen != IsBorderless())
+        {
+            ToggleFullscreen();
+        }
+        Save();
     }
 
     private static bool IsBorderless() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

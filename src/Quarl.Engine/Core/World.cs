@@ -111,7 +111,7 @@ public sealed class World
         UI.Process();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
-        Animation.Tick(deltaTime);
+        Animation.Tick(Time.DeltaTime);
         RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
         CarryOutDestructions();
         updates.Compact(static (c, slot) => c.UpdateSlot = slot);

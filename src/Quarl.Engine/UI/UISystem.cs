@@ -22,6 +22,9 @@ public sealed class UISystem
         this.world = world;
     }
 
+    /// <summary>How much larger text labels are drawn, as far as each label's rectangle has room (1 draws them as authored).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The button the pointer went down on, until it is released.</summary>
     public Button? PressedButton { get; private set; }
 

@@ -7,7 +7,9 @@ namespace Quarl.Game;
 /// <summary>
 /// Turns the one pointer into the game's actions: a press on the tool-change button swaps the
 /// tools; while scanning the scanner follows the finger and turns the view near the sides; while
-/// shooting a drag turns the view and a short tap fires through the finger.
+/// shooting a drag turns the view and a short tap fires through the finger. With the player's
+/// tap-to-toggle setting, a tap brings the scanner out to follow the pointer without a hold, and
+/// the next tap leaves it where it is.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -16,6 +18,7 @@ public sealed class PlayerInput : Component
     public const float DensityUnit = 160f;
 
     public bool inputHeld;
+    public bool scannerFollows;
     public float edgePanThreshold = 0.33f;
     public Vector2 startPos;
     public float maxDistance = 2f;
@@ -52,6 +55,10 @@ public sealed class PlayerInput : Component
     {
         var mode = GameControl.currentMode;
         var level = GameControl.CurrentLevel;
+        if (mode != GameMode.Scanning || !PlayerSettings.Of(World).ScannerToggle)
+        {
+            scannerFollows = false;
+        }
         if (mode is GameMode.Waiting or GameMode.Swapping || !level.Exists())
         {
             inputHeld = false;
@@ -68,6 +75,10 @@ public sealed class PlayerInput : Component
             {
                 PressHold(level, mode);
             }
+        }
+        else if (scannerFollows)
+        {
+            PressHold(level, mode);
         }
         // A press that lands on a button or panel belongs to the interface, not to the world.
         if (input.PointerPressed && !input.PointerOverUI)
@@ -90,9 +101,15 @@ public sealed class PlayerInput : Component
             RunRoutine(level.SwapTool());
             return;
         }
+        if (mode == GameMode.Scanning && scannerFollows)
+        {
+            scannerFollows = false;
+            return;
+        }
         inputHeld = true;
         if (mode == GameMode.Scanning)
         {
+            scannerFollows = PlayerSettings.Of(World).ScannerToggle;
             if (!level.levelScanner.Exists())
             {
                 ReportMissing("GameControl.CurrentLevel.levelScanner is null");
