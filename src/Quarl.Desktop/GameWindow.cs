@@ -47,6 +47,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The game's seam for pause, focus and quit; null for a world without the game.</summary>
     public Quarl.Game.GameLifecycle? Lifecycle { get; init; }
 
+    // set from a signal handler's thread: the loop ends after its frame, as when the window is closed
+    private volatile bool quitAsked;
+
+    /// <summary>Ends the run after the current frame, saving what closing the window saves (Ctrl+C, a logout).</summary>
+    public void AskToQuit() => quitAsked = true;
+
     /// <summary>When set, every frame's input is noted here for a recording.</summary>
     public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
 
@@ -148,7 +154,7 @@ internal sealed class GameWindow : IDisposable
         // the world was built on another thread: from now on it is this one's
         world.MakeCurrent();
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
+        while (!quitAsked && !Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
             // the audio device and other work that would hold up the first frame start once it is up,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quarl.Desktop.Demo;
 using Quarl.Engine;
 using Quarl.Game.Content;
@@ -103,7 +104,10 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        window.Run();
+        using (QuitOnSignals(window))
+        {
+            window.Run();
+        }
         game.LogFile.Dispose();
         if (game.Recorder is not null && !game.Recorder.TryWrite(options.Record!, out var recordError))
         {
@@ -115,6 +119,22 @@ internal static class Program
             ReportAutoplay(window.Lifecycle!.View);
         }
         return 0;
+    }
+
+    /// <summary>Ctrl+C and SIGTERM end the window's run in order instead of ending the process at once.</summary>
+    private static Signals QuitOnSignals(GameWindow window)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            window.AskToQuit();
+        }
+        return new Signals(PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
+    }
+
+    private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(registrations, r => r.Dispose());
     }
 
     /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
