@@ -112,7 +112,8 @@ internal sealed class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         Raylib.SetWindowMinSize(90, 160);
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Escape pauses; the quit key or the window's close button ends the run
+        Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
         var (file, settings) = Settings ?? ReadSettings(world.Log);
@@ -140,7 +141,7 @@ internal sealed class GameWindow : IDisposable
         // the world was built on another thread: from now on it is this one's
         world.MakeCurrent();
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
+        while (!Raylib.WindowShouldClose() && manners?.QuitAsked != true && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
             // the audio device and other work that would hold up the first frame start once it is up,
@@ -165,7 +166,7 @@ internal sealed class GameWindow : IDisposable
             else
             {
                 // the pointer is read and dropped, so that clicks made while paused do not play on
-                pointer?.Read(world.Input, letterbox);
+                pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
         }
@@ -192,7 +193,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (pointer is not null)
             {
-                pointer.Read(world.Input, letterbox);
+                pointer.Read(world.Input, letterbox, manners!.GameKeys, manners.Tapped);
             }
             else
             {
