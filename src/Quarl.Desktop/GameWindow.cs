@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
+    private PointerOverlay? cursor;
     private MultisampleTarget? target;
     private WindowManners? manners;
 
@@ -132,6 +133,7 @@ internal sealed class GameWindow : IDisposable
         scene = new SceneRenderer(world.Log);
         ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
+        cursor = new PointerOverlay(world);
         return true;
     }
 
@@ -250,6 +252,7 @@ internal sealed class GameWindow : IDisposable
         target.Begin();
         scene!.Draw(world, width, height, ui!.HidesScene(world));
         ui!.Draw(world, width, height);
+        cursor!.Draw(width, height);
         if (ads is not null)
         {
             // The overlay lays itself out on the game's screen; the matrix takes it to the target.

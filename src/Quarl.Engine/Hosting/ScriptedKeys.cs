@@ -38,27 +38,27 @@ public sealed class ScriptedKeys
     public ScriptedKeys Tap(Key key) => Hold(key, 1);
 
     /// <summary>Puts a key down, held for the given frames (and after, until <see cref="Up"/>).</summary>
-    public ScriptedKeys Down(Key key, int frames = 1)
-    {
-        queued.Held |= 1 << (int)key;
-        return Wait(Math.Max(1, frames));
-    }
+    public ScriptedKeys Down(Key key, int frames = 1) => Set(key, true).Wait(Math.Max(1, frames));
 
-    public ScriptedKeys Up(Key key)
-    {
-        queued.Held &= ~(1 << (int)key);
-        return Wait(1);
-    }
+    public ScriptedKeys Up(Key key) => Set(key, false).Wait(1);
 
     /// <summary>Tilts the sticks for some frames, then centres them.</summary>
-    public ScriptedKeys Tilt(Vector2 move, float turn, int frames)
+    public ScriptedKeys Tilt(Vector2 move, float turn, int frames) =>
+        Aim(move, turn).Wait(Math.Max(1, frames)).Aim(Vector2.Zero, 0f).Wait(1);
+
+    /// <summary>Puts a key down or up for the frames queued after this call, adding none.</summary>
+    public ScriptedKeys Set(Key key, bool down)
+    {
+        queued.Held = down ? queued.Held | 1 << (int)key : queued.Held & ~(1 << (int)key);
+        return this;
+    }
+
+    /// <summary>Sets the sticks for the frames queued after this call, adding none.</summary>
+    public ScriptedKeys Aim(Vector2 move, float turn)
     {
         queued.Stick = move;
         queued.Turn = turn;
-        Wait(Math.Max(1, frames));
-        queued.Stick = Vector2.Zero;
-        queued.Turn = 0f;
-        return Wait(1);
+        return this;
     }
 
     /// <summary>Gives the input the next frame's keys and sticks.</summary>
