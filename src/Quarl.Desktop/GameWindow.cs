@@ -153,9 +153,10 @@ internal sealed class GameWindow : IDisposable
                 audio = new AudioPlayer(world.Log);
                 AfterFirstFrame?.Invoke();
             }
-            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
+            // the quit key's frame is the last one, and the screenshot's
+            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1 || manners.QuitAsked;
             var paused = manners.Pause.IsPaused;
             if (audio is not null)
             {
