@@ -65,6 +65,15 @@ internal sealed record KeyBindings
         Quit = Quit ?? Default.Quit,
     };
 
+    /// <summary>Bindings are equal when every action names the same keys in the same order.</summary>
+    public bool Equals(KeyBindings? other) =>
+        other is not null && Lists().Zip(other.Lists()).All(pair => (pair.First ?? []).SequenceEqual(pair.Second ?? []));
+
+    public override int GetHashCode() => Lists().Sum(list => list?.Length ?? 0);
+
+    private IEnumerable<string[]?> Lists() =>
+        [Left, Right, Up, Down, Fine, Finger, Swap, Settings, Back, Next, Previous, Pause, Mute, Fullscreen, Quit];
+
     /// <summary>The raylib keys of each of the engine's buttons, for the frame loop to poll.</summary>
     public (KeyboardKey From, Key To)[] GameKeys()
     {

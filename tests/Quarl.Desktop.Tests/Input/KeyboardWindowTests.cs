@@ -5,7 +5,9 @@ namespace Quarl.Desktop.Tests;
 /// <summary>
 /// Real key events sent to the window through the X test extension (xdotool): Tab and Space press
 /// PLAY on the start panel, the right arrow moves the on-screen pointer, Space held scans, F10 quits.
+/// It runs alone: another test's window would take the focus (and pause this one).
 /// </summary>
+[Collection(nameof(KeysAlone))]
 public class KeyboardWindowTests
 {
     [KeySendingWindowFact]
@@ -14,25 +16,30 @@ public class KeyboardWindowTests
         var data = Directory.CreateTempSubdirectory("quarl-keys-").FullName;
         var config = Directory.CreateTempSubdirectory("quarl-keys-config-").FullName;
         var shot = Path.Combine(data, "keys.png");
+        // silent, so that the sound tests on the same sound server hear only their own tones
+        Directory.CreateDirectory(Path.Combine(config, "quarl"));
+        File.WriteAllText(Path.Combine(config, "quarl", "settings.json"), "{ \"muted\": true }");
         try
         {
+            var pid = new TaskCompletionSource<int>();
             var run = Task.Run(() => QuarlProcess.Run(TimeSpan.FromSeconds(90), new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config },
-                "--size", "540x960", "--data-dir", data, "--screenshot", shot));
-            var window = WaitForWindow();
-            Xdo("mousemove", "--window", window, "270", "480");
-            Thread.Sleep(3000);
-            Xdo("key", "--window", window, "Tab");
-            Thread.Sleep(400);
-            Xdo("key", "--window", window, "space");
+                pid.SetResult, "--size", "540x960", "--data-dir", data, "--screenshot", shot));
+            // this run's own window: other tests may have theirs open on the same screen
+            var window = WaitForWindow(pid.Task.Result);
+            Send(window, "mousemove", "270", "480");
             Thread.Sleep(6000);
-            Xdo("keydown", "--window", window, "Right");
+            Send(window, "key", "Tab");
+            Thread.Sleep(400);
+            Send(window, "key", "space");
+            Thread.Sleep(9000);
+            Send(window, "keydown", "Right");
             Thread.Sleep(250);
-            Xdo("keyup", "--window", window, "Right");
-            Xdo("keydown", "--window", window, "space");
+            Send(window, "keyup", "Right");
+            Send(window, "keydown", "space");
             Thread.Sleep(1500);
-            Xdo("key", "--window", window, "F10");
+            Send(window, "key", "F10");
             var result = run.Result;
-            Xdo("keyup", "--window", window, "space");
+            Send(window, "keyup", "space");
 
             Assert.True(result.ExitCode == 0, result.Errors);
             // the first press of the finger in play, by the space bar, is the level's start
@@ -67,11 +74,11 @@ public class KeyboardWindowTests
         return (count, count > 0 ? sum / count : 0f);
     }
 
-    private static string WaitForWindow()
+    private static string WaitForWindow(int pid)
     {
         for (var i = 0; i < 60; i++)
         {
-            var found = Xdo("search", "--name", "^Quarl").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var found = Xdo("search", "--all", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Quarl").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
             {
                 return found[0];
@@ -80,6 +87,13 @@ public class KeyboardWindowTests
         }
         Assert.Fail("the game's window did not open");
         return "";
+    }
+
+    /// <summary>Gives the window the focus first: a window that loses it pauses, and other tests open windows of their own.</summary>
+    private static void Send(string window, string command, params string[] args)
+    {
+        Xdo("windowfocus", window);
+        Xdo([command, "--window", window, .. args]);
     }
 
     private static string Xdo(params string[] args)
@@ -111,3 +125,6 @@ public sealed class KeySendingWindowFactAttribute : FactAttribute
         }
     }
 }
+
+[CollectionDefinition(nameof(KeysAlone), DisableParallelization = true)]
+public sealed class KeysAlone;
