@@ -25,6 +25,7 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
+    private PointerOverlay? cursor;
     private MultisampleTarget? target;
     private WindowManners? manners;
     private bool pauseAfterSettings;
@@ -122,7 +123,8 @@ internal sealed class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         Raylib.SetWindowMinSize(90, 160);
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Escape pauses; the quit key or the window's close button ends the run
+        Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
         var (file, settings) = Settings ?? ReadSettings(world.Log);
@@ -145,6 +147,7 @@ internal sealed class GameWindow : IDisposable
         scene = new SceneRenderer(world.Log);
         ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
+        cursor = new PointerOverlay(world);
         return true;
     }
 
@@ -154,7 +157,7 @@ internal sealed class GameWindow : IDisposable
         // the world was built on another thread: from now on it is this one's
         world.MakeCurrent();
         var frame = 0;
-        while (!quitAsked && !Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
+        while (!quitAsked && !Raylib.WindowShouldClose() && manners?.QuitAsked != true && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
             // the audio device and other work that would hold up the first frame start once it is up,
@@ -164,10 +167,11 @@ internal sealed class GameWindow : IDisposable
                 audio = new AudioPlayer(world.Log);
                 AfterFirstFrame?.Invoke();
             }
-            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
             FollowSettings(letterbox);
+            // the quit key's frame is the last one, and the screenshot's
+            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1 || manners.QuitAsked;
             var paused = manners.Pause.IsPaused;
             if (audio is not null)
             {
@@ -182,7 +186,7 @@ internal sealed class GameWindow : IDisposable
             else
             {
                 // the pointer is read and dropped, so that clicks made while paused do not play on
-                pointer?.Read(world.Input, letterbox);
+                pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
         }
@@ -238,7 +242,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (pointer is not null)
             {
-                pointer.Read(world.Input, letterbox);
+                pointer.Read(world.Input, letterbox, manners!.GameKeys, manners.Tapped);
             }
             else
             {
@@ -295,6 +299,7 @@ internal sealed class GameWindow : IDisposable
         target.Begin();
         scene!.Draw(world, width, height, ui!.HidesScene(world));
         ui!.Draw(world, width, height);
+        cursor!.Draw(width, height);
         if (ads is not null)
         {
             // The overlay lays itself out on the game's screen; the matrix takes it to the target.

@@ -1,8 +1,8 @@
 namespace Quarl.Desktop;
 
 /// <summary>
-/// The player's settings as the file holds them: sound, window place and size, render scale, and
-/// what the game plays by (motion, x-ray palette, text size, scanner control, assist).
+/// The player's settings as the file holds them: sound, window place and size, render scale, keys,
+/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist).
 /// The properties have setters rather than init: the generated reader leaves a key that the file
 /// lacks at its default only then, instead of at zero.
 /// </summary>
@@ -63,11 +63,15 @@ internal sealed record DesktopSettings
         Assist = game.Assist,
     };
 
+    /// <summary>The keyboard's bindings; every action the file leaves out keeps its default keys.</summary>
+    public KeyBindings Keys { get; set; } = KeyBindings.Default;
+
     /// <summary>The same settings with every value in its range (a hand-edited file may hold anything).</summary>
     public DesktopSettings Sane() => this with
     {
         Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 1f,
         RenderScale = float.IsFinite(RenderScale) ? Math.Clamp(RenderScale, MinRenderScale, 1f) : 1f,
+        Keys = (Keys ?? KeyBindings.Default).WithDefaults(),
         Window = Window is { Width: >= MinWidth and <= 16384, Height: >= MinHeight and <= 16384 } ? Window : null,
     };
 }

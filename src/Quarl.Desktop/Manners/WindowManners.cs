@@ -1,13 +1,15 @@
 using Raylib_cs;
+using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
 /// <summary>
-/// What a desktop window owes its player: P or Space pauses (and so does losing focus), M mutes,
-/// F11 or Alt+Enter fills the screen, and the window comes back where it was with the player's
-/// volume. The game's settings are filled from the file and written back at once whenever the
-/// player changes one (the settings panel, M, F11). Settings are written back, and focus pauses,
-/// only in runs that a person plays, never in fixed-length runs or replays.
+/// What a desktop window owes its player: Escape, P or the pad's Start pauses (and so does losing
+/// focus), M mutes, F11 or Alt+Enter fills the screen, F10 quits (each as the settings' keys bind
+/// them), and the window comes back where it was with the player's volume. The game's settings are
+/// filled from the file and written back at once whenever the player changes one (the settings
+/// panel, M, F11). Settings are written back, and focus pauses, only in runs that a person plays,
+/// never in fixed-length runs or replays.
 /// </summary>
 internal sealed class WindowManners
 {
@@ -17,6 +19,10 @@ internal sealed class WindowManners
     private DesktopSettings settings;
     private WindowPlacement? windowed;
     private readonly HashSet<KeyboardKey> pressed = [];
+    private readonly KeyboardKey[] pauseKeys;
+    private readonly KeyboardKey[] muteKeys;
+    private readonly KeyboardKey[] fullscreenKeys;
+    private readonly KeyboardKey[] quitKeys;
     private bool hadFocus;
     private Quarl.Game.PlayerSettings? game;
 
@@ -28,7 +34,22 @@ internal sealed class WindowManners
         this.keepsSettings = keepsSettings;
         this.sizeGiven = sizeGiven;
         Pause = pause;
+        var keys = settings.Keys.WithDefaults();
+        GameKeys = keys.GameKeys();
+        pauseKeys = KeyBindings.Codes(keys.Pause);
+        muteKeys = KeyBindings.Codes(keys.Mute);
+        fullscreenKeys = KeyBindings.Codes(keys.Fullscreen);
+        quitKeys = KeyBindings.Codes(keys.Quit);
     }
+
+    /// <summary>The raylib keys of the game's buttons, as the settings bind them.</summary>
+    public (KeyboardKey From, Key To)[] GameKeys { get; }
+
+    /// <summary>The keys that went down since the last frame, also those already up again.</summary>
+    public IReadOnlySet<KeyboardKey> Tapped => pressed;
+
+    /// <summary>The player pressed the quit key.</summary>
+    public bool QuitAsked { get; private set; }
 
     public PauseControl Pause { get; }
 
@@ -74,11 +95,12 @@ internal sealed class WindowManners
         {
             pressed.Add((KeyboardKey)key);
         }
-        if (pressed.Contains(KeyboardKey.P) || pressed.Contains(KeyboardKey.Space))
+        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find()))
         {
             Pause.Toggle();
         }
-        if (pressed.Contains(KeyboardKey.M))
+        QuitAsked |= AnyPressed(quitKeys);
+        if (AnyPressed(muteKeys))
         {
             if (game is not null)
             {
@@ -90,7 +112,7 @@ internal sealed class WindowManners
             }
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (pressed.Contains(KeyboardKey.F11) || alt && pressed.Contains(KeyboardKey.Enter))
+        if (AnyPressed(fullscreenKeys) || alt && pressed.Contains(KeyboardKey.Enter))
         {
             ToggleFullscreen();
         }
@@ -117,6 +139,18 @@ internal sealed class WindowManners
         }
         var place = windowed ?? Current(false);
         file.Save(settings with { Window = place with { Fullscreen = IsBorderless() || Raylib.IsWindowFullscreen() } });
+    }
+
+    private bool AnyPressed(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (pressed.Contains(key))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void ToggleFullscreen()

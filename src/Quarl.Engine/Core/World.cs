@@ -108,6 +108,7 @@ public sealed class World
         Scenes.Process();
         Physics.Simulate(Time.DeltaTime);
         RunStarts();
+        Input.BeginFrame(deltaTime, Screen);
         UI.Process();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();

@@ -138,7 +138,7 @@ public sealed class UISystem
     private Button? ButtonUnder(Vector2 position) => Raycast(position) is { } hit ? PressableButton(hit) : null;
 
     // The nearest button at or above the graphic decides; a locked one swallows the press.
-    private static Button? PressableButton(Graphic hit) =>
+    internal static Button? PressableButton(Graphic hit) =>
         hit.GetComponentInParent<Button>() is { CanBePressed: true } button ? button : null;
 
     private static void Visit(SceneObject node, RectLayout parent, float alpha, bool blocks, List<GraphicItem> items, bool root)

@@ -10,7 +10,7 @@ namespace Quarl.Game;
 /// focus seam: <see cref="FocusNext"/>, <see cref="FocusPrevious"/>, <see cref="ChangeValue"/>
 /// and <see cref="Activate"/>. The focused control is marked.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, ISettingsPanel
 {
     public UITransition? panel;
     public Text?[] valueTexts = [];
