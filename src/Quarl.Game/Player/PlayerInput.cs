@@ -185,19 +185,23 @@ public sealed class PlayerInput : Component
         level.SetScannerBounds(level.levelScanner.SetScannerPos(world));
     }
 
+    /// <summary>
+    /// Fires through the finger: a registered character or jammer is a hit; anything else (scenery,
+    /// an unregistered collider, empty sky) is a miss while aliens are left, and nothing once they are all down.
+    /// </summary>
     private void Zap(LevelControl level)
     {
-        var missAllowed = level.isActionLevel && level.aliensLeft >= 1;
+        var missAllowed = level.aliensLeft >= 1;
         if (GameControl.activeCamera.Exists()
             && World.Physics.Raycast(GameControl.activeCamera.ScreenPointToRay(Pointer), out var hit, 1000f, zapLayer, TriggerInteraction.Collide))
         {
-            if (missAllowed && hit.SceneObject.Layer == SceneryLayer)
-            {
-                Miss(level, hit.Point);
-            }
-            else
+            if (hit.SceneObject.Layer != SceneryLayer && level.IsZapTarget(hit.SceneObject))
             {
                 level.GunHit(hit.SceneObject, hit.Point);
+            }
+            else if (missAllowed)
+            {
+                Miss(level, hit.Point);
             }
             return;
         }
