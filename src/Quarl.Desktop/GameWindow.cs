@@ -157,6 +157,7 @@ internal sealed class GameWindow : IDisposable
             if (audio is not null)
             {
                 audio.MasterVolume = manners.Volume;
+                audio.Ducked = ads is { Blocking: true };
             }
             if (!paused)
             {
