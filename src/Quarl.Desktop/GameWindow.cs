@@ -178,6 +178,7 @@ internal sealed class GameWindow : IDisposable
                 audio.MasterVolume = manners.Volume;
                 audio.MusicVolume = MusicBed * manners.Settings.MusicVolume;
                 audio.EffectsVolume = manners.Settings.EffectsVolume;
+                audio.Ducked = ads is { Blocking: true };
             }
             if (!paused)
             {

@@ -22,6 +22,7 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     // The device's thread reaches the mixer through here; there is one device per process.
     private static volatile Mixer? active;
+    private static readonly MasterBus Bus = new(SampleRate);
 
     private readonly Mixer mixer = new(SampleRate);
     private readonly MusicBeds music = new();
@@ -62,6 +63,13 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         get => mixer.MasterVolume;
         set => mixer.MasterVolume = value;
+    }
+
+    /// <summary>Set while a full-screen ad shows: the game's sound fades down under it and back up after.</summary>
+    public bool Ducked
+    {
+        get => mixer.Ducked;
+        set => mixer.Ducked = value;
     }
 
     /// <summary>Volume of the music bed, apart from the effects.</summary>
@@ -157,6 +165,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         if (active is { } mixer)
         {
             mixer.Mix(output);
+            Bus.Process(output);
         }
         else
         {

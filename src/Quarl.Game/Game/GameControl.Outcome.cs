@@ -16,6 +16,9 @@ public sealed partial class GameControl
 
     // waits that read the game's fields when tested, made with the controller
     private readonly WaitCondition untilPointerPressed;
+
+    // a press at the finger, or one held through the ride in that player input began as play began
+    private readonly WaitCondition untilFirstTouch;
     private readonly WaitCondition untilRewardDecided;
     private readonly WaitCondition whileAddingProgress;
     private readonly WaitCondition untilRated;
