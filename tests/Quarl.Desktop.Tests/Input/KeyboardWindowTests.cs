@@ -7,7 +7,7 @@ namespace Quarl.Desktop.Tests;
 /// PLAY on the start panel, the right arrow moves the on-screen pointer, Space held scans, F10 quits.
 /// It runs alone: another test's window would take the focus (and pause this one).
 /// </summary>
-[Collection(nameof(KeysAlone))]
+[Collection(nameof(DisplayInputAlone))]
 public class KeyboardWindowTests
 {
     [KeySendingWindowFact]
@@ -126,5 +126,6 @@ public sealed class KeySendingWindowFactAttribute : FactAttribute
     }
 }
 
-[CollectionDefinition(nameof(KeysAlone), DisableParallelization = true)]
-public sealed class KeysAlone;
+/// <summary>Tests that send real input to the display run with no other window open: a fake event goes to whatever window is under the pointer.</summary>
+[CollectionDefinition(nameof(DisplayInputAlone), DisableParallelization = true)]
+public sealed class DisplayInputAlone;
