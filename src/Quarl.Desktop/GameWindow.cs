@@ -63,6 +63,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
     public Action? AfterFirstFrame { get; init; }
 
+    /// <summary>Called when each frame has been drawn and shown, for measurements.</summary>
+    public Action? FrameShown { get; init; }
+
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
 
@@ -173,6 +176,7 @@ internal sealed class GameWindow : IDisposable
                 pointer?.Read(world.Input, letterbox);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+            FrameShown?.Invoke();
         }
         manners?.Save();
         Lifecycle?.Quit();
