@@ -294,7 +294,7 @@ internal sealed class GameWindow : IDisposable
 
     // The copy through the target blends the frame over the window's background by the alpha the
     // frame left; drawn straight, the background goes under it by the same alpha, for the same picture.
-    private static void UnderlayBackground(int width, int height)
+    internal static void UnderlayBackground(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendFactors(GlOneMinusDstAlpha, GlDstAlpha, GlFuncAdd);
