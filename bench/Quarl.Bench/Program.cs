@@ -27,6 +27,9 @@ internal static class Program
             case "scale":
                 ScaleBench.Run(args[1..]);
                 break;
+            case "alloc" when args.ElementAtOrDefault(1) == "window":
+                WindowAllocBench.Run(args[2..]);
+                break;
             case "alloc":
                 AllocBench.Run();
                 break;

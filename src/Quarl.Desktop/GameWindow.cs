@@ -7,13 +7,18 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The native window and its frame loop: input in, one world step, audio, the 3D pass and the
 /// UI into a portrait target the size of the letterboxed area (smaller by the render scale),
-/// then the target put into the window with bars where the shapes differ.
+/// then the target put into the window with bars where the shapes differ; when the window is
+/// the portrait's own size at full scale, straight into the window.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const float FixedStep = 1f / 60f;
     private const float MaxStep = 0.1f;
     private const int Samples = 4;
+    private const int GlDstAlpha = 0x0304;
+    private const int GlOneMinusDstAlpha = 0x0305;
+    private const int GlFuncAdd = 0x8006;
+    private static readonly Raylib_cs.Color Background = new(12, 12, 16, 255);
 
     /// <summary>The music bed's level under the effects at the player's full music volume.</summary>
     private const float MusicBed = 0.2f;
@@ -68,6 +73,9 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
     public Action? AfterFirstFrame { get; init; }
+
+    /// <summary>Called when each frame has been drawn and shown, for measurements.</summary>
+    public Action? FrameShown { get; init; }
 
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
@@ -190,6 +198,7 @@ internal sealed class GameWindow : IDisposable
                 pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+            FrameShown?.Invoke();
         }
         manners?.Save();
         Lifecycle?.Quit();
@@ -292,14 +301,63 @@ internal sealed class GameWindow : IDisposable
     private void DrawFrame(Letterbox letterbox, string? screenshot, bool paused)
     {
         var (width, height) = TargetFor(letterbox);
-        if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+        if (DrawsStraight(letterbox, width, height))
         {
-            target.Dispose();
-            target = new MultisampleTarget(width, height, Samples);
+            // nothing to scale, move or resolve: the frame is drawn where it is shown
+            Raylib.BeginDrawing();
+            DrawGame(width, height);
+            UnderlayBackground(width, height);
         }
-        target.Begin();
+        else
+        {
+            if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+            {
+                target.Dispose();
+                target = new MultisampleTarget(width, height, Samples);
+            }
+            target.Begin();
+            DrawGame(width, height);
+            target.End();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            // Render textures are stored upside down: a negative source height flips them back. At
+            // full scale the target lands pixel for pixel on the window.
+            var whole = RenderScale >= 1f;
+            var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
+            Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        if (paused)
+        {
+            PausedOverlay.Draw(ui!.Font, letterbox, manners!.Pause.IsPausedByPlayer);
+        }
+        if (screenshot is not null)
+        {
+            Save(screenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>True when the frame fills the window's own pixels one for one and needs no multisample resolve, so the copy through the target would change nothing.</summary>
+    private bool DrawsStraight(Letterbox letterbox, int width, int height) =>
+        target!.Samples == 0 && RenderScale >= 1f && MathF.Round(letterbox.X) == 0f && MathF.Round(letterbox.Y) == 0f
+            && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight();
+
+    // The copy through the target blends the frame over the window's background by the alpha the
+    // frame left; drawn straight, the background goes under it by the same alpha, for the same picture.
+    internal static void UnderlayBackground(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(GlOneMinusDstAlpha, GlDstAlpha, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawRectangle(0, 0, width, height, Background);
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawGame(int width, int height)
+    {
         scene!.Draw(world, width, height, ui!.HidesScene(world));
-        ui!.Draw(world, width, height);
+        ui.Draw(world, width, height);
         cursor!.Draw(width, height);
         if (ads is not null)
         {
@@ -309,24 +367,6 @@ internal sealed class GameWindow : IDisposable
             ads.Draw(world.Screen.Width, world.Screen.Height);
             Rlgl.PopMatrix();
         }
-        target.End();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
-        // Render textures are stored upside down: a negative source height flips them back. At
-        // full scale the target lands pixel for pixel on the window.
-        var whole = RenderScale >= 1f;
-        var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
-        Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (paused)
-        {
-            PausedOverlay.Draw(ui.Font, letterbox, manners!.Pause.IsPausedByPlayer);
-        }
-        if (screenshot is not null)
-        {
-            Save(screenshot);
-        }
-        Raylib.EndDrawing();
     }
 
     private void Save(string path)

@@ -124,10 +124,18 @@ internal sealed class WindowManners
         {
             Pause.SetFocus(focused);
         }
-        if (!Raylib.IsWindowFullscreen() && !IsBorderless())
+        if (!Raylib.IsWindowFullscreen() && !IsBorderless() && !Placed(windowed))
         {
             windowed = Current(false);
         }
+    }
+
+    // whether the windowed place noted is where the window is: a new note only when it moved, so that a frame allocates nothing
+    private static bool Placed(WindowPlacement? place)
+    {
+        var position = Raylib.GetWindowPosition();
+        return place is { Fullscreen: false } && place.X == (int)position.X && place.Y == (int)position.Y
+            && place.Width == Raylib.GetScreenWidth() && place.Height == Raylib.GetScreenHeight();
     }
 
     /// <summary>Writes the settings back, with the window's place, when a person played.</summary>
