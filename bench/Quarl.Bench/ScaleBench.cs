@@ -7,24 +7,53 @@ using Quarl.Game;
 namespace Quarl.Bench;
 
 /// <summary>
-/// Headless frame cost of a level with ten times its characters (nine more of each, doing the
-/// same, in rows behind it) against the level as authored, each in a fresh world.
+/// Headless frame cost of a level with ten and thirty times its characters (more of each, doing
+/// the same, in rows behind it) against the level as authored. The worlds live side by side in
+/// one process, are all warmed before any is timed, and are timed in turns, so that a cold first
+/// world or a busy moment of the machine does not fall on one of them.
 /// </summary>
 internal static class ScaleBench
 {
-    private const int Copies = 9;
-    private const int Frames = 1200;
+    private const int WarmFrames = 600;
+    private const int Rounds = 10;
+    private const int FramesPerRound = 600;
 
     public static void Run(string[] args)
     {
         var levelName = args.Length > 0 ? args[0] : "Market";
-        var (authored, characters) = Measure(levelName, copies: 0);
-        var (crowded, crowd) = Measure(levelName, Copies);
-        Console.WriteLine($"scale: {crowded:0.000} ms per frame with {crowd} characters (ratio {crowded / authored:0.00}) "
-            + $"against {authored:0.000} ms with {characters} in {levelName}; characters x{(double)crowd / characters:0.0}");
+        int[] times = [1, 10, 30];
+        var worlds = times.Select(t => Crowd(levelName, copies: t - 1)).ToArray();
+        foreach (var world in worlds)
+        {
+            world.Host.Step(WarmFrames);
+        }
+        var elapsed = new double[worlds.Length];
+        for (var round = 0; round < Rounds; round++)
+        {
+            // each round starts with a different world
+            for (var k = 0; k < worlds.Length; k++)
+            {
+                var i = (k + round) % worlds.Length;
+                var clock = Stopwatch.StartNew();
+                worlds[i].Host.Step(FramesPerRound);
+                elapsed[i] += clock.Elapsed.TotalMilliseconds;
+            }
+        }
+        var ms = elapsed.Select(e => e / (Rounds * FramesPerRound)).ToArray();
+        var authored = worlds[0].Characters;
+        for (var i = 1; i < worlds.Length; i++)
+        {
+            var characters = worlds[i].Characters;
+            Console.WriteLine($"scale x{times[i]}: {ms[i]:0.000} ms per frame with {characters} characters (ratio {ms[i] / ms[0]:0.00}) "
+                + $"against {ms[0]:0.000} ms with {authored} in {levelName}; characters x{(double)characters / authored:0.0}");
+        }
+        foreach (var world in worlds)
+        {
+            Directory.Delete(world.Data, recursive: true);
+        }
     }
 
-    private static (double Ms, int Characters) Measure(string levelName, int copies)
+    private static (HeadlessHost Host, string Data, int Characters) Crowd(string levelName, int copies)
     {
         var data = Directory.CreateTempSubdirectory("quarl-scale-").FullName;
         var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
@@ -42,11 +71,6 @@ internal static class ScaleBench
             }
         }
         host.Step(120);
-        var count = host.World.FindObjectsOfType<Character>().Count;
-        var clock = Stopwatch.StartNew();
-        host.Step(Frames);
-        var ms = clock.Elapsed.TotalMilliseconds / Frames;
-        Directory.Delete(data, recursive: true);
-        return (ms, count);
+        return (host, data, host.World.FindObjectsOfType<Character>().Count);
     }
 }

@@ -221,7 +221,7 @@ internal sealed class SceneRenderer : IDisposable
                 opaque.Add(mesh, material, model);
             }
         }
-        opaque.Close();
+        opaque.Close(pass.CameraPosition);
         var batches = statics.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -288,7 +288,9 @@ internal sealed class SceneRenderer : IDisposable
             var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced, first.Material.MainTexture is not null);
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
+            var clipped = ScanScissor.Begin(first.Material, pass);
             instances.Draw(gpu, start, count);
+            ScanScissor.End(clipped);
             MeshDraws++;
         }
         instances.Release();
@@ -336,7 +338,9 @@ internal sealed class SceneRenderer : IDisposable
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         Rlgl.EnableVertexArray(gpu.VaoId);
+        var clipped = ScanScissor.Begin(material, pass);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        ScanScissor.End(clipped);
         MeshDraws++;
     }
 

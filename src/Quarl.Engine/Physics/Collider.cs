@@ -18,6 +18,12 @@ public abstract class Collider : Component
     /// <summary>The world-space box that holds the shape.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>How many colliders the world had enabled before this one was last enabled.</summary>
+    internal long EnabledOrder { get; set; }
+
+    /// <summary>Its object was static when it was enabled: it is cast through the static index.</summary>
+    internal bool InStaticIndex { get; set; }
+
     protected sealed override void OnEnable() => World.Physics.Add(this);
 
     protected sealed override void OnDisable() => World.Physics.Remove(this);

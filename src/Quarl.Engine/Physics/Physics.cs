@@ -5,12 +5,17 @@ namespace Quarl.Engine;
 /// <summary>
 /// The world's physics: ray casts against the enabled colliders of active objects, and the once a
 /// frame fall of rigid bodies. A ray that starts inside (or on the surface of) a collider hits it
-/// at distance 0, at the ray's origin, with the normal facing back along the ray.
+/// at distance 0, at the ray's origin, with the normal facing back along the ray. Colliders of
+/// static objects (static when they are enabled) are cast through a tree of their boxes; of two
+/// hits equally near, the collider enabled first wins.
 /// </summary>
 public sealed class Physics
 {
     private readonly World world;
     private readonly List<Collider> colliders = [];
+    private readonly List<Collider> moving = [];
+    private readonly StaticColliderIndex scenery = new();
+    private long enabled;
     private readonly List<Rigidbody> bodies = [];
 
     internal Physics(World world)
@@ -29,6 +34,26 @@ public sealed class Physics
         int layerMask = LayerMask.AllLayers,
         TriggerInteraction triggers = TriggerInteraction.Collide) =>
         CastNearest(ray, maxDistance, layerMask, triggers, null, out hit);
+
+    /// <summary>
+    /// The nearest collider of a static object along the ray, as <see cref="Raycast"/> but blind
+    /// to everything that may move: for queries made per character, which should not grow with the crowd.
+    /// </summary>
+    public bool RaycastStatic(
+        Ray ray,
+        out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.AllLayers,
+        TriggerInteraction triggers = TriggerInteraction.Collide)
+    {
+        hit = default;
+        var found = false;
+        if (CanCast(ray, maxDistance))
+        {
+            scenery.CastNearest(ray, maxDistance, layerMask, triggers, null, ref hit, ref found);
+        }
+        return found;
+    }
 
     /// <summary>Every collider along the ray within the distance, nearest first.</summary>
     public RaycastHit[] RaycastAll(
@@ -72,9 +97,38 @@ public sealed class Physics
         }
     }
 
-    internal void Add(Collider collider) => colliders.Add(collider);
+    internal void Add(Collider collider)
+    {
+        collider.EnabledOrder = enabled++;
+        collider.InStaticIndex = collider.SceneObject.StaticInHierarchy;
+        colliders.Add(collider);
+        if (collider.InStaticIndex)
+        {
+            scenery.Add(collider);
+        }
+        else
+        {
+            moving.Add(collider);
+        }
+    }
 
-    internal void Remove(Collider collider) => colliders.Remove(collider);
+    internal void Remove(Collider collider)
+    {
+        colliders.Remove(collider);
+        if (collider.InStaticIndex)
+        {
+            scenery.Remove(collider);
+        }
+        else
+        {
+            moving.Remove(collider);
+        }
+    }
+
+    /// <summary>Of two hits, whether the first is nearer, or as near on a collider enabled earlier.</summary>
+    internal static bool Precedes(in RaycastHit hit, in RaycastHit other) =>
+        hit.Distance < other.Distance
+        || (hit.Distance == other.Distance && hit.Collider.EnabledOrder < other.Collider.EnabledOrder);
 
     internal void Add(Rigidbody body) => bodies.Add(body);
 
@@ -109,22 +163,28 @@ public sealed class Physics
     private bool CastNearest(Ray ray, float maxDistance, int layerMask, TriggerInteraction triggers, Rigidbody? ignored, out RaycastHit nearest)
     {
         nearest = default;
-        if (!CanCast(ray, maxDistance))
-        {
-            return false;
-        }
         var found = false;
-        for (var i = 0; i < colliders.Count; i++)
+        if (CanCast(ray, maxDistance))
         {
-            if (TryHit(colliders[i], ray, found ? nearest.Distance : maxDistance, layerMask, triggers, out var hit)
-                && (ignored is null || colliders[i].AttachedRigidbody != ignored)
-                && (!found || hit.Distance < nearest.Distance))
+            scenery.CastNearest(ray, maxDistance, layerMask, triggers, ignored, ref nearest, ref found);
+            CastList(moving, ray, maxDistance, layerMask, triggers, ignored, ref nearest, ref found);
+        }
+        return found;
+    }
+
+    private static void CastList(List<Collider> list, in Ray ray, float maxDistance, int layerMask, TriggerInteraction triggers,
+        Rigidbody? ignored, ref RaycastHit nearest, ref bool found)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (TryHit(list[i], ray, found ? nearest.Distance : maxDistance, layerMask, triggers, out var hit)
+                && (ignored is null || list[i].AttachedRigidbody != ignored)
+                && (!found || Precedes(hit, nearest)))
             {
                 nearest = hit;
                 found = true;
             }
         }
-        return found;
     }
 
     private bool CanCast(Ray ray, float maxDistance)
@@ -137,7 +197,7 @@ public sealed class Physics
         return maxDistance >= 0f;
     }
 
-    private static bool TryHit(Collider collider, Ray ray, float maxDistance, int layerMask, TriggerInteraction triggers, out RaycastHit hit)
+    internal static bool TryHit(Collider collider, Ray ray, float maxDistance, int layerMask, TriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
         if ((collider.IsTrigger && triggers == TriggerInteraction.Ignore)

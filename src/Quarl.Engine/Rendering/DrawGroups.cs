@@ -4,8 +4,10 @@ namespace Quarl.Engine;
 
 /// <summary>
 /// One camera pass's opaque mesh draws gathered into groups of the same mesh and material look
-/// (<see cref="MaterialLook"/>), which can be drawn in one go. Groups come in the order their first
-/// draws came, and the draws of a group in theirs. Reused from pass to pass without allocating.
+/// (<see cref="MaterialLook"/>), which can be drawn in one go. Groups come nearest the eye first (by
+/// their nearest draw), and the draws of a group nearest first, so that what is in front hides the
+/// pixels behind it before they are shaded; as near, in the order they came. Reused from pass to
+/// pass without allocating.
 /// </summary>
 public sealed class DrawGroups
 {
@@ -14,6 +16,11 @@ public sealed class DrawGroups
     private readonly List<int> groupOf = [];
     private readonly List<(int Start, int Count)> groups = [];
     private Draw[] ordered = [];
+    private float[] orderedNear = [];
+    private float[] drawNear = [];
+    private float[] groupNear = [];
+    private int[] groupRank = [];
+    private (int Start, int Count)[] spans = [];
 
     /// <summary>A mesh drawn with a material at a place.</summary>
     public readonly record struct Draw(Mesh Mesh, Material Material, Matrix4x4 Model);
@@ -49,26 +56,88 @@ public sealed class DrawGroups
         added.Add(new Draw(mesh, material, model));
     }
 
-    /// <summary>Puts the draws in group order once every draw of the pass is added.</summary>
-    public void Close()
+    /// <summary>Puts the draws in group order, nearest <paramref name="eye"/> first, once every draw of the pass is added.</summary>
+    public void Close(Vector3 eye)
     {
-        if (ordered.Length < added.Count)
+        Reserve();
+        var groupCount = groups.Count;
+        for (var g = 0; g < groupCount; g++)
         {
-            ordered = new Draw[Math.Max(added.Count, ordered.Length * 2)];
-        }
-        var start = 0;
-        for (var g = 0; g < groups.Count; g++)
-        {
-            var count = groups[g].Count;
-            // Count counts up again as the group's draws are placed
-            groups[g] = (start, 0);
-            start += count;
+            groupNear[g] = float.PositiveInfinity;
+            groupRank[g] = g;
         }
         for (var i = 0; i < added.Count; i++)
         {
-            var (first, placed) = groups[groupOf[i]];
+            drawNear[i] = Vector3.DistanceSquared(added[i].Model.Translation, eye);
+            groupNear[groupOf[i]] = MathF.Min(groupNear[groupOf[i]], drawNear[i]);
+        }
+        // the groups by their nearest draw; as near, in the order they came
+        for (var r = 1; r < groupCount; r++)
+        {
+            var g = groupRank[r];
+            var j = r - 1;
+            for (; j >= 0 && groupNear[groupRank[j]] > groupNear[g]; j--)
+            {
+                groupRank[j + 1] = groupRank[j];
+            }
+            groupRank[j + 1] = g;
+        }
+        var start = 0;
+        for (var r = 0; r < groupCount; r++)
+        {
+            var g = groupRank[r];
+            // Count counts up again as the group's draws are placed
+            spans[g] = (start, 0);
+            start += groups[g].Count;
+        }
+        for (var i = 0; i < added.Count; i++)
+        {
+            var (first, placed) = spans[groupOf[i]];
             ordered[first + placed] = added[i];
-            groups[groupOf[i]] = (first, placed + 1);
+            orderedNear[first + placed] = drawNear[i];
+            spans[groupOf[i]] = (first, placed + 1);
+        }
+        for (var r = 0; r < groupCount; r++)
+        {
+            var span = spans[groupRank[r]];
+            groups[r] = span;
+            SortNearestFirst(span.Start, span.Count);
+        }
+    }
+
+    // insertion sort: stable, and a group's draws come mostly in order from frame to frame
+    private void SortNearestFirst(int start, int count)
+    {
+        for (var i = start + 1; i < start + count; i++)
+        {
+            var draw = ordered[i];
+            var near = orderedNear[i];
+            var j = i - 1;
+            for (; j >= start && orderedNear[j] > near; j--)
+            {
+                ordered[j + 1] = ordered[j];
+                orderedNear[j + 1] = orderedNear[j];
+            }
+            ordered[j + 1] = draw;
+            orderedNear[j + 1] = near;
+        }
+    }
+
+    private void Reserve()
+    {
+        if (ordered.Length < added.Count)
+        {
+            var size = Math.Max(added.Count, ordered.Length * 2);
+            ordered = new Draw[size];
+            orderedNear = new float[size];
+            drawNear = new float[size];
+        }
+        if (groupNear.Length < groups.Count)
+        {
+            var size = Math.Max(groups.Count, groupNear.Length * 2);
+            groupNear = new float[size];
+            groupRank = new int[size];
+            spans = new (int, int)[size];
         }
     }
 

@@ -38,8 +38,12 @@ public class DrawGroupsTests
         Assert.False(MaterialLook.Same(copy, skin));
     }
 
-    [Fact]
-    public void DrawsOfOneMeshAndLookGroupInTheOrderTheirFirstDrawsCame()
+    [Theory]
+    [InlineData(-10f, new[] { 0, 3, 3, 2, 5, 1 }, new[] { 0f, 3f, 5f, 1f, 4f, 2f })]
+    [InlineData(10f, new[] { 0, 3, 3, 2, 5, 1 }, new[] { 5f, 3f, 0f, 4f, 1f, 2f })]
+    [InlineData(2.1f, new[] { 0, 1, 1, 3, 4, 2 }, new[] { 2f, 3f, 0f, 5f, 1f, 4f })]
+    [InlineData(0.5f, new[] { 0, 3, 3, 2, 5, 1 }, new[] { 0f, 3f, 5f, 1f, 4f, 2f })]
+    public void DrawsOfOneMeshAndLookGroupNearestTheEyeFirst(float eyeX, int[] spans, float[] placesInOrder)
     {
         var groups = new DrawGroups();
         var skin = Skin();
@@ -55,11 +59,16 @@ public class DrawGroupsTests
             groups.Add(Meshes.Sphere, new Material(skin), At(3f));
             groups.Add(Meshes.Box, skin, At(4f));
             groups.Add(Meshes.Sphere, skin, At(5f));
-            groups.Close();
+            groups.Close(new Vector3(eyeX, 0f, 0f));
 
-            Assert.Equal([(0, 3), (3, 2), (5, 1)], groups.Groups);
-            Assert.Equal([0f, 3f, 5f, 1f, 4f, 2f], groups.Ordered.ToArray().Select(d => d.Model.Translation.X));
-            Assert.All(groups.Ordered[..3].ToArray(), d => Assert.Same(Meshes.Sphere, d.Mesh));
+            Assert.Equal(spans.Chunk(2).Select(s => (s[0], s[1])), groups.Groups);
+            Assert.Equal(placesInOrder, groups.Ordered.ToArray().Select(d => d.Model.Translation.X));
+            foreach (var (start, count) in groups.Groups)
+            {
+                var first = groups.Ordered[start];
+                Assert.All(groups.Ordered.Slice(start, count).ToArray(), d =>
+                    Assert.True(d.Mesh == first.Mesh && MaterialLook.Same(d.Material, first.Material)));
+            }
         }
     }
 }

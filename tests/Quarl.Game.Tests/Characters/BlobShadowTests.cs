@@ -16,7 +16,7 @@ public sealed class BlobShadowTests
             human = CastStage.Human(world, "Human");
             if (onAStep)
             {
-                var step = new SceneObject(world, "Step") { Layer = PlayerInput.SceneryLayer };
+                var step = new SceneObject(world, "Step") { Layer = PlayerInput.SceneryLayer, IsStatic = true };
                 step.Transform.Position = new Vector3(0f, stepTop - 0.5f, 5f);
                 step.AddComponent<BoxCollider>();
                 step.Transform.LocalScale = new Vector3(3f, 1f, 3f);

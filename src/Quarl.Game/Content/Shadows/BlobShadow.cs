@@ -59,10 +59,11 @@ public sealed class BlobShadow : Component
         placed = true;
     }
 
+    // only the static scenery is floor: a shadow's ray does not grow with the crowd
     private float? FloorBelow(Vector3 from)
     {
         var ray = new Ray(from + new Vector3(0f, 0.1f, 0f), -Vector3.UnitY);
-        return World.Physics.Raycast(ray, out var hit, LookDown, LayerMask.Of(PlayerInput.SceneryLayer), TriggerInteraction.Ignore)
+        return World.Physics.RaycastStatic(ray, out var hit, LookDown, LayerMask.Of(PlayerInput.SceneryLayer), TriggerInteraction.Ignore)
             ? hit.Point.Y
             : null;
     }
