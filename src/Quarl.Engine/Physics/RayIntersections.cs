@@ -25,6 +25,33 @@ internal static class RayIntersections
         return true;
     }
 
+    /// <summary>An oriented ellipsoid: its centre, its rotation and its radii along its own axes.</summary>
+    public static bool Ellipsoid(in Ray ray, Vector3 center, Quaternion rotation, Vector3 radii, out float distance, out Vector3 normal)
+    {
+        // In the frame where the ellipsoid is the unit ball the ray keeps its parameter, so the
+        // root found there is the world distance along the unit direction.
+        var toLocal = Quaternion.Conjugate(rotation);
+        var safe = Vector3.Max(radii, new Vector3(Parallel));
+        var origin = Vector3.Transform(ray.Origin - center, toLocal) / safe;
+        var direction = Vector3.Transform(ray.Direction, toLocal) / safe;
+        var c = origin.LengthSquared() - 1f;
+        if (c <= 0f)
+        {
+            return Inside(ray, out distance, out normal);
+        }
+        var a = direction.LengthSquared();
+        var b = Vector3.Dot(origin, direction);
+        var discriminant = b * b - a * c;
+        if (b >= 0f || discriminant < 0f)
+        {
+            return Miss(out distance, out normal);
+        }
+        distance = (-b - MathF.Sqrt(discriminant)) / a;
+        var local = origin + direction * distance;
+        normal = Vectors.Normalize(Vector3.Transform(local / safe, rotation));
+        return true;
+    }
+
     /// <summary>An oriented box: its centre, its rotation and its half size along its own axes.</summary>
     public static bool Box(in Ray ray, Vector3 center, Quaternion rotation, Vector3 halfSize, out float distance, out Vector3 normal)
     {

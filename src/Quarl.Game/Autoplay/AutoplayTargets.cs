@@ -7,7 +7,12 @@ public sealed partial class Autoplay
 {
     private const float ButtonClearance = 220f;
 
-    private static readonly float[] AimHeights = [1.15f, 1.35f, 0.95f, 1.55f, 0.75f];
+    // the chest first; then, for someone half hidden behind another, beside the chest and the head
+    private static readonly Vector2[] AimSpots =
+    [
+        new(0f, 1.15f), new(0f, 1.35f), new(0f, 0.95f), new(0f, 1.55f), new(0f, 0.75f),
+        new(0f, 1.75f), new(-0.2f, 1.75f), new(0.2f, 1.75f), new(-0.25f, 1.15f), new(0.25f, 1.15f),
+    ];
 
     /// <summary>A character in view and where its chest shows on the screen.</summary>
     private readonly record struct Target(Character Character, Vector2 Screen);
@@ -77,9 +82,11 @@ public sealed partial class Autoplay
         {
             return null;
         }
-        foreach (var height in AimHeights)
+        var across = camera.Transform.Right;
+        foreach (var spot in AimSpots)
         {
-            if (OnScreen(current, character.Transform.Position + new Vector3(0f, height, 0f)) is not { } screen)
+            var point = character.Transform.Position + across * spot.X + new Vector3(0f, spot.Y, 0f);
+            if (OnScreen(current, point) is not { } screen)
             {
                 continue;
             }

@@ -23,6 +23,7 @@ public class ColliderShapeTests
     private static readonly Func<SceneObject, Collider> UnitBox = o => o.AddComponent<BoxCollider>();
     private static readonly Func<SceneObject, Collider> Sphere = o => o.AddComponent<SphereCollider>();
     private static readonly Func<SceneObject, Collider> Capsule = o => o.AddComponent<CapsuleCollider>();
+    private static readonly Func<SceneObject, Collider> Ellipsoid = o => Egg(o, Vector3.Zero, new(2f, 1f, 4f));
 
     private static readonly Vector3 NoTurn = Vector3.Zero;
     private static readonly Vector3 NoScale = Vector3.One;
@@ -63,6 +64,17 @@ public class ColliderShapeTests
         new("capsule scaled: radius across it", Capsule, NoTurn, new(2f, 3f, 1f), FromLeft, Vectors.Right, 4f, Vectors.Left),
         new("capsule shorter than wide is a sphere", o => Pill(o, 1, 1f, 1f), NoTurn, NoScale, FromAbove, Vectors.Down, 4f, Vectors.Up),
         new("capsule passed alongside", Capsule, NoTurn, NoScale, new(0.6f, 5f, 0f), Vectors.Down, null),
+        new("ellipsoid across its widest axis", Ellipsoid, NoTurn, NoScale, FromLeft, Vectors.Right, 4f, Vectors.Left),
+        new("ellipsoid across its flat axis", Ellipsoid, NoTurn, NoScale, FromAbove, Vectors.Down, 4.5f, Vectors.Up),
+        new("ellipsoid along its long axis", Ellipsoid, NoTurn, NoScale, FromBehind, Vectors.Forward, 3f, Vectors.Back),
+        new("ellipsoid turned a quarter about Y", Ellipsoid, new(0f, 90f, 0f), NoScale, FromLeft, Vectors.Right, 3f, Vectors.Left),
+        new("ellipsoid scaled with its object", Ellipsoid, NoTurn, new(1f, 4f, 1f), FromAbove, Vectors.Down, 3f, Vectors.Up),
+        new("ellipsoid centre scales with the object", o => Egg(o, new(0f, 1f, 0f), Vector3.One), NoTurn, new(1f, 2f, 1f),
+            FromAbove, Vectors.Down, 2f, Vectors.Up),
+        new("ellipsoid grazed past its flat side", Ellipsoid, NoTurn, NoScale, new(0f, 0.55f, -5f), Vectors.Forward, null),
+        new("ellipsoid off centre", Ellipsoid, NoTurn, NoScale, new(-5f, 0.3f, 0f), Vectors.Right, 4.2f, new(-0.8f / MathF.Sqrt(2.08f), 1.2f / MathF.Sqrt(2.08f), 0f)),
+        new("ellipsoid behind the ray", Ellipsoid, NoTurn, NoScale, new(0f, 0f, 5f), Vectors.Forward, null),
+        new("ellipsoid from inside", Ellipsoid, new(10f, 20f, 30f), NoScale, new(0.1f, 0f, 0f), Vectors.Up, 0f, Vectors.Down),
         new("capsule from inside an end", Capsule, NoTurn, NoScale, new(0f, 0.8f, 0f), Vectors.Right, 0f, Vectors.Left),
     ];
 
@@ -101,6 +113,18 @@ public class ColliderShapeTests
         MathAssert.Near(new Vector3(2f * Diagonal, 2f * Diagonal, 1f), bounds.Extents, 1e-4f);
     }
 
+    [Fact]
+    public void BoundsOfATurnedEllipsoidHoldItsRimAndNoMore()
+    {
+        var world = new World();
+        var obj = new SceneObject(world, "egg");
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        var bounds = Egg(obj, Vector3.Zero, new(2f, 1f, 4f)).Bounds;
+
+        var across = MathF.Sqrt(0.5f + 0.125f);
+        MathAssert.Near(new Vector3(across, across, 2f), bounds.Extents, 1e-4f);
+    }
+
     private static BoxCollider Box(SceneObject obj, Vector3 center, Vector3 size)
     {
         var box = obj.AddComponent<BoxCollider>();
@@ -114,6 +138,14 @@ public class ColliderShapeTests
         var sphere = obj.AddComponent<SphereCollider>();
         sphere.Center = center;
         return sphere;
+    }
+
+    private static EllipsoidCollider Egg(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        var ellipsoid = obj.AddComponent<EllipsoidCollider>();
+        ellipsoid.Center = center;
+        ellipsoid.Size = size;
+        return ellipsoid;
     }
 
     private static CapsuleCollider Pill(SceneObject obj, int direction, float radius, float height)

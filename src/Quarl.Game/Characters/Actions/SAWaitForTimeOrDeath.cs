@@ -13,6 +13,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
     public float waitTime;
     public Character?[] deathsToWaitFor = [];
     public bool waitForLongest;
+    private double? countdownEnd;
 
     protected override void Awake()
     {
@@ -25,6 +26,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
         while (true)
         {
             yield return Wait.Seconds(startDelay);
+            countdownEnd = Time.TimeAsDouble + WaitTime;
             if (waitForLongest)
             {
                 yield return Wait.Seconds(WaitTime);
@@ -49,10 +51,14 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
                     }
                 }
             }
+            countdownEnd = null;
             yield return untilReady;
             yield return RoutineStock.EndOfRun;
         }
     }
+
+    /// <summary>The seconds left of the timed wait while it counts down, or null.</summary>
+    public float? SecondsLeft => countdownEnd is { } end ? (float)Math.Max(end - Time.TimeAsDouble, 0d) : null;
 
     /// <summary>The seconds waited: the authored time, lengthened by the player's assist.</summary>
     public float WaitTime => waitTime * PlayerSettings.Of(World).Assist;

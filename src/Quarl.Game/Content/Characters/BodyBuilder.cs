@@ -15,6 +15,7 @@ internal sealed class BodyBuilder
     private readonly List<ScanMaterial?> layers = [];
     private readonly List<Zappable?> zappables = [];
     private readonly string shader;
+    private float faceSize;
 
     public BodyBuilder(SceneObject root, string shader, BodyShape shape)
     {
@@ -127,12 +128,95 @@ internal sealed class BodyBuilder
         zappables.Add(hit.AddComponent<Zappable>());
     }
 
+    /// <summary>
+    /// The head's hit capsule round the head sphere, then a fitted hit shape for every part on the
+    /// head that reaches out of it (hair, hats, ears, domes, a crown): an ellipsoid round a ball,
+    /// a box round a flat part, a capsule round anything else. A tap on any drawn part of the head
+    /// hits the body, and the air beside it stays clear for a shot at someone behind.
+    /// </summary>
+    public void HeadHit(float radius, float height)
+    {
+        // the face patch stands a little proud of the head ball: the capsule reaches out to it
+        if (faceSize > 0f)
+        {
+            radius = MathF.Max(radius, FaceMesh.Patch.Positions.Max(v => v.Length()) * faceSize);
+        }
+        HitCapsule(Head, "Head Hit", HeadCentre, radius, height);
+        var reach = Vector3.UnitY * (MathF.Max(height * 0.5f, radius) - radius);
+        var toHead = Head.WorldToLocalMatrix;
+        // the hit shapes join the head's children, so the parts are listed first
+        foreach (var child in Head.Children.ToArray())
+        {
+            var inHead = child.LocalToWorldMatrix * toHead;
+            if (child.SceneObject.GetComponent<MeshRenderer>() is { Mesh: { } mesh } part
+                && mesh.Positions.Any(v => OutOfCapsule(Vector3.Transform(v, inHead), HeadCentre - reach, HeadCentre + reach, radius)))
+            {
+                PartHit(part.Transform, mesh);
+            }
+        }
+    }
+
+    // a millimetre's grace, so that the head ball itself counts as inside its capsule
+    private static bool OutOfCapsule(Vector3 point, Vector3 a, Vector3 b, float radius) =>
+        Vector3.Distance(point, Closest(point, a, b)) > radius + 0.001f;
+
+    private static Vector3 Closest(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var along = ab.LengthSquared() > 0f ? Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return a + ab * along;
+    }
+
+    // A hit shape in the part's own place and turn, fitted to its mesh as the part's scale draws it.
+    private void PartHit(Transform part, Mesh mesh)
+    {
+        var hit = new SceneObject(Root.World, part.SceneObject.Name + " Hit", Head) { Layer = Zappable.ZapLayer };
+        hit.Transform.LocalPosition = part.LocalPosition;
+        hit.Transform.LocalRotation = part.LocalRotation;
+        var scale = part.LocalScale;
+        var centre = mesh.Bounds.Center * scale;
+        var half = Vector3.Abs(mesh.Bounds.Extents * scale);
+        var sorted = new[] { half.X, half.Y, half.Z }.Order().ToArray();
+        Collider collider;
+        if (mesh == Meshes.Sphere)
+        {
+            var ellipsoid = hit.AddComponent<EllipsoidCollider>();
+            ellipsoid.Center = centre;
+            ellipsoid.Size = half * 2f;
+            collider = ellipsoid;
+        }
+        else if (sorted[0] < 0.35f * sorted[1])
+        {
+            var box = hit.AddComponent<BoxCollider>();
+            box.Center = centre;
+            box.Size = half * 2f;
+            collider = box;
+        }
+        else
+        {
+            // along the longest axis, as thick as the farthest vertex from its core
+            var axis = half.X >= half.Y && half.X >= half.Z ? 0 : half.Y >= half.Z ? 1 : 2;
+            var along = Vector3.Zero;
+            along[axis] = MathF.Max(sorted[2] - sorted[1], 0f);
+            var radius = mesh.Positions.Max(v => Vector3.Distance(v * scale, Closest(v * scale, centre - along, centre + along)));
+            var capsule = hit.AddComponent<CapsuleCollider>();
+            capsule.Direction = axis;
+            capsule.Center = centre;
+            capsule.Radius = radius;
+            capsule.Height = 2f * (along[axis] + radius);
+            collider = capsule;
+        }
+        collider.IsTrigger = true;
+        zappables.Add(hit.AddComponent<Zappable>());
+    }
+
     /// <summary>The face patch on the front of the head sphere, with its expression materials.</summary>
     public FaceControl Face(FaceMaterials materials, float headSize, bool mouthOnly = false)
     {
         var faceObject = new SceneObject(Root.World, "Face", Head);
         faceObject.Transform.LocalPosition = HeadCentre;
         faceObject.Transform.LocalScale = Vector3.One * headSize;
+        faceSize = headSize;
         var renderer = faceObject.AddComponent<MeshRenderer>();
         renderer.Mesh = FaceMesh.Patch;
         var face = faceObject.AddComponent<FaceControl>();

@@ -51,7 +51,7 @@ internal static class HumanBody
         WorkWear.Add(b, look);
 
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.22f * h, 0f), 0.32f * w, 0.8f * h);
-        b.HitCapsule(b.Head, "Head Hit", b.HeadCentre, headSize * 0.5f, headSize);
+        b.HeadHit(headSize * 0.5f, headSize);
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.28f, 0f), 0.24f * w, 0.64f);
         return b.Finish(face);
     }

@@ -50,7 +50,7 @@ public static class StreetCast
         character.cowerLocalPosition = new Vector3(0f, 0f, 0.3f);
     }
 
-    /// <summary>An alien that gives up its disguise and shoots the player when the level runs longer than the seconds given.</summary>
+    /// <summary>An alien that gives up its disguise and shoots the player when the level runs longer than the seconds given; a warning over it shows and beeps for its last seconds.</summary>
     public static void AttacksAfter(Character alien, float seconds)
     {
         var start = alien.SceneObject.AddComponent<SAWaitForLevelStart>();
@@ -59,6 +59,7 @@ public static class StreetCast
         wait.waitForLongest = true;
         var shoot = alien.SceneObject.AddComponent<SAShootPlayer>();
         alien.scriptedActions = [start, wait, shoot];
+        AttackWarningKit.Add(alien, wait);
     }
 
     private static SceneObject Home(Character character) =>

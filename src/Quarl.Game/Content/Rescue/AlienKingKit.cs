@@ -124,7 +124,7 @@ public static class AlienKingKit
             b.Part(shin, "Boot", Meshes.RoundedBox(0.45f), new Vector3(0f, -BodyBuilder.Shin, 0.06f), new Vector3(0.26f, 0.15f, 0.4f), Gold);
         }
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.25f, 0f), 0.42f, 1.1f);
-        b.HitCapsule(b.Head, "Head Hit", c, d * 0.56f, d * 1.3f);
+        b.HeadHit(d * 0.56f, d * 1.3f);
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.4f, 0f), 0.3f, 0.9f);
         b.Finish(face);
         root.AddComponent<AlienKing>();

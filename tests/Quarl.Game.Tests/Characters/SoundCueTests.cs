@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quarl.Game.Content;
+
+namespace Quarl.Game.Tests;
+
+/// <summary>Every essential sound shows something on screen for as long as it sounds.</summary>
+public sealed class SoundCueTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AnAlienAboutToAttackBeepsOnlyWhileItsWarningShowsAndTheRingClosesInAsTheAttackNears()
+    {
+        var level = ZoneLevels.All.Select((definition, index) => (definition, index)).Single(l => l.definition.Name == "Alarm Deck").index;
+        var rig = new GameRig(folder.Path, levels: ZoneLevels.All, development: true, startLevel: level).Start();
+        rig.Game.RunLevel();
+        Assert.True(rig.Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 60 * 20), "the ride did not end");
+        rig.Host.Pointer.Tap(new Vector2(540f, 1700f));
+        var warning = rig.Level.characterList.Select(entry => entry.Character).Distinct().Select(c => c.GetComponent<AttackWarning>()).Single(w => w is not null)!;
+        var beeps = 0;
+        var beepsWhileHidden = 0;
+        var nearness = new List<float>();
+        for (var frame = 0; frame < 60 * 70 && !warning.character!.IsDead && UIControl.inst!.loseUI is { IsActiveAndEnabled: false }; frame++)
+        {
+            rig.World.Audio.ClearPlayed();
+            rig.Host.Step();
+            var beeped = rig.World.Audio.Played.Count(p => p.ClipName == GameSounds.AlienBeep.Name);
+            beeps += beeped;
+            beepsWhileHidden += warning.Showing ? 0 : beeped;
+            if (beeped > 0)
+            {
+                nearness.Add(warning.Nearness);
+            }
+        }
+        Assert.True(beeps >= 8, $"{beeps} beeps");
+        Assert.Equal(0, beepsWhileHidden);
+        Assert.Equal(nearness.Order(), nearness);
+        Assert.True(nearness[^1] > 0.9f, "the last beep comes just before the attack");
+        Assert.True(warning.ring!.LocalScale.X < 1.2f, "the ring has closed in");
+        rig.Host.Step(2);
+        Assert.False(warning.Showing, "the warning stays up after the attack");
+    }
+}
