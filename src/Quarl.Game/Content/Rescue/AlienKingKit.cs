@@ -101,7 +101,7 @@ public static class AlienKingKit
         b.Part(b.Spine, "Medal", Meshes.Sphere, new Vector3(0f, 0.42f, 0.25f), new Vector3(0.2f, 0.2f, 0.05f), Gold);
         b.Part(b.Spine, "Cape", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.02f, -0.3f), new Vector3(0.86f, 1.3f, 0.06f), Cape, new Vector3(-8f, 0f, 0f));
         b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Skin);
-        b.Part(b.Head, "Head Ball", Meshes.Sphere, c, new Vector3(1.08f * d, d, d), Skin);
+        var head = b.Part(b.Head, "Head Ball", Meshes.Sphere, c, new Vector3(1.08f * d, d, d), Skin);
         foreach (var side in new[] { -1f, 1f })
         {
             b.Part(b.Head, "Ear Fin", Meshes.Cone, c + new Vector3(side * 0.55f * d, 0.1f * d, 0f), new Vector3(0.12f, 0.4f * d, 0.2f), Skin, new Vector3(0f, 0f, -side * 60f));
@@ -127,7 +127,7 @@ public static class AlienKingKit
         b.HitCapsule(b.Head, "Head Hit", c, d * 0.56f, d * 1.3f);
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.4f, 0f), 0.3f, 0.9f);
         b.Finish(face);
-        root.AddComponent<AlienKing>();
+        root.AddComponent<AlienKing>().rantHead = head;
     }
 
     /// <summary>A gold band with five points, a ruby on each and a big one in front.</summary>
