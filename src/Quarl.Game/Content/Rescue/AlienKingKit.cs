@@ -49,7 +49,28 @@ public static class AlienKingKit
         king.teleportObject = world.Instantiate(CharacterEffects.Teleport, character.Transform);
         king.teleportObject.Transform.LocalScale = Vector3.One * Size;
         KnockBack(world, king, character.Transform);
+        HitPips(world, king, character.Transform);
         return king;
+    }
+
+    /// <summary>A pip over the crown for each hit point, on a dark, white-rimmed socket that shows once it is emptied; the row turns to the camera.</summary>
+    private static void HitPips(World world, AlienKing king, Transform at)
+    {
+        const float gap = 0.46f;
+        // towards the camera, clear of a throne or a wall behind the king
+        const float front = -0.8f;
+        var row = new SceneObject(world, "Hit Pips", at).AddComponent<KingHitPips>();
+        row.king = king;
+        var pip = row.pipSize;
+        row.Transform.LocalPosition = new Vector3(0f, 2.9f * Size, 0f);
+        row.pips = new MeshRenderer?[king.hitPoints];
+        for (var i = 0; i < king.hitPoints; i++)
+        {
+            var x = (i - 0.5f * (king.hitPoints - 1)) * gap;
+            ToolKit.Part(row.SceneObject, "Pip Rim", Meshes.Sphere, Ermine, new Vector3(x, 0f, front + 0.1f), new Vector3(pip * 1.35f, pip * 1.35f, pip * 0.4f), default, Shaders.Unlit);
+            ToolKit.Part(row.SceneObject, "Pip Socket", Meshes.Sphere, Robe, new Vector3(x, 0f, front + 0.05f), new Vector3(pip * 1.12f, pip * 1.12f, pip * 0.4f), default, Shaders.Unlit);
+            row.pips[i] = ToolKit.Part(row.SceneObject, "Pip", Meshes.Sphere, row.fillColor, new Vector3(x, 0f, front), Vector3.One * pip, default, Shaders.Unlit).GetComponent<MeshRenderer>();
+        }
     }
 
     /// <summary>Stars over the king's head and dust at its feet while it is knocked back.</summary>
