@@ -315,6 +315,11 @@ public sealed partial class GameControl
         if (thisLevel.Exists() && thisLevel.displayReward.Exists())
         {
             thisLevel.displayReward.ReactToDecision(claimed, true);
+            // the stand now tells of the next gun, or that none is left
+            if (skinManager.Exists() && thisLevel.displayReward.bouncyProgressNumber is { } percentage && percentage.Exists())
+            {
+                percentage.ShowNext(skinManager.GetGunNextSkin() is not null, skinManager.nextRewardProgress * 100 / SkinManager.StepsPerReward);
+            }
         }
     }
 }
