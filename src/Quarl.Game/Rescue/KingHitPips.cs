@@ -23,6 +23,15 @@ public sealed class KingHitPips : Component
 
     public int FilledPips => pips.Length - emptied;
 
+    // each pip takes its own material as the level loads, so that recolouring one in play makes nothing
+    protected override void Awake()
+    {
+        foreach (var pip in pips)
+        {
+            _ = pip.Exists() ? pip.Material : null;
+        }
+    }
+
     protected override void Update()
     {
         if (!king.Exists())
