@@ -10,6 +10,8 @@ namespace Quarl.Engine;
 public static class Meshes
 {
     private const int Segments = 24;
+    // a large round card seen face on shows its corners at 24 sides
+    private const int DiscSegments = 96;
     private const int Rings = 12;
 
     // steps of a rounded edge from a face's flat part to its middle
@@ -18,7 +20,8 @@ public static class Meshes
     private static readonly Lazy<Mesh> BoxMesh = new(() => BuildRoundedBox("Box", 0f, default));
     private static readonly Lazy<Mesh> SphereMesh = new(BuildSphere);
     private static readonly Lazy<Mesh> CapsuleMesh = new(BuildCapsule);
-    private static readonly Lazy<Mesh> CylinderMesh = new(BuildCylinder);
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(Segments, "Cylinder"));
+    private static readonly Lazy<Mesh> DiscMesh = new(() => BuildCylinder(DiscSegments, "Disc"));
     private static readonly Lazy<Mesh> ConeMesh = new(BuildCone);
     private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
     private static readonly Lazy<Mesh> TorusMesh = new(BuildTorus);
@@ -35,6 +38,9 @@ public static class Meshes
 
     /// <summary>A cylinder 1 tall with diameter 1.</summary>
     public static Mesh Cylinder => CylinderMesh.Value;
+
+    /// <summary>A cylinder with four times the sides, for a big flat round seen face on.</summary>
+    public static Mesh Disc => DiscMesh.Value;
 
     /// <summary>A cone with a base of diameter 1 at y = -0.5 and its tip at y = 0.5.</summary>
     public static Mesh Cone => ConeMesh.Value;
@@ -78,7 +84,7 @@ public static class Meshes
         return builder.ToMesh("Capsule");
     }
 
-    private static Mesh BuildCylinder()
+    private static Mesh BuildCylinder(int segments, string name)
     {
         var down = new Vector2(0f, -1f);
         var up = new Vector2(0f, 1f);
@@ -89,8 +95,8 @@ public static class Meshes
             [new(new(0f, -0.5f), down), new(new(0.5f, -0.5f), down)],
             [new(new(0.5f, -0.5f), side), new(new(0.5f, 0.5f), side)],
             [new(new(0.5f, 0.5f), up), new(new(0f, 0.5f), up)],
-        ], Segments);
-        return builder.ToMesh("Cylinder");
+        ], segments);
+        return builder.ToMesh(name);
     }
 
     private static Mesh BuildCone()

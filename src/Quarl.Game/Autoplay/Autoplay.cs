@@ -149,7 +149,8 @@ public sealed partial class Autoplay
         var targets = Targets(current);
         foreach (var target in targets)
         {
-            if (target.Character.isExposedAlien)
+            // an action level has no scanner: everyone there is seen for what they are
+            if (target.Character.isExposedAlien || current.isActionLevel)
             {
                 known.Add(target.Character);
             }

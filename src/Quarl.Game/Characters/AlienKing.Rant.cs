@@ -9,6 +9,9 @@ public sealed partial class AlienKing
     private const float GetUpSeconds = 2.8f;
     private const float ZoomOutSeconds = 0.5f;
     private const float RantPitch = 12f;
+    private const float HeadShare = 0.3f;
+    private const float DefaultFieldOfView = 60f;
+    private const float MaxLean = 60f;
 
     /// <summary>The rant: gets up, the camera closes in, the lines are spoken one by one (a tap skips), the camera pulls back and the king escapes.</summary>
     public IEnumerator Rant() => rants.Take();
@@ -29,8 +32,7 @@ public sealed partial class AlienKing
         var startPosition = rig?.Position ?? Vector3.Zero;
         var startRotation = rig?.Rotation ?? Quaternion.Identity;
         var endRotation = LookFromPlayer();
-        var targetPosition = Transform.Position + Vector3.Transform(rantLocalCamPos, Transform.Rotation);
-        var targetRotation = Transform.Rotation * rantLocalCamRot;
+        var (targetPosition, targetRotation) = CloseUp();
         var zoomTime = UIControl.ShowUIElement(ui?.AlienKingUI);
         if (GameControl.CurrentLevel is { changeTool: { } tools } && tools.Exists())
         {
@@ -108,6 +110,30 @@ public sealed partial class AlienKing
         {
             level.CameraShake(0.5f);
         }
+    }
+
+    /// <summary>
+    /// The close-up's camera pose: in front of the head, at the distance at which the head takes
+    /// <see cref="HeadShare"/> of the view's height, looking down by the rant's pitch, which puts
+    /// the head above the middle of the screen, over the speech box. A king lying back is seen
+    /// from as far above as it leans, so that its body does not stand between the camera and its face.
+    /// Without a head the camera takes <see cref="rantLocalCamPos"/> from the king's feet.
+    /// </summary>
+    private (Vector3 Position, Quaternion Rotation) CloseUp()
+    {
+        if (!rantHead.Exists())
+        {
+            return (Transform.Position + Vector3.Transform(rantLocalCamPos, Transform.Rotation), Transform.Rotation * rantLocalCamRot);
+        }
+        var head = rantHead.Transform;
+        var scale = head.LossyScale;
+        var radius = 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        var fov = GameControl.activeCamera.Exists() ? GameControl.activeCamera.FieldOfView : DefaultFieldOfView;
+        var distance = radius / (HeadShare * MathF.Tan(0.5f * fov * MathF.PI / 180f));
+        var rise = head.Position - Transform.Position;
+        var lean = MathF.Atan2(new Vector2(rise.X, rise.Z).Length(), MathF.Max(rise.Y, 0f)) * 180f / MathF.PI;
+        var raised = Transform.Rotation * Rotations.Euler(-MathF.Min(lean, MaxLean), 0f, 0f);
+        return (head.Position + Vector3.Transform(Vector3.UnitZ, raised) * distance, raised * rantLocalCamRot);
     }
 
     /// <summary>The view from the player's position towards the king, level, then pitched down.</summary>

@@ -37,6 +37,9 @@ public sealed partial class AlienKing : Component
     public Dialogue?[] rant = [];
     private readonly Vector3 rantLocalCamPos = new(0f, 2f, 2.45f);
     private readonly Quaternion rantLocalCamRot = Rotations.Euler(12f, 180f, 0f);
+
+    /// <summary>The head that the rant's close-up frames; without one the camera takes <see cref="rantLocalCamPos"/> from the king's feet.</summary>
+    public SceneObject? rantHead;
     public bool badMood;
     public EscapeMethod escapeMethod = EscapeMethod.SmokeAndSneak;
     public SceneObject? teleportObject;

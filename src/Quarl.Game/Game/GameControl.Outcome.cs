@@ -11,6 +11,8 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class GameControl
 {
+    private const int CountPops = 10;
+
     public const string StoreLinkPrefix = "market://details?id=";
     public const string GameCompletedEvent = "Game Completed";
 
@@ -261,11 +263,19 @@ public sealed partial class GameControl
         var counter = ui.Exists() ? ui.totalRescuedNumber : null;
         counter?.UpdateText(rescuedAtStart);
         yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopActionB));
-        for (var i = 1; i <= level.rescueCounter; i++)
+        // the panel counts up to the total that the save keeps: the district's own figure, or the ride's count without one
+        var freed = map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : level.rescueCounter;
+        // in at most ten pops, so that a big district's count ends while its panel shows
+        var step = (freed + CountPops - 1) / CountPops;
+        for (var i = step; step > 0; i += step)
         {
-            counter?.UpdateText(rescuedAtStart + i);
+            counter?.UpdateText(rescuedAtStart + Math.Min(i, freed));
+            if (i >= freed)
+            {
+                break;
+            }
         }
-        totalRescued = rescuedAtStart + (map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : 0);
+        totalRescued = rescuedAtStart + freed;
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {
@@ -317,6 +327,11 @@ public sealed partial class GameControl
         if (thisLevel.Exists() && thisLevel.displayReward.Exists())
         {
             thisLevel.displayReward.ReactToDecision(claimed, true);
+            // the stand now tells of the next gun, or that none is left
+            if (skinManager.Exists() && thisLevel.displayReward.bouncyProgressNumber is { } percentage && percentage.Exists())
+            {
+                percentage.ShowNext(skinManager.GetGunNextSkin() is not null, skinManager.nextRewardProgress * 100 / SkinManager.StepsPerReward);
+            }
         }
     }
 }

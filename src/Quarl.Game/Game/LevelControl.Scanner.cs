@@ -56,7 +56,16 @@ public sealed partial class LevelControl
         return GameControl.CurrentLevel;
     }
 
-    public void SetScannerBounds(Vector4 scannerBounds) => Broadcast(true, scannerBounds);
+    /// <summary>Shows the hidden layers inside the rectangle, while the level's scanner is there to be seen.</summary>
+    public void SetScannerBounds(Vector4 scannerBounds)
+    {
+        if (levelScanner.Exists() && !levelScanner.SceneObject.ActiveInHierarchy)
+        {
+            Broadcast(false, Vector4.Zero);
+            return;
+        }
+        Broadcast(true, scannerBounds);
+    }
 
     public void DeactivateScanner() => Broadcast(false, Vector4.Zero);
 

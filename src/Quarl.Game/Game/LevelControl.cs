@@ -123,13 +123,14 @@ public sealed partial class LevelControl : Component
 
     /// <summary>
     /// Runs of a swap: the mode is Swapping while the tool changer moves the tools, then the other
-    /// tool's mode, unless the level's outcome came meanwhile.
+    /// tool's mode, unless the level's outcome came meanwhile. An action level has no scanner,
+    /// so its swaps end with the gun.
     /// </summary>
     private IEnumerator Swaps()
     {
         while (true)
         {
-            var scanOut = GameControl.currentMode != GameMode.Scanning;
+            var scanOut = !isActionLevel && GameControl.currentMode != GameMode.Scanning;
             GameControl.SetMode(GameMode.Swapping);
             if (changeTool.Exists())
             {

@@ -9,6 +9,8 @@ public sealed class BouncyNumberUpdate : Component
 {
     public bool showNumber;
     public TextLabel3D? number;
+    /// <summary>The line over the percentage: which gun it counts towards.</summary>
+    public TextLabel3D? caption;
     public Vector3 startScale = Vector3.One;
     public Vector3 bounceScale = new(1.1f);
     public float bounceSpeed = 2f;
@@ -36,6 +38,26 @@ public sealed class BouncyNumberUpdate : Component
             number.Transform.LocalScale = bounceScale;
         }
     }
+
+    /// <summary>After a reward is decided: the next gun's progress, or, with none left, that every gun is won.</summary>
+    public void ShowNext(bool more, int percentage)
+    {
+        if (caption.Exists())
+        {
+            caption.Text = more ? NextCaption : AllWonCaption;
+        }
+        if (more)
+        {
+            UpdateNumber(percentage);
+        }
+        else
+        {
+            showNumber = false;
+        }
+    }
+
+    public const string NextCaption = "NEXT GUN";
+    public const string AllWonCaption = "ALL GUNS WON!";
 
     protected override void Update()
     {

@@ -84,4 +84,19 @@ public sealed class LevelScannerUpdateTests
         Assert.True(heardOn);
         Assert.True(scanner.screenOn, "a switched-off scanner still heard its level");
     }
+
+    [Fact]
+    public void BoundsFromAScannerThatIsSwitchedOffShowNothing()
+    {
+        using var world = new BareWorld();
+        var level = world.Add<LevelControl>("Level");
+        level.levelScanner = world.Add<Scanner>("Scanner");
+        level.levelScanner.SceneObject.SetActive(false);
+        var heard = new List<(bool, Vector4)>();
+        level.OnScannerUpdate += (on, bounds) => heard.Add((on, bounds));
+
+        level.SetScannerBounds(Vector4.One);
+
+        Assert.Equal([(false, Vector4.Zero)], heard);
+    }
 }

@@ -83,6 +83,42 @@ public sealed class OutcomeTests : IDisposable
         Assert.Equal(2, rig.Levels.CurrentLevelNo);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void OnceTheRewardIsDecidedTheStandTellsOfTheNextGunOrThatAllAreWon(bool accept, bool lastGun)
+    {
+        var rig = Rig();
+        var level = rig.Level;
+        if (lastGun)
+        {
+            rig.Skins.nextReward = rig.Skins.gunSkins.Length - 1;
+        }
+        Assert.True(WinUntilOffer(rig, 8));
+
+        if (accept)
+        {
+            UIControl.inst!.RewardAccepted();
+            Assert.True(rig.Host.StepUntil(() => ads.Requests.Contains("ShowRewardedVideo"), 60));
+            ads.RaiseRewardedVideoRewarded();
+            ads.RaiseRewardedVideoClosed();
+        }
+        else
+        {
+            UIControl.inst!.RewardRejected();
+        }
+        rig.Host.Step(30);
+
+        var stand = level.displayReward!.bouncyProgressNumber!;
+        Assert.Equal(lastGun ? BouncyNumberUpdate.AllWonCaption : BouncyNumberUpdate.NextCaption, stand.caption!.Text);
+        Assert.Equal(!lastGun, stand.showNumber);
+        if (!lastGun)
+        {
+            Assert.Equal("0%", stand.number!.Text);
+        }
+    }
+
     [Fact]
     public void AcceptingWithAVideoThatGrantsTheRewardClaimsIt()
     {

@@ -256,4 +256,20 @@ public sealed class ToolPlayTests : IDisposable
         Assert.True(Vector3.Distance(before, beam.lazerEndPos) < 0.5f, "the beam stays on the point it hit");
         Assert.NotEqual(before, beam.lazerStartPos);
     }
+
+    [Fact]
+    public void AnActionLevelNeverShowsAnInsideBodyEvenAfterATapWhereTheHiddenButtonSits()
+    {
+        var rig = new ToolRig(folder.Path, level: 2);
+        rig.Host.Pointer.Tap(rig.ButtonOnScreen(), 2).Hold(40);
+        rig.Step(42);
+        rig.Host.Pointer.Press(rig.OnScreen("Alien 1")).Hold(10);
+        rig.Step(10);
+
+        Assert.Equal(GameMode.Shooting, GameControl.currentMode);
+        var lit = rig.World.FindObjectsOfType<ScanMaterial>(includeInactive: true)
+            .Where(layer => layer.MeshRend.Exists() && layer.MeshRend!.Materials.Any(m => m.GetInt(Shaders.ScannerOnProperty) == 1))
+            .Select(layer => layer.Name);
+        Assert.Empty(lit);
+    }
 }

@@ -182,4 +182,29 @@ public class AlienKingTests
         stage.Run(1.5f);
         Assert.NotEqual(start, player.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void EachZapEmptiesOnePipOverTheKingAndShakesTheCameraAndTheRowGoesWithTheLast(int hitPoints)
+    {
+        var (stage, king) = Stage(hitPoints: hitPoints);
+        using var _ = stage;
+        var pips = king.myCharacter!.GetComponentsInChildren<KingHitPips>().Single();
+        stage.Run(0.1f);
+        Assert.Equal(hitPoints, pips.FilledPips);
+
+        for (var zap = 1; zap <= hitPoints; zap++)
+        {
+            Hit(stage, king);
+            stage.Run(0.1f);
+            Assert.Equal(hitPoints - zap, pips.FilledPips);
+            Assert.True(stage.Level.cameraShaking, $"zap {zap} did not shake the camera");
+            // the pip just emptied flashes, the ones before it are gone
+            Assert.Equal(Color.White, pips.pips[hitPoints - zap]!.Material!.Color);
+            Assert.All(pips.pips[(hitPoints - zap + 1)..], pip => Assert.Equal(Vector3.Zero, pip!.Transform.LocalScale));
+            stage.Run(5f);
+        }
+        Assert.False(pips.SceneObject.ActiveSelf);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Quarl.Game.Headless;
 
@@ -97,22 +98,30 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
-    public void EveryCaptiveOfBothActionLevelsIsCountedAndTheReportedTotalIsTheFreedDistrictsOnce()
+    public void EveryCaptiveOfEveryActionLevelIsCountedAndThePanelAndTheSaveHoldTheFreedDistrictsOnce()
     {
         var rig = new AutoplayRig(folder.Path);
-        // the street and office quarters, each action level holding as many captives as its district's figure
-        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(12, [MapDistricts.StreetQuarter, MapDistricts.OfficeQuarter])];
+        // every district, each action level holding as many captives as its district's figure
+        (int Levels, MapDistricts.Plan[] Freed)[] passes = [(Levels, [.. MapDistricts.CampaignOrder])];
         foreach (var (levels, freed) in passes)
         {
             var actions = new List<(LevelControl Level, int Placed)>();
+            var panel = new List<(int Shown, int Saved)>();
             for (var level = 0; level < levels; level++)
             {
-                if (rig.Rig.Level.isActionLevel)
+                var action = rig.Rig.Level.isActionLevel;
+                if (action)
                 {
                     actions.Add((rig.Rig.Level, rig.Rig.World.FindObjectsOfType<Abductee>().Count));
                 }
                 rig.Win();
+                if (action)
+                {
+                    panel.Add((int.Parse(UIControl.inst!.totalRescuedNumber!.numberText!.Value, CultureInfo.InvariantCulture), rig.Rig.ReadSave().totalRescued));
+                }
             }
+            // the panel's count ends on the total that the save holds
+            Assert.All(panel, counted => Assert.Equal(counted.Saved, counted.Shown));
             // each rescue ride counted every captive placed, as many as its district's figure
             Assert.Equal(freed.Select(district => district.Rescued), actions.Select(action => action.Placed));
             Assert.All(actions, action => Assert.Equal(action.Placed, action.Level.rescueCounter));

@@ -32,13 +32,14 @@ public static class Night6StreetsEnd
     {
         var world = scene.World;
         var captives = Captives(world);
+        var crowds = Crowds(world);
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var entry = Ride(6f,
             Stop(world, "Ride 1", new(1.4f, 0f, -9f), -8f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f));
         var rescue = Ride(40f,
-            Stop(world, "Ride Out 1", new(0f, 0f, 0.6f), -12f, 2.2f, counter, Release(captives, 0, 4)),
-            Stop(world, "Ride Out 2", new(0f, 0f, 2.6f), 12f, 2.2f, captives[4], Release(captives, 5, 9)),
+            Stop(world, "Ride Out 1", new(0f, 0f, 0.6f), -12f, 2.2f, counter, [.. Release(captives, 0, 4), new(crowds[0], 0.6f, false), new(crowds[1], 0.9f, false)]),
+            Stop(world, "Ride Out 2", new(0f, 0f, 2.6f), 12f, 2.2f, captives[4], [.. Release(captives, 5, 9), new(crowds[2], 0.6f, false), new(crowds[3], 0.9f, false)]),
             Stop(world, "Ride Out 3", new(0f, 0f, 4f), 0f, 2.4f, captives[9], Release(captives, 10, 12)));
         NightKit.Level(scene, 1500, entry, rescue, action: true);
         Road(world, -12f, 16f, 6f);
@@ -95,6 +96,20 @@ public static class Night6StreetsEnd
         captives.Add(RescueKit.Pod(world, "Pod Saucer Left", looks[2], new(-3.6f, 0f, 14.4f), 160f));
         captives.Add(RescueKit.Pod(world, "Pod Saucer Right", looks[3], new(3.6f, 0f, 14.6f), 200f));
         return [.. captives];
+    }
+
+    /// <summary>Four UFOs over the pavements' far ends, seven partygoers in each beam: with the others, the forty of the night street.</summary>
+    private static BeamCaptives[] Crowds(World world)
+    {
+        var looks = PartyCrowd.Looks;
+        HumanLook[] Seven(int from) => [.. Enumerable.Range(from, 7).Select(i => looks[i % looks.Count])];
+        return
+        [
+            CrowdedUfo.Ufo(world, "Crowd UFO Left Near", Seven(0), new(-4.4f, 0f, 15f), 3.8f, 150f),
+            CrowdedUfo.Ufo(world, "Crowd UFO Left Far", Seven(2), new(-1.6f, 0f, 16.4f), 4.4f, 170f),
+            CrowdedUfo.Ufo(world, "Crowd UFO Right Near", Seven(1), new(4.4f, 0f, 15.3f), 3.8f, 210f),
+            CrowdedUfo.Ufo(world, "Crowd UFO Right Far", Seven(3), new(1.6f, 0f, 16.6f), 4.4f, 190f),
+        ];
     }
 
     /// <summary>The captives from one index up to another, let go a moment apart after the stop's own.</summary>

@@ -72,10 +72,10 @@ public static class Office6Atrium
         HumanLook[] Five(int from) => [.. Enumerable.Range(from, 5).Select(i => staff[i % staff.Count])];
         return
         [
-            OfficeCaptives.Ufo(world, "UFO Left Near", Five(0), new(-2.3f, 0f, 5.5f), 4.3f, 20f),
-            OfficeCaptives.Ufo(world, "UFO Left Far", Five(5), new(-2.8f, 0f, 8.5f), 4.7f, 160f),
-            OfficeCaptives.Ufo(world, "UFO Right Near", Five(2), new(2.3f, 0f, 6f), 4.5f, -20f),
-            OfficeCaptives.Ufo(world, "UFO Right Far", Five(7), new(2.9f, 0f, 9f), 4.9f, 200f),
+            CrowdedUfo.Ufo(world, "UFO Left Near", Five(0), new(-2.3f, 0f, 5.5f), 4.3f, 20f),
+            CrowdedUfo.Ufo(world, "UFO Left Far", Five(5), new(-2.8f, 0f, 8.5f), 4.7f, 160f),
+            CrowdedUfo.Ufo(world, "UFO Right Near", Five(2), new(2.3f, 0f, 6f), 4.5f, -20f),
+            CrowdedUfo.Ufo(world, "UFO Right Far", Five(7), new(2.9f, 0f, 9f), 4.9f, 200f),
         ];
     }
 

@@ -27,6 +27,20 @@ public static class Ship6Throne
 
     public static SceneDefinition Definition { get; } = new("Bridge", Build);
 
+    /// <summary>The crew held in the bridge's four holding craft, seven or six to each, at the hall's sides: with the pods, the thirty of the landing site.</summary>
+    private static BeamCaptives[] Holds(World world)
+    {
+        var crew = Crew.Looks;
+        HumanLook[] Some(int from, int count) => [.. Enumerable.Range(from, count).Select(i => crew[i % crew.Count])];
+        return
+        [
+            CrowdedUfo.Ufo(world, "Hold Left Near", Some(0, 7), new(-4.6f, 0f, 3.4f), 3.3f, 30f),
+            CrowdedUfo.Ufo(world, "Hold Left Far", Some(3, 6), new(-4.8f, 0f, 11f), 3.4f, 150f),
+            CrowdedUfo.Ufo(world, "Hold Right Near", Some(1, 7), new(4.6f, 0f, 3.8f), 3.3f, -30f),
+            CrowdedUfo.Ufo(world, "Hold Right Far", Some(4, 6), new(4.8f, 0f, 11.4f), 3.4f, 210f),
+        ];
+    }
+
     private static void Build(Scene scene)
     {
         var world = scene.World;
@@ -38,13 +52,15 @@ public static class Ship6Throne
             RescueKit.Pod(world, "Pod Back Left", Crew.Red, new(-3.4f, 0f, 8.6f), 140f),
             RescueKit.Pod(world, "Pod Back Right", Crew.White, new(3.4f, 0f, 8.8f), 220f),
         };
+        var holds = Holds(world);
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var entry = ShipKit.Ride(3.5f,
             Stop(world, "Ride 1", new(0f, 0f, -9.5f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, Eye), 0f, 0.3f));
         var rescue = ShipKit.Ride(40f,
-            Stop(world, "Ride Out 1", new(0f, 0f, 0.5f), -22f, 2.4f, counter, [new(pods[0], 0f, false), new(pods[2], 0.4f, false)]),
-            Stop(world, "Ride Out 2", new(0f, 0f, 2.2f), 22f, 2.4f, pods[1], [new(pods[3], 0.4f, false)]));
+            Stop(world, "Ride Out 1", new(0f, 0f, 0.5f), -22f, 2.4f, counter,
+                [new(pods[0], 0f, false), new(pods[2], 0.4f, false), new(holds[0], 0.6f, false), new(holds[1], 0.9f, false)]),
+            Stop(world, "Ride Out 2", new(0f, 0f, 2.2f), 22f, 2.4f, pods[1], [new(pods[3], 0.4f, false), new(holds[2], 0.6f, false), new(holds[3], 0.9f, false)]));
         ShipKit.Level(scene, 1800, entry, rescue, action: true);
         Corridor(world, "Bridge Walk", -11.5f, -5f, 4.4f);
         Bulkhead(world, "Bridge Bulkhead", -5f, 13f);

@@ -49,7 +49,28 @@ public static class AlienKingKit
         king.teleportObject = world.Instantiate(CharacterEffects.Teleport, character.Transform);
         king.teleportObject.Transform.LocalScale = Vector3.One * Size;
         KnockBack(world, king, character.Transform);
+        HitPips(world, king, character.Transform);
         return king;
+    }
+
+    /// <summary>A pip over the crown for each hit point, on a dark, white-rimmed socket that shows once it is emptied; the row turns to the camera.</summary>
+    private static void HitPips(World world, AlienKing king, Transform at)
+    {
+        const float gap = 0.46f;
+        // towards the camera, clear of a throne or a wall behind the king
+        const float front = -0.8f;
+        var row = new SceneObject(world, "Hit Pips", at).AddComponent<KingHitPips>();
+        row.king = king;
+        var pip = row.pipSize;
+        row.Transform.LocalPosition = new Vector3(0f, 2.9f * Size, 0f);
+        row.pips = new MeshRenderer?[king.hitPoints];
+        for (var i = 0; i < king.hitPoints; i++)
+        {
+            var x = (i - 0.5f * (king.hitPoints - 1)) * gap;
+            ToolKit.Part(row.SceneObject, "Pip Rim", Meshes.Sphere, Ermine, new Vector3(x, 0f, front + 0.1f), new Vector3(pip * 1.35f, pip * 1.35f, pip * 0.4f), default, Shaders.Unlit);
+            ToolKit.Part(row.SceneObject, "Pip Socket", Meshes.Sphere, Robe, new Vector3(x, 0f, front + 0.05f), new Vector3(pip * 1.12f, pip * 1.12f, pip * 0.4f), default, Shaders.Unlit);
+            row.pips[i] = ToolKit.Part(row.SceneObject, "Pip", Meshes.Sphere, row.fillColor, new Vector3(x, 0f, front), Vector3.One * pip, default, Shaders.Unlit).GetComponent<MeshRenderer>();
+        }
     }
 
     /// <summary>Stars over the king's head and dust at its feet while it is knocked back.</summary>
@@ -101,7 +122,7 @@ public static class AlienKingKit
         b.Part(b.Spine, "Medal", Meshes.Sphere, new Vector3(0f, 0.42f, 0.25f), new Vector3(0.2f, 0.2f, 0.05f), Gold);
         b.Part(b.Spine, "Cape", Meshes.RoundedBox(0.2f), new Vector3(0f, 0.02f, -0.3f), new Vector3(0.86f, 1.3f, 0.06f), Cape, new Vector3(-8f, 0f, 0f));
         b.Part(b.Head, "Neck", Meshes.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Skin);
-        b.Part(b.Head, "Head Ball", Meshes.Sphere, c, new Vector3(1.08f * d, d, d), Skin);
+        var head = b.Part(b.Head, "Head Ball", Meshes.Sphere, c, new Vector3(1.08f * d, d, d), Skin);
         foreach (var side in new[] { -1f, 1f })
         {
             b.Part(b.Head, "Ear Fin", Meshes.Cone, c + new Vector3(side * 0.55f * d, 0.1f * d, 0f), new Vector3(0.12f, 0.4f * d, 0.2f), Skin, new Vector3(0f, 0f, -side * 60f));
@@ -127,7 +148,7 @@ public static class AlienKingKit
         b.HeadHit(d * 0.56f, d * 1.3f);
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.4f, 0f), 0.3f, 0.9f);
         b.Finish(face);
-        root.AddComponent<AlienKing>();
+        root.AddComponent<AlienKing>().rantHead = head;
     }
 
     /// <summary>A gold band with five points, a ruby on each and a big one in front.</summary>

@@ -29,7 +29,8 @@ internal static class ClaimPanels
     public static RectTransform Card(Transform parent, string name, float height)
     {
         var card = UiKit.Rect(parent, name, new(0.5f), new(0f, -80f), new(920f, height));
-        card.Paint(UiKit.Ink with { A = 0.94f }, 70f);
+        // opaque: nothing of the stand or the level behind shows through the offer
+        card.Paint(UiKit.Ink, 70f);
         return card;
     }
 }

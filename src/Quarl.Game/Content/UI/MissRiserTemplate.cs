@@ -11,8 +11,10 @@ internal static class MissRiserTemplate
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = new Vector2(320f, 110f);
+        rect.SizeDelta = new Vector2(440f, 150f);
         var text = obj.AddComponent<Text>();
+        // read at a glance where the shot went, over a busy scene
+        text.FontSize = 96f;
         text.Bold = true;
         text.Color = UiKit.Coral;
         text.OutlineColor = Color.White;

@@ -3,8 +3,8 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Content;
 
-/// <summary>Office workers held by UFOs: each craft holds a ring of them in its beam, and they land in a ring round its spot.</summary>
-public static class OfficeCaptives
+/// <summary>UFOs that each hold a ring of captives in their beam, who land in a ring round its spot.</summary>
+public static class CrowdedUfo
 {
     private const float Ring = 0.55f;
     private const float LandingRing = 1f;
