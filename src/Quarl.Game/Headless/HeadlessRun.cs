@@ -39,6 +39,7 @@ public static class HeadlessRun
             StartLevel = options.Level,
             StartScene = options.Scene,
             Seed = options.Seed,
+            SharesProcess = options.SharesProcess,
         });
         host.World.Log.AddSink(entry =>
         {
