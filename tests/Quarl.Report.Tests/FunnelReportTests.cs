@@ -85,6 +85,28 @@ public sealed class FunnelReportTests : IDisposable
         Assert.Equal(3, report.Players);
     }
 
+    [Theory]
+    [InlineData(1_048_577)] // one byte past the cap
+    [InlineData(34_000_000)] // past DuckDB's reading buffer, where its reader gives up on the whole file
+    public void AHugeLineIsOneBadLineAndTheLinesAfterItAreRead(int length)
+    {
+        var folder = Path.Combine(logs.Root, "huge");
+        Directory.CreateDirectory(folder);
+        static string Level(string status, int level, int second) =>
+            $$"""{"time":"2026-12-01T10:00:{{second:00}}.000Z","type":"progression","status":"{{status}}","name":"level{{level:000}}"}""";
+        var huge = "{\"pad\":\"" + new string('x', length - 10) + "\"}";
+        File.WriteAllLines(Path.Combine(folder, "analytics.jsonl"),
+            [Level("start", 1, 0), huge, Level("complete", 1, 10), huge, Level("start", 2, 20), Level("fail", 2, 30)]);
+
+        var report = Build(folder);
+
+        var problems = report.Problems;
+        Assert.Equal([("a line that is not JSON, or longer than 1048576 bytes", 2L)], problems.Rows.Select(r => (problems.Text(r, "reason"), problems.Whole(r, "count"))));
+        var levels = report.Levels;
+        Assert.Equal([(1, 1, 1, 0), (2, 1, 0, 1)],
+            levels.Rows.Select(r => (levels.Whole(r, "level"), levels.Whole(r, "starts"), levels.Whole(r, "wins"), levels.Whole(r, "fails"))));
+    }
+
     [Fact]
     public void APipeOrALinkToADeviceInPlaceOfALogIsLeftOutWithoutWaiting()
     {

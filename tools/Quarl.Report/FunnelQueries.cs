@@ -21,8 +21,9 @@ internal static class FunnelQueries
     /// Reads the mapped JSON lines of the logs $logs (a list literal) into the tables, the funnel
     /// of each folder from the files $funnel_files. Every line is one JSON value: a broken line or
     /// one longer than the cap reads as null and is counted by reason, never dropped silently.
+    /// A log read from a copy under <paramref name="copies"/> keeps its own name.
     /// </summary>
-    public static string Load(EventMapping m, string logs, string funnelFiles)
+    public static string Load(EventMapping m, string logs, string funnelFiles, string copies)
     {
         var player = m.Player is null ? "regexp_replace(file, '/[^/]*$', '')" : Field(m.Player);
         var eventName = "concat_ws(' ', " + string.Join(", ", m.Event.Select(Field)) + ")";
@@ -34,7 +35,7 @@ internal static class FunnelQueries
         return $$"""
             CREATE OR REPLACE TEMP TABLE lines AS
             WITH raw AS (
-                SELECT filename AS file, json AS j, CASE WHEN strlen(json) <= {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} THEN json_type(json) END AS jt
+                SELECT CASE WHEN starts_with(filename, '{{Quote(copies)}}/') THEN substr(filename, length('{{Quote(copies)}}') + 1) ELSE filename END AS file, json AS j, CASE WHEN strlen(json) <= {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} THEN json_type(json) END AS jt
                 FROM read_json({{logs}}, format='newline_delimited', records=false, columns={json: 'JSON'},
                                filename=true, ignore_errors=true, maximum_object_size={{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}})
             ),
@@ -50,7 +51,7 @@ internal static class FunnelQueries
                 SELECT *, coalesce({{levelKind}}, CASE WHEN revenue IS NOT NULL THEN 'ad' END) AS kind FROM fields
             )
             SELECT file, folder, player, happened_at, kind, level, {{adKind}} AS ad_kind, revenue, funnel,
-                   CASE WHEN jt IS NULL THEN 'a line that is not JSON, or longer than {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} bytes'
+                   CASE WHEN jt IS NULL THEN '{{UnreadableLine(m.MaxLineBytes)}}'
                         WHEN jt <> 'OBJECT' THEN 'a line that is not a JSON object'
                         WHEN player IS NULL THEN 'an event without a player'
                         WHEN kind IS NULL THEN NULL
@@ -76,6 +77,9 @@ internal static class FunnelQueries
             SELECT reason, min(file), count(*) FROM lines WHERE reason IS NOT NULL GROUP BY reason;
             """;
     }
+
+    /// <summary>Why a line was not read: broken, or too long.</summary>
+    public static string UnreadableLine(int cap) => string.Create(CultureInfo.InvariantCulture, $"a line that is not JSON, or longer than {cap} bytes");
 
     /// <summary>The views of the report over the three tables.</summary>
     public const string Views = """
