@@ -109,9 +109,10 @@ internal static class FunnelQueries
             FROM level_events WINDOW w AS (PARTITION BY player ORDER BY happened_at, seq)
         ) WHERE kind = 'start';
 
-        -- an ad goes to the level of the player's last level event before it; before any, to the first level
+        -- an ad goes to the level of the player's last level event before it; before any, to the first level.
+        -- Revenue is summed exactly, to a billionth: sums of doubles would differ in their last digits from run to run
         CREATE OR REPLACE VIEW ads AS
-        SELECT a.player, p.funnel, a.happened_at, a.ad_kind, a.revenue, coalesce(l.pass, 1) AS pass, coalesce(l.level, 1) AS level
+        SELECT a.player, p.funnel, a.happened_at, a.ad_kind, a.revenue::DECIMAL(18, 9) AS revenue, coalesce(l.pass, 1) AS pass, coalesce(l.level, 1) AS level
         FROM events a JOIN players p USING (player)
         ASOF LEFT JOIN level_events l ON a.player = l.player AND a.happened_at >= l.happened_at
         WHERE a.kind = 'ad';
@@ -138,7 +139,7 @@ internal static class FunnelQueries
                    count(*) FILTER (WHERE ad_kind = 'interstitial') AS interstitials,
                    count(*) FILTER (WHERE ad_kind = 'rewarded') AS rewarded,
                    count(*) FILTER (WHERE ad_kind = 'banner') AS banners,
-                   sum(revenue) AS revenue
+                   sum(revenue)::DOUBLE AS revenue
             FROM ads GROUP BY ALL
         )
         SELECT c.funnel, c.pass, c.level, s.players, c.reached, c.reached / s.players AS reach,
@@ -175,19 +176,19 @@ internal static class FunnelQueries
         GROUP BY s.funnel, d.day, s.players ORDER BY s.funnel, d.day;
 
         CREATE OR REPLACE VIEW player_revenue AS
-        SELECT p.funnel, p.player, coalesce(sum(a.revenue), 0) AS revenue
+        SELECT p.funnel, p.player, coalesce(sum(a.revenue), 0)::DOUBLE AS revenue
         FROM players p LEFT JOIN ads a USING (player) GROUP BY ALL;
 
         CREATE OR REPLACE VIEW funnels AS
         WITH money AS (
             SELECT funnel,
                    count(*) FILTER (WHERE ad_kind = 'interstitial') AS interstitials,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'interstitial'), 0) AS interstitial_revenue,
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'interstitial'), 0)::DOUBLE AS interstitial_revenue,
                    count(*) FILTER (WHERE ad_kind = 'rewarded') AS rewarded,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'rewarded'), 0) AS rewarded_revenue,
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'rewarded'), 0)::DOUBLE AS rewarded_revenue,
                    count(*) FILTER (WHERE ad_kind = 'banner') AS banners,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'banner'), 0) AS banner_revenue,
-                   coalesce(sum(revenue), 0) AS revenue
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'banner'), 0)::DOUBLE AS banner_revenue,
+                   coalesce(sum(revenue), 0)::DOUBLE AS revenue
             FROM ads GROUP BY funnel
         ),
         play AS (
