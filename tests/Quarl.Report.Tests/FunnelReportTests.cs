@@ -209,6 +209,24 @@ public sealed class FunnelReportTests : IDisposable
     }
 
     [Fact]
+    public void TheTablesFitATerminalOfAHundredColumnsWithARowToALine()
+    {
+        var report = Build(logs.Root);
+        var console = new TestConsole().Width(100);
+
+        ReportTable.Write(console, report);
+
+        var lines = console.Output.Split('\n');
+        Assert.All(lines, line => Assert.True(line.TrimEnd().Length <= 100, line));
+        Assert.Contains(lines, line => line.Contains("fail%", StringComparison.Ordinal) && line.Contains("d7", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.Contains("med s", StringComparison.Ordinal) && line.Contains("revenue", StringComparison.Ordinal));
+        // a row per level and funnel, and one per headline comparison, each whole on its line
+        var rows = report.Levels.Rows.Count + report.Funnels.Rows.Count + report.Comparisons.Count(c => c.Metric is "zone completion" or "retention" or "arpu");
+        Assert.Equal(rows, lines.Count(line => line.StartsWith(" A ", StringComparison.Ordinal) || line.StartsWith(" B ", StringComparison.Ordinal)
+            || line.StartsWith(" zone completion ", StringComparison.Ordinal) || line.StartsWith(" retention ", StringComparison.Ordinal) || line.StartsWith(" arpu ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ShardsReadBackAsTheWholeReport()
     {
         var shards = Path.Combine(logs.Root, "shards");

@@ -66,6 +66,8 @@ internal static class ReportCharts
             line.LegendText = "Funnel " + funnels[f];
             line.LineWidth = 2;
         }
+        // levels and days are whole numbers: a tick on each, none between
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.AutoScale();
         plot.Axes.SetLimitsY(0, Math.Max(plot.Axes.GetLimits().Top, 1));
         return plot;
