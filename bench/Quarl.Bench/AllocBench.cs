@@ -16,7 +16,7 @@ internal static class AllocBench
     {
         if (Environment.GetEnvironmentVariable("QUARL_ALLOC_STACKS") is not null)
         {
-            AllocStacks.Run();
+            AllocStacks.Run(["alloc"]);
             return;
         }
         var data = Directory.CreateTempSubdirectory("quarl-alloc-").FullName;
@@ -95,9 +95,9 @@ internal static class AllocBench
 
     // the loading cover shows (fading in, up, or fading out): from the end of a level's outcome
     // panels until the next level's start panel
-    private static bool Covered() => UIControl.inst?.foregroundPanel is { } cover && cover.SceneObject.ActiveInHierarchy;
+    internal static bool Covered() => UIControl.inst?.foregroundPanel is { } cover && cover.SceneObject.ActiveInHierarchy;
 
-    private static string Phase() => GameControl.currentMode switch
+    internal static string Phase() => GameControl.currentMode switch
     {
         GameMode.Scanning => "scanning",
         GameMode.Shooting => "shooting",

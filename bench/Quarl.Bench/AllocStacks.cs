@@ -28,14 +28,15 @@ internal static class AllocStacks
     public static void WriteFrames(string file) =>
         File.WriteAllLines(file, Frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.From.Ticks} {f.To.Ticks} {f.Phase}")));
 
-    public static void Run(int top = 60)
+    /// <param name="bench">the bench's arguments for the traced child</param>
+    public static void Run(string[] bench, int top = 60)
     {
         var dir = Directory.CreateTempSubdirectory("quarl-alloc-stacks-").FullName;
         var trace = Path.Combine(dir, "alloc.nettrace");
         var framesFile = Path.Combine(dir, "frames.txt");
         var keywords = GcKeyword | LoaderKeyword | JitKeyword | SampledAllocationHigh;
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        foreach (var arg in Environment.GetCommandLineArgs()[..1].Concat(["alloc"]))
+        foreach (var arg in Environment.GetCommandLineArgs()[..1].Concat(bench))
         {
             start.ArgumentList.Add(arg);
         }

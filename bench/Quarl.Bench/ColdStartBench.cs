@@ -6,7 +6,9 @@ namespace Quarl.Bench;
 /// <summary>
 /// The program from its start to its first drawn frame (it quits after one frame with --frames 1),
 /// against a bare raylib window of the same size that draws one frame, each a fresh process,
-/// median of several runs. Needs a display (run it under xvfb-run).
+/// median of several runs. Programs named after the mode (a release's executable, say) are
+/// measured in the same rounds, against the bare window and the build here. Needs a display
+/// (run it under xvfb-run).
 /// </summary>
 internal static class ColdStartBench
 {
@@ -14,7 +16,7 @@ internal static class ColdStartBench
     private const int Width = 540;
     private const int Height = 960;
 
-    public static void Run()
+    public static void Run(string[] others)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Quarl.dll");
         var bench = Path.Combine(AppContext.BaseDirectory, "Quarl.Bench.dll");
@@ -25,14 +27,28 @@ internal static class ColdStartBench
         Measure(bench, "bare-window");
         var ours = new List<double>();
         var bare = new List<double>();
+        var theirs = others.Select(_ => new List<double>()).ToArray();
+        foreach (var other in others)
+        {
+            Measure(other, "--frames", "1", "--size", size, "--data-dir", data);
+        }
         for (var i = 0; i < Runs; i++)
         {
             ours.Add(Measure(game, "--frames", "1", "--size", size, "--data-dir", data));
             bare.Add(Measure(bench, "bare-window"));
+            for (var k = 0; k < others.Length; k++)
+            {
+                theirs[k].Add(Measure(others[k], "--frames", "1", "--size", size, "--data-dir", data));
+            }
         }
         Directory.Delete(data, recursive: true);
         var (o, b) = (Median(ours), Median(bare));
         Console.WriteLine($"cold start: {o:0} ms (ratio {o / b:0.00}) against a bare window's {b:0} ms, median of {Runs}");
+        for (var k = 0; k < others.Length; k++)
+        {
+            var t = Median(theirs[k]);
+            Console.WriteLine($"cold start of {others[k]}: {t:0} ms (ratio {t / b:0.00} to the bare window, {t / o:0.00} to the build here)");
+        }
     }
 
     /// <summary>The bare program: a window of the same size, one frame drawn, closed.</summary>
@@ -46,10 +62,15 @@ internal static class ColdStartBench
         Raylib.CloseWindow();
     }
 
-    private static double Measure(string dll, params string[] args)
+    // an assembly runs through dotnet, anything else as it is
+    private static double Measure(string program, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
+        var dll = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (dll)
+        {
+            start.ArgumentList.Add(program);
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -190,9 +190,13 @@ internal static class LevelRenderBench
 
         public void Draw()
         {
-            scene.Draw(World, width, height, ui.HidesScene(World));
-            ui.Draw(World, width, height);
+            DrawScene();
+            DrawInterface();
         }
+
+        public void DrawScene() => scene.Draw(World, width, height, ui.HidesScene(World));
+
+        public void DrawInterface() => ui.Draw(World, width, height);
 
         public void Dispose()
         {
@@ -205,25 +209,50 @@ internal static class LevelRenderBench
     private static void Compare(Game game, string name, int width, int height, MultisampleTarget target)
     {
         using var bare = new BareFrame(game.World, width, height);
+        using var limit = new LimitFrame(game.World, width, height);
+        void Limit()
+        {
+            limit.Draw(height);
+            game.DrawInterface();
+        }
         Time(target, width, height, game.Draw, FramesPerRound);
         Time(target, width, height, bare.Draw, FramesPerRound);
-        double ours = 0, theirs = 0;
+        Time(target, width, height, Limit, FramesPerRound);
+        Time(null, width, height, game.Draw, FramesPerRound);
+        double ours = 0, theirs = 0, least = 0, straight = 0;
         for (var round = 0; round < Rounds; round++)
         {
             ours += Time(target, width, height, game.Draw, FramesPerRound);
             theirs += Time(target, width, height, bare.Draw, FramesPerRound);
+            least += Time(target, width, height, Limit, FramesPerRound);
+            straight += Time(null, width, height, game.Draw, FramesPerRound);
         }
+        var fragments = 0L;
+        Present(target, width, height, () => fragments = new FragmentCount().Count(game.DrawScene));
         var frames = Rounds * FramesPerRound;
-        Console.WriteLine($"render {name}: {ours / frames:0.00} ms (ratio {ours / theirs:0.00}) against a bare loop's {theirs / frames:0.00} ms, "
-            + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged) and {bare.Quads} UI quads");
+        Console.WriteLine($"render {name}: {ours / frames:0.00} ms (ratio {ours / theirs:0.00}) (limit ratio {ours / least:0.00}) overdraw {(double)fragments / (width * height):0.00} "
+            + $"against a bare loop's {theirs / frames:0.00} ms and the limit's {least / frames:0.00} ms, "
+            + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged), {limit.TriangleCount} triangles kept and {bare.Quads} UI quads");
+        Console.WriteLine($"render {name} straight into the window: {straight / frames:0.00} ms (ratio {straight / ours:0.00}) against {ours / frames:0.00} ms through the target, {width}x{height}");
     }
 
-    private static double Time(MultisampleTarget target, int width, int height, Action draw, int frames)
+    // target: null draws straight into the window, as the window does at full scale in a window of the game's size
+    private static double Time(MultisampleTarget? target, int width, int height, Action draw, int frames)
     {
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
-            Present(target, width, height, draw);
+            if (target is null)
+            {
+                Raylib.BeginDrawing();
+                draw();
+                GameWindow.UnderlayBackground(width, height);
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Present(target, width, height, draw);
+            }
         }
         return clock.Elapsed.TotalMilliseconds;
     }

@@ -27,11 +27,14 @@ internal static class Program
             case "scale":
                 ScaleBench.Run(args[1..]);
                 break;
+            case "alloc" when args.ElementAtOrDefault(1) == "window":
+                WindowAllocBench.Run(args[2..]);
+                break;
             case "alloc":
                 AllocBench.Run();
                 break;
             case "cold-start":
-                ColdStartBench.Run();
+                ColdStartBench.Run(args[1..]);
                 break;
             case "bare-window":
                 ColdStartBench.BareWindow();

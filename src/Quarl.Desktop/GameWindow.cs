@@ -7,13 +7,21 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The native window and its frame loop: input in, one world step, audio, the 3D pass and the
 /// UI into a portrait target the size of the letterboxed area (smaller by the render scale),
-/// then the target put into the window with bars where the shapes differ.
+/// then the target put into the window with bars where the shapes differ; when the window is
+/// the portrait's own size at full scale, straight into the window.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private const float FixedStep = 1f / 60f;
     private const float MaxStep = 0.1f;
     private const int Samples = 4;
+    private const int GlDstAlpha = 0x0304;
+    private const int GlOneMinusDstAlpha = 0x0305;
+    private const int GlFuncAdd = 0x8006;
+    private static readonly Raylib_cs.Color Background = new(12, 12, 16, 255);
+
+    /// <summary>The music bed's level under the effects at the player's full music volume.</summary>
+    private const float MusicBed = 0.2f;
 
     private readonly LaunchOptions options;
     private readonly World world;
@@ -22,8 +30,10 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer? ui;
     private AudioPlayer? audio;
     private AdOverlay? ads;
+    private PointerOverlay? cursor;
     private MultisampleTarget? target;
     private WindowManners? manners;
+    private bool pauseAfterSettings;
 
     public GameWindow(LaunchOptions options, World world)
     {
@@ -43,6 +53,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The game's seam for pause, focus and quit; null for a world without the game.</summary>
     public Quarl.Game.GameLifecycle? Lifecycle { get; init; }
 
+    // set from a signal handler's thread: the loop ends after its frame, as when the window is closed
+    private volatile bool quitAsked;
+
+    /// <summary>Ends the run after the current frame, saving what closing the window saves (Ctrl+C, a logout).</summary>
+    public void AskToQuit() => quitAsked = true;
+
     /// <summary>When set, every frame's input is noted here for a recording.</summary>
     public Quarl.Game.Replay.RunRecorder? Recorder { get; init; }
 
@@ -57,6 +73,9 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Called when a second frame follows the first, for work that should not hold the first one up.</summary>
     public Action? AfterFirstFrame { get; init; }
+
+    /// <summary>Called when each frame has been drawn and shown, for measurements.</summary>
+    public Action? FrameShown { get; init; }
 
     /// <summary>The frames stepped so far (paused frames are not stepped).</summary>
     public int FramesStepped { get; private set; }
@@ -112,7 +131,8 @@ internal sealed class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         Raylib.SetWindowMinSize(90, 160);
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Escape pauses; the quit key or the window's close button ends the run
+        Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
         var (file, settings) = Settings ?? ReadSettings(world.Log);
@@ -122,6 +142,10 @@ internal sealed class GameWindow : IDisposable
                 paused => Lifecycle?.Pause(paused),
                 focused => Lifecycle?.Focus(focused)));
         manners.Restore();
+        if (Lifecycle is not null)
+        {
+            manners.Bind(Lifecycle.Settings);
+        }
         var first = TargetFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height));
         target = new MultisampleTarget(first.Width, first.Height, Samples);
         world.Log.Info(target.Samples > 0
@@ -131,6 +155,7 @@ internal sealed class GameWindow : IDisposable
         scene = new SceneRenderer(world.Log);
         ui = Font is null ? new UiRenderer(world.Log) : new UiRenderer(world.Log, Font.GetAwaiter().GetResult());
         ads = AdScreen is null ? null : new AdOverlay(AdScreen, ui.Font);
+        cursor = new PointerOverlay(world);
         return true;
     }
 
@@ -140,7 +165,7 @@ internal sealed class GameWindow : IDisposable
         // the world was built on another thread: from now on it is this one's
         world.MakeCurrent();
         var frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
+        while (!quitAsked && !Raylib.WindowShouldClose() && manners?.QuitAsked != true && (options.Frames is not { } limit || frame < limit) && (Replay is null || FramesStepped < Replay.Count))
         {
             frame++;
             // the audio device and other work that would hold up the first frame start once it is up,
@@ -150,13 +175,18 @@ internal sealed class GameWindow : IDisposable
                 audio = new AudioPlayer(world.Log);
                 AfterFirstFrame?.Invoke();
             }
-            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1;
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Screen.Width, world.Screen.Height);
             manners!.Update();
+            FollowSettings(letterbox);
+            // the quit key's frame is the last one, and the screenshot's
+            var last = options.Frames == frame || Replay is not null && FramesStepped == Replay.Count - 1 || manners.QuitAsked;
             var paused = manners.Pause.IsPaused;
             if (audio is not null)
             {
                 audio.MasterVolume = manners.Volume;
+                audio.MusicVolume = MusicBed * manners.Settings.MusicVolume;
+                audio.EffectsVolume = manners.Settings.EffectsVolume;
+                audio.Ducked = ads is { Blocking: true };
             }
             if (!paused)
             {
@@ -165,12 +195,42 @@ internal sealed class GameWindow : IDisposable
             else
             {
                 // the pointer is read and dropped, so that clicks made while paused do not play on
-                pointer?.Read(world.Input, letterbox);
+                pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
+            FrameShown?.Invoke();
         }
         manners?.Save();
         Lifecycle?.Quit();
+    }
+
+    /// <summary>
+    /// F1, or the pause overlay's button, opens the game's settings panel; from the pause, the game
+    /// is let go on behind the panel (which holds game time still) and paused again when it closes.
+    /// </summary>
+    private void FollowSettings(Letterbox letterbox)
+    {
+        if (Lifecycle?.SettingsPanel is not { } panel)
+        {
+            return;
+        }
+        if (pauseAfterSettings && !panel.IsOpen)
+        {
+            pauseAfterSettings = false;
+            manners!.Pause.Toggle();
+            return;
+        }
+        var fromPause = manners!.Pause.IsPausedByPlayer && Raylib.IsMouseButtonPressed(MouseButton.Left)
+            && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), PausedOverlay.SettingsButton(letterbox));
+        if (!panel.IsOpen && (fromPause || manners.Pressed(KeyboardKey.F1)))
+        {
+            if (manners.Pause.IsPausedByPlayer)
+            {
+                manners.Pause.Toggle();
+                pauseAfterSettings = true;
+            }
+            Lifecycle.OpenSettings();
+        }
     }
 
     /// <summary>One frame of play: its input (from the player, a source or the replay), then the world's step and the sound.</summary>
@@ -192,7 +252,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (pointer is not null)
             {
-                pointer.Read(world.Input, letterbox);
+                pointer.Read(world.Input, letterbox, manners!.GameKeys, manners.Tapped);
             }
             else
             {
@@ -241,14 +301,64 @@ internal sealed class GameWindow : IDisposable
     private void DrawFrame(Letterbox letterbox, string? screenshot, bool paused)
     {
         var (width, height) = TargetFor(letterbox);
-        if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+        if (DrawsStraight(letterbox, width, height))
         {
-            target.Dispose();
-            target = new MultisampleTarget(width, height, Samples);
+            // nothing to scale, move or resolve: the frame is drawn where it is shown
+            Raylib.BeginDrawing();
+            DrawGame(width, height);
+            UnderlayBackground(width, height);
         }
-        target.Begin();
+        else
+        {
+            if (target!.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+            {
+                target.Dispose();
+                target = new MultisampleTarget(width, height, Samples);
+            }
+            target.Begin();
+            DrawGame(width, height);
+            target.End();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            // Render textures are stored upside down: a negative source height flips them back. At
+            // full scale the target lands pixel for pixel on the window.
+            var whole = RenderScale >= 1f;
+            var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
+            Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        if (paused)
+        {
+            PausedOverlay.Draw(ui!.Font, letterbox, manners!.Pause.IsPausedByPlayer);
+        }
+        if (screenshot is not null)
+        {
+            Save(screenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>True when the frame fills the window's own pixels one for one and needs no multisample resolve, so the copy through the target would change nothing.</summary>
+    private bool DrawsStraight(Letterbox letterbox, int width, int height) =>
+        target!.Samples == 0 && RenderScale >= 1f && MathF.Round(letterbox.X) == 0f && MathF.Round(letterbox.Y) == 0f
+            && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight();
+
+    // The copy through the target blends the frame over the window's background by the alpha the
+    // frame left; drawn straight, the background goes under it by the same alpha, for the same picture.
+    internal static void UnderlayBackground(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(GlOneMinusDstAlpha, GlDstAlpha, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawRectangle(0, 0, width, height, Background);
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawGame(int width, int height)
+    {
         scene!.Draw(world, width, height, ui!.HidesScene(world));
-        ui!.Draw(world, width, height);
+        ui.Draw(world, width, height);
+        cursor!.Draw(width, height);
         if (ads is not null)
         {
             // The overlay lays itself out on the game's screen; the matrix takes it to the target.
@@ -257,24 +367,6 @@ internal sealed class GameWindow : IDisposable
             ads.Draw(world.Screen.Width, world.Screen.Height);
             Rlgl.PopMatrix();
         }
-        target.End();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
-        // Render textures are stored upside down: a negative source height flips them back. At
-        // full scale the target lands pixel for pixel on the window.
-        var whole = RenderScale >= 1f;
-        var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
-        Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (paused)
-        {
-            PausedOverlay.Draw(ui.Font, letterbox, manners!.Pause.IsPausedByPlayer);
-        }
-        if (screenshot is not null)
-        {
-            Save(screenshot);
-        }
-        Raylib.EndDrawing();
     }
 
     private void Save(string path)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quarl.Desktop.Demo;
 using Quarl.Engine;
 using Quarl.Game.Content;
@@ -103,7 +104,11 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        window.Run();
+        using (QuitOnSignals(window))
+        {
+            window.Run();
+        }
+        game.LogFile.Dispose();
         if (game.Recorder is not null && !game.Recorder.TryWrite(options.Record!, out var recordError))
         {
             Console.Error.WriteLine($"Quarl: {recordError}");
@@ -116,6 +121,22 @@ internal static class Program
         return 0;
     }
 
+    /// <summary>Ctrl+C and SIGTERM end the window's run in order instead of ending the process at once.</summary>
+    private static Signals QuitOnSignals(GameWindow window)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            window.AskToQuit();
+        }
+        return new Signals(PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
+    }
+
+    private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(registrations, r => r.Dispose());
+    }
+
     /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
     private static StartedGame StartGame(LaunchOptions options, OpenReplay? replay, ScriptedPointer? script)
     {
@@ -125,7 +146,8 @@ internal static class Program
         var remote = recording is null
             ? RemoteConfig(options)
             : [.. recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
-        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options));
+        var logFile = new LogFile(LogFile.DefaultPath(Environment.GetEnvironmentVariable));
+        var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options, logFile));
         var launch = new GameLaunch
         {
             Services = services,
@@ -136,6 +158,7 @@ internal static class Program
         };
         var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
+        world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
             options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
@@ -148,12 +171,12 @@ internal static class Program
         // what the window reads when it opens: the player's settings, and the mouse when a person plays
         var settings = GameWindow.ReadSettings(world.Log);
         var mouse = GameWindow.ReadsThePlayer(pointer, replay?.Frames) ? new PointerInput() : null;
-        return new StartedGame(services, world, pointer, recorder, settings, mouse);
+        return new StartedGame(services, world, pointer, recorder, settings, mouse, logFile);
     }
 
     private sealed record StartedGame(
         Services Services, World World, Func<PointerFrame>? Pointer, RunRecorder? Recorder,
-        (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse);
+        (SettingsFile File, DesktopSettings Settings) Settings, PointerInput? Mouse, LogFile LogFile);
 
     // Where the autoplay got to, for checking a run of a fixed length.
     private static void ReportAutoplay(GameView game) =>
@@ -307,8 +330,9 @@ internal static class Program
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
 
-    private static ServiceLog ServiceLogTo(LaunchOptions options) => (level, message) =>
+    private static ServiceLog ServiceLogTo(LaunchOptions options, LogFile file) => (level, message) =>
     {
+        file.Write(level switch { ServiceLogLevel.Error => LogLevel.Error, ServiceLogLevel.Warning => LogLevel.Warning, _ => LogLevel.Info }, message);
         if (level != ServiceLogLevel.Info || options.Dev)
         {
             Console.Error.WriteLine($"[{level}] {message}");

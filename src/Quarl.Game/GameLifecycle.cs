@@ -23,6 +23,15 @@ public sealed class GameLifecycle
     /// <summary>What the game shows now, for the host's title, overlay and reports.</summary>
     public GameView View { get; }
 
+    /// <summary>The player's settings, which the host fills from its file and saves on every change.</summary>
+    public PlayerSettings Settings => PlayerSettings.Of(world);
+
+    /// <summary>The settings panel, for a host's keys and pads to open and move through; null before the interface is built.</summary>
+    public SettingsPanel? SettingsPanel => WorldSingletons.Of(world).ui?.settingsPanel;
+
+    /// <summary>Opens the settings panel (from a key, or the pause overlay's gear); game time stands still while it is open.</summary>
+    public void OpenSettings() => SettingsPanel?.Open();
+
     /// <summary>The application was paused or resumed.</summary>
     public void Pause(bool paused)
     {

@@ -10,7 +10,11 @@ public static class QuarlProcess
     public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
 
     /// <summary>Runs with some environment variables changed (a null value removes one).</summary>
-    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run(timeout, environment, null, args);
+
+    /// <summary>Runs as above, telling the caller the process's id once it has started.</summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, Action<int>? started, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -30,6 +34,7 @@ public static class QuarlProcess
             start.ArgumentList.Add(arg);
         }
         using var process = Process.Start(start)!;
+        started?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

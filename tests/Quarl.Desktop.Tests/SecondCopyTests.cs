@@ -18,7 +18,11 @@ public sealed class SecondCopyTests : IDisposable
     public void ASecondCopyOnTheSameFolderPlaysTheProgressButNeverWritesAndAKilledFirstCopyNeverBlocks()
     {
         var progress = new SaveFile { versionOnSave = "1.0.0", highestLevel = 4, totalLevelsLoaded = 4, totalScore = 900 };
-        Assert.True(new SaveFileStore(folder, null).Save(progress));
+        // written as by an earlier run, which let go of the folder when it ended
+        using (var earlier = new SaveFileStore(folder, null))
+        {
+            Assert.True(earlier.Save(progress));
+        }
         var savePath = folder + SaveManager.saveFileString;
         var saved = File.ReadAllBytes(savePath);
 

@@ -5,7 +5,8 @@ namespace Quarl.Desktop;
 /// <summary>
 /// Mixes the playing clips and the music bed into the device's buffer, on the audio thread, as
 /// often as the device asks. Every voice fades in when it starts and out when it stops, pauses or
-/// reaches the end of its clip, and follows volume changes by a ramp, so nothing clicks. The main
+/// reaches the end of its clip, and follows volume changes by a ramp, so nothing clicks; under a
+/// full-screen ad everything fades down and comes back with a fade. The main
 /// thread starts, changes and stops voices; each call takes the same lock as the mix.
 /// </summary>
 internal sealed class Mixer
@@ -16,6 +17,12 @@ internal sealed class Mixer
     /// <summary>Length of the cross-fade from one music bed to the next.</summary>
     public const float MusicFadeSeconds = 1.5f;
 
+    /// <summary>Length of the fade down under a full-screen ad and back up after it.</summary>
+    public const float DuckFadeSeconds = 0.4f;
+
+    /// <summary>What is left of the game's sound under a full-screen ad: −20 dB.</summary>
+    public const float DuckLevel = 0.1f;
+
     private readonly object sync = new();
     private readonly Dictionary<int, MixVoice> voices = [];
     private readonly List<int> finished = [];
@@ -25,6 +32,8 @@ internal sealed class Mixer
     private float musicVolume = 0.2f;
     private float master = 1f;
     private float masterTarget = 1f;
+    private float duck = 1f;
+    private bool ducked;
     private int nextId = 1;
 
     public Mixer(int sampleRate)
@@ -61,6 +70,19 @@ internal sealed class Mixer
             lock (sync)
             {
                 masterTarget = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            }
+        }
+    }
+
+    /// <summary>While set, everything fades down to <see cref="DuckLevel"/>; cleared, it fades back.</summary>
+    public bool Ducked
+    {
+        get => ducked;
+        set
+        {
+            lock (sync)
+            {
+                ducked = value;
             }
         }
     }
@@ -140,7 +162,8 @@ internal sealed class Mixer
     public void Mix(Span<float> output)
     {
         output.Clear();
-        float from, to;
+        float from, to, duckFrom, duckTo;
+        var duckStep = FadeStep(DuckFadeSeconds) * (1f - DuckLevel);
         lock (sync)
         {
             (from, to) = (master, masterTarget);
@@ -148,7 +171,9 @@ internal sealed class Mixer
             {
                 return;
             }
+            (duckFrom, duckTo) = (duck, ducked ? DuckLevel : 1f);
             master = Ramp(from, to, output.Length);
+            duck = Toward(duckFrom, duckTo, duckStep * output.Length);
             foreach (var (id, voice) in voices)
             {
                 if (voice.MixInto(output))
@@ -167,7 +192,8 @@ internal sealed class Mixer
         for (var i = 0; i < output.Length; i++)
         {
             gain = Toward(gain, to, step);
-            output[i] = Math.Clamp(output[i] * gain, -1f, 1f);
+            duckFrom = Toward(duckFrom, duckTo, duckStep);
+            output[i] = Math.Clamp(output[i] * gain * duckFrom, -1f, 1f);
         }
     }
 

@@ -5,8 +5,9 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The quiet looping music of each world, synthesised on a worker thread the first time the world
 /// is asked for: a bouncy street groove, a lounge tune for the office, a pulsing spaceship drone
-/// and a night-time party beat. Each bed is four bars long and every note ends inside the loop,
-/// so it repeats without a seam. An unknown ambience plays the street.
+/// and a night-time party beat. Each bed is four bars long and every note ends inside the loop;
+/// under the beat a pad holds for the whole loop in whole cycles, so the bed never falls silent
+/// and repeats without a seam. An unknown ambience plays the street.
 /// </summary>
 internal sealed class MusicBeds
 {
@@ -51,6 +52,8 @@ internal sealed class MusicBeds
                 }
             }
         }
+        bar.Pad(48, 0.05f);
+        bar.Pad(55, 0.03f);
         return bar.Render("Music street");
     }
 
@@ -74,6 +77,8 @@ internal sealed class MusicBeds
                 bar.Note(Waveform.Triangle, note + 12, b, 2.5f, 1.2f, 0.025f, release: 0.6f);
             }
         }
+        bar.Pad(48, 0.05f);
+        bar.Pad(64, 0.02f);
         return bar.Render("Music office");
     }
 
@@ -92,6 +97,8 @@ internal sealed class MusicBeds
                 bar.Note(Waveform.Sine, arpeggio[(eighth + b * 2) % arpeggio.Length], b, beat, 0.4f, 0.06f, release: 0.3f);
             }
         }
+        bar.Pad(45, 0.05f);
+        bar.Pad(52, 0.03f);
         return bar.Render("Music spaceship");
     }
 
@@ -118,6 +125,8 @@ internal sealed class MusicBeds
                 bar.Note(Waveform.Triangle, note, b, 0f, 3.5f, 0.05f, release: 1f);
             }
         }
+        bar.Pad(45, 0.05f);
+        bar.Pad(52, 0.03f);
         return bar.Render("Music night");
     }
 
@@ -134,6 +143,15 @@ internal sealed class MusicBeds
         {
             var hz = 440f * MathF.Pow(2f, (midi - 69) / 12f);
             Add(new Tone(wave, hz, hz, beats * beatSeconds, amplitude, At(bar, beat), 0.01f, Math.Min(release, beats * beatSeconds * 0.8f)));
+        }
+
+        /// <summary>A soft sine held through the whole loop, tuned to a whole number of cycles in it so that the end meets the start.</summary>
+        public void Pad(int midi, float amplitude)
+        {
+            var hz = 440f * MathF.Pow(2f, (midi - 69) / 12f);
+            var cycles = MathF.Round(hz * Length);
+            var held = cycles / Length;
+            tones.Add(new Tone(Waveform.Sine, held, held, Length, amplitude, 0f, 0f, 0f));
         }
 
         public void Kick(int bar, float beat, float amplitude) =>

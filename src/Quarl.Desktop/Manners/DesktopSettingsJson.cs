@@ -9,6 +9,7 @@ namespace Quarl.Desktop;
     WriteIndented = true,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
-    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    UseStringEnumConverter = true)]
 [JsonSerializable(typeof(DesktopSettings))]
 internal sealed partial class DesktopSettingsJson : JsonSerializerContext;

@@ -4,12 +4,13 @@ using Color = Raylib_cs.Color;
 
 namespace Quarl.Desktop;
 
-/// <summary>The shade and words over the last frame while the game is paused, in the game's font.</summary>
+/// <summary>The shade and words over the last frame while the game is paused, in the game's font, and a button to the settings.</summary>
 internal static class PausedOverlay
 {
     private static readonly Color Shade = new(12, 14, 26, 170);
     private static readonly Color Ink = new(255, 255, 255, 255);
     private static readonly Color Hint = new(200, 215, 255, 255);
+    private static readonly Color Button = new(91, 63, 209, 255);
 
     public static void Draw(Font font, Letterbox area, bool byPlayer)
     {
@@ -18,7 +19,14 @@ internal static class PausedOverlay
         Centred(font, "PAUSED", middle, area.Width * 0.13f, Ink);
         Centred(font, byPlayer ? "P or Space to play on" : "Click the window to play on",
             middle + new Vector2(0f, area.Width * 0.14f), area.Width * 0.055f, Hint);
+        var settings = SettingsButton(area);
+        Raylib.DrawRectangleRounded(settings, 0.5f, 12, Button);
+        Centred(font, "SETTINGS (F1)", new Vector2(settings.X + settings.Width / 2f, settings.Y + settings.Height / 2f), area.Width * 0.06f, Ink);
     }
+
+    /// <summary>Where the settings button is in the window.</summary>
+    public static Rectangle SettingsButton(Letterbox area) =>
+        new(area.X + area.Width * 0.2f, area.Y + area.Height * 0.62f, area.Width * 0.6f, area.Width * 0.14f);
 
     private static void Centred(Font font, string text, Vector2 centre, float size, Color colour)
     {

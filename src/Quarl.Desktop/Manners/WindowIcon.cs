@@ -1,24 +1,28 @@
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Quarl.Desktop;
 
-/// <summary>The window's icon, painted at start: a green alien face on the game's teal.</summary>
+/// <summary>The window's icon, the game's own, painted at start.</summary>
 internal static class WindowIcon
 {
-    public static void Set()
+    private const int Size = 64;
+
+    public static void Set() => With(IconPainter.Paint(Size), Size, Raylib.SetWindowIcon);
+
+    /// <summary>Writes the icon at a size as a PNG file; false when it could not be written.</summary>
+    public static bool Export(int size, string path)
     {
-        const int size = 64;
-        var image = Raylib.GenImageColor(size, size, Color.Blank);
-        Raylib.ImageDrawCircle(ref image, 32, 32, 31, new Color(42, 157, 143, 255));
-        Raylib.ImageDrawCircle(ref image, 32, 36, 20, new Color(120, 220, 80, 255));
-        Raylib.ImageDrawCircle(ref image, 32, 22, 14, new Color(120, 220, 80, 255));
-        Raylib.ImageDrawCircle(ref image, 24, 30, 6, new Color(20, 24, 30, 255));
-        Raylib.ImageDrawCircle(ref image, 40, 30, 6, new Color(20, 24, 30, 255));
-        Raylib.ImageDrawLine(ref image, 26, 44, 38, 44, new Color(20, 24, 30, 255));
-        Raylib.ImageDrawLine(ref image, 32, 8, 32, 2, new Color(120, 220, 80, 255));
-        Raylib.ImageDrawCircle(ref image, 32, 3, 3, new Color(255, 205, 60, 255));
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        var written = false;
+        With(IconPainter.Paint(size), size, image => written = Raylib.ExportImage(image, path));
+        return written;
+    }
+
+    // raylib reads the pixels where they lie, for as long as the call lasts
+    private static unsafe void With(byte[] pixels, int size, Action<Image> use)
+    {
+        fixed (byte* data = pixels)
+        {
+            use(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 }

@@ -1,12 +1,15 @@
 using Raylib_cs;
+using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
 /// <summary>
-/// What a desktop window owes its player: P or Space pauses (and so does losing focus), M mutes,
-/// F11 or Alt+Enter fills the screen, and the window comes back where it was with the player's
-/// volume. Settings are written back, and focus pauses, only in runs that a person plays, never in
-/// fixed-length runs or replays.
+/// What a desktop window owes its player: Escape, P or the pad's Start pauses (and so does losing
+/// focus), M mutes, F11 or Alt+Enter fills the screen, F10 quits (each as the settings' keys bind
+/// them), and the window comes back where it was with the player's volume. The game's settings are
+/// filled from the file and written back at once whenever the player changes one (the settings
+/// panel, M, F11). Settings are written back, and focus pauses, only in runs that a person plays,
+/// never in fixed-length runs or replays.
 /// </summary>
 internal sealed class WindowManners
 {
@@ -16,7 +19,12 @@ internal sealed class WindowManners
     private DesktopSettings settings;
     private WindowPlacement? windowed;
     private readonly HashSet<KeyboardKey> pressed = [];
+    private readonly KeyboardKey[] pauseKeys;
+    private readonly KeyboardKey[] muteKeys;
+    private readonly KeyboardKey[] fullscreenKeys;
+    private readonly KeyboardKey[] quitKeys;
     private bool hadFocus;
+    private Quarl.Game.PlayerSettings? game;
 
     /// <summary>Keeps the settings read from the file, which it writes back to.</summary>
     public WindowManners(SettingsFile file, DesktopSettings settings, bool keepsSettings, bool sizeGiven, PauseControl pause)
@@ -26,14 +34,40 @@ internal sealed class WindowManners
         this.keepsSettings = keepsSettings;
         this.sizeGiven = sizeGiven;
         Pause = pause;
+        var keys = settings.Keys.WithDefaults();
+        GameKeys = keys.GameKeys();
+        pauseKeys = KeyBindings.Codes(keys.Pause);
+        muteKeys = KeyBindings.Codes(keys.Mute);
+        fullscreenKeys = KeyBindings.Codes(keys.Fullscreen);
+        quitKeys = KeyBindings.Codes(keys.Quit);
     }
+
+    /// <summary>The raylib keys of the game's buttons, as the settings bind them.</summary>
+    public (KeyboardKey From, Key To)[] GameKeys { get; }
+
+    /// <summary>The keys that went down since the last frame, also those already up again.</summary>
+    public IReadOnlySet<KeyboardKey> Tapped => pressed;
+
+    /// <summary>The player pressed the quit key.</summary>
+    public bool QuitAsked { get; private set; }
 
     public PauseControl Pause { get; }
 
     public DesktopSettings Settings => settings;
 
+    /// <summary>Fills the game's settings from the file's, then follows and saves every change to them.</summary>
+    public void Bind(Quarl.Game.PlayerSettings gameSettings)
+    {
+        game = gameSettings;
+        settings.FillIn(gameSettings);
+        gameSettings.Changed += OnGameChanged;
+    }
+
     /// <summary>The volume the audio should have now: the player's, silent while muted or paused.</summary>
     public float Volume => settings.Muted || Pause.IsPaused ? 0f : settings.Volume;
+
+    /// <summary>Whether the key was pressed since the last frame.</summary>
+    public bool Pressed(KeyboardKey key) => pressed.Contains(key);
 
     /// <summary>Puts the window where the player left it, unless the command line gave a size.</summary>
     public void Restore()
@@ -61,16 +95,24 @@ internal sealed class WindowManners
         {
             pressed.Add((KeyboardKey)key);
         }
-        if (pressed.Contains(KeyboardKey.P) || pressed.Contains(KeyboardKey.Space))
+        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find()))
         {
             Pause.Toggle();
         }
-        if (pressed.Contains(KeyboardKey.M))
+        QuitAsked |= AnyPressed(quitKeys);
+        if (AnyPressed(muteKeys))
         {
-            settings = settings with { Muted = !settings.Muted };
+            if (game is not null)
+            {
+                game.Muted = !game.Muted;
+            }
+            else
+            {
+                settings = settings with { Muted = !settings.Muted };
+            }
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (pressed.Contains(KeyboardKey.F11) || alt && pressed.Contains(KeyboardKey.Enter))
+        if (AnyPressed(fullscreenKeys) || alt && pressed.Contains(KeyboardKey.Enter))
         {
             ToggleFullscreen();
         }
@@ -82,10 +124,18 @@ internal sealed class WindowManners
         {
             Pause.SetFocus(focused);
         }
-        if (!Raylib.IsWindowFullscreen() && !IsBorderless())
+        if (!Raylib.IsWindowFullscreen() && !IsBorderless() && !Placed(windowed))
         {
             windowed = Current(false);
         }
+    }
+
+    // whether the windowed place noted is where the window is: a new note only when it moved, so that a frame allocates nothing
+    private static bool Placed(WindowPlacement? place)
+    {
+        var position = Raylib.GetWindowPosition();
+        return place is { Fullscreen: false } && place.X == (int)position.X && place.Y == (int)position.Y
+            && place.Width == Raylib.GetScreenWidth() && place.Height == Raylib.GetScreenHeight();
     }
 
     /// <summary>Writes the settings back, with the window's place, when a person played.</summary>
@@ -99,6 +149,18 @@ internal sealed class WindowManners
         file.Save(settings with { Window = place with { Fullscreen = IsBorderless() || Raylib.IsWindowFullscreen() } });
     }
 
+    private bool AnyPressed(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (pressed.Contains(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void ToggleFullscreen()
     {
         if (!IsBorderless())
@@ -106,6 +168,20 @@ internal sealed class WindowManners
             windowed = Current(false);
         }
         Raylib.ToggleBorderlessWindowed();
+        if (game is not null)
+        {
+            game.Fullscreen = IsBorderless();
+        }
+    }
+
+    private void OnGameChanged(Quarl.Game.PlayerSettings changed)
+    {
+        settings = settings.With(changed);
+        if (changed.Fullscreen != IsBorderless())
+        {
+            ToggleFullscreen();
+        }
+        Save();
     }
 
     private static bool IsBorderless() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -15,13 +15,13 @@ internal sealed class TextDrawer(UiFont font)
 
     private readonly List<GlyphPlacement> glyphs = [];
 
-    public void Draw(Text text, Rect rect, in Matrix3x2 toTarget, Color tint, float alpha)
+    public void Draw(Text text, Rect rect, in Matrix3x2 toTarget, Color tint, float alpha, float scale)
     {
         if (text.Value.Length == 0 || text.FontSize <= 0f)
         {
             return;
         }
-        TextLayout.Build(text, rect, font, glyphs);
+        var size = TextLayout.Build(text, rect, font, glyphs, scale);
         if (text.OutlineWidth > 0f)
         {
             var outline = text.OutlineColor * tint;
@@ -29,13 +29,13 @@ internal sealed class TextDrawer(UiFont font)
             {
                 var angle = k * MathF.PI / 4f;
                 var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * text.OutlineWidth;
-                DrawPass(text, toTarget, offset, outline, tint, alpha);
+                DrawPass(text, size, toTarget, offset, outline, tint, alpha);
             }
         }
-        DrawPass(text, toTarget, Vector2.Zero, null, tint, alpha);
+        DrawPass(text, size, toTarget, Vector2.Zero, null, tint, alpha);
         if (text.Bold)
         {
-            DrawPass(text, toTarget, new Vector2(text.FontSize * BoldShift, 0f), null, tint, alpha);
+            DrawPass(text, size, toTarget, new Vector2(size * BoldShift, 0f), null, tint, alpha);
         }
     }
 
@@ -51,9 +51,8 @@ internal sealed class TextDrawer(UiFont font)
     }
 
     // The colour is worked out per glyph rather than through a delegate, so that a frame of text allocates nothing.
-    private void DrawPass(Text text, in Matrix3x2 toTarget, Vector2 offset, Color? outline, Color tint, float alpha)
+    private void DrawPass(Text text, float size, in Matrix3x2 toTarget, Vector2 offset, Color? outline, Color tint, float alpha)
     {
-        var size = text.FontSize;
         foreach (var glyph in glyphs)
         {
             var color = ColorOf(text, glyph.Index, outline, tint, alpha);

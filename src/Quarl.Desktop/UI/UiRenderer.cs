@@ -65,7 +65,7 @@ public sealed class UiRenderer : IDisposable
             var toTarget = ScreenToTarget(world.Screen, width, height);
             foreach (var item in items)
             {
-                DrawItem(item, toTarget);
+                DrawItem(item, toTarget, world.UI.TextScale);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
@@ -103,7 +103,7 @@ public sealed class UiRenderer : IDisposable
         Matrix3x2.CreateScale((float)width / screen.Width, -(float)height / screen.Height) *
         Matrix3x2.CreateTranslation(0f, height);
 
-    private void DrawItem(in GraphicItem item, in Matrix3x2 screenToTarget)
+    private void DrawItem(in GraphicItem item, in Matrix3x2 screenToTarget, float textScale)
     {
         if (item.Alpha <= 0f)
         {
@@ -120,7 +120,7 @@ public sealed class UiRenderer : IDisposable
                     images.Draw(image, item.Layout.Rect, toTarget, color.WithAlpha(color.A * item.Alpha));
                     break;
                 case Text text:
-                    texts.Draw(text, item.Layout.Rect, toTarget, text.Tint, item.Alpha);
+                    texts.Draw(text, item.Layout.Rect, toTarget, text.Tint, item.Alpha, textScale);
                     break;
             }
         }

@@ -6,8 +6,14 @@ namespace Quarl.Engine;
 /// </summary>
 public sealed class GameClock
 {
-    /// <summary>Seconds that the current frame covers.</summary>
+    /// <summary>Seconds of game time that the current frame covers: its length times <see cref="Scale"/>.</summary>
     public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of the host's time that the current frame covers, whatever the scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>How fast game time runs against the host's; 0 holds the game still while the host goes on stepping.</summary>
+    public float Scale { get; set; } = 1f;
 
     /// <summary>Seconds of game time since the world started, at the current frame.</summary>
     public double TimeAsDouble { get; private set; }
@@ -24,8 +30,9 @@ public sealed class GameClock
 
     internal void Advance(float deltaTime)
     {
-        DeltaTime = deltaTime;
-        TimeAsDouble += deltaTime;
+        UnscaledDeltaTime = deltaTime;
+        DeltaTime = deltaTime * Scale;
+        TimeAsDouble += DeltaTime;
         FrameCount++;
     }
 

@@ -108,10 +108,11 @@ public sealed class World
         Scenes.Process();
         Physics.Simulate(Time.DeltaTime);
         RunStarts();
+        Input.BeginFrame(deltaTime, Screen);
         UI.Process();
         RunPass(updates, static c => c.RunUpdate(), "Update");
         Routines.Tick();
-        Animation.Tick(deltaTime);
+        Animation.Tick(Time.DeltaTime);
         RunPass(lateUpdates, static c => c.RunLateUpdate(), "LateUpdate");
         CarryOutDestructions();
         updates.Compact(static (c, slot) => c.UpdateSlot = slot);

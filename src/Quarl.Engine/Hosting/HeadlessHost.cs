@@ -1,7 +1,7 @@
 namespace Quarl.Engine;
 
 /// <summary>
-/// Runs a world without a window: a fixed frame time, a scripted pointer and a settable screen.
+/// Runs a world without a window: a fixed frame time, a scripted pointer and keys, and a settable screen.
 /// It is what tests, the autoplay and the headless program mode run on.
 /// </summary>
 public sealed class HeadlessHost
@@ -20,6 +20,9 @@ public sealed class HeadlessHost
 
     public ScriptedPointer Pointer { get; } = new();
 
+    /// <summary>The keys and pad sticks fed beside the pointer, one frame a step.</summary>
+    public ScriptedKeys Keys { get; } = new();
+
     /// <summary>Builds the first scene of the build list, before the first frame.</summary>
     public HeadlessHost Start(int firstScene = 0)
     {
@@ -35,6 +38,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             World.Input.SetPointer(Pointer.Next());
+            Keys.ApplyNext(World.Input);
             World.Step(StepSeconds);
         }
     }

@@ -1,13 +1,21 @@
 namespace Quarl.Engine;
 
-/// <summary>The keys the game may read; hosts map their own key codes onto these.</summary>
+/// <summary>
+/// The buttons of the engine's input model. Hosts map their keyboards and pads onto these (a
+/// key or a pad button may drive several): four pointer directions and a fine-move modifier for
+/// the on-screen pointer, the finger, and the actions the game binds.
+/// </summary>
 public enum Key
 {
     Left,
     Right,
     Up,
     Down,
-    Space,
-    Enter,
-    Escape,
+    Fine,
+    Finger,
+    Swap,
+    Settings,
+    Back,
+    Next,
+    Previous,
 }

@@ -22,6 +22,9 @@ public sealed class UISystem
         this.world = world;
     }
 
+    /// <summary>How much larger text labels are drawn, as far as each label's rectangle has room (1 draws them as authored).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The button the pointer went down on, until it is released.</summary>
     public Button? PressedButton { get; private set; }
 
@@ -135,7 +138,7 @@ public sealed class UISystem
     private Button? ButtonUnder(Vector2 position) => Raycast(position) is { } hit ? PressableButton(hit) : null;
 
     // The nearest button at or above the graphic decides; a locked one swallows the press.
-    private static Button? PressableButton(Graphic hit) =>
+    internal static Button? PressableButton(Graphic hit) =>
         hit.GetComponentInParent<Button>() is { CanBePressed: true } button ? button : null;
 
     private static void Visit(SceneObject node, RectLayout parent, float alpha, bool blocks, List<GraphicItem> items, bool root)

@@ -31,6 +31,8 @@ public static class MainScene
         // the outer fifth of each side turns the view: the middle of the screen, where the crowd stands, scans without turning
         input.edgePanThreshold = 0.2f;
         input.toolChangeLayer = LayerMask.Of(ToolKit.ToolChangeLayer);
+        controller.AddComponent<ToolKeys>();
+        controller.AddComponent<MenuFocus>();
         var game = controller.AddComponent<GameControl>();
         game.googlePlayBundleID = settings.StorePackageId;
         game.iosAppID = settings.OtherPlatformAppId;

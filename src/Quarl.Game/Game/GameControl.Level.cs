@@ -114,7 +114,7 @@ public sealed partial class GameControl
             }
         }
         SetMode(level.Exists() && level.isActionLevel ? GameMode.Shooting : GameMode.Scanning);
-        yield return untilPointerPressed;
+        yield return untilFirstTouch;
         initialTouch = true;
         if (ui.Exists())
         {

@@ -16,6 +16,9 @@ public sealed partial class GameControl
 
     // waits that read the game's fields when tested, made with the controller
     private readonly WaitCondition untilPointerPressed;
+
+    // a press at the finger, or one held through the ride in that player input began as play began
+    private readonly WaitCondition untilFirstTouch;
     private readonly WaitCondition untilRewardDecided;
     private readonly WaitCondition whileAddingProgress;
     private readonly WaitCondition untilRated;
@@ -47,6 +50,7 @@ public sealed partial class GameControl
         var rewardShow = false;
         var level = thisLevel;
         var ui = UIControl.inst;
+        SaveManager.SaveWin(level);
         if (level.Exists() && !level.isActionLevel && level.alienKingScript.Exists())
         {
             yield return level.alienKingScript.Rant();
@@ -88,7 +92,7 @@ public sealed partial class GameControl
             else
             {
                 yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopProgress));
-                if (skinManager.Exists() && skinManager.GetGunNextSkin() is { } skin && level.Exists() && level.displayReward.Exists() && adManager.Exists())
+                if (RewardToShow(level) is { } skin && level.Exists() && level.displayReward.Exists())
                 {
                     yield return Wait.Seconds(level.displayReward.ShowReward(true, skin));
                     rewardShow = true;
@@ -269,6 +273,14 @@ public sealed partial class GameControl
             services?.Analytics.NewDesignEvent(GameCompletedEvent);
         }
     }
+
+    /// <summary>True when the victory of <paramref name="level"/> adds reward steps (an ordinary level with a reward to show).</summary>
+    internal bool WinAddsRewardSteps(LevelControl? level) =>
+        !minimalUI && level.Exists() && !level.isActionLevel && RewardToShow(level) is not null;
+
+    /// <summary>The next reward, when there is one and the level and the ads can show it.</summary>
+    private Skin? RewardToShow(LevelControl? level) =>
+        skinManager.Exists() && level.Exists() && level.displayReward.Exists() && adManager.Exists() ? skinManager.GetGunNextSkin() : null;
 
     private void PrepareLevelRoutines()
     {

@@ -112,6 +112,7 @@ public sealed partial class GameControl : Component
         ratings = new RoutineStock(AndroidRateUs);
         liberations = new(LiberateDistrict);
         untilPointerPressed = Wait.Until(() => World.Input.PointerPressed);
+        untilFirstTouch = Wait.Until(() => World.Input.PointerPressed || playerInput is { pressBegan: true });
         untilRewardDecided = Wait.Until(() => rewardAccepted || rewardRejected);
         whileAddingProgress = Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
         untilRated = Wait.Until(() => UIControl.inst is not { } ui || !ui.Exists() || ui.rated != 0);

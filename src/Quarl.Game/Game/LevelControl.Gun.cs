@@ -21,7 +21,7 @@ public sealed partial class LevelControl
         RunRoutine(hits.Take((hitGO, hitPoint)));
     }
 
-    /// <summary>A tap hit nothing that counts: the gun fires at the point and nothing else changes.</summary>
+    /// <summary>A tap hit no character or jammer: the gun fires at the point and nothing else changes.</summary>
     public void GunMiss(Vector3 missPos)
     {
         Haptic(HapticImpulse.Medium);
@@ -63,23 +63,20 @@ public sealed partial class LevelControl
         levelGun.PlayerMovedWhileFiring(distance);
     }
 
+    /// <summary>Whether a collider belongs to a character or jammer of the level, so that a shot at it is a hit and not a miss.</summary>
+    public bool IsZapTarget(SceneObject hitGO) => Find(characterList, hitGO) is not null || Find(jammerList, hitGO) is not null;
+
     /// <summary>
     /// The hit itself: the character or jammer is zapped and the gun fires. False when the collider
-    /// is not registered or its owner cannot be zapped, and nothing follows.
+    /// is not registered (player input sends those to a miss) or its owner cannot be zapped, and nothing follows.
     /// </summary>
     internal bool ZapHit(SceneObject hitGO, Vector3 hitPoint, out Character? hitCharacter, out bool alienHit)
     {
         hitCharacter = Find(characterList, hitGO);
         var hitJammer = Find(jammerList, hitGO);
         alienHit = true;
-        if (hitCharacter is null && hitJammer is null)
-        {
-            const string message = "Character/Jammer not found on list";
-            Log.Warning(message);
-            GameControl.SubmitErrorToGA(ErrorSeverity.Error, message, hitGO.ToString());
-            return false;
-        }
-        if (hitCharacter is not null && !hitCharacter.IsZappable || hitJammer is not null && !hitJammer.isJamming)
+        if (hitCharacter is null && hitJammer is null
+            || hitCharacter is not null && !hitCharacter.IsZappable || hitJammer is not null && !hitJammer.isJamming)
         {
             return false;
         }

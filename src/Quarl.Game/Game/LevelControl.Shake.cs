@@ -10,10 +10,10 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class LevelControl
 {
-    /// <summary>Starts a shake, or lengthens the one that runs.</summary>
+    /// <summary>Starts a shake, or lengthens the one that runs; none when the player has switched shaking off.</summary>
     public void CameraShake(float duration)
     {
-        if (!GameControl.activeCamera.Exists())
+        if (!GameControl.activeCamera.Exists() || PlayerSettings.Of(World).ShakeShare <= 0f)
         {
             return;
         }
@@ -38,7 +38,7 @@ public sealed partial class LevelControl
                 var random = World.Random;
                 float r1 = random.Value, r2 = random.Value, r3 = random.Value, r4 = random.Value;
                 var sign = r4 > 0.5f ? -1f : 1f;
-                var to = new Vector3(r1 * r1 * shakeStrength.X, r2 * r2 * shakeStrength.Y, r3 * r3 * shakeStrength.Z) * sign;
+                var to = new Vector3(r1 * r1 * shakeStrength.X, r2 * r2 * shakeStrength.Y, r3 * r3 * shakeStrength.Z) * (sign * PlayerSettings.Of(World).ShakeShare);
                 var segment = 0f;
                 while (true)
                 {

@@ -71,6 +71,16 @@ public sealed class LevelManager : Component
         }
     }
 
+    /// <summary>The counters as the next level's load sets them after a win.</summary>
+    public (int Total, int Highest) CountsAfterWin
+    {
+        get
+        {
+            var total = Saturating.Add(totalLevelsCompleted, 1);
+            return (total, Math.Min(total, LevelCount));
+        }
+    }
+
     /// <summary>The campaign map of the chosen funnel.</summary>
     public Template? CampaignMap => Funnel?.mapGO;
 
@@ -173,8 +183,7 @@ public sealed class LevelManager : Component
 
     private IEnumerator LoadNextSceneCR()
     {
-        totalLevelsCompleted = Saturating.Add(totalLevelsCompleted, 1);
-        highestLevelCompleted = Math.Min(totalLevelsCompleted, LevelCount);
+        (totalLevelsCompleted, highestLevelCompleted) = CountsAfterWin;
         sceneLoaded = false;
         if (World.Scenes.GetSceneByBuildIndex(1) is { } main)
         {

@@ -4,12 +4,15 @@ namespace Quarl.Game;
 
 /// <summary>
 /// The save file in the data folder, for one run of the game. Writes are atomic (see
-/// <see cref="AtomicFile"/>), so a crash or a full disk leaves the previous save in place. A file
-/// that is not a save is moved aside (earlier ones are kept) and the game starts on its defaults;
-/// a save that the machine will not let us open is left as it is and not written over this run,
-/// and so is everything while another copy of the game holds the folder. Nothing here throws:
-/// failures are returned and passed to the log, and the first one that stops saving leaves a
-/// notice for the player.
+/// <see cref="AtomicFile"/>), so a crash or a full disk leaves the previous save in place; each
+/// write first keeps the previous save as a backup beside it, and lists the fingerprints of both
+/// (see <see cref="SaveDigest"/>), so that a save changed on disk is noticed and the backup taken
+/// instead. A save that is not readable is moved aside (earlier ones are kept) and the game starts
+/// on the backup or its defaults; a save that the machine will not let us open (a link that leads
+/// nowhere included) is left as it is and not written over this run, and so is everything while
+/// this run does not hold the folder's lock. No write lowers the level counters below what this
+/// run read or wrote. Nothing here throws: failures are returned and passed to the log, and the
+/// first one the player should know of leaves a notice.
 /// </summary>
 public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDisposable
 {
@@ -22,13 +25,25 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
     /// </summary>
     public const int MaxBytes = 64 * 1024;
 
+    public const string BackupSuffix = ".bak";
+    public const string DigestSuffix = ".sum";
     const string UnreadableSuffix = ".unreadable";
 
     FolderLock? folderLock;
+    bool claimed;
     bool told;
     string? notice;
 
+    // the bytes of the save on disk as we last read or wrote them, and the backup's fingerprint
+    byte[]? current;
+    string? backupFingerprint;
+
+    // the level counters below which no write goes
+    (int Total, int Highest) floor;
+
     public string Path { get; } = dataFolder + FileName;
+    public string BackupPath => Path + BackupSuffix;
+    public string DigestPath => Path + DigestSuffix;
 
     /// <summary>Why this run writes no save, or null while it does.</summary>
     public string? SavingOff { get; private set; }
@@ -37,11 +52,14 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
     internal Func<string, string> TempPathFor { get; init; } = AtomicFile.TempPathFor;
 
     /// <summary>
-    /// Takes the data folder for this run. When another copy of the game holds it, this run reads
-    /// but never writes. Temporary files left by a crash are removed once the folder is ours.
+    /// Takes the data folder for this run. When another copy of the game holds it, or no lock can
+    /// be made, this run reads but never writes. Temporary files left by a crash are removed once
+    /// the folder is ours.
     /// </summary>
     public FolderLock.Claim ClaimFolder()
     {
+        claimed = true;
+        folderLock?.Dispose();
         var claim = FolderLock.TryTake(dataFolder, out folderLock, out string error);
         switch (claim)
         {
@@ -49,59 +67,100 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
                 RemoveLeftoverTemps();
                 break;
             case FolderLock.Claim.InUse:
-                StopSaving("the data folder is in use by another copy of the game", "The game is open in another window");
+                StopSaving("the data folder is in use by another copy of the game", SaveNoticeText.InUse);
                 log?.Invoke($"Data folder {dataFolder} is in use by another copy of the game; progress is not saved this run");
                 break;
             default:
-                log?.Invoke($"Data folder {dataFolder} could not be locked ({error}); a second copy of the game would not be noticed");
+                StopSaving("the data folder could not be locked", SaveNoticeText.CannotWrite);
+                log?.Invoke($"Data folder {dataFolder} could not be locked ({error}); progress is not saved this run");
                 break;
         }
         return claim;
     }
 
-    /// <summary>Reads the save; <paramref name="file"/> is set only when the result is <see cref="SaveLoadResult.Loaded"/>.</summary>
+    /// <summary>
+    /// Reads the save; <paramref name="file"/> is set when the result is <see cref="SaveLoadResult.Loaded"/>
+    /// or <see cref="SaveLoadResult.Restored"/>.
+    /// </summary>
     public SaveLoadResult TryLoad(out SaveFile? file)
     {
-        var result = Read(out file, out string error);
-        switch (result)
+        var listed = SaveDigest.Read(DigestPath, log);
+        var save = ReadSave(Path, listed);
+        var backup = ReadSave(BackupPath, listed);
+        backupFingerprint = backup.Kind == Candidate.Good && listed is not null ? backup.Fingerprint : null;
+        file = null;
+        switch (save.Kind)
         {
-            case SaveLoadResult.Unreadable when SavingOff is not null:
-                log?.Invoke($"Save file {Path} could not be read ({error}); it is left as it is; starting on defaults");
-                break;
-            case SaveLoadResult.Unreadable:
-                log?.Invoke($"Save file {Path} could not be read ({error}); {KeepAside()}; starting on defaults");
-                break;
-            case SaveLoadResult.LeftAlone:
-                StopSaving("the save file could not be opened", "The save file can't be opened");
-                log?.Invoke($"Save file {Path} could not be opened ({error}); it is left as it is and not written over this run; starting on defaults");
-                break;
+            case Candidate.None:
+                return SaveLoadResult.NoFile;
+            case Candidate.Good:
+                Take(save);
+                file = save.File;
+                return SaveLoadResult.Loaded;
+            case Candidate.Blocked:
+                StopSaving("the save file could not be opened", SaveNoticeText.CannotOpen);
+                log?.Invoke($"Save file {Path} could not be opened ({save.Error}); it is left as it is and not written over this run; starting on defaults");
+                return SaveLoadResult.LeftAlone;
         }
-        return result;
+        var restoring = backup.Kind == Candidate.Good;
+        if (save.Kind == Candidate.Doubtful && !restoring)
+        {
+            // a save changed outside the game, with no backup to fall back on, is the best there is
+            log?.Invoke($"Save file {Path} {save.Error}; there is no good backup, so it is taken with its values checked");
+            Tell(SaveNoticeText.ChangedOutside);
+            Take(save);
+            file = save.File;
+            return SaveLoadResult.Loaded;
+        }
+        var then = restoring ? "the backup is restored" : "starting on defaults";
+        if (SavingOff is not null)
+        {
+            log?.Invoke($"Save file {Path} could not be read ({save.Error}); it is left as it is; {then}");
+            Tell(SaveNoticeText.LeftInPlace(restoring));
+        }
+        else
+        {
+            var (aside, said) = KeepAside();
+            log?.Invoke($"Save file {Path} could not be read ({save.Error}); {said}; {then}");
+            Tell(aside is null ? SaveNoticeText.LeftInPlace(restoring) : SaveNoticeText.KeptAside(System.IO.Path.GetFileName(aside), restoring));
+        }
+        if (!restoring)
+        {
+            return SaveLoadResult.Unreadable;
+        }
+        Take(backup);
+        Restore(backup.Bytes);
+        file = backup.File;
+        return SaveLoadResult.Restored;
     }
 
     /// <summary>Writes <paramref name="file"/> in place of the current save; false (and logged) if it did not.</summary>
     public bool Save(SaveFile file)
     {
-        if (SavingOff is not null)
+        if (SavingOff is not null || !HoldsFolder())
         {
             return false;
         }
+        KeepFloor(file);
+        var stream = new MemoryStream();
+        SaveFileWriter.Write(stream, file);
+        var bytes = stream.ToArray();
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            AtomicFile.Replace(Path, stream => SaveFileWriter.Write(stream, file), TempPathFor(Path));
+            Write(bytes);
+            floor = (file.totalLevelsLoaded, file.highestLevel);
             return true;
         }
         catch (Exception e)
         {
             var kept = File.Exists(Path) ? "the previous save is kept" : "there is no earlier save";
             log?.Invoke($"Save file {Path} could not be written ({e.Message}); {kept}");
-            Tell("The save folder can't be written");
+            Tell(SaveNoticeText.CannotWrite);
             return false;
         }
     }
 
-    /// <summary>What to tell the player about saving, once per run: null until something stops it, and after it was taken.</summary>
+    /// <summary>What to tell the player about the save, once per run: null until there is something, and after it was taken.</summary>
     public string? TakeNotice()
     {
         var taken = notice;
@@ -116,75 +175,135 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
         folderLock = null;
     }
 
-    SaveLoadResult Read(out SaveFile? file, out string error)
+    enum Candidate
     {
-        file = null;
-        error = "";
-        if (Directory.Exists(Path))
+        /// <summary>Nothing there.</summary>
+        None,
+
+        /// <summary>Read, ours or another program's, and its values agree.</summary>
+        Good,
+
+        /// <summary>Read, but changed since we wrote it or with values that disagree.</summary>
+        Doubtful,
+
+        /// <summary>Not a save.</summary>
+        Unreadable,
+
+        /// <summary>The machine will not let us open it.</summary>
+        Blocked,
+    }
+
+    readonly record struct Read(Candidate Kind, SaveFile? File, byte[] Bytes, string Error, string? Fingerprint);
+
+    static Read ReadSave(string path, HashSet<string>? listed)
+    {
+        var outcome = CappedFile.TryRead(path, MaxBytes, out var bytes, out var error);
+        switch (outcome)
         {
-            error = "it is a folder";
-            return SaveLoadResult.Unreadable;
+            case CappedFile.Outcome.Missing:
+                return new Read(Candidate.None, null, [], "", null);
+            case CappedFile.Outcome.BadLink or CappedFile.Outcome.Failed:
+                return new Read(Candidate.Blocked, null, [], error, null);
+            case CappedFile.Outcome.NotAFile:
+                return new Read(Candidate.Unreadable, null, [], error, null);
         }
-        var info = new FileInfo(Path);
-        if (!info.Exists)
+        // the decoder checks every length in the stream against the bytes that are left
+        if (!SaveFileReader.TryRead(new MemoryStream(bytes, writable: false), out var file, out error))
         {
-            return SaveLoadResult.NoFile;
+            return new Read(Candidate.Unreadable, null, bytes, error, null);
         }
-        if (info.LinkTarget is not null)
+        var fingerprint = SaveDigest.Of(bytes);
+        if (listed is not null && !listed.Contains(fingerprint))
         {
-            // the length of what the link leads to, not of the link itself
-            info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+            return new Read(Candidate.Doubtful, file, bytes, "was changed after the game wrote it", fingerprint);
         }
-        // a pipe or a device shows no length: it is refused here, before an open could wait on it
-        if (info.Length == 0)
+        if (!SaveFileCheck.Consistent(file!))
         {
-            error = "it is empty or not a regular file";
-            return SaveLoadResult.Unreadable;
+            return new Read(Candidate.Doubtful, file, bytes, "holds values that disagree with each other", fingerprint);
         }
-        if (info.Length > MaxBytes)
+        return new Read(Candidate.Good, file, bytes, "", fingerprint);
+    }
+
+    void Take(Read save)
+    {
+        current = save.Bytes;
+        floor = (Math.Max(save.File!.totalLevelsLoaded, 0), Math.Max(save.File.highestLevel, 0));
+    }
+
+    /// <summary>The backup goes back in the save's place, unless this run may not write.</summary>
+    void Restore(byte[] bytes)
+    {
+        if (SavingOff is not null || !HoldsFolder())
         {
-            error = $"it holds {info.Length} bytes, more than the {MaxBytes} of a save";
-            return SaveLoadResult.Unreadable;
+            return;
         }
-        byte[] bytes;
         try
         {
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            bytes = ReadAtMost(stream, MaxBytes + 1);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return SaveLoadResult.NoFile;
+            SaveDigest.Write(DigestPath, [SaveDigest.Of(bytes), backupFingerprint]);
+            var path = WritePath();
+            AtomicFile.Replace(path, stream => stream.Write(bytes), TempPathFor(path));
         }
         catch (Exception e)
         {
-            error = e.Message;
-            return SaveLoadResult.LeftAlone;
+            log?.Invoke($"Save file {Path} could not be restored from the backup ({e.Message}); the next save writes it");
         }
-        if (bytes.Length is 0 or > MaxBytes)
-        {
-            error = bytes.Length == 0 ? "it is empty" : $"it holds more than the {MaxBytes} bytes of a save";
-            return SaveLoadResult.Unreadable;
-        }
-        // the decoder checks every length in the stream against the bytes that are left
-        return SaveFileReader.TryRead(new MemoryStream(bytes, writable: false), out file, out error)
-            ? SaveLoadResult.Loaded
-            : SaveLoadResult.Unreadable;
     }
 
-    static byte[] ReadAtMost(Stream stream, int limit)
+    /// <summary>The previous save becomes the backup, the fingerprints are listed, then the save is replaced.</summary>
+    void Write(byte[] bytes)
     {
-        var buffer = new byte[limit];
-        int read = 0;
-        while (read < limit && stream.Read(buffer, read, limit - read) is var n and > 0)
+        Directory.CreateDirectory(dataFolder);
+        if (current is { } previous && !previous.AsSpan().SequenceEqual(bytes))
         {
-            read += n;
+            AtomicFile.Replace(BackupPath, stream => stream.Write(previous), TempPathFor(BackupPath));
+            backupFingerprint = SaveDigest.Of(previous);
         }
-        return buffer[..read];
+        SaveDigest.Write(DigestPath, [SaveDigest.Of(bytes), backupFingerprint]);
+        var path = WritePath();
+        AtomicFile.Replace(path, stream => stream.Write(bytes), TempPathFor(path));
+        current = bytes;
     }
 
-    /// <summary>Moves whatever is at the save's path to the first free aside name; says what happened.</summary>
-    string KeepAside()
+    /// <summary>The save's path, or the file a link there leads to: the link stays a link.</summary>
+    string WritePath()
+    {
+        var info = new FileInfo(Path);
+        return info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target
+            ? target.FullName
+            : Path;
+    }
+
+    /// <summary>Raises the level counters of a write that would go below what this run read or wrote.</summary>
+    void KeepFloor(SaveFile file)
+    {
+        if (file.totalLevelsLoaded >= floor.Total && file.highestLevel >= floor.Highest)
+        {
+            return;
+        }
+        log?.Invoke($"Save file: levels {file.totalLevelsLoaded}/{file.highestLevel} would lower the saved {floor.Total}/{floor.Highest}; the saved counts are kept");
+        file.totalLevelsLoaded = Math.Max(file.totalLevelsLoaded, floor.Total);
+        file.highestLevel = Math.Max(file.highestLevel, floor.Highest);
+    }
+
+    /// <summary>
+    /// True when this run holds the folder's lock, taken now if it was never taken; a lock whose
+    /// file was deleted or replaced is taken afresh, and when another copy has it, saving stops.
+    /// </summary>
+    bool HoldsFolder()
+    {
+        if (claimed && folderLock is { } held && held.StillHeld())
+        {
+            return true;
+        }
+        if (claimed && folderLock is not null)
+        {
+            log?.Invoke($"The lock of data folder {dataFolder} was removed or replaced; it is taken again before saving");
+        }
+        return ClaimFolder() == FolderLock.Claim.Held;
+    }
+
+    /// <summary>Moves whatever is at the save's path to the first free aside name; the name (null if it stayed) and what happened.</summary>
+    (string? Aside, string Said) KeepAside()
     {
         string aside = Path + UnreadableSuffix;
         for (int n = 2; System.IO.Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++)
@@ -201,12 +320,12 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
             {
                 File.Move(Path, aside);
             }
-            return $"kept as {aside}";
+            return (aside, $"kept as {aside}");
         }
         catch (Exception e)
         {
-            StopSaving("the unreadable save could not be moved aside", "The save file can't be replaced");
-            return $"it could not be moved aside ({e.Message}), so it is left as it is and not written over this run";
+            StopSaving("the unreadable save could not be moved aside", SaveNoticeText.CannotReplace);
+            return (null, $"it could not be moved aside ({e.Message}), so it is left as it is and not written over this run");
         }
     }
 

@@ -9,6 +9,9 @@ public enum SaveLoadResult
     /// <summary>The save was read.</summary>
     Loaded,
 
+    /// <summary>The save was not readable or had been changed: it was moved aside and the backup read in its place.</summary>
+    Restored,
+
     /// <summary>
     /// Something was there but it is not a save: it was moved aside, or, where it could not be, it is
     /// left in place and this run writes nothing.

@@ -41,7 +41,16 @@ public static class SaveManager
     public static string? TakeNotice() => WorldSingletons.Current?.saveStore?.TakeNotice();
 
     /// <summary>Builds the save from the live components and replaces the file with it.</summary>
-    public static void SaveSettings()
+    public static void SaveSettings() => Write(won: null);
+
+    /// <summary>
+    /// Saves a level that has just been won, before its victory shows: the counters, the score and
+    /// the reward steps as the victory will leave them, so that quitting at any point of it keeps
+    /// the win. The next level's load saves again.
+    /// </summary>
+    public static void SaveWin(LevelControl? level) => Write(won: level);
+
+    private static void Write(LevelControl? won)
     {
         if (!GameControl.inst.Exists() || GameControl.inst.Services is not { } services)
         {
@@ -71,10 +80,34 @@ public static class SaveManager
             file.nextReward = skins.nextReward;
             file.progressToNextReward = skins.nextRewardProgress;
         }
+        if (won is not null)
+        {
+            AddWin(file, game, won);
+        }
         var save = Store(game, services);
         if (save.SavingOff is null && !save.Save(file))
         {
             GameControl.SubmitErrorToGA(ErrorSeverity.Error, "Save file not written", game.ToString());
+        }
+    }
+
+    private static void AddWin(SaveFile file, GameControl game, LevelControl level)
+    {
+        if (game.levelManager is { } levels && levels.Exists())
+        {
+            (file.totalLevelsLoaded, file.highestLevel) = levels.CountsAfterWin;
+        }
+        if (level.Exists())
+        {
+            file.totalScore = Saturating.Add(file.totalScore, level.scoreThisLevel);
+        }
+        if (game.WinAddsRewardSteps(level) && game.skinManager is { } skins)
+        {
+            file.progressToNextReward = Saturating.Add(file.progressToNextReward, DisplayReward.DoubleSteps);
+            if (file.progressToNextReward >= SkinManager.StepsPerReward && skins.nextReward < file.gunSkinsUnlocked.Length)
+            {
+                file.gunSkinsUnlocked[skins.nextReward] = true;
+            }
         }
     }
 
@@ -97,6 +130,9 @@ public static class SaveManager
                 return;
             case SaveLoadResult.NoFile:
                 return;
+            case SaveLoadResult.Restored:
+                GameControl.SubmitErrorToGA(ErrorSeverity.Warning, "Save file restored from backup", game.ToString());
+                break;
         }
         SaveFileCheck.Mend(file!, ListsOf(game), message => game.World.Log.Warning(message));
         Apply(file!, game, services.AppVersion.Version);

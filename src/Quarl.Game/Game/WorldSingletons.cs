@@ -31,6 +31,7 @@ internal sealed class WorldSingletons
     public SceneObject? activeLighting;
     public SceneObject? activeCameraWrapper;
     public SaveFileStore? saveStore;
+    public readonly PlayerSettings settings = new();
 
     /// <summary>The set of the thread's current world; null on a thread without a world.</summary>
     public static WorldSingletons? Current => World.Current is { } world ? Of(world) : null;

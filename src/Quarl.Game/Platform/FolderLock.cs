@@ -26,8 +26,47 @@ public sealed class FolderLock : IDisposable
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
     private readonly FileStream file;
+    private readonly string path;
 
-    private FolderLock(FileStream file) => this.file = file;
+    // what the system names the locked file by, taken when it was locked
+    private readonly string? heldName;
+
+    private FolderLock(FileStream file, string path)
+    {
+        this.file = file;
+        this.path = path;
+        heldName = HeldName(file);
+    }
+
+    /// <summary>
+    /// True while the file at the lock's path is still the one this lock holds: false once it was
+    /// deleted, moved, or its folder removed, when another copy could lock a new file there.
+    /// </summary>
+    public bool StillHeld()
+    {
+        if (heldName is not null)
+        {
+            return HeldName(file) == heldName;
+        }
+        return File.Exists(path) && new FileInfo(path).LinkTarget is null;
+    }
+
+    // Linux names an open file under /proc/self/fd, with " (deleted)" once it is gone
+    private static string? HeldName(FileStream stream)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        try
+        {
+            return new FileInfo("/proc/self/fd/" + stream.SafeFileHandle.DangerousGetHandle()).LinkTarget;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Takes the lock of <paramref name="folder"/>, creating the folder if need be.</summary>
     /// <param name="error">Why the lock is not held, or "".</param>
@@ -37,8 +76,9 @@ public sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Join(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            held = new FolderLock(stream);
+            var path = Path.Join(folder, FileName);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            held = new FolderLock(stream, path);
             error = "";
             return Claim.Held;
         }

@@ -7,7 +7,10 @@ namespace Quarl.Game;
 /// <summary>
 /// Turns the one pointer into the game's actions: a press on the tool-change button swaps the
 /// tools; while scanning the scanner follows the finger and turns the view near the sides; while
-/// shooting a drag turns the view and a short tap fires through the finger.
+/// shooting a drag turns the view and a short tap fires through the finger. With the player's
+/// tap-to-toggle setting, a tap brings the scanner out to follow the pointer without a hold, and
+/// the next tap leaves it where it is. A press made while the level rides in is kept: a tap on the
+/// tool button swaps when play begins, and a press still held then begins at that moment.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -16,6 +19,7 @@ public sealed class PlayerInput : Component
     public const float DensityUnit = 160f;
 
     public bool inputHeld;
+    public bool scannerFollows;
     public float edgePanThreshold = 0.33f;
     public Vector2 startPos;
     public float maxDistance = 2f;
@@ -29,6 +33,14 @@ public sealed class PlayerInput : Component
     public float scannerDistance;
     public int zapLayer = LayerMask.Of(CharacterLayer, SceneryLayer);
     public int toolChangeLayer;
+
+    /// <summary>A press began this frame, at the finger or carried over from the ride in.</summary>
+    public bool pressBegan;
+
+    // presses made during the ride into this level, for when play begins
+    private LevelControl? ridingLevel;
+    private bool swapAfterRide;
+    private bool heldThroughRide;
 
     /// <summary>How far in front of the tool camera the scanner is held, by the screen's height over its width.</summary>
     public static float ScannerDistanceFor(float aspect) => aspect switch
@@ -50,14 +62,28 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
+        pressBegan = false;
         var mode = GameControl.currentMode;
         var level = GameControl.CurrentLevel;
+        if (mode != GameMode.Scanning || !PlayerSettings.Of(World).ScannerToggle)
+        {
+            scannerFollows = false;
+        }
+        var input = World.Input;
         if (mode is GameMode.Waiting or GameMode.Swapping || !level.Exists())
         {
             inputHeld = false;
+            if (mode == GameMode.Waiting && level.Exists())
+            {
+                KeepRidePress(level);
+            }
             return;
         }
-        var input = World.Input;
+        if (ridingLevel == level && TakeRidePress(level, mode))
+        {
+            return;
+        }
+        ridingLevel = null;
         if (inputHeld)
         {
             if (input.PointerReleased || !input.PointerHeld)
@@ -69,6 +95,10 @@ public sealed class PlayerInput : Component
                 PressHold(level, mode);
             }
         }
+        else if (scannerFollows)
+        {
+            PressHold(level, mode);
+        }
         // A press that lands on a button or panel belongs to the interface, not to the world.
         if (input.PointerPressed && !input.PointerOverUI)
         {
@@ -78,21 +108,81 @@ public sealed class PlayerInput : Component
 
     private Vector2 Pointer => World.Input.PointerPosition;
 
+    /// <summary>
+    /// While the level waits for play with its tools shown and no touch yet (the ride in), notes a
+    /// press on the tool button and a press on the world that stays held.
+    /// </summary>
+    private void KeepRidePress(LevelControl level)
+    {
+        var input = World.Input;
+        if (ridingLevel != level)
+        {
+            ridingLevel = null;
+            swapAfterRide = false;
+            heldThroughRide = false;
+        }
+        heldThroughRide &= input.PointerHeld;
+        if (!input.PointerPressed || input.PointerOverUI || GameControl.InitialTouch || level.changeTool is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+        ridingLevel = level;
+        if (RayCamera(level) is { } camera && OnToolButton(camera))
+        {
+            swapAfterRide = true;
+        }
+        else
+        {
+            heldThroughRide = true;
+        }
+    }
+
+    /// <summary>On the first frame of play: the swap tapped for during the ride, else the press still held. True when a press was taken.</summary>
+    private bool TakeRidePress(LevelControl level, GameMode mode)
+    {
+        var input = World.Input;
+        var held = heldThroughRide && input.PointerHeld && !input.PointerPressed && !input.PointerOverUI;
+        var swap = swapAfterRide;
+        ridingLevel = null;
+        swapAfterRide = false;
+        heldThroughRide = false;
+        if (swap)
+        {
+            RunRoutine(level.SwapTool());
+            return true;
+        }
+        if (held)
+        {
+            PressStart(level, mode);
+        }
+        return held;
+    }
+
+    private bool OnToolButton(Camera camera) =>
+        World.Physics.Raycast(camera.ScreenPointToRay(Pointer), out _, 10f, toolChangeLayer, TriggerInteraction.Collide);
+
     private void PressStart(LevelControl level, GameMode mode)
     {
+        pressBegan = true;
         if (RayCamera(level) is not { } camera)
         {
             return;
         }
-        if (World.Physics.Raycast(camera.ScreenPointToRay(Pointer), out _, 10f, toolChangeLayer, TriggerInteraction.Collide))
+        if (OnToolButton(camera))
         {
             GameSession.Services(World)?.Haptics.Play(HapticImpulse.Medium);
             RunRoutine(level.SwapTool());
             return;
         }
+        if (mode == GameMode.Scanning && scannerFollows)
+        {
+            scannerFollows = false;
+            return;
+        }
         inputHeld = true;
         if (mode == GameMode.Scanning)
         {
+            scannerFollows = PlayerSettings.Of(World).ScannerToggle;
             if (!level.levelScanner.Exists())
             {
                 ReportMissing("GameControl.CurrentLevel.levelScanner is null");
@@ -185,19 +275,23 @@ public sealed class PlayerInput : Component
         level.SetScannerBounds(level.levelScanner.SetScannerPos(world));
     }
 
+    /// <summary>
+    /// Fires through the finger: a registered character or jammer is a hit; anything else (scenery,
+    /// an unregistered collider, empty sky) is a miss while aliens are left, and nothing once they are all down.
+    /// </summary>
     private void Zap(LevelControl level)
     {
-        var missAllowed = level.isActionLevel && level.aliensLeft >= 1;
+        var missAllowed = level.aliensLeft >= 1;
         if (GameControl.activeCamera.Exists()
             && World.Physics.Raycast(GameControl.activeCamera.ScreenPointToRay(Pointer), out var hit, 1000f, zapLayer, TriggerInteraction.Collide))
         {
-            if (missAllowed && hit.SceneObject.Layer == SceneryLayer)
-            {
-                Miss(level, hit.Point);
-            }
-            else
+            if (hit.SceneObject.Layer != SceneryLayer && level.IsZapTarget(hit.SceneObject))
             {
                 level.GunHit(hit.SceneObject, hit.Point);
+            }
+            else if (missAllowed)
+            {
+                Miss(level, hit.Point);
             }
             return;
         }

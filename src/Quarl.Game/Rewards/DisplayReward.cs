@@ -11,6 +11,9 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class DisplayReward : Component
 {
+    /// <summary>The reward steps a victory adds: it always doubles the single step.</summary>
+    public const int DoubleSteps = 2;
+
     public SceneObject? victorySkinStand;
     public Template? victorySkinParticles;
     public SceneObject? victoryGlow;
@@ -150,7 +153,7 @@ public sealed partial class DisplayReward : Component
     /// <summary>Animates the level's progress onto the victory model; true when it completes the reward.</summary>
     public bool AddUnlockProgress(bool doubleProgress)
     {
-        var step = doubleProgress ? 2 : 1;
+        var step = doubleProgress ? DoubleSteps : 1;
         var completes = NextProgress + step >= SkinManager.StepsPerReward;
         if (rewardScript.Exists())
         {

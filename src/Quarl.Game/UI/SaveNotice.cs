@@ -4,12 +4,13 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>
-/// Tells the player, once a run, that progress cannot be saved: a small strip at the top of the
-/// screen that pops in with the reason, stays a few seconds and goes.
+/// Tells the player, once a run, what became of the save when it could not be read or cannot be
+/// written (the texts are <see cref="SaveNoticeText"/>): a small strip at the top of the screen
+/// that pops in with the reason, stays a few seconds and goes.
 /// </summary>
 public sealed class SaveNotice : Component
 {
-    public const string ShownMessage = "Told the player that progress can't be saved";
+    public const string ShownMessage = "Told the player about the save";
 
     public UITransition? panel;
     public Text? reasonText;

@@ -40,6 +40,7 @@ public sealed partial class UIControl : Component
     public UITransition? ratingUI_B;
     public Image?[] stars = new Image?[5];
     public UITransition? AlienKingUI;
+    public SettingsPanel? settingsPanel;
     public UITalkText? AlienKingTalkText;
     public UIProgressIndicator?[] uiProgressIndicators = [];
     public Image?[] currentZone = [];
@@ -157,6 +158,9 @@ public sealed partial class UIControl : Component
         }
         rated = rating;
     }
+
+    /// <summary>The gear's press: opens the settings panel.</summary>
+    public void OpenSettings() => settingsPanel?.Open();
 
     public void RewardAccepted() => GameControl.RewardAccepted = true;
 

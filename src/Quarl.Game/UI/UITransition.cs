@@ -46,6 +46,9 @@ public sealed class UITransition : Component
     public Vector3 popInScale = new(0.9f);
     public Vector3 popOutScale = new(0.1f);
 
+    /// <summary>Runs on the host's time, for a panel that shows while game time stands still.</summary>
+    public bool unscaledTime;
+
     private readonly RoutineStock transitions;
 
     public UITransition()
@@ -162,7 +165,7 @@ public sealed class UITransition : Component
             if (show)
             {
                 yield return Wait.Seconds(startDelay);
-                timer = Time.DeltaTime;
+                timer = Delta;
                 if (!waitBeforeChildrenShow)
                 {
                     foreach (var child in childTransitions)
@@ -181,7 +184,7 @@ public sealed class UITransition : Component
                 {
                     yield return Wait.Seconds(TotalTransitionTime(false) - transitionTime);
                 }
-                timer = transitionTime - Time.DeltaTime;
+                timer = transitionTime - Delta;
             }
 
             // every run of the element shares the timer: a hide during a show turns it back
@@ -189,7 +192,7 @@ public sealed class UITransition : Component
             {
                 Apply(timer / transitionTime);
                 yield return null;
-                timer += show ? Time.DeltaTime : -Time.DeltaTime;
+                timer += show ? Delta : -Delta;
             }
             End();
             yield return RoutineStock.EndOfRun;
@@ -219,6 +222,8 @@ public sealed class UITransition : Component
             GameControl.SubmitErrorToGA(ErrorSeverity.Error, "UI Child transition Missing", ToString());
         }
     }
+
+    private float Delta => unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
 
     private float Evaluate(float p) => transitionCurve?.Evaluate(p) ?? p;
 

@@ -120,6 +120,26 @@ public class MixerTests
     }
 
     [Fact]
+    public void UnderAFullScreenAdEverythingFadesDownAndComesBackWithAFade()
+    {
+        var mixer = new Mixer(Rate) { MusicVolume = 0.5f };
+        mixer.SetMusic(new AudioClip("bed", Enumerable.Repeat(1f, Rate).ToArray()));
+        Mix(mixer, (int)(Mixer.MusicFadeSeconds * Rate) + 100);
+
+        mixer.Ducked = true;
+        var down = Mix(mixer, (int)(Mixer.DuckFadeSeconds * Rate) + 100);
+        mixer.Ducked = false;
+        var back = Mix(mixer, (int)(Mixer.DuckFadeSeconds * Rate) + 100);
+
+        Assert.Equal(0.5f * Mixer.DuckLevel, down[^1], 3);
+        Assert.True(back[Rate / 100] < 0.25f, $"10 ms after the ad the bed is already at {back[Rate / 100]}");
+        Assert.Equal(0.5f, back[^1], 3);
+        float[] all = [.. down, .. back];
+        var worst = all.Zip(all.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(worst < 0.001f, $"the duck jumps by {worst}");
+    }
+
+    [Fact]
     public void AMuteFadesOutHoldsEverySoundWhereItIsAndFadesBackIn()
     {
         var mixer = new Mixer(Rate);

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 namespace Quarl.Desktop.Tests;
 
 /// <summary>A click faked on the X server, down and up with no frame between, reaches the listener as two edges.</summary>
+[Collection(nameof(DisplayInputAlone))]
 public class X11ButtonEventsTests
 {
     [WindowFact]

@@ -77,12 +77,17 @@ internal sealed class GameRig
         }),
     ];
 
-    public static void WriteSave(string dataFolder, SaveFile file) =>
-        Assert.True(new SaveFileStore(dataFolder, null).Save(file));
+    /// <summary>Writes a save as an earlier run would have, and lets go of the folder as that run did.</summary>
+    public static void WriteSave(string dataFolder, SaveFile file)
+    {
+        using var store = new SaveFileStore(dataFolder, null);
+        Assert.True(store.Save(file));
+    }
 
     public SaveFile ReadSave()
     {
-        Assert.Equal(SaveLoadResult.Loaded, new SaveFileStore(DataFolder, null).TryLoad(out var file));
+        using var store = new SaveFileStore(DataFolder, null);
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
         return file!;
     }
 

@@ -115,16 +115,18 @@ public sealed class LevelControlTests : IDisposable
     }
 
     [Fact]
-    public void AHitOnAnUnregisteredObjectIsLoggedAndReported()
+    public void AHitOnAnUnregisteredObjectIsNoTargetAndNoFault()
     {
         var rig = new GameRig(folder.Path).Start();
         rig.Play();
+        var lampPost = new SceneObject(rig.World, "Lamp Post");
 
-        rig.Level.GunHit(new SceneObject(rig.World, "Lamp Post"), Vector3.Zero);
+        Assert.False(rig.Level.IsZapTarget(lampPost));
+        rig.Level.GunHit(lampPost, Vector3.Zero);
         rig.Host.Run(1.1f);
 
-        Assert.True(rig.World.Log.Contains(LogLevel.Warning, "Character/Jammer not found on list"));
-        Assert.Contains("levelScene 2 Character/Jammer not found on list Lamp Post", rig.ErrorReports());
+        Assert.False(rig.World.Log.Contains(LogLevel.Warning, "Character/Jammer not found on list"));
+        Assert.Empty(rig.ErrorReports());
         Assert.Equal(GameMode.Scanning, GameControl.currentMode);
     }
 

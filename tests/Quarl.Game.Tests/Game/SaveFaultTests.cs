@@ -139,7 +139,8 @@ public sealed class SaveFaultTests : IDisposable
             Assert.Equal((readable ? 4 : 1, rig.Game.totalScore), (saved.totalLevelsLoaded, saved.totalScore));
             Assert.True(saved.totalScore > (readable ? 700 : 0));
             Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.Path), p => p.EndsWith(".tmp", StringComparison.Ordinal));
-            Assert.Equal(0, notices.Shown);
+            // the player hears of a save that was kept aside, and of nothing when all is well
+            Assert.Equal(fate == Fate.KeptAside ? 1 : 0, notices.Shown);
         }
     }
 
@@ -156,9 +157,8 @@ public sealed class SaveFaultTests : IDisposable
         rig.Win(3);
 
         Assert.Equal(1, notices.Shown);
-        Assert.Equal("The save folder can't be written", rig.World.FindObjectOfType<SaveNotice>()!.reasonText!.Value);
-        Assert.True(rig.World.Log.Contains(LogLevel.Warning, "could not be written"));
-        Assert.True(rig.World.Log.Contains(LogLevel.Warning, "there is no earlier save"));
+        Assert.Equal(SaveNoticeText.CannotWrite, rig.World.FindObjectOfType<SaveNotice>()!.reasonText!.Value);
+        Assert.True(rig.World.Log.Contains(LogLevel.Warning, "could not be locked"));
         Assert.False(rig.World.Log.Contains(LogLevel.Warning, "previous save is kept"));
     }
 

@@ -36,7 +36,7 @@ internal sealed class ZapTester : Component
         {
             FireAll(new Vector3(0f, 1f, 11f));
         }
-        else if (input.WasKeyPressed(Key.Enter))
+        else if (input.WasKeyPressed(Key.Next))
         {
             FireAll(new Vector3(5f, 1f, 6f));
         }

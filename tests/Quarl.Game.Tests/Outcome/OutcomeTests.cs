@@ -178,21 +178,31 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
-    public void TheInterstitialComesBeforeTheNextLevelAndTheSaveIsWrittenDuringTheLoad()
+    public void TheWinIsSavedAsTheVictoryLeavesItBeforeItShowsAndAgainWhenTheNextLevelLoads()
     {
         var rig = Rig();
         var level = rig.Level;
         rig.Host.Run(31f);
         ads.RaiseInterstitialReady();
         rig.Play();
+        rig.Skins.nextRewardProgress = 4;
         GameControl.LevelOutcome(true);
+
+        // saved in the frame of the win, with the counters the next level's load will set
+        var atWin = rig.ReadSave();
+        Assert.Equal((0, 1, 1), (rig.Levels.totalLevelsCompleted, atWin.totalLevelsLoaded, atWin.highestLevel));
+        Assert.Equal(6, atWin.progressToNextReward);
+
         Assert.True(rig.TapUntil(() => ads.Requests.Contains("ShowInterstitial"), 900));
         rig.Host.Step(30);
-        Assert.False(File.Exists(rig.SavePath));
+        // the victory has left the score where the save already had it
+        Assert.Equal(rig.Game.totalScore, rig.ReadSave().totalScore);
 
         ads.RaiseInterstitialClosed();
         GoOn(rig, level);
 
-        Assert.Equal(1, rig.ReadSave().totalLevelsLoaded);
+        var loaded = rig.ReadSave();
+        Assert.Equal((1, 1), (loaded.totalLevelsLoaded, rig.Levels.totalLevelsCompleted));
+        Assert.Equal(rig.Skins.nextRewardProgress, loaded.progressToNextReward);
     }
 }

@@ -145,6 +145,63 @@ public sealed class ToolPlayTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, 1.5f), level.levelPlayer.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(1, GameMode.Scanning)]
+    [InlineData(2, GameMode.Shooting)]
+    public void APressHeldThroughTheRideInBeginsWhenPlayBeginsAndIsTheFirstTouch(int levelNo, GameMode mode)
+    {
+        var rig = new ToolRig(folder.Path, levelNo, rideIn: false);
+        rig.Step(10);
+        rig.Host.Pointer.Press(new Vector2(540f, 900f)).Hold(1000);
+
+        Assert.True(rig.Host.StepUntil(() => GameControl.currentMode != GameMode.Waiting, 600), "the ride in did not end");
+        rig.Step(2);
+
+        Assert.Equal(mode, GameControl.currentMode);
+        Assert.True(rig.Input.inputHeld);
+        Assert.True(GameControl.InitialTouch);
+        Assert.Equal(mode == GameMode.Scanning, rig.Level.levelScanner!.screenOn);
+    }
+
+    [Fact]
+    public void ATapOnTheToolButtonDuringTheRideInSwapsWhenPlayBegins()
+    {
+        var rig = new ToolRig(folder.Path, rideIn: false);
+        rig.Host.Run(0.6f);
+        Assert.Equal(GameMode.Waiting, GameControl.currentMode);
+        rig.Host.Pointer.Tap(rig.ButtonOnScreen());
+
+        Assert.True(rig.Host.StepUntil(() => GameControl.currentMode != GameMode.Waiting, 600), "the ride in did not end");
+        rig.Step(2);
+        Assert.Equal(GameMode.Swapping, GameControl.currentMode);
+        Assert.True(rig.Host.StepUntil(() => GameControl.currentMode == GameMode.Shooting, 120), "the gun did not come out");
+    }
+
+    [Theory]
+    [InlineData("the back wall", 0f, 3.6f, 10.7f)]
+    [InlineData("a roof", -4.5f, 3.2f, 6f)]
+    [InlineData("empty sky", 0f, 40f, 60f)]
+    public void InAScanningLevelATapOnNoCharacterIsAMissWithBeamRiserAndSoundAndNoFault(string target, float x, float y, float z)
+    {
+        var rig = new ToolRig(folder.Path);
+        rig.Host.Run(0.6f);
+        rig.Host.Pointer.Tap(rig.ButtonOnScreen());
+        Assert.True(rig.Host.StepUntil(() => GameControl.currentMode == GameMode.Shooting, 120), "the gun did not come out");
+        var gun = rig.Level.levelGun!;
+        rig.World.Audio.ClearPlayed();
+
+        rig.Host.Pointer.Tap(rig.OnScreen(new Vector3(x, y, z)));
+        rig.Step(3);
+
+        Assert.True(gun.IsFiring, target);
+        Assert.Contains(UIControl.inst!.missRiserPool, r => r is not null && r.SceneObject.ActiveSelf);
+        Assert.Contains(rig.World.Audio.Played, p => p.ClipName == gun.gunSound!.audioClip!.Name);
+        Assert.False(rig.World.Log.Contains(LogLevel.Warning, "Character/Jammer not found on list"));
+        Assert.Empty(rig.Rig.ErrorReports());
+        Assert.Equal(2, rig.Level.aliensLeft);
+        Assert.Equal(GameMode.Shooting, GameControl.currentMode);
+    }
+
     [Fact]
     public void ATapOnTheButtonSwapsToTheGunLandingOnTheSlotsAndNeverMovesTheScanner()
     {

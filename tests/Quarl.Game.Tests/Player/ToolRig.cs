@@ -3,16 +3,21 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Tests;
 
-/// <summary>The real game on the tool test street (level 1 scanning, level 2 action), ridden in and ready for the finger.</summary>
+/// <summary>The real game on the tool test street (level 1 scanning, level 2 action), ridden in and ready for the finger, or, unless <c>rideIn</c>, just setting off on the ride in.</summary>
 internal sealed class ToolRig
 {
-    public ToolRig(string folder, int level = 1)
+    public ToolRig(string folder, int level = 1, bool rideIn = true)
     {
         Rig = new GameRig(folder, funnels: TestLevels.Funnel(1, 2), levels: [ToolTestLevel.Scan, ToolTestLevel.Action], startLevel: level - 1).Start();
         // Press start as the player does: the start panel hides, then the level runs.
         Assert.True(Host.StepUntil(() => UIControl.inst is { uiManagerBusy: false } ui && ui.levelStartUI!.SceneObject.ActiveInHierarchy, 600),
             "the start panel did not come up");
         UIControl.inst!.StartLevel();
+        if (!rideIn)
+        {
+            Assert.True(Host.StepUntil(() => Level.changeTool!.IsActiveAndEnabled, 600), "the ride in did not begin");
+            return;
+        }
         Assert.True(Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 600), "the entry ride did not end");
     }
 

@@ -6,8 +6,6 @@ public class SaveFileCheckTests
 
     static readonly Dictionary<string, (Action<SaveFile> Damage, string Member, Func<SaveFile, int> Read)> Values = new()
     {
-        ["negative levels completed"] = (f => f.highestLevel = -3, "highestLevel", f => f.highestLevel),
-        ["negative total of levels"] = (f => f.totalLevelsLoaded = int.MinValue, "totalLevelsLoaded", f => f.totalLevelsLoaded),
         ["negative score"] = (f => f.totalScore = -48_350, "totalScore", f => f.totalScore),
         ["negative rescued"] = (f => f.totalRescued = -1, "totalRescued", f => f.totalRescued),
         ["negative reward progress"] = (f => f.progressToNextReward = -2, "progressToNextReward", f => f.progressToNextReward),
@@ -36,6 +34,24 @@ public class SaveFileCheckTests
         damage(expected);
         typeof(SaveFile).GetField(member)!.SetValue(expected, 0);
         Assert.Equal(SaveFixtures.Describe(expected), SaveFixtures.Describe(file));
+    }
+
+    [Theory]
+    [InlineData(-3, 17, 17, 17)]
+    [InlineData(13, int.MinValue, 13, 13)]
+    [InlineData(17, 1, 17, 17)]
+    [InlineData(-1, -1, 0, 0)]
+    public void TheLevelCountersAreMendedFromEachOtherNotReset(int highest, int total, int mendedHighest, int mendedTotal)
+    {
+        var file = new SaveFile { highestLevel = highest, totalLevelsLoaded = total };
+        var warnings = new List<string>();
+
+        Assert.False(SaveFileCheck.Consistent(file));
+        SaveFileCheck.Mend(file, Lists, warnings.Add);
+
+        Assert.Equal((mendedHighest, mendedTotal), (file.highestLevel, file.totalLevelsLoaded));
+        Assert.True(SaveFileCheck.Consistent(file));
+        Assert.NotEmpty(warnings);
     }
 
     [Fact]

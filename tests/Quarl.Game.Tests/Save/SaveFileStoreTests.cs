@@ -11,7 +11,18 @@ public sealed class SaveFileStoreTests : IDisposable
 
     public SaveFileStoreTests() => store = new SaveFileStore(folder.Path, log.Add);
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        store.Dispose();
+        folder.Dispose();
+    }
+
+    /// <summary>A save written by an earlier run, which let go of the folder when it ended.</summary>
+    void SaveAndLetGo(SaveFile file)
+    {
+        using var earlier = new SaveFileStore(folder.Path, log.Add);
+        Assert.True(earlier.Save(file));
+    }
 
     static readonly Dictionary<string, Func<byte[]>> BadFiles = new()
     {
@@ -73,7 +84,7 @@ public sealed class SaveFileStoreTests : IDisposable
     public void ASaveLoadsBackAndLeavesOnlyTheSaveFile()
     {
         string nested = Path.Combine(folder.Path, "not", "there", "yet");
-        var nestedStore = new SaveFileStore(nested, log.Add);
+        using var nestedStore = new SaveFileStore(nested, log.Add);
 
         Assert.True(nestedStore.Save(SaveFixtures.Full()));
         Assert.True(store.Save(new SaveFile { versionOnSave = "first" }));
@@ -82,7 +93,7 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out var file));
         Assert.Equal(SaveFixtures.Describe(SaveFixtures.Full()), SaveFixtures.Describe(file));
         Assert.Equal(SaveLoadResult.Loaded, nestedStore.TryLoad(out _));
-        Assert.Equal(["Quarl.sav", "not"], folder.FileNames());
+        Assert.Equal(["Quarl.lock", "Quarl.sav", "Quarl.sav.bak", "Quarl.sav.sum", "not"], folder.FileNames());
         Assert.Empty(log);
     }
 
@@ -120,11 +131,11 @@ public sealed class SaveFileStoreTests : IDisposable
     [Fact]
     public void AFailedWriteKeepsThePreviousSave()
     {
-        Assert.True(store.Save(SaveFixtures.Full()));
+        SaveAndLetGo(SaveFixtures.Full());
         // a folder where the temporary file should go makes the write fail
         string temp = store.Path + ".blocked.tmp";
         Directory.CreateDirectory(temp);
-        var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
+        using var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
 
         Assert.False(blocked.Save(new SaveFile { versionOnSave = "lost" }));
 
@@ -139,7 +150,7 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         string temp = store.Path + ".blocked.tmp";
         Directory.CreateDirectory(temp);
-        var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
+        using var blocked = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => temp };
 
         Assert.False(blocked.Save(SaveFixtures.Full()));
         Assert.False(blocked.Save(SaveFixtures.Full()));
@@ -157,11 +168,15 @@ public sealed class SaveFileStoreTests : IDisposable
         File.WriteAllText(victim, "keep me");
         // the name earlier versions always used, and the very name this write is given
         File.CreateSymbolicLink(store.Path + ".tmp", victim);
-        string planted = store.Path + ".planted.tmp";
+        // a name that the clean-up of leftover temporary files does not take away
+        string planted = Path.Combine(folder.Path, "planted");
         File.CreateSymbolicLink(planted, victim);
 
-        Assert.True(store.Save(SaveFixtures.Full()));
-        Assert.False(new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => planted }.Save(new SaveFile()));
+        SaveAndLetGo(SaveFixtures.Full());
+        using (var misled = new SaveFileStore(folder.Path, log.Add) { TempPathFor = _ => planted })
+        {
+            Assert.False(misled.Save(new SaveFile()));
+        }
 
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal(victim, new FileInfo(planted).LinkTarget);
@@ -172,7 +187,7 @@ public sealed class SaveFileStoreTests : IDisposable
     [Fact]
     public void TemporaryFilesLeftByACrashNeverBlockAndGoOnceTheFolderIsClaimed()
     {
-        Assert.True(store.Save(new SaveFile { versionOnSave = "before the crash" }));
+        SaveAndLetGo(new SaveFile { versionOnSave = "before the crash" });
         File.WriteAllBytes(store.Path + ".tmp", [1, 2]);
         File.WriteAllBytes(store.Path + ".0a1b2c3d4e5f.tmp", []);
         File.WriteAllText(Path.Combine(folder.Path, "notes.tmp"), "not ours");
@@ -181,14 +196,14 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(FolderLock.Claim.Held, claimed.ClaimFolder());
         Assert.True(claimed.Save(SaveFixtures.Full()));
 
-        Assert.Equal(["Quarl.lock", "Quarl.sav", "notes.tmp"], folder.FileNames());
+        Assert.Equal(["Quarl.lock", "Quarl.sav", "Quarl.sav.sum", "notes.tmp"], folder.FileNames());
         Assert.Empty(log);
     }
 
     [Fact]
     public void ASecondCopyOnTheFolderReadsButNeverWritesUntilTheFirstLetsGo()
     {
-        Assert.True(store.Save(SaveFixtures.Full()));
+        SaveAndLetGo(SaveFixtures.Full());
         var first = new SaveFileStore(folder.Path, log.Add);
         Assert.Equal(FolderLock.Claim.Held, first.ClaimFolder());
         using var second = new SaveFileStore(folder.Path, log.Add);

@@ -6,7 +6,7 @@ namespace Quarl.Game;
 /// <summary>
 /// Waits for a time and for the listed characters to die: whichever comes first, or with
 /// <see cref="waitForLongest"/> whichever comes last. A listed character is alive while it
-/// exists and is not dead.
+/// exists and is not dead. The player's assist lengthens the time.
 /// </summary>
 public sealed class SAWaitForTimeOrDeath : ScriptedAction
 {
@@ -17,7 +17,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
     protected override void Awake()
     {
         base.Awake();
-        Wait.Seconds(waitTime);
+        Wait.Seconds(WaitTime);
     }
 
     protected override IEnumerator Perform(RoutineArgument<Character> character, WaitCondition untilReady)
@@ -27,7 +27,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
             yield return Wait.Seconds(startDelay);
             if (waitForLongest)
             {
-                yield return Wait.Seconds(waitTime);
+                yield return Wait.Seconds(WaitTime);
                 bool alive;
                 do
                 {
@@ -38,7 +38,7 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
             }
             else
             {
-                for (var timer = 0f; timer < waitTime;)
+                for (var timer = 0f; timer < WaitTime;)
                 {
                     timer += Time.DeltaTime;
                     var alive = AnyAlive();
@@ -53,6 +53,9 @@ public sealed class SAWaitForTimeOrDeath : ScriptedAction
             yield return RoutineStock.EndOfRun;
         }
     }
+
+    /// <summary>The seconds waited: the authored time, lengthened by the player's assist.</summary>
+    public float WaitTime => waitTime * PlayerSettings.Of(World).Assist;
 
     private bool AnyAlive()
     {

@@ -33,6 +33,7 @@ public static class GameCanvas
         ClaimPanels.Build(t, ui);
         LosePanels.Build(t, ui);
         RatingPanels.Build(t, ui);
+        ui.settingsPanel = SettingsScreen.Build(t, ui);
         CoverPanels.BuildCover(t, ui);
         SaveNoticeStrip.Build(t);
         parts.Apply();

@@ -2,17 +2,15 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Content;
 
-/// <summary>The strip that says progress cannot be saved: at the top edge, above the alien counter, over everything else.</summary>
+/// <summary>The strip that tells of the save: at the top edge, above the alien counter, over everything else; the reason takes two lines.</summary>
 internal static class SaveNoticeStrip
 {
-    public const string Title = "Progress can't be saved";
-
     public static void Build(Transform canvas)
     {
-        var strip = UiKit.Rect(canvas, "Save Notice", new(0.5f, 1f), new(0f, -62f), new(860f, 104f));
+        var strip = UiKit.Rect(canvas, "Save Notice", new(0.5f, 1f), new(0f, -80f), new(860f, 140f));
         strip.Paint(UiKit.Ink with { A = 0.9f }, 52f).RaycastTarget = false;
-        UiKit.Label(strip.Transform, "Title", Title, 40f, new(0.5f, 1f), new(0f, -30f), new(820f, 48f), UiKit.Sun);
-        var reason = UiKit.Label(strip.Transform, "Reason", "", 30f, new(0.5f, 0f), new(0f, 28f), new(820f, 40f), UiKit.Cream);
+        UiKit.Label(strip.Transform, "Title", SaveNoticeText.Title, 40f, new(0.5f, 1f), new(0f, -30f), new(820f, 48f), UiKit.Sun);
+        var reason = UiKit.Label(strip.Transform, "Reason", "", 30f, new(0.5f, 0f), new(0f, 44f), new(820f, 76f), UiKit.Cream);
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         notice.panel = strip.Part().Hidden();
         notice.reasonText = reason;

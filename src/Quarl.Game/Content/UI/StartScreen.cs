@@ -29,6 +29,7 @@ internal static class StartScreen
             badge.SceneObject.SetActive(false);
             ui.newIndicator = badge.SceneObject;
             children.Add(skins.Pops(0.18f));
+            children.Add(SettingsScreen.Gear(panel, ui));
         });
 
         ui.minLevelStartUI = UiKit.Screen(canvas, "Min Level Start UI", Color.Clear, (panel, children) =>

@@ -20,6 +20,15 @@ internal static class UiArt
     /// <summary>A soft round glow: full in the middle, fading out towards the edge.</summary>
     public static Sprite Glow { get; } = SpriteFactory.FromDistance(256, 256, p => (Vector2.Distance(p, new Vector2(128f)) - 64f) / 64f, null, "Glow");
 
+    /// <summary>A cog of eight teeth round a hole: the settings button.</summary>
+    public static Sprite Gear { get; } = SpriteFactory.FromDistance(128, 128, p =>
+    {
+        var d = p - new Vector2(64f);
+        var r = d.Length();
+        var teeth = 40f + 10f * Math.Clamp(MathF.Cos(8f * MathF.Atan2(d.Y, d.X)) * 3f, -1f, 1f);
+        return MathF.Max(r - teeth, 18f - r);
+    }, null, "Gear");
+
     /// <summary>A pointing hand, the index finger up, cream with a dark rim: the drag hint.</summary>
     public static Sprite Hand { get; } = DrawHand(160);
 

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// The keyboard's bindings as the settings file holds them: for each action, the names of the
+/// keys that do it (raylib's key names, as "Left", "W", "Space", "LeftShift", "F1"). A missing
+/// action keeps its default keys; an empty list leaves it unbound; unknown names are skipped.
+/// </summary>
+internal sealed record KeyBindings
+{
+    public string[]? Left { get; init; }
+    public string[]? Right { get; init; }
+    public string[]? Up { get; init; }
+    public string[]? Down { get; init; }
+    public string[]? Fine { get; init; }
+    public string[]? Finger { get; init; }
+    public string[]? Swap { get; init; }
+    public string[]? Settings { get; init; }
+    public string[]? Back { get; init; }
+    public string[]? Next { get; init; }
+    public string[]? Previous { get; init; }
+    public string[]? Pause { get; init; }
+    public string[]? Mute { get; init; }
+    public string[]? Fullscreen { get; init; }
+    public string[]? Quit { get; init; }
+
+    public static KeyBindings Default { get; } = new()
+    {
+        Left = ["Left", "A"],
+        Right = ["Right", "D"],
+        Up = ["Up", "W"],
+        Down = ["Down", "S"],
+        Fine = ["LeftShift", "RightShift"],
+        Finger = ["Space", "Enter"],
+        Swap = ["Tab", "Q"],
+        Settings = ["F1"],
+        Back = ["Backspace"],
+        Next = ["Tab"],
+        Previous = [],
+        Pause = ["Escape", "P"],
+        Mute = ["M"],
+        Fullscreen = ["F11"],
+        Quit = ["F10"],
+    };
+
+    /// <summary>Every action with its keys: the file's where it names them, the defaults elsewhere.</summary>
+    public KeyBindings WithDefaults() => new()
+    {
+        Left = Left ?? Default.Left,
+        Right = Right ?? Default.Right,
+        Up = Up ?? Default.Up,
+        Down = Down ?? Default.Down,
+        Fine = Fine ?? Default.Fine,
+        Finger = Finger ?? Default.Finger,
+        Swap = Swap ?? Default.Swap,
+        Settings = Settings ?? Default.Settings,
+        Back = Back ?? Default.Back,
+        Next = Next ?? Default.Next,
+        Previous = Previous ?? Default.Previous,
+        Pause = Pause ?? Default.Pause,
+        Mute = Mute ?? Default.Mute,
+        Fullscreen = Fullscreen ?? Default.Fullscreen,
+        Quit = Quit ?? Default.Quit,
+    };
+
+    /// <summary>Bindings are equal when every action names the same keys in the same order.</summary>
+    public bool Equals(KeyBindings? other) =>
+        other is not null && Lists().Zip(other.Lists()).All(pair => (pair.First ?? []).SequenceEqual(pair.Second ?? []));
+
+    public override int GetHashCode() => Lists().Sum(list => list?.Length ?? 0);
+
+    private IEnumerable<string[]?> Lists() =>
+        [Left, Right, Up, Down, Fine, Finger, Swap, Settings, Back, Next, Previous, Pause, Mute, Fullscreen, Quit];
+
+    /// <summary>The raylib keys of each of the engine's buttons, for the frame loop to poll.</summary>
+    public (KeyboardKey From, Key To)[] GameKeys()
+    {
+        var all = WithDefaults();
+        return
+        [
+            .. Codes(all.Left).Select(k => (k, Key.Left)),
+            .. Codes(all.Right).Select(k => (k, Key.Right)),
+            .. Codes(all.Up).Select(k => (k, Key.Up)),
+            .. Codes(all.Down).Select(k => (k, Key.Down)),
+            .. Codes(all.Fine).Select(k => (k, Key.Fine)),
+            .. Codes(all.Finger).Select(k => (k, Key.Finger)),
+            .. Codes(all.Swap).Select(k => (k, Key.Swap)),
+            .. Codes(all.Settings).Select(k => (k, Key.Settings)),
+            .. Codes(all.Back).Select(k => (k, Key.Back)),
+            .. Codes(all.Next).Select(k => (k, Key.Next)),
+            .. Codes(all.Previous).Select(k => (k, Key.Previous)),
+        ];
+    }
+
+    /// <summary>The raylib keys of one list of names; names raylib does not know are left out.</summary>
+    public static KeyboardKey[] Codes(string[]? names) =>
+        names is null ? [] : [.. names.Select(Code).OfType<KeyboardKey>()];
+
+    private static KeyboardKey? Code(string name) =>
+        Enum.TryParse<KeyboardKey>(name, ignoreCase: true, out var key) && key != KeyboardKey.Null && Enum.IsDefined(key) ? key : null;
+}

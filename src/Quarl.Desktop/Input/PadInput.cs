@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using Quarl.Engine;
+
+namespace Quarl.Desktop;
+
+/// <summary>
+/// The first gamepad that is plugged in, looked for again every frame so that a pad plugged in
+/// or out while the game runs is taken up or let go: the left stick moves the pointer, the right
+/// stick turns the view, A is the finger, Y or a shoulder swaps the tool, X slows the pointer,
+/// B goes back, Back opens the settings, the d-pad moves the focus, Start pauses (read by the window).
+/// </summary>
+internal static class PadInput
+{
+    private const int Slots = 4;
+
+    private static readonly (GamepadButton From, Key To)[] Buttons =
+    [
+        (GamepadButton.RightFaceDown, Key.Finger),
+        (GamepadButton.RightFaceUp, Key.Swap),
+        (GamepadButton.LeftTrigger1, Key.Swap),
+        (GamepadButton.RightTrigger1, Key.Swap),
+        (GamepadButton.RightFaceLeft, Key.Fine),
+        (GamepadButton.RightFaceRight, Key.Back),
+        (GamepadButton.MiddleLeft, Key.Settings),
+        (GamepadButton.LeftFaceDown, Key.Next),
+        (GamepadButton.LeftFaceRight, Key.Next),
+        (GamepadButton.LeftFaceUp, Key.Previous),
+        (GamepadButton.LeftFaceLeft, Key.Previous),
+    ];
+
+    /// <summary>The pad in use, or −1 for none.</summary>
+    public static int Find()
+    {
+        for (var pad = 0; pad < Slots; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                return pad;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Whether the pad's button held this frame does the key's action.</summary>
+    public static bool Holds(int pad, Key key)
+    {
+        if (pad < 0)
+        {
+            return false;
+        }
+        foreach (var (from, to) in Buttons)
+        {
+            if (to == key && Raylib.IsGamepadButtonDown(pad, from))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The pad's pointer stick (up positive) and turning stick; both centred without a pad.</summary>
+    public static (Vector2 Move, float Turn) Sticks(int pad) => pad < 0
+        ? (Vector2.Zero, 0f)
+        : (new Vector2(Tilt(pad, GamepadAxis.LeftX), -Tilt(pad, GamepadAxis.LeftY)), Tilt(pad, GamepadAxis.RightX));
+
+    /// <summary>Start was pressed this frame.</summary>
+    public static bool PausePressed(int pad) => pad >= 0 && Raylib.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight);
+
+    private static float Tilt(int pad, GamepadAxis axis) => Math.Clamp(Raylib.GetGamepadAxisMovement(pad, axis), -1f, 1f);
+}
