@@ -20,6 +20,9 @@ public sealed record GameLaunch
     /// <summary>Seed of the world's random source.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>Other worlds run beside this one in the process: a level switch forces no collection, which would stop them all.</summary>
+    public bool SharesProcess { get; init; }
+
     /// <summary>The scenes of the run; null for the game's own build list.</summary>
     public IReadOnlyList<SceneDefinition>? BuildList { get; init; }
 }

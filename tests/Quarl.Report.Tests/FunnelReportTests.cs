@@ -85,6 +85,28 @@ public sealed class FunnelReportTests : IDisposable
         Assert.Equal(3, report.Players);
     }
 
+    [Theory]
+    [InlineData(1_048_577)] // one byte past the cap
+    [InlineData(34_000_000)] // past DuckDB's reading buffer, where its reader gives up on the whole file
+    public void AHugeLineIsOneBadLineAndTheLinesAfterItAreRead(int length)
+    {
+        var folder = Path.Combine(logs.Root, "huge");
+        Directory.CreateDirectory(folder);
+        static string Level(string status, int level, int second) =>
+            $$"""{"time":"2026-12-01T10:00:{{second:00}}.000Z","type":"progression","status":"{{status}}","name":"level{{level:000}}"}""";
+        var huge = "{\"pad\":\"" + new string('x', length - 10) + "\"}";
+        File.WriteAllLines(Path.Combine(folder, "analytics.jsonl"),
+            [Level("start", 1, 0), huge, Level("complete", 1, 10), huge, Level("start", 2, 20), Level("fail", 2, 30)]);
+
+        var report = Build(folder);
+
+        var problems = report.Problems;
+        Assert.Equal([("a line that is not JSON, or longer than 1048576 bytes", 2L)], problems.Rows.Select(r => (problems.Text(r, "reason"), problems.Whole(r, "count"))));
+        var levels = report.Levels;
+        Assert.Equal([(1, 1, 1, 0), (2, 1, 0, 1)],
+            levels.Rows.Select(r => (levels.Whole(r, "level"), levels.Whole(r, "starts"), levels.Whole(r, "wins"), levels.Whole(r, "fails"))));
+    }
+
     [Fact]
     public void APipeOrALinkToADeviceInPlaceOfALogIsLeftOutWithoutWaiting()
     {
@@ -184,6 +206,24 @@ public sealed class FunnelReportTests : IDisposable
         using var command = database.CreateCommand();
         command.CommandText = "SELECT sum(wins)::INTEGER FROM levels WHERE funnel = 'B' AND pass = 2";
         Assert.Equal(1, Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void TheTablesFitATerminalOfAHundredColumnsWithARowToALine()
+    {
+        var report = Build(logs.Root);
+        var console = new TestConsole().Width(100);
+
+        ReportTable.Write(console, report);
+
+        var lines = console.Output.Split('\n');
+        Assert.All(lines, line => Assert.True(line.TrimEnd().Length <= 100, line));
+        Assert.Contains(lines, line => line.Contains("fail%", StringComparison.Ordinal) && line.Contains("d7", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.Contains("med s", StringComparison.Ordinal) && line.Contains("revenue", StringComparison.Ordinal));
+        // a row per level and funnel, and one per headline comparison, each whole on its line
+        var rows = report.Levels.Rows.Count + report.Funnels.Rows.Count + report.Comparisons.Count(c => c.Metric is "zone completion" or "retention" or "arpu");
+        Assert.Equal(rows, lines.Count(line => line.StartsWith(" A ", StringComparison.Ordinal) || line.StartsWith(" B ", StringComparison.Ordinal)
+            || line.StartsWith(" zone completion ", StringComparison.Ordinal) || line.StartsWith(" retention ", StringComparison.Ordinal) || line.StartsWith(" arpu ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -29,7 +29,9 @@ internal sealed class FunnelDatabase : IDisposable
     {
         if (inputs.Logs.Count > 0)
         {
-            Execute(FunnelQueries.Load(mapping, FunnelQueries.Files(inputs.Logs), FunnelQueries.Files(inputs.FunnelFiles)));
+            var copies = Path.Combine(spill, "lines");
+            var logs = inputs.Logs.Select(log => WithoutLongLines(log, mapping.MaxLineBytes, copies)).ToList();
+            Execute(FunnelQueries.Load(mapping, FunnelQueries.Files(logs), FunnelQueries.Files(inputs.FunnelFiles), copies));
         }
         if (inputs.Shards.Count > 0)
         {
@@ -48,6 +50,25 @@ internal sealed class FunnelDatabase : IDisposable
         }
         Execute("CREATE OR REPLACE TABLE problems AS SELECT reason, min(example) AS example, sum(count)::BIGINT AS count FROM problems GROUP BY reason ORDER BY reason");
         Execute(FunnelQueries.Views);
+    }
+
+    /// <summary>The log, or a copy of it under <paramref name="copies"/> without its lines longer than the cap, which are counted.</summary>
+    private string WithoutLongLines(string log, int cap, string copies)
+    {
+        var dropped = LongLines.Drop(log, cap);
+        if (dropped == 0)
+        {
+            return log;
+        }
+        var copy = Path.Join(copies, log);
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write))
+        {
+            LongLines.Drop(log, cap, stream);
+        }
+        using var problems = connection.CreateAppender("problems");
+        problems.CreateRow().AppendValue(FunnelQueries.UnreadableLine(cap)).AppendValue(log).AppendValue(dropped).EndRow();
+        return copy;
     }
 
     public ReportRows View(string name) => Query($"SELECT * FROM {name}");

@@ -21,8 +21,9 @@ internal static class FunnelQueries
     /// Reads the mapped JSON lines of the logs $logs (a list literal) into the tables, the funnel
     /// of each folder from the files $funnel_files. Every line is one JSON value: a broken line or
     /// one longer than the cap reads as null and is counted by reason, never dropped silently.
+    /// A log read from a copy under <paramref name="copies"/> keeps its own name.
     /// </summary>
-    public static string Load(EventMapping m, string logs, string funnelFiles)
+    public static string Load(EventMapping m, string logs, string funnelFiles, string copies)
     {
         var player = m.Player is null ? "regexp_replace(file, '/[^/]*$', '')" : Field(m.Player);
         var eventName = "concat_ws(' ', " + string.Join(", ", m.Event.Select(Field)) + ")";
@@ -34,7 +35,7 @@ internal static class FunnelQueries
         return $$"""
             CREATE OR REPLACE TEMP TABLE lines AS
             WITH raw AS (
-                SELECT filename AS file, json AS j, CASE WHEN strlen(json) <= {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} THEN json_type(json) END AS jt
+                SELECT CASE WHEN starts_with(filename, '{{Quote(copies)}}/') THEN substr(filename, length('{{Quote(copies)}}') + 1) ELSE filename END AS file, json AS j, CASE WHEN strlen(json) <= {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} THEN json_type(json) END AS jt
                 FROM read_json({{logs}}, format='newline_delimited', records=false, columns={json: 'JSON'},
                                filename=true, ignore_errors=true, maximum_object_size={{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}})
             ),
@@ -50,7 +51,7 @@ internal static class FunnelQueries
                 SELECT *, coalesce({{levelKind}}, CASE WHEN revenue IS NOT NULL THEN 'ad' END) AS kind FROM fields
             )
             SELECT file, folder, player, happened_at, kind, level, {{adKind}} AS ad_kind, revenue, funnel,
-                   CASE WHEN jt IS NULL THEN 'a line that is not JSON, or longer than {{m.MaxLineBytes.ToString(CultureInfo.InvariantCulture)}} bytes'
+                   CASE WHEN jt IS NULL THEN '{{UnreadableLine(m.MaxLineBytes)}}'
                         WHEN jt <> 'OBJECT' THEN 'a line that is not a JSON object'
                         WHEN player IS NULL THEN 'an event without a player'
                         WHEN kind IS NULL THEN NULL
@@ -76,6 +77,9 @@ internal static class FunnelQueries
             SELECT reason, min(file), count(*) FROM lines WHERE reason IS NOT NULL GROUP BY reason;
             """;
     }
+
+    /// <summary>Why a line was not read: broken, or too long.</summary>
+    public static string UnreadableLine(int cap) => string.Create(CultureInfo.InvariantCulture, $"a line that is not JSON, or longer than {cap} bytes");
 
     /// <summary>The views of the report over the three tables.</summary>
     public const string Views = """
@@ -105,9 +109,10 @@ internal static class FunnelQueries
             FROM level_events WINDOW w AS (PARTITION BY player ORDER BY happened_at, seq)
         ) WHERE kind = 'start';
 
-        -- an ad goes to the level of the player's last level event before it; before any, to the first level
+        -- an ad goes to the level of the player's last level event before it; before any, to the first level.
+        -- Revenue is summed exactly, to a billionth: sums of doubles would differ in their last digits from run to run
         CREATE OR REPLACE VIEW ads AS
-        SELECT a.player, p.funnel, a.happened_at, a.ad_kind, a.revenue, coalesce(l.pass, 1) AS pass, coalesce(l.level, 1) AS level
+        SELECT a.player, p.funnel, a.happened_at, a.ad_kind, a.revenue::DECIMAL(18, 9) AS revenue, coalesce(l.pass, 1) AS pass, coalesce(l.level, 1) AS level
         FROM events a JOIN players p USING (player)
         ASOF LEFT JOIN level_events l ON a.player = l.player AND a.happened_at >= l.happened_at
         WHERE a.kind = 'ad';
@@ -134,7 +139,7 @@ internal static class FunnelQueries
                    count(*) FILTER (WHERE ad_kind = 'interstitial') AS interstitials,
                    count(*) FILTER (WHERE ad_kind = 'rewarded') AS rewarded,
                    count(*) FILTER (WHERE ad_kind = 'banner') AS banners,
-                   sum(revenue) AS revenue
+                   sum(revenue)::DOUBLE AS revenue
             FROM ads GROUP BY ALL
         )
         SELECT c.funnel, c.pass, c.level, s.players, c.reached, c.reached / s.players AS reach,
@@ -171,19 +176,19 @@ internal static class FunnelQueries
         GROUP BY s.funnel, d.day, s.players ORDER BY s.funnel, d.day;
 
         CREATE OR REPLACE VIEW player_revenue AS
-        SELECT p.funnel, p.player, coalesce(sum(a.revenue), 0) AS revenue
+        SELECT p.funnel, p.player, coalesce(sum(a.revenue), 0)::DOUBLE AS revenue
         FROM players p LEFT JOIN ads a USING (player) GROUP BY ALL;
 
         CREATE OR REPLACE VIEW funnels AS
         WITH money AS (
             SELECT funnel,
                    count(*) FILTER (WHERE ad_kind = 'interstitial') AS interstitials,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'interstitial'), 0) AS interstitial_revenue,
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'interstitial'), 0)::DOUBLE AS interstitial_revenue,
                    count(*) FILTER (WHERE ad_kind = 'rewarded') AS rewarded,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'rewarded'), 0) AS rewarded_revenue,
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'rewarded'), 0)::DOUBLE AS rewarded_revenue,
                    count(*) FILTER (WHERE ad_kind = 'banner') AS banners,
-                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'banner'), 0) AS banner_revenue,
-                   coalesce(sum(revenue), 0) AS revenue
+                   coalesce(sum(revenue) FILTER (WHERE ad_kind = 'banner'), 0)::DOUBLE AS banner_revenue,
+                   coalesce(sum(revenue), 0)::DOUBLE AS revenue
             FROM ads GROUP BY funnel
         ),
         play AS (

@@ -24,7 +24,8 @@ internal sealed record FunnelReport(
         database.Load(inputs, mapping);
         var (funnels, levels, zones, retention) = (database.View("funnels"), database.View("levels"), database.View("zones"), database.View("retention"));
         var comparisons = Compare(funnels, levels, zones, retention, database.Query(
-            "SELECT funnel, count(*) AS n, avg(revenue) AS mean, coalesce(var_samp(revenue), 0) AS variance FROM player_revenue GROUP BY funnel"));
+            "SELECT funnel, count(*) AS n, avg(r) AS mean, coalesce((sum(r * r) - sum(r) * sum(r) / count(*)) / nullif(count(*) - 1, 0), 0) AS variance " +
+            "FROM (SELECT funnel, revenue::DECIMAL(18, 9) AS r FROM player_revenue) GROUP BY funnel"));
         database.Keep(comparisons);
         return new FunnelReport(funnels, levels, zones, retention, comparisons, database.View("problems"));
     }

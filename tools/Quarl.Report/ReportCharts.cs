@@ -18,13 +18,14 @@ internal static class ReportCharts
     {
         // the first pass: the campaign as most players see it
         var levels = new ReportRows(report.Levels.Columns, [.. report.Levels.Rows.Where(r => report.Levels.Whole(r, "pass") == 1)]);
-        Write(Bars(levels, "level", r => 100 * (levels.Number(r, "reach") ?? 0), $"Players reaching each level ({report.Players} players)", "Level", "% of the funnel's players"), folder, "reach");
+        Write(Bars(levels, "level", r => 100 * (levels.Number(r, "reach") ?? 0), $"Players reaching each level ({report.Players} players)", "Level", "% of the funnel's players", top: 100), folder, "reach");
         Write(Lines(levels, "level", r => levels.Number(r, "fail_rate") is { } f ? 100 * f : null, "Fail rate per level", "Level", "% of attempts lost"), folder, "fail-rate");
         Write(Lines(report.Retention, "day", r => 100 * (report.Retention.Number(r, "share") ?? 0), "Retention by day", "Days after the first session", "% of the funnel's players back"), folder, "retention");
         Write(Bars(levels, "level", r => (levels.Number(r, "revenue") ?? 0) / Math.Max(1, levels.Whole(r, "players")) * 1000, "Ad revenue per level", "Level", "USD per 1,000 players"), folder, "revenue");
     }
 
-    private static Plot Bars(ReportRows rows, string key, Func<object?[], double> value, string title, string x, string y)
+    /// <summary>Bars side by side per funnel; a share's axis ends at <paramref name="top"/>, not above what it can reach.</summary>
+    private static Plot Bars(ReportRows rows, string key, Func<object?[], double> value, string title, string x, string y, double top = double.PositiveInfinity)
     {
         var plot = Start(title, x, y);
         var funnels = Funnels(rows);
@@ -51,7 +52,7 @@ internal static class ReportCharts
             keys.Select((_, i) => (double)i).ToArray(), keys.Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
         plot.Axes.AutoScale();
         plot.Axes.SetLimitsX(-0.6, Math.Max(1, keys.Count) - 0.4);
-        plot.Axes.SetLimitsY(0, Math.Max(1e-9, bars.Select(b => b.Value).DefaultIfEmpty(1).Max() * 1.1));
+        plot.Axes.SetLimitsY(0, Math.Min(top, Math.Max(1e-9, bars.Select(b => b.Value).DefaultIfEmpty(1).Max() * 1.1)));
         return plot;
     }
 
@@ -59,6 +60,7 @@ internal static class ReportCharts
     {
         var plot = Start(title, x, y);
         var funnels = Funnels(rows);
+        var keys = rows.Rows.Select(r => (double)rows.Whole(r, key)).DefaultIfEmpty(0).ToList();
         for (var f = 0; f < funnels.Count; f++)
         {
             var points = rows.Where("funnel", funnels[f]).Select(r => (X: (double)rows.Whole(r, key), Y: value(r))).Where(p => p.Y is not null).OrderBy(p => p.X).ToList();
@@ -66,7 +68,10 @@ internal static class ReportCharts
             line.LegendText = "Funnel " + funnels[f];
             line.LineWidth = 2;
         }
+        // levels and days are whole numbers: a tick on each, none between
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.AutoScale();
+        plot.Axes.SetLimitsX(keys.Min() - 0.5, keys.Max() + 0.5);
         plot.Axes.SetLimitsY(0, Math.Max(plot.Axes.GetLimits().Top, 1));
         return plot;
     }

@@ -14,12 +14,13 @@ internal static class ReportTable
         var headline = report.Comparisons.Where(c => c.Metric is "zone completion" or "retention" or "arpu").ToList();
         if (headline.Count > 0)
         {
-            var table = new Table().Border(TableBorder.Rounded).AddColumns("Figure", "Pass", "At", "Funnel", "Baseline", "Value", "Difference (95% CI)", "p");
+            var table = Compact(["figure", "pass", "at", "funnel", "baseline", "value", "difference [95% CI]", "p"], i => i is 0 or 3 or 4);
             foreach (var c in headline)
             {
                 var share = c.Metric != "arpu";
                 table.AddRow(Markup.Escape(c.Metric), Text(c.Pass), Text(c.Level), Markup.Escape(c.Funnel), Markup.Escape(c.Baseline),
-                    Value(c.Value, share), $"{Value(c.Difference, share)} ({Value(c.Low, share)} to {Value(c.High, share)})", Number(c.PValue, "0.000"));
+                    share ? Number(c.Value, "0.0%") : Number(c.Value, "0.00000"),
+                    Markup.Escape($"{Signed(c.Difference, share)} [{Signed(c.Low, share)}, {Signed(c.High, share)}]{(share ? " pts" : "")}"), Number(c.PValue, "0.000"));
             }
             console.Write(table);
         }
@@ -30,9 +31,31 @@ internal static class ReportTable
         }
     }
 
+    /// <summary>Headers short enough that the widest table fits a terminal of 100 columns.</summary>
+    private static readonly Dictionary<string, string> Headers = new(StringComparer.Ordinal)
+    {
+        ["fail_rate"] = "fail%", ["stop_share"] = "stop%", ["median_seconds"] = "med s", ["p90_seconds"] = "p90 s",
+        ["interstitials"] = "inter", ["rewarded"] = "rewd", ["banners"] = "banner",
+    };
+
+    /// <summary>A table without inner borders: a space between columns, numbers to the right, figures never wrapped.</summary>
+    private static Table Compact(IEnumerable<string> headers, Func<int, bool> isText)
+    {
+        var table = new Table().Border(TableBorder.Simple);
+        var i = 0;
+        foreach (var header in headers)
+        {
+            var column = new TableColumn(Markup.Escape(header)).PadLeft(0).PadRight(0);
+            // a problem's example, a path, may wrap; a figure never does
+            column.NoWrap = header != "example";
+            table.AddColumn(isText(i++) ? column.LeftAligned() : column.RightAligned());
+        }
+        return table;
+    }
+
     private static void Print(IAnsiConsole console, ReportRows rows, string[] columns)
     {
-        var table = new Table().Border(TableBorder.Rounded).AddColumns(columns.Select(c => Markup.Escape(c.Replace('_', ' '))).ToArray());
+        var table = Compact(columns.Select(c => Headers.GetValueOrDefault(c, c.Replace('_', ' '))), i => columns[i] is "funnel" or "reason" or "example");
         foreach (var row in rows.Rows)
         {
             table.AddRow(columns.Select(c => Markup.Escape(Cell(row[rows.Index(c)], c))).ToArray());
@@ -49,9 +72,11 @@ internal static class ReportTable
         _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
     };
 
-    private static string Value(double value, bool share) => share ? Number(value * 100, "+0.0;-0.0;0.0") + " pts" : Number(value, "+0.00000;-0.00000;0");
+    /// <summary>A difference: of shares in percentage points, of money in dollars.</summary>
+    private static string Signed(double value, bool share) => share ? Number(value * 100, "+0.0;-0.0;0.0") : Number(value, "+0.00000;-0.00000;0");
 
     private static string Number(double value, string format) => double.IsNaN(value) ? "-" : value.ToString(format, CultureInfo.InvariantCulture);
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A pass or a level; 0 where the figure has none.</summary>
+    private static string Text(int value) => value == 0 ? "-" : value.ToString(CultureInfo.InvariantCulture);
 }

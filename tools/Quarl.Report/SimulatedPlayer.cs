@@ -49,6 +49,7 @@ internal static class SimulatedPlayer
                 Seed = unchecked(profile.Seed + day),
                 StartTime = Epoch.AddDays(profile.InstallDay + day).AddMinutes(minute),
                 ReportPath = "-",
+                SharesProcess = true,
             }, report, log);
             sessions++;
             if (code != HeadlessRun.Success)

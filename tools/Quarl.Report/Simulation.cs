@@ -39,6 +39,8 @@ internal static class Simulation
 {
     public static int Run(SimulationOptions options, IAnsiConsole console)
     {
+        // the players' folders are the run's scratch: their saves need not wait for the disk
+        Quarl.Game.Platform.AtomicFile.WaitsForDisk = false;
         var profiles = PlayerProfile.Draw(options.Players, options.Seed, options.Funnels).Where(p => options.Shard.Holds(p.Index)).ToList();
         var logs = options.Shard.IsWhole ? options.OutputFolder : Path.Combine(options.OutputFolder, "logs");
         Directory.CreateDirectory(logs);

@@ -60,7 +60,10 @@ public sealed partial class GameControl
             yield return Wait.Until(() => manager.sceneLoaded);
             // The switch's garbage (the old level, the new one's building) is collected behind the
             // loading panel, so that no collection falls in a frame of play.
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            if (GameSession.Of(World)?.SharesProcess is not true)
+            {
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            }
             var (position, zone) = LevelZone.Of(manager.CurrentLevelNo);
             UIControl.SetProgressIndicators(position, zone);
         }

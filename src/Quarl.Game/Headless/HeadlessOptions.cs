@@ -42,6 +42,9 @@ public sealed record HeadlessOptions
     /// <summary>When a run that plays faster than real time starts on its clock; now by default.</summary>
     public DateTimeOffset? StartTime { get; init; }
 
+    /// <summary>Other runs play beside this one on threads of the process (see <see cref="GameLaunch.SharesProcess"/>).</summary>
+    public bool SharesProcess { get; init; }
+
     /// <summary>The frames of a recording to play instead of any other input; the run ends with them.</summary>
     public IReadOnlyList<Replay.RecordedFrame>? Replay { get; init; }
 }

@@ -39,6 +39,7 @@ public static class HeadlessRun
             StartLevel = options.Level,
             StartScene = options.Scene,
             Seed = options.Seed,
+            SharesProcess = options.SharesProcess,
         });
         host.World.Log.AddSink(entry =>
         {
@@ -91,7 +92,10 @@ public static class HeadlessRun
             log.WriteLine($"[Error] {recordError}");
             return ReportFailed;
         }
-        return WriteReport(options.ReportPath, HeadlessReport.Write(host.World, services, tally), stdout, log);
+        var code = WriteReport(options.ReportPath, HeadlessReport.Write(host.World, services, tally), stdout, log);
+        // the data folder is free for the next run at once, not when this world is collected
+        SaveManager.LetGoOfFolder(services.DataFolder.PersistentDataPath);
+        return code;
     }
 
     /// <summary>Where the pointer's frames come from: the autoplay, a script, or the host's idle pointer.</summary>

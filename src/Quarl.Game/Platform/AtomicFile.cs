@@ -10,6 +10,12 @@ namespace Quarl.Game.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Whether a replacement waits until the file and its folder are on the disk. A process whose
+    /// files are scratch, such as one that plays simulated players by the thousand, turns it off.
+    /// </summary>
+    public static bool WaitsForDisk { get; set; } = true;
+
     /// <summary>What follows a file's name in the names of its temporary files.</summary>
     public const string TempSuffix = ".tmp";
 
@@ -28,7 +34,7 @@ public static class AtomicFile
             {
                 created = true;
                 write(stream);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: WaitsForDisk);
             }
             File.Move(temp, path, overwrite: true);
             created = false;
@@ -41,7 +47,10 @@ public static class AtomicFile
             }
             throw;
         }
-        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        if (WaitsForDisk)
+        {
+            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        }
     }
 
     /// <summary>A temporary name beside <paramref name="path"/> that no other write uses.</summary>
