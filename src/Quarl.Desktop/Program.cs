@@ -221,22 +221,18 @@ internal static class Program
         {
             return true;
         }
-        if (!File.Exists(path))
+        switch (CappedFile.TryReadText(path, PointerScript.MaxFileBytes, out var text, out var readError))
         {
-            Console.Error.WriteLine($"Quarl: no pointer script at {path}");
-            return false;
-        }
-        try
-        {
-            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
-            {
-                Console.Error.WriteLine($"Quarl: {scriptError}");
+            case CappedFile.Outcome.Missing:
+                Console.Error.WriteLine($"Quarl: no pointer script at {path}");
                 return false;
-            }
+            case not CappedFile.Outcome.Read:
+                Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {readError}");
+                return false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!PointerScript.TryParse(text.Split('\n'), out script, out var scriptError))
         {
-            Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {exception.Message}");
+            Console.Error.WriteLine($"Quarl: {scriptError}");
             return false;
         }
         return true;
@@ -295,7 +291,7 @@ internal static class Program
     {
         replay = null;
         Recording recording;
-        List<RecordedFrame> frames;
+        IReadOnlyList<RecordedFrame> frames;
         try
         {
             recording = Recording.Read(options.Replay!);
@@ -325,7 +321,7 @@ internal static class Program
         return true;
     }
 
-    private sealed record OpenReplay(Recording Recording, List<RecordedFrame> Frames, string DataFolder);
+    private sealed record OpenReplay(Recording Recording, IReadOnlyList<RecordedFrame> Frames, string DataFolder);
 
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];

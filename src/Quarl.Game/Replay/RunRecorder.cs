@@ -49,16 +49,6 @@ public sealed class RunRecorder
         }
     }
 
-    private static byte[]? ReadBytes(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Exists && info.Length <= Recording.MaxFileBytes ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static byte[]? ReadBytes(string path) =>
+        Platform.CappedFile.TryRead(path, (int)Recording.MaxFileBytes, out var bytes, out _) == Platform.CappedFile.Outcome.Read ? bytes : null;
 }
