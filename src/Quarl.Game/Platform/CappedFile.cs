@@ -34,6 +34,12 @@ public static class CappedFile
         {
             return outcome;
         }
+        // a file that says it is too large is not read at all; one that grows as it is read stops at the cap
+        if (new FileInfo(path).Length > maxBytes)
+        {
+            error = $"it holds more than the {maxBytes} bytes it may";
+            return Outcome.NotAFile;
+        }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
