@@ -16,6 +16,9 @@ internal static class PointerScript
     /// <summary>About an hour and a half at 60 frames a second.</summary>
     public const int MaxFrames = 60 * 60 * 90;
 
+    /// <summary>More text than any script of <see cref="MaxFrames"/> needs.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     public static bool TryParse(IEnumerable<string> lines, out ScriptedPointer? script, out string? error)
     {
         var steps = new ScriptedPointer();

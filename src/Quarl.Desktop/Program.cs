@@ -41,6 +41,11 @@ internal static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return Exit(2);
         }
+        if (options.Record is { } record && RunRecorder.TargetFault(record) is { } recordFault)
+        {
+            Console.Error.WriteLine($"Quarl: {recordFault}");
+            return Exit(2);
+        }
         if (options.DevelopmentWarning() is { } warning)
         {
             Console.Error.WriteLine($"Quarl: {warning}");
@@ -76,19 +81,34 @@ internal static class Program
         }
         if (!TryReadPointerScript(options, out var script))
         {
+            RemoveReplayFolder(options, replay);
             return Exit(2);
         }
         if (!GameWindow.HasDisplay())
         {
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
+            RemoveReplayFolder(options, replay);
             return Exit(1);
         }
         var font = Task.Run(() => FontAtlas.Rasterize(UiFont.BaseSize));
+        var signals = new QuitSignals();
         var starting = Task.Run(() => StartGame(options, replay, script));
-        return early => RunGame(options, replay, font, starting, early);
+        return early =>
+        {
+            try
+            {
+                return RunGame(options, replay, font, starting, early, signals);
+            }
+            finally
+            {
+                signals.Dispose();
+                RemoveReplayFolder(options, replay);
+            }
+        };
     }
 
-    private static int RunGame(LaunchOptions options, OpenReplay? replay, Task<FontAtlas?> font, Task<StartedGame> starting, EarlyWindow? early)
+    private static int RunGame(LaunchOptions options, OpenReplay? replay, Task<FontAtlas?> font, Task<StartedGame> starting, EarlyWindow? early,
+        QuitSignals signals)
     {
         var opened = EarlyWindow.Serve(early, WindowShape.Of(options));
         var game = starting.GetAwaiter().GetResult();
@@ -104,10 +124,8 @@ internal static class Program
             Console.Error.WriteLine("Quarl: could not open a window (is there a display?)");
             return 1;
         }
-        using (QuitOnSignals(window))
-        {
-            window.Run();
-        }
+        signals.OnQuit(window.AskToQuit);
+        window.Run();
         game.LogFile.Dispose();
         if (game.Recorder is not null && !game.Recorder.TryWrite(options.Record!, out var recordError))
         {
@@ -121,20 +139,48 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>Ctrl+C and SIGTERM end the window's run in order instead of ending the process at once.</summary>
-    private static Signals QuitOnSignals(GameWindow window)
+    /// <summary>
+    /// Ctrl+C and SIGTERM end the window's run in order instead of ending the process at once. They
+    /// are taken from before the game is put together until the run has saved and ended, so a
+    /// signal that comes while the window opens is kept and ends the run at its first frame.
+    /// </summary>
+    private sealed class QuitSignals : IDisposable
     {
-        void Quit(PosixSignalContext context)
+        private readonly PosixSignalRegistration[] registrations;
+        private readonly Lock gate = new();
+        private Action? quit;
+        private bool raised;
+
+        public QuitSignals() =>
+            registrations = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
+
+        /// <summary>What a signal does from now on; done at once when one came already.</summary>
+        public void OnQuit(Action action)
+        {
+            lock (gate)
+            {
+                quit = action;
+                if (!raised)
+                {
+                    return;
+                }
+            }
+            action();
+        }
+
+        public void Dispose() => Array.ForEach(registrations, r => r.Dispose());
+
+        private void OnSignal(PosixSignalContext context)
         {
             context.Cancel = true;
-            window.AskToQuit();
+            Action? action;
+            lock (gate)
+            {
+                raised = true;
+                action = quit;
+            }
+            action?.Invoke();
         }
-        return new Signals(PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
-    }
-
-    private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable
-    {
-        public void Dispose() => Array.ForEach(registrations, r => r.Dispose());
     }
 
     /// <summary>The services, the world with its first scene loaded, and what drives the pointer and records the run.</summary>
@@ -221,22 +267,18 @@ internal static class Program
         {
             return true;
         }
-        if (!File.Exists(path))
+        switch (CappedFile.TryReadText(path, PointerScript.MaxFileBytes, out var text, out var readError))
         {
-            Console.Error.WriteLine($"Quarl: no pointer script at {path}");
-            return false;
-        }
-        try
-        {
-            if (!PointerScript.TryParse(File.ReadLines(path), out script, out var scriptError))
-            {
-                Console.Error.WriteLine($"Quarl: {scriptError}");
+            case CappedFile.Outcome.Missing:
+                Console.Error.WriteLine($"Quarl: no pointer script at {path}");
                 return false;
-            }
+            case not CappedFile.Outcome.Read:
+                Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {readError}");
+                return false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!PointerScript.TryParse(text.Split('\n'), out script, out var scriptError))
         {
-            Console.Error.WriteLine($"Quarl: cannot read the pointer script {path}: {exception.Message}");
+            Console.Error.WriteLine($"Quarl: {scriptError}");
             return false;
         }
         return true;
@@ -269,9 +311,10 @@ internal static class Program
             DevelopmentMode = options.Dev,
             RecordPath = options.Record,
         };
+        OpenReplay? replay = null;
         if (options.Replay is not null)
         {
-            if (!TryOpenReplay(options, out var replay))
+            if (!TryOpenReplay(options, out replay))
             {
                 return 2;
             }
@@ -287,7 +330,23 @@ internal static class Program
                 Replay = replay.Frames,
             };
         }
-        return HeadlessRun.Run(headless, Console.Out, Console.Error, cancel.Token);
+        try
+        {
+            return HeadlessRun.Run(headless, Console.Out, Console.Error, cancel.Token);
+        }
+        finally
+        {
+            RemoveReplayFolder(options, replay);
+        }
+    }
+
+    /// <summary>A replay without --data-dir played in a folder of its own in the temporary folder: it goes with the run.</summary>
+    private static void RemoveReplayFolder(LaunchOptions options, OpenReplay? replay)
+    {
+        if (replay is not null && options.DataDir is null && ReplayFolder.RemoveTemporary(replay.DataFolder) is { } error)
+        {
+            Console.Error.WriteLine($"Quarl: {error}");
+        }
     }
 
     /// <summary>Reads the recording that --replay names and lays out its data folder; false (said why) when it cannot be played.</summary>
@@ -295,7 +354,7 @@ internal static class Program
     {
         replay = null;
         Recording recording;
-        List<RecordedFrame> frames;
+        IReadOnlyList<RecordedFrame> frames;
         try
         {
             recording = Recording.Read(options.Replay!);
@@ -325,7 +384,7 @@ internal static class Program
         return true;
     }
 
-    private sealed record OpenReplay(Recording Recording, List<RecordedFrame> Frames, string DataFolder);
+    private sealed record OpenReplay(Recording Recording, IReadOnlyList<RecordedFrame> Frames, string DataFolder);
 
     private static List<RemoteConfigOverride> RemoteConfig(LaunchOptions options) =>
         [.. options.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];

@@ -77,4 +77,19 @@ internal sealed record DesktopSettings
 }
 
 /// <summary>Where the window was and how big, and whether it filled the screen.</summary>
-internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
+internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    /// <summary>
+    /// This place made to fit a monitor's area: no larger than the area, and wholly on it when the
+    /// window would not fit where it was, so that a window saved on a larger or a gone monitor
+    /// comes back where it can be seen.
+    /// </summary>
+    public WindowPlacement FittedTo(int areaX, int areaY, int areaWidth, int areaHeight)
+    {
+        var width = Math.Clamp(Width, 1, Math.Max(1, areaWidth));
+        var height = Math.Clamp(Height, 1, Math.Max(1, areaHeight));
+        var x = (int)Math.Clamp((long)X, areaX, (long)areaX + areaWidth - width);
+        var y = (int)Math.Clamp((long)Y, areaY, (long)areaY + areaHeight - height);
+        return this with { X = x, Y = y, Width = width, Height = height };
+    }
+}

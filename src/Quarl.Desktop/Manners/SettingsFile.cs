@@ -10,7 +10,7 @@ namespace Quarl.Desktop;
 internal sealed class SettingsFile(string folder, Action<string> warn)
 {
     public const string FileName = "settings.json";
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
 
     public string Path => System.IO.Path.Combine(folder, FileName);
 
@@ -27,28 +27,27 @@ internal sealed class SettingsFile(string folder, Action<string> warn)
 
     public DesktopSettings Load()
     {
-        var info = new FileInfo(Path);
-        if (!info.Exists)
+        var outcome = Quarl.Game.Platform.CappedFile.TryRead(Path, MaxBytes, out var bytes, out var error);
+        switch (outcome)
         {
-            return new DesktopSettings();
+            case Quarl.Game.Platform.CappedFile.Outcome.Missing:
+                return new DesktopSettings();
+            case Quarl.Game.Platform.CappedFile.Outcome.Read:
+                break;
+            default:
+                // a pipe, a device, a link to nowhere or a file too large: left where it is, not read
+                warn($"Settings: {Path} could not be read ({error}); the defaults are used");
+                return new DesktopSettings();
         }
         try
         {
-            if (info.Length > MaxBytes)
-            {
-                throw new JsonException($"{info.Length} bytes is too large for a settings file");
-            }
-            var settings = JsonSerializer.Deserialize(File.ReadAllText(Path), DesktopSettingsJson.Default.DesktopSettings)
+            var settings = JsonSerializer.Deserialize(bytes, DesktopSettingsJson.Default.DesktopSettings)
                 ?? throw new JsonException("the file holds null");
             return settings.Sane();
         }
         catch (JsonException exception)
         {
             SetAside(exception.Message);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            warn($"Settings: {Path} could not be read ({exception.Message}); the defaults are used");
         }
         return new DesktopSettings();
     }

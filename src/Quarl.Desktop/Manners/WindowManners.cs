@@ -73,10 +73,13 @@ internal sealed class WindowManners
     public void Restore()
     {
         WindowIcon.Set();
-        if (sizeGiven || settings.Window is not { } place)
+        if (sizeGiven || settings.Window is not { } saved)
         {
             return;
         }
+        var monitor = Raylib.GetCurrentMonitor();
+        var area = Raylib.GetMonitorPosition(monitor);
+        var place = saved.FittedTo((int)area.X, (int)area.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         windowed = place with { Fullscreen = false };

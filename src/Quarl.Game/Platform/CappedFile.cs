@@ -34,6 +34,12 @@ public static class CappedFile
         {
             return outcome;
         }
+        // a file that says it is too large is not read at all; one that grows as it is read stops at the cap
+        if (new FileInfo(path).Length > maxBytes)
+        {
+            error = $"it holds more than the {maxBytes} bytes it may";
+            return Outcome.NotAFile;
+        }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -59,6 +65,27 @@ public static class CappedFile
             return Outcome.NotAFile;
         }
         return Outcome.Read;
+    }
+
+    /// <summary>As <see cref="TryRead"/>, as UTF-8 text without its byte order mark.</summary>
+    public static Outcome TryReadText(string path, int maxBytes, out string text, out string error)
+    {
+        var outcome = TryRead(path, maxBytes, out var bytes, out error);
+        var body = bytes.AsSpan();
+        text = System.Text.Encoding.UTF8.GetString(body.StartsWith("\uFEFF"u8) ? body[3..] : body);
+        return outcome;
+    }
+
+    /// <summary>Whether a file may be opened to write at its end: nothing is there yet, or a regular file (a pipe would wait for a reader).</summary>
+    public static bool MayAppend(string path, out string error)
+    {
+        var outcome = Check(path, out error);
+        if (outcome is Outcome.Read or Outcome.Missing || outcome == Outcome.NotAFile && FileKind.IsRegular(path))
+        {
+            error = "";
+            return true;
+        }
+        return false;
     }
 
     /// <summary>What is at <paramref name="path"/>, found without opening it.</summary>
@@ -87,10 +114,15 @@ public static class CappedFile
             {
                 return Outcome.Missing;
             }
-            // a pipe or a device shows no length: it is refused here, before an open could wait on it
+            // a pipe or a device is refused here, before an open could wait on it
+            if (!FileKind.IsRegular(info.FullName))
+            {
+                error = "it is not a regular file (a pipe or a device)";
+                return Outcome.NotAFile;
+            }
             if (((FileInfo)info).Length == 0)
             {
-                error = "it is empty or not a regular file";
+                error = "it is empty";
                 return Outcome.NotAFile;
             }
             return Outcome.Read;

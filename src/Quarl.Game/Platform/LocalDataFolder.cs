@@ -15,13 +15,17 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
 
     private readonly Dictionary<string, SafeFileHandle> appending = [];
     private readonly Lock appendGate = new();
+    private readonly HashSet<string> refusedAppends = [];
 
     public string PersistentDataPath { get; } = path;
 
     public bool Exists(string fileName) => Resolve(fileName) is { } file && File.Exists(file);
 
+    /// <summary>The most that <see cref="ReadAllText"/> reads of a file.</summary>
+    public const int MaxReadBytes = 4 * 1024 * 1024;
+
     public Stream? OpenRead(string fileName) =>
-        Resolve(fileName) is { } file && File.Exists(file)
+        Resolve(fileName) is { } file && Readable(fileName, CappedFile.Check(file, out var error), error)
             ? Attempt(fileName, "open", () => File.OpenRead(file))
             : null;
 
@@ -30,10 +34,25 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
             ? Attempt(fileName, "create", () => File.Create(file))
             : null;
 
-    public string? ReadAllText(string fileName) =>
-        Resolve(fileName) is { } file && File.Exists(file)
-            ? Attempt(fileName, "read", () => File.ReadAllText(file, Utf8))
-            : null;
+    public string? ReadAllText(string fileName)
+    {
+        if (Resolve(fileName) is not { } file)
+        {
+            return null;
+        }
+        var outcome = CappedFile.TryReadText(file, MaxReadBytes, out var text, out var error);
+        return Readable(fileName, outcome, error) ? text : null;
+    }
+
+    // a file that is there but is not one to read (a pipe, a device, a link to nowhere, too large) is said once per read, and not read
+    private bool Readable(string fileName, CappedFile.Outcome outcome, string error)
+    {
+        if (outcome is not (CappedFile.Outcome.Read or CappedFile.Outcome.Missing))
+        {
+            log(ServiceLogLevel.Warning, $"Data folder: {fileName} cannot be read: {error}");
+        }
+        return outcome == CappedFile.Outcome.Read;
+    }
 
     public bool WriteAllText(string fileName, string text)
     {
@@ -54,7 +73,7 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
         {
             if (!appending.TryGetValue(fileName, out var handle))
             {
-                if (Resolve(fileName) is not { } file || !EnsureFolder()
+                if (Resolve(fileName) is not { } file || !EnsureFolder() || !Appendable(fileName, file)
                     || Attempt(fileName, "append to", () => File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Write,
                         FileShare.ReadWrite | FileShare.Delete)) is not { } opened)
                 {
@@ -76,6 +95,20 @@ public sealed class LocalDataFolder(string path, ServiceLog log) : IDataFolder
                 return false;
             }
         }
+    }
+
+    // said once: every event of the run would try again
+    private bool Appendable(string fileName, string file)
+    {
+        if (CappedFile.MayAppend(file, out var error))
+        {
+            return true;
+        }
+        if (refusedAppends.Add(fileName))
+        {
+            log(ServiceLogLevel.Error, $"Data folder: {fileName} is not written to: {error}");
+        }
+        return false;
     }
 
     private string? Resolve(string fileName)

@@ -28,7 +28,11 @@ public readonly record struct RecordedFrame(float Step, PointerFrame Pointer, Ke
         writer.Write(TurnStick);
     }
 
-    internal static RecordedFrame Read(BinaryReader reader)
+    /// <summary>The longest frame a run steps: the window never steps more than a tenth of a second.</summary>
+    public const float MaxStep = 1f;
+
+    /// <summary>Reads a frame; its held keys are shared with earlier frames that held the same, through <paramref name="keySets"/>.</summary>
+    internal static RecordedFrame Read(BinaryReader reader, Dictionary<ushort, Key[]> keySets)
     {
         var step = reader.ReadSingle();
         var flags = reader.ReadByte();
@@ -36,14 +40,20 @@ public readonly record struct RecordedFrame(float Step, PointerFrame Pointer, Ke
         var position = new Vector2(reader.ReadSingle(), reader.ReadSingle());
         var stick = new Vector2(reader.ReadSingle(), reader.ReadSingle());
         var turn = reader.ReadSingle();
-        if (!float.IsFinite(step) || step < 0f || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || flags > 15
+        if (!float.IsFinite(step) || step is < 0f or > MaxStep || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || flags > 15
             || !IsTilt(stick.X) || !IsTilt(stick.Y) || !IsTilt(turn) || keys >= 1 << AllKeys.Length)
         {
             throw new InvalidDataException("a recorded frame holds values no run can have");
         }
-        var held = AllKeys.Where(k => (keys & (1 << (int)k)) != 0).ToArray();
+        if (!keySets.TryGetValue(keys, out var held))
+        {
+            keySets[keys] = held = KeysOf(keys);
+        }
         return new RecordedFrame(step, new PointerFrame((flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0, position), held, stick, turn, (flags & 8) != 0);
     }
+
+    // apart from the reading, whose every call would otherwise make the closure
+    private static Key[] KeysOf(ushort keys) => [.. AllKeys.Where(k => (keys & (1 << (int)k)) != 0)];
 
     private static bool IsTilt(float value) => value is >= -1f and <= 1f;
 

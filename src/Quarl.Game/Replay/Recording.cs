@@ -16,6 +16,12 @@ public sealed record Recording
     /// <summary>A recording that needs more memory than this is not one the game wrote.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
     private const int MaxFrames = 60 * 60 * 60 * 24;
+    private const int MaxStartLevel = 1_000_000;
+    private const int MaxSceneName = 200;
+
+    // a start that the clock, and every date the game works out from it, can hold
+    private static readonly DateTimeOffset EarliestStart = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset LatestStart = new(2200, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public string FormatName { get; init; } = Format;
 
@@ -65,59 +71,90 @@ public sealed record Recording
         return Convert.ToBase64String(memory.ToArray());
     }
 
-    /// <summary>The frames; never more than <see cref="FrameCount"/> of them are decoded, whatever the stream holds.</summary>
-    public List<RecordedFrame> UnpackFrames()
+    /// <summary>
+    /// The frames, all checked here in one pass and then decoded again as they are played, so that
+    /// a long recording costs the memory of its packed bytes, not of its frames.
+    /// </summary>
+    public IReadOnlyList<RecordedFrame> UnpackFrames()
     {
         if (FrameCount is < 0 or > MaxFrames)
         {
             throw new InvalidDataException($"a recording of {FrameCount} frames is not one the game writes");
         }
-        using var deflate = new DeflateStream(new MemoryStream(Convert.FromBase64String(Frames)), CompressionMode.Decompress);
-        using var reader = new BinaryReader(deflate);
-        var frames = new List<RecordedFrame>(Math.Min(FrameCount, 1 << 16));
-        try
-        {
-            for (var i = 0; i < FrameCount; i++)
-            {
-                frames.Add(RecordedFrame.Read(reader));
-            }
-        }
-        catch (EndOfStreamException)
-        {
-            throw new InvalidDataException($"the recording ends after {frames.Count} of its {FrameCount} frames");
-        }
+        var frames = new PackedFrames(Convert.FromBase64String(Frames), FrameCount);
+        frames.CheckAll();
         return frames;
     }
 
     public void WriteTo(string path) =>
         Platform.AtomicFile.Replace(path, stream => JsonSerializer.Serialize(stream, this, RecordingJson.Default.Recording));
 
-    /// <summary>Reads a recording; an exception with a message for the player when it is not one.</summary>
+    /// <summary>Reads a recording; an exception with a message for the player when it is not one, or holds values no run can have.</summary>
     public static Recording Read(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists)
+        switch (Platform.CappedFile.TryRead(path, (int)MaxFileBytes, out var bytes, out var error))
         {
-            throw new FileNotFoundException($"no recording at {path}");
-        }
-        if (info.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"{path} is too large to be a recording");
+            case Platform.CappedFile.Outcome.Missing:
+                throw new FileNotFoundException($"no recording at {path}");
+            case not Platform.CappedFile.Outcome.Read:
+                throw new InvalidDataException($"cannot read the recording {path}: {error}");
         }
         Recording? recording;
         try
         {
-            recording = JsonSerializer.Deserialize(File.ReadAllText(path), RecordingJson.Default.Recording);
+            recording = JsonSerializer.Deserialize(bytes, RecordingJson.Default.Recording);
         }
         catch (JsonException exception)
         {
             throw new InvalidDataException($"{path} is not a recording ({exception.Message})");
         }
-        if (recording is null || recording.FormatName != Format)
+        if (recording?.Fault() is { } fault)
         {
-            throw new InvalidDataException($"{path} is not a recording of this game");
+            throw new InvalidDataException($"{path} is not a recording this game can play: {fault}");
         }
-        return recording;
+        return recording ?? throw new InvalidDataException($"{path} is not a recording of this game");
+    }
+
+    // The first field that no recording of this game holds; the JSON reader takes a null for any field.
+    private string? Fault()
+    {
+        if (FormatName != Format)
+        {
+            return $"its format is not {Format}";
+        }
+        if (string.IsNullOrEmpty(Build))
+        {
+            return "it names no build";
+        }
+        if (Frames is null)
+        {
+            return "it holds no frames";
+        }
+        if (RemoteConfig is null || RemoteConfig.Values.Any(value => value is null))
+        {
+            return "its remote configuration is not a set of names with text values";
+        }
+        if (FrameCount is < 0 or > MaxFrames)
+        {
+            return $"{FrameCount} frames is not a count the game records";
+        }
+        if (StartLevel is < 0 or > MaxStartLevel)
+        {
+            return $"{StartLevel} is not a level the game starts at";
+        }
+        if (StartScene is { Length: 0 or > MaxSceneName })
+        {
+            return "its start scene has no name the game gives";
+        }
+        if (StartTime is { } time && (time < EarliestStart || time > LatestStart))
+        {
+            return $"its start time {time:u} is not one the game's clock plays from";
+        }
+        if (Save is not null && !Convert.TryFromBase64String(Save, new byte[Save.Length], out _))
+        {
+            return "its save is not base64";
+        }
+        return null;
     }
 }
 

@@ -6,6 +6,20 @@ public static class ReplayFolder
     public const string SaveFileName = "Quarl.sav";
     public const string RemoteConfigFileName = "remote-config.json";
 
+    /// <summary>Removes a folder that <see cref="TryPrepare"/> made in the temporary folder; the reason when it could not.</summary>
+    public static string? RemoveTemporary(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"the replay's data folder {path} could not be removed: {exception.Message}";
+        }
+    }
+
     /// <summary>Prepares the folder; false with the reason when it cannot be used (it holds files: a replay never writes over a player's save).</summary>
     public static bool TryPrepare(Recording recording, string? folder, out string path, out string? error)
     {
@@ -35,6 +49,10 @@ public static class ReplayFolder
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
         {
             error = $"the replay's data folder {path} could not be prepared: {exception.Message}";
+            if (folder is null)
+            {
+                RemoveTemporary(path);
+            }
             return false;
         }
     }

@@ -49,16 +49,28 @@ public sealed class RunRecorder
         }
     }
 
-    private static byte[]? ReadBytes(string path)
+    /// <summary>Why a recording may not be written at <paramref name="path"/>: it must be a regular file, or a new name in a folder that exists; null when it may.</summary>
+    public static string? TargetFault(string path)
     {
-        try
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
         {
-            var info = new FileInfo(path);
-            return info.Exists && info.Length <= Recording.MaxFileBytes ? File.ReadAllBytes(path) : null;
+            return $"--record will not write over the link {path}";
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (Directory.Exists(path))
         {
-            return null;
+            return $"--record names the folder {path}, not a file";
         }
+        if (info.Exists)
+        {
+            return Platform.FileKind.IsRegular(path)
+                ? null
+                : $"--record will not write over {path}: it is not a regular file";
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is not null && Directory.Exists(folder) ? null : $"--record names a file in {folder}, a folder that is not there";
     }
+
+    private static byte[]? ReadBytes(string path) =>
+        Platform.CappedFile.TryRead(path, (int)Recording.MaxFileBytes, out var bytes, out _) == Platform.CappedFile.Outcome.Read ? bytes : null;
 }

@@ -1,3 +1,4 @@
+using Quarl.Engine;
 using Quarl.Game.Headless;
 using Quarl.Game.Replay;
 
@@ -80,14 +81,68 @@ public sealed class ReplayTests : IDisposable
     [InlineData("""{ "formatName": "something else", "build": "x" }""")]
     [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 5, "frames": "" }""")]
     [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 2000000000, "frames": "" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": null }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "remoteConfig": null }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "remoteConfig": { "a": null } }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": null, "frameCount": 0, "frames": "" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": -1, "frames": "" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "startLevel": -5 }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "startScene": "" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "startTime": "9999-12-31T00:00:00+00:00" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "save": "not base64!" }""")]
+    [InlineData("""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "seed": 1e30 }""")]
+    [InlineData("STEP 1e30")]
+    [InlineData("STEP -1")]
+    [InlineData("STEP NaN")]
     public void AFileThatIsNotAWholeRecordingIsRefused(string text)
     {
         var path = Sub("bad.qrec");
-        File.WriteAllText(path, text);
+        if (text.StartsWith("STEP ", StringComparison.Ordinal))
+        {
+            // a whole recording but for one frame's step
+            var step = float.Parse(text[5..], System.Globalization.CultureInfo.InvariantCulture);
+            var frame = new RecordedFrame(step, default, [], default, 0f, false);
+            new Recording { Build = "x", Frames = Recording.PackFrames([frame]), FrameCount = 1 }.WriteTo(path);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+        }
 
         var exception = Record.Exception(() => Recording.Read(path).UnpackFrames());
 
         Assert.IsType<InvalidDataException>(exception);
+    }
+
+    [Fact]
+    public void ALongRecordingIsDecodedAsItPlaysNotHeldWhole()
+    {
+        const int count = 5_000_000;
+        var path = Sub("long.qrec");
+        var frame = new RecordedFrame(1f / 60f, new PointerFrame(true, false, false, new(100f, 200f)), [], default, 0f, false);
+        new Recording { Build = "x", Frames = Recording.PackFrames(new RepeatedFrame(frame, count)), FrameCount = count }.WriteTo(path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = Recording.Read(path).UnpackFrames();
+        var last = frames[count - 1];
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(count, frames.Count);
+        Assert.Equal(frame.Pointer, last.Pointer);
+        // the frames held whole would take some 48 bytes each, a quarter of a gigabyte
+        Assert.True(allocated < 32L * 1024 * 1024, $"{allocated} bytes allocated");
+    }
+
+    /// <summary>One frame, many times, without a list of them.</summary>
+    private sealed class RepeatedFrame(RecordedFrame frame, int count) : IReadOnlyList<RecordedFrame>
+    {
+        public RecordedFrame this[int index] => frame;
+
+        public int Count => count;
+
+        public IEnumerator<RecordedFrame> GetEnumerator() => Enumerable.Repeat(frame, count).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     [Fact]
