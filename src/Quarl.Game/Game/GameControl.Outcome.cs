@@ -264,7 +264,7 @@ public sealed partial class GameControl
         counter?.UpdateText(rescuedAtStart);
         yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_TopActionB));
         // the panel counts up to the total that the save keeps: the district's own figure, or the ride's count without one
-        var freed = map.HighlightedMapTile is { } done && done.Exists() ? done.rescuedThisLevel : level.rescueCounter;
+        var freed = RescuedAfterLiberating(level, map) - rescuedAtStart;
         // in at most ten pops, so that a big district's count ends while its panel shows
         var step = (freed + CountPops - 1) / CountPops;
         for (var i = step; step > 0; i += step)
@@ -275,7 +275,7 @@ public sealed partial class GameControl
                 break;
             }
         }
-        totalRescued = rescuedAtStart + freed;
+        totalRescued = RescuedAfterLiberating(level, map);
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {
@@ -334,4 +334,8 @@ public sealed partial class GameControl
             }
         }
     }
+
+    /// <summary>The campaign's rescued total once this action level's district is liberated: the districts before it and its own figure, or the ride's count without one.</summary>
+    internal int RescuedAfterLiberating(LevelControl level, MapControl map) =>
+        map.RescuedThrough(levelManager.Exists() ? levelManager.CurrentLevelNo / LevelZone.LevelsPerZone : map.highlightNo, level.rescueCounter);
 }

@@ -100,6 +100,10 @@ public static class SaveManager
         if (level.Exists())
         {
             file.totalScore = Saturating.Add(file.totalScore, level.scoreThisLevel);
+            if (level.isActionLevel && level.mapControl is { } map && map.Exists())
+            {
+                file.totalRescued = game.RescuedAfterLiberating(level, map);
+            }
         }
         if (game.WinAddsRewardSteps(level) && game.skinManager is { } skins)
         {

@@ -41,10 +41,18 @@ public sealed class MapControl : Component
     private bool HighlightInRange => highlightNo >= 0 && highlightNo < mapTiles.Length;
 
     /// <summary>Captives rescued in the districts before the highlighted one.</summary>
-    public int RescuedAtStart()
+    public int RescuedAtStart() => RescuedBefore(highlightNo);
+
+    /// <summary>The campaign's rescued total once the district is liberated: those before it and its own figure, or <paramref name="withoutDistrict"/> where it has none.</summary>
+    public int RescuedThrough(int districtNo, int withoutDistrict) =>
+        RescuedBefore(districtNo) + (districtNo >= 0 && districtNo < mapTiles.Length && mapTiles[districtNo] is { } tile && tile.Exists()
+            ? tile.rescuedThisLevel
+            : withoutDistrict);
+
+    private int RescuedBefore(int districtNo)
     {
         var sum = 0;
-        for (var i = 0; i < highlightNo && i < mapTiles.Length; i++)
+        for (var i = 0; i < districtNo && i < mapTiles.Length; i++)
         {
             if (!mapTiles[i].Exists())
             {

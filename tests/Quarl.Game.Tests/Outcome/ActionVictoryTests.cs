@@ -73,6 +73,8 @@ public sealed class ActionVictoryTests : IDisposable
         Assert.True(ui.victory.winRewardUI_NextLevel!.IsActiveAndEnabled);
         Assert.False(ui.victory.winRewardUI_LastLevelComplete!.IsActiveAndEnabled);
         Assert.Equal(rescued, rig.Game.totalRescued);
+        // saved at the win, before the panel counts it: a run killed on the victory keeps it
+        Assert.Equal(rescued, rig.ReadSave().totalRescued);
 
         GoOn(rig);
         Assert.Equal(position + 1, rig.Levels.CurrentLevelNo);
