@@ -10,12 +10,12 @@ public enum MotionLevel
     Off,
 }
 
-/// <summary>The colours of the scanner's insides: the default, and two that colour-blind players tell apart.</summary>
+/// <summary>The colours of the scanner's insides: the default, blue and orange (for red-green colour blindness) and red and teal (for blue-yellow).</summary>
 public enum XrayPalette
 {
     Default,
     BlueOrange,
-    HighContrast,
+    RedTeal,
 }
 
 /// <summary>
