@@ -79,6 +79,17 @@ public sealed class PlayerSettings
         _ => 1f,
     };
 
+    /// <summary>How far lights pulse and flicker and bodies flash, as a share of the authored flashing.</summary>
+    public float FlashShare => motion switch
+    {
+        MotionLevel.Reduced => 0.4f,
+        MotionLevel.Off => 0f,
+        _ => 1f,
+    };
+
+    /// <summary>How bright bursts of sparks, flashes and explosions are drawn: dimmed, never gone, since they show that something was hit.</summary>
+    public float GlowShare => 0.25f + 0.75f * FlashShare;
+
     private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     private void Set<T>(ref T field, T value)
