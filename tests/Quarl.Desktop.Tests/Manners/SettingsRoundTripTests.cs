@@ -18,7 +18,7 @@ public sealed class SettingsRoundTripTests : IDisposable
     [InlineData("Motion", 2, "OFF")]
     [InlineData("Motion", 1, "LESS")]
     [InlineData("Palette", 1, "BLUE/ORANGE")]
-    [InlineData("Palette", 2, "CONTRAST")]
+    [InlineData("Palette", 2, "RED/TEAL")]
     [InlineData("Text Size", 2, "150%")]
     [InlineData("Scanner", 0, "TAP")]
     [InlineData("Assist", 2, "2x")]
