@@ -5,7 +5,7 @@ namespace Quarl.Game;
 /// <summary>
 /// Paints an inside body's parts in the player's x-ray palette, and gives them the pattern of
 /// their kind: the body's own layers are <see cref="kind"/>, its parasite's are a parasite. The
-/// authored colours are taken when the body first wakes; a change of palette repaints at once.
+/// authored colours are taken before the body's first frame; a change of palette repaints it on the next.
 /// </summary>
 public sealed class InsideColours : Component
 {
@@ -19,19 +19,15 @@ public sealed class InsideColours : Component
     /// <summary>Gives a finished inside body its palette painter; its layers and parasite are listed by now.</summary>
     public static void Paint(CharacterBody body, InsideKind kind) => body.SceneObject.AddComponent(new InsideColours { kind = kind });
 
-    private PlayerSettings Settings => PlayerSettings.Of(World);
+    // the palette is looked at each frame rather than heard, so that bodies enabled and disabled in play allocate nothing
+    protected override void Start() => Repaint();
 
-    protected override void OnEnable()
+    protected override void Update() => Repaint();
+
+    private void Repaint()
     {
-        Settings.Changed += OnChanged;
-        OnChanged(Settings);
-    }
-
-    protected override void OnDisable() => Settings.Changed -= OnChanged;
-
-    private void OnChanged(PlayerSettings settings)
-    {
-        if (painted == settings.Palette)
+        var palette = PlayerSettings.Of(World).Palette;
+        if (painted == palette)
         {
             return;
         }
@@ -39,10 +35,10 @@ public sealed class InsideColours : Component
         {
             Collect();
         }
-        painted = settings.Palette;
+        painted = palette;
         for (var i = 0; i < materials.Length; i++)
         {
-            materials[i].Color = XrayPalettes.Recolour(settings.Palette, kinds[i], authored[i]);
+            materials[i].Color = XrayPalettes.Recolour(palette, kinds[i], authored[i]);
         }
     }
 

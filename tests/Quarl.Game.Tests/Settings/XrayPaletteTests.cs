@@ -3,7 +3,7 @@ using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
-/// <summary>The x-ray palettes: the three insides apart in grey, repainted live, and apart by shape and pattern whatever the colours.</summary>
+/// <summary>The x-ray palettes: the three insides apart in grey, repainted on the next frame, and apart by shape and pattern whatever the colours.</summary>
 public sealed class XrayPaletteTests : IDisposable
 {
     // a tenth of the way from black to white, at least, between any two insides
@@ -40,6 +40,7 @@ public sealed class XrayPaletteTests : IDisposable
         bare.Host.Step();
 
         PlayerSettings.Of(bare.World).Palette = palette;
+        bare.Host.Step();
 
         var shown = new[] { Part(skeleton, "Skull"), Part(infected, "Parasite Body"), Part(alien, "Head Ball") };
         var expected = new[] { InsideKind.Skeleton, InsideKind.Parasite, InsideKind.Alien }.Select(k => XrayPalettes.Of(palette, k));
@@ -59,8 +60,10 @@ public sealed class XrayPaletteTests : IDisposable
         var authored = alien.GetComponentsInChildren<MeshRenderer>().Select(r => r.SharedMaterials[0].Color).ToArray();
 
         PlayerSettings.Of(bare.World).Palette = XrayPalette.RedTeal;
+        bare.Host.Step();
         Assert.NotEqual(authored, alien.GetComponentsInChildren<MeshRenderer>().Select(r => r.SharedMaterials[0].Color));
         PlayerSettings.Of(bare.World).Palette = XrayPalette.Default;
+        bare.Host.Step();
 
         Assert.Equal(authored, alien.GetComponentsInChildren<MeshRenderer>().Select(r => r.SharedMaterials[0].Color));
     }
