@@ -114,11 +114,12 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         var axis = system.Transform.Forward;
         var cameraRight = pass.Camera.Transform.Right;
         var cameraUp = pass.Camera.Transform.Up;
+        var glow = material?.Blend == MaterialBlend.Additive ? system.World.Render.GlowShare : 1f;
         foreach (ref readonly var particle in system.Particles)
         {
             var center = local ? system.Transform.TransformPoint(particle.Position) : particle.Position;
             var size = system.DisplaySize(particle);
-            var color = system.DisplayColor(particle);
+            var color = system.DisplayColor(particle) * glow;
             Vector3 right, up;
             if (size.Z > MathF.Max(size.X, size.Y))
             {

@@ -20,6 +20,7 @@ internal sealed class MaterialBinding
         (Shaders.ScannerBoundsProperty, MaterialPropertyKind.Vector, Vector4.Zero),
         (Shaders.ShowInSquareProperty, MaterialPropertyKind.Int, Vector4.Zero),
         (Shaders.ScannerOnProperty, MaterialPropertyKind.Int, Vector4.Zero),
+        (Shaders.XrayPatternProperty, MaterialPropertyKind.Int, Vector4.Zero),
         (Shaders.ScreenOnProperty, MaterialPropertyKind.Float, Vector4.Zero),
         (Shaders.FillLowHeightProperty, MaterialPropertyKind.Float, Vector4.Zero),
         (Shaders.FillTopHeightProperty, MaterialPropertyKind.Float, Vector4.Zero),

@@ -27,6 +27,9 @@ public sealed class RenderSettings
     /// <summary>Sky colour at the bottom of the screen, for cameras that clear to the sky.</summary>
     public Color SkyBottomColor { get; set; } = new(1f, 0.84f, 0.72f);
 
+    /// <summary>How bright particles that add light (sparks, flashes, explosions) are drawn, 0 to 1.</summary>
+    public float GlowShare { get; set; } = 1f;
+
     public Registry<MeshRenderer> MeshRenderers { get; } = new();
 
     public Registry<LineRenderer> LineRenderers { get; } = new();

@@ -57,6 +57,9 @@ public static class Shaders
     /// <summary>Integer: 1 while the scanner is on.</summary>
     public const string ScannerOnProperty = "Boolean_7d29c34adc67484297a8586a55ee6fb3";
 
+    /// <summary>Integer: the pattern a hidden layer is drawn with, 0 plain, 1 hatched, 2 dotted.</summary>
+    public const string XrayPatternProperty = "_XrayPattern";
+
     /// <summary>The scanner display's fade: 0 off, 1 on.</summary>
     public const string ScreenOnProperty = "Vector1_51e77377b684463597764c291d5c68a3";
 

@@ -59,7 +59,7 @@ public sealed partial class AlienKing
             for (var lineTimer = 0f; lineTimer < line.maxWaitTime;)
             {
                 lineTimer += Time.DeltaTime;
-                if (World.Input.PointerPressed)
+                if (GameControl.PlayTapped(World))
                 {
                     if (tapped || lineTimer > SkipAfter)
                     {

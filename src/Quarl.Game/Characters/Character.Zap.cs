@@ -79,7 +79,13 @@ public sealed partial class Character
             React(this);
         }
 
-        var flicker = !isExposedAlien && !isInfected;
+        // the body flickers between its two looks only with the flashes in full; else its inside shows at once
+        var turns = !isExposedAlien && !isInfected;
+        var flicker = turns && PlayerSettings.Of(World).FlashShare >= 1f;
+        if (turns && !flicker)
+        {
+            ShowInside(true);
+        }
         for (var shake = 1; shake <= Shakes; shake++)
         {
             if (flicker)

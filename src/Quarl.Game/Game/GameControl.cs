@@ -55,6 +55,9 @@ public sealed partial class GameControl : Component
 
     public static bool InitialTouch => inst?.initialTouch ?? false;
 
+    /// <summary>The pointer went down this frame for the play: a press while the settings panel is open over it is the panel's.</summary>
+    public static bool PlayTapped(World world) => world.Input.PointerPressed && UIControl.inst?.settingsPanel is not { IsOpen: true };
+
     /// <summary>The reward offer's answer: true accepts, false declines; the other flag keeps its value.</summary>
     public static bool RewardAccepted
     {
@@ -111,8 +114,8 @@ public sealed partial class GameControl : Component
         claims = new RoutineStock(ClaimSkin);
         ratings = new RoutineStock(AndroidRateUs);
         liberations = new(LiberateDistrict);
-        untilPointerPressed = Wait.Until(() => World.Input.PointerPressed);
-        untilFirstTouch = Wait.Until(() => World.Input.PointerPressed || playerInput is { pressBegan: true });
+        untilPointerPressed = Wait.Until(() => PlayTapped(World));
+        untilFirstTouch = Wait.Until(() => PlayTapped(World) || playerInput is { pressBegan: true });
         untilRewardDecided = Wait.Until(() => rewardAccepted || rewardRejected);
         whileAddingProgress = Wait.While(() => thisLevel.Exists() && thisLevel.displayReward.Exists() && thisLevel.displayReward.AddingProgress);
         untilRated = Wait.Until(() => UIControl.inst is not { } ui || !ui.Exists() || ui.rated != 0);

@@ -100,7 +100,7 @@ public sealed class PlayerInput : Component
             PressHold(level, mode);
         }
         // A press that lands on a button or panel belongs to the interface, not to the world.
-        if (input.PointerPressed && !input.PointerOverUI)
+        if (GameControl.PlayTapped(World) && !input.PointerOverUI)
         {
             PressStart(level, mode);
         }

@@ -2,7 +2,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game;
 
-/// <summary>A light whose intensity pulses up and down by its curve, one way every <see cref="pulseTime"/> seconds.</summary>
+/// <summary>A light whose intensity pulses up and down by its curve, one way every <see cref="pulseTime"/> seconds, as far as the player's flashes allow.</summary>
 public sealed class AlarmLight : Component
 {
     public Light? alarmLight;
@@ -34,7 +34,9 @@ public sealed class AlarmLight : Component
     {
         if (alarmLight.Exists() && pulseTime > 0f)
         {
-            alarmLight.Intensity = maxIntensity * pulseCurve.Evaluate(Maths.PingPong(timer, pulseTime) / pulseTime);
+            // with fewer flashes the pulse swings less about its middle, and not at all with none
+            var pulse = pulseCurve.Evaluate(Maths.PingPong(timer, pulseTime) / pulseTime);
+            alarmLight.Intensity = maxIntensity * Maths.Lerp(0.5f, pulse, PlayerSettings.Of(World).FlashShare);
         }
     }
 }

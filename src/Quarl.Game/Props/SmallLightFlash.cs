@@ -4,7 +4,7 @@ using Quarl.Game.Platform;
 
 namespace Quarl.Game;
 
-/// <summary>A small lamp that flickers between its on and off materials after random waits.</summary>
+/// <summary>A small lamp that flickers between its on and off materials after random waits: the waits last longer with fewer flashes, and with none the lamp stays on.</summary>
 public sealed class SmallLightFlash : Component
 {
     public Material? lightOffMat;
@@ -37,9 +37,10 @@ public sealed class SmallLightFlash : Component
         {
             return;
         }
-        on = !on;
+        var share = PlayerSettings.Of(World).FlashShare;
+        on = !on || share <= 0f;
         Show();
-        nextSwitch = Time.Time + World.Random.Range(timeRange.X, timeRange.Y);
+        nextSwitch = Time.Time + World.Random.Range(timeRange.X, timeRange.Y) / MathF.Max(share, 0.1f);
     }
 
     private void Show()

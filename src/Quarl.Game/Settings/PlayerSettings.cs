@@ -10,12 +10,12 @@ public enum MotionLevel
     Off,
 }
 
-/// <summary>The colours of the scanner's insides: the default, and two that colour-blind players tell apart.</summary>
+/// <summary>The colours of the scanner's insides: the default, blue and orange (for red-green colour blindness) and red and teal (for blue-yellow).</summary>
 public enum XrayPalette
 {
     Default,
     BlueOrange,
-    HighContrast,
+    RedTeal,
 }
 
 /// <summary>
@@ -78,6 +78,17 @@ public sealed class PlayerSettings
         MotionLevel.Off => 0f,
         _ => 1f,
     };
+
+    /// <summary>How far lights pulse and flicker and bodies flash, as a share of the authored flashing.</summary>
+    public float FlashShare => motion switch
+    {
+        MotionLevel.Reduced => 0.4f,
+        MotionLevel.Off => 0f,
+        _ => 1f,
+    };
+
+    /// <summary>How bright bursts of sparks, flashes and explosions are drawn: dimmed, never gone, since they show that something was hit.</summary>
+    public float GlowShare => 0.25f + 0.75f * FlashShare;
 
     private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 

@@ -79,7 +79,7 @@ public sealed class TutorialHelper : Component
             End();
             return;
         }
-        if (World.Input.PointerPressed)
+        if (GameControl.PlayTapped(World))
         {
             UIControl.HideUIElement(UIControl.inst?.findUI);
             UIControl.HideUIElement(UIControl.inst?.zapUI);

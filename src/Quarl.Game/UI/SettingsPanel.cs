@@ -118,10 +118,11 @@ public sealed class SettingsPanel : Component, ISettingsPanel
 
     protected override void OnDisable() => Settings.Changed -= OnChanged;
 
-    // the panel draws its own words larger with the rest of the interface
+    // the panel draws its own words larger with the rest of the interface; bursts dim with the flashes
     private void OnChanged(PlayerSettings settings)
     {
         World.UI.TextScale = settings.TextScale;
+        World.Render.GlowShare = settings.GlowShare;
         Refresh();
     }
 

@@ -114,7 +114,7 @@ public sealed class UITalkText : Component
                     cleared = true;
                     break;
                 }
-                if (World.Input.PointerPressed)
+                if (GameControl.PlayTapped(World))
                 {
                     break;
                 }

@@ -18,7 +18,7 @@ public sealed class SettingsRoundTripTests : IDisposable
     [InlineData("Motion", 2, "OFF")]
     [InlineData("Motion", 1, "LESS")]
     [InlineData("Palette", 1, "BLUE/ORANGE")]
-    [InlineData("Palette", 2, "CONTRAST")]
+    [InlineData("Palette", 2, "RED/TEAL")]
     [InlineData("Text Size", 2, "150%")]
     [InlineData("Scanner", 0, "TAP")]
     [InlineData("Assist", 2, "2x")]
@@ -68,10 +68,10 @@ public sealed class SettingsRoundTripTests : IDisposable
     public void TheFileNamesTheSettingsInWords()
     {
         var file = new SettingsFile(folder, message => Assert.Fail(message));
-        Assert.True(file.Save(new DesktopSettings { Motion = MotionLevel.Reduced, XrayPalette = XrayPalette.HighContrast }));
+        Assert.True(file.Save(new DesktopSettings { Motion = MotionLevel.Reduced, XrayPalette = XrayPalette.RedTeal }));
         var json = File.ReadAllText(file.Path);
         foreach (var key in (string[])["\"volume\"", "\"muted\"", "\"renderScale\"", "\"musicVolume\"", "\"effectsVolume\"",
-            "\"motion\": \"Reduced\"", "\"xrayPalette\": \"HighContrast\"", "\"textScale\"", "\"scannerToggle\"", "\"assist\""])
+            "\"motion\": \"Reduced\"", "\"xrayPalette\": \"RedTeal\"", "\"textScale\"", "\"scannerToggle\"", "\"assist\""])
         {
             Assert.Contains(key, json);
         }

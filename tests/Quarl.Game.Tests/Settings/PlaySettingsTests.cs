@@ -4,7 +4,7 @@ using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
-/// <summary>What the player's settings change in play: the assist's longer timers and the camera that does not shake.</summary>
+/// <summary>What the player's settings change in play: the assist's longer timers, the camera that does not shake, the lights that flash less.</summary>
 public sealed class PlaySettingsTests
 {
     private const float AttackAfter = 2f;
@@ -51,5 +51,28 @@ public sealed class PlaySettingsTests
         Assert.Equal(moves, largest > 0f);
         Assert.True(largest <= new Vector3(0.1f).Length() * (motion == MotionLevel.Reduced ? 0.3f : 1f) + 1e-4f, $"the camera moved {largest}");
         Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(MotionLevel.Full, 0f, 1f)]
+    [InlineData(MotionLevel.Reduced, 0.3f, 0.7f)]
+    [InlineData(MotionLevel.Off, 0.5f, 0.5f)]
+    public void FewerFlashesNarrowAnAlarmLightsPulse(MotionLevel motion, float low, float high)
+    {
+        using var bare = new BareWorld();
+        PlayerSettings.Of(bare.World).Motion = motion;
+        var light = new SceneObject(bare.World, "Alarm Glow").AddComponent<Light>();
+        var alarm = light.SceneObject.AddComponent<AlarmLight>();
+        alarm.alarmLight = light;
+        alarm.pulseTime = 0.5f;
+        alarm.maxIntensity = 4f;
+        var (least, most) = (float.MaxValue, float.MinValue);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            bare.Host.Step();
+            (least, most) = (MathF.Min(least, light.Intensity), MathF.Max(most, light.Intensity));
+        }
+        Assert.Equal(low * 4f, least, 0.1f);
+        Assert.Equal(high * 4f, most, 0.1f);
     }
 }

@@ -34,10 +34,11 @@ public static class AlienCostumes
         gun.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         gun.SetActive(false);
         body.alienWeaponry = gun;
+        InsideColours.Paint(body, InsideKind.Alien);
     }
 
     private static void GreenAlien(BodyBuilder b) =>
-        Humanoid(b, skin: Color.FromHex("#6BDB3A"), suit: Color.FromHex("#3B3F8F"), trim: Color.FromHex("#FFD23F"), antennae: true);
+        Humanoid(b, skin: XrayPalettes.Of(XrayPalette.Default, InsideKind.Alien), suit: Color.FromHex("#3B3F8F"), trim: Color.FromHex("#FFD23F"), antennae: true);
 
     private static void GreyAlien(BodyBuilder b)
     {

@@ -6,7 +6,7 @@ namespace Quarl.Game.Content;
 /// <summary>The hidden layer of a human: a cartoon skeleton inside the outside body, bone white with dark sockets.</summary>
 internal static class SkeletonBody
 {
-    public static readonly Color BoneWhite = Color.FromHex("#F3EEDC");
+    public static readonly Color BoneWhite = XrayPalettes.Of(XrayPalette.Default, InsideKind.Skeleton);
     private static readonly Color Socket = Color.FromHex("#2A2230");
 
     public static BodyBuilder Build(SceneObject root)

@@ -6,12 +6,12 @@ namespace Quarl.Game.Content;
 /// <summary>The inside bodies of humans: the plain skeleton, and the skeleton of an infected human with its parasite.</summary>
 public static class Skeletons
 {
-    private static readonly Color ParasiteSkin = Color.FromHex("#B43FD9");
+    private static readonly Color ParasiteSkin = XrayPalettes.Of(XrayPalette.Default, InsideKind.Parasite);
     private static readonly Color ParasiteSpots = Color.FromHex("#7CFF4F");
     private static readonly Color ParasiteEye = Color.FromHex("#FFF3B0");
     private static readonly Color Pupil = Color.FromHex("#1A0F24");
 
-    public static readonly Template Skeleton = new("Skeleton", root => SkeletonBody.Build(root).Finish());
+    public static readonly Template Skeleton = new("Skeleton", root => InsideColours.Paint(SkeletonBody.Build(root).Finish(), InsideKind.Skeleton));
 
     public static readonly Template InfectedSkeleton = new("Infected Skeleton", BuildInfected);
 
@@ -42,5 +42,6 @@ public static class Skeletons
         }
         body.alienParasite = parasite;
         body.parasiteScanMaterials = [.. layers];
+        InsideColours.Paint(body, InsideKind.Skeleton);
     }
 }

@@ -33,8 +33,9 @@ public static class GameCanvas
         ClaimPanels.Build(t, ui);
         LosePanels.Build(t, ui);
         RatingPanels.Build(t, ui);
-        ui.settingsPanel = SettingsScreen.Build(t, ui);
         CoverPanels.BuildCover(t, ui);
+        // over the cover too, which stands still half faded while the panel is open
+        ui.settingsPanel = SettingsScreen.Build(t, ui);
         SaveNoticeStrip.Build(t);
         parts.Apply();
         return ui;
