@@ -205,6 +205,12 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            // a round mesh small on screen is drawn with fewer sides (its coarser versions are uploaded with it)
+            var drawn = DetailLevels.Pick(mesh, model, pass);
+            if (!ReferenceEquals(drawn, mesh) && !meshes.TryGet(drawn, out gpu))
+            {
+                continue;
+            }
             foreach (var material in renderer.SharedMaterials)
             {
                 if (material is null || ScanCulling.DrawsNothing(material, mesh.Bounds, model, pass))
@@ -218,7 +224,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
                 mayBlend |= MayBlend(material);
-                opaque.Add(mesh, material, model);
+                opaque.Add(drawn, material, model);
             }
         }
         opaque.Close(pass.CameraPosition);
