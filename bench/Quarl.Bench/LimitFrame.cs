@@ -103,6 +103,8 @@ internal sealed class LimitFrame : IDisposable
                 looks[look].Pieces.Add((renderer, distance));
             }
         }
+        // the coarser versions of round meshes the game draws at their size on screen
+        Engine.Mesh Drawn(MeshRenderer r) => DetailLevels.Pick(r.Mesh!, r.Transform.LocalToWorldMatrix, info);
         var opaque = new List<(Engine.Mesh Mesh, Engine.Material Material, float Distance)>();
         foreach (var (material, pieces) in looks)
         {
@@ -111,11 +113,11 @@ internal sealed class LimitFrame : IDisposable
             var vertices = 0;
             for (var i = 0; i <= pieces.Count; i++)
             {
-                if (i == pieces.Count || vertices + pieces[i].Renderer.Mesh!.VertexCount > StaticMerge.MaxVertices)
+                if (i == pieces.Count || vertices + Drawn(pieces[i].Renderer).VertexCount > StaticMerge.MaxVertices)
                 {
                     if (i > start)
                     {
-                        var merged = StaticMerge.Merge(pieces.GetRange(start, i - start).ConvertAll(p => p.Renderer), $"Limit {material.Name}");
+                        var merged = StaticMerge.Merge(pieces.GetRange(start, i - start).ConvertAll(p => p.Renderer), $"Limit {material.Name}", Drawn);
                         opaque.Add((merged, material, pieces[start].Distance));
                     }
                     start = i;
@@ -123,15 +125,15 @@ internal sealed class LimitFrame : IDisposable
                 }
                 if (i < pieces.Count)
                 {
-                    vertices += pieces[i].Renderer.Mesh!.VertexCount;
+                    vertices += Drawn(pieces[i].Renderer).VertexCount;
                 }
             }
         }
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        var triangles = opaque.Sum(o => o.Mesh.TriangleCount) + blended.Sum(b => b.Renderer.Mesh!.TriangleCount);
+        var triangles = opaque.Sum(o => o.Mesh.TriangleCount) + blended.Sum(b => Drawn(b.Renderer).TriangleCount);
         return new Pass(info, projection, view, opaque.ConvertAll(o => (o.Mesh, o.Material)),
-            blended.ConvertAll(b => (b.Renderer.Mesh!, b.Material, b.Renderer.Transform.LocalToWorldMatrix)), triangles);
+            blended.ConvertAll(b => (Drawn(b.Renderer), b.Material, b.Renderer.Transform.LocalToWorldMatrix)), triangles);
     }
 
     private void DrawPass(Pass pass, int height)

@@ -30,6 +30,10 @@ internal sealed unsafe class GpuMeshes(Log log) : IDisposable
             entry.Release();
             entry.Version = mesh.Version;
             entry.Valid = Upload(mesh, out entry.Gpu);
+            foreach (var coarse in mesh.Detail?.Coarser ?? [])
+            {
+                TryGet(coarse, out _);
+            }
         }
         gpu = entry.Gpu;
         return entry.Valid;

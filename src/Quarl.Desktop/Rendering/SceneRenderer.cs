@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawGroups opaque = new();
     private readonly InstanceBuffer instances = new();
     private readonly bool instancing;
+    private readonly bool fullDetail;
     private readonly StaticBatches statics;
     private readonly List<Engine.Mesh> staticMeshes = [];
     // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
@@ -41,9 +42,11 @@ internal sealed class SceneRenderer : IDisposable
     private Engine.Material? lastMaterial;
 
     /// <param name="instancing">false draws every opaque draw on its own, as the same picture's reference</param>
-    public SceneRenderer(Log log, bool instancing = true)
+    /// <param name="fullDetail">true draws every round mesh at its full detail, whatever its size on screen</param>
+    public SceneRenderer(Log log, bool instancing = true, bool fullDetail = false)
     {
         this.instancing = instancing;
+        this.fullDetail = fullDetail;
         library = new ShaderLibrary(log);
         meshes = new GpuMeshes(log);
         statics = new StaticBatches(log);
@@ -205,6 +208,12 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            // a round mesh small on screen is drawn with fewer sides (its coarser versions are uploaded with it)
+            var drawn = fullDetail ? mesh : DetailLevels.Pick(mesh, model, pass);
+            if (!ReferenceEquals(drawn, mesh) && !meshes.TryGet(drawn, out gpu))
+            {
+                continue;
+            }
             foreach (var material in renderer.SharedMaterials)
             {
                 if (material is null || ScanCulling.DrawsNothing(material, mesh.Bounds, model, pass))
@@ -218,7 +227,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
                 mayBlend |= MayBlend(material);
-                opaque.Add(mesh, material, model);
+                opaque.Add(drawn, material, model);
             }
         }
         opaque.Close(pass.CameraPosition);

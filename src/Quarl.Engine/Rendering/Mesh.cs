@@ -28,6 +28,9 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>The round outline and coarser versions of a round primitive; null for any other mesh.</summary>
+    public MeshDetail? Detail { get; set; }
+
     public int VertexCount => positions.Length;
 
     public int TriangleCount => indices.Length / 3;

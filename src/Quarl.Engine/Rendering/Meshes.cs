@@ -33,6 +33,9 @@ public static class Meshes
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere => SphereMesh.Value;
 
+    /// <summary>A sphere of diameter 1 with six sides round, for a prop a few pixels across.</summary>
+    public static Mesh SmallSphere => Sphere.Detail!.Coarser[^1];
+
     /// <summary>A capsule 1 tall with radius 0.25.</summary>
     public static Mesh Capsule => CapsuleMesh.Value;
 
@@ -62,16 +65,50 @@ public static class Meshes
     public static Mesh RoundedBox(float radius, RoundingSteps steps)
     {
         var r = MathF.Round(Maths.Clamp(radius, 0f, 0.5f), 3);
-        return RoundedBoxes.GetOrAdd((r, steps), static key => BuildRoundedBox(
+        return RoundedBoxes.GetOrAdd((r, steps), static key => BuildRoundedBoxLevels(
             key.Item2 == new RoundingSteps(RoundingSteps, RoundingSteps, RoundingSteps) ? $"RoundedBox {key.Item1}" : $"RoundedBox {key.Item1} {key.Item2}",
             key.Item1, key.Item2));
     }
 
+    // The box and, for a rounding of more than one step, coarser ones with half the steps down to one.
+    private static Mesh BuildRoundedBoxLevels(string name, float radius, RoundingSteps steps)
+    {
+        var box = BuildRoundedBox(name, radius, steps);
+        if (radius <= 0f)
+        {
+            return box;
+        }
+        var coarser = new List<Mesh>();
+        for (var s = Halved(steps); Sides(s) < (coarser.Count == 0 ? box.Detail!.Sides : coarser[^1].Detail!.Sides); s = Halved(s))
+        {
+            coarser.Add(BuildRoundedBox($"{name} {s}", radius, s));
+        }
+        box.Detail = box.Detail! with { Coarser = coarser };
+        return box;
+    }
+
+    private static RoundingSteps Halved(RoundingSteps s) => new(Math.Max(1, s.X / 2), Math.Max(1, s.Y / 2), Math.Max(1, s.Z / 2));
+
+    // a rounded edge is a quarter of a circle cut into its axes' fewest steps
+    private static int Sides(RoundingSteps s) => 4 * Math.Max(1, Math.Min(s.X, Math.Min(s.Y, s.Z)));
+
+    // coarser spheres for small ones on screen: sides round the outline, and half as many rings
+    private static readonly int[] CoarserSphereSides = [16, 12, 8, 6];
+
     private static Mesh BuildSphere()
     {
+        var sphere = BuildSphere(Segments, "Sphere");
+        sphere.Detail = new MeshDetail(0.5f, Segments, [.. CoarserSphereSides.Select(sides => BuildSphere(sides, $"Sphere {sides}"))]);
+        return sphere;
+    }
+
+    private static Mesh BuildSphere(int segments, string name)
+    {
         var builder = new MeshBuilder();
-        builder.AddRevolution([Arc(Vector2.Zero, 0.5f, -90f, 90f, Rings)], Segments);
-        return builder.ToMesh("Sphere");
+        builder.AddRevolution([Arc(Vector2.Zero, 0.5f, -90f, 90f, segments / 2)], segments);
+        var mesh = builder.ToMesh(name);
+        mesh.Detail = new MeshDetail(0.5f, segments, []);
+        return mesh;
     }
 
     private static Mesh BuildCapsule()
@@ -162,7 +199,12 @@ public static class Meshes
                 }
             }
         }
-        return builder.ToMesh(name);
+        var mesh = builder.ToMesh(name);
+        if (radius > 0f)
+        {
+            mesh.Detail = new MeshDetail(radius, Sides(steps), []);
+        }
+        return mesh;
     }
 
     // The grid's coordinates along one axis: the face's edges and the steps of the rounding in from each.

@@ -23,15 +23,19 @@ public static class StaticMerge
     public static bool Mergeable(Material material) =>
         !material.Transparent && material.ShaderName is Shaders.Lit or Shaders.Unlit;
 
-    /// <summary>The pieces' meshes in world space (positions, normals as the shaders turn them, uvs and colours) as one mesh.</summary>
-    public static Mesh Merge(IReadOnlyList<MeshRenderer> pieces, string name)
+    /// <summary>
+    /// The pieces' meshes in world space (positions, normals as the shaders turn them, uvs and colours) as one mesh;
+    /// <paramref name="meshOf"/> gives the mesh drawn for a piece when it is not the piece's own (a coarser version).
+    /// </summary>
+    public static Mesh Merge(IReadOnlyList<MeshRenderer> pieces, string name, Func<MeshRenderer, Mesh>? meshOf = null)
     {
+        meshOf ??= static piece => piece.Mesh!;
         var vertices = 0;
         var indices = 0;
         foreach (var piece in pieces)
         {
-            vertices += piece.Mesh!.VertexCount;
-            indices += piece.Mesh.Indices.Length;
+            vertices += meshOf(piece).VertexCount;
+            indices += meshOf(piece).Indices.Length;
         }
         var positions = new Vector3[vertices];
         var normals = new Vector3[vertices];
@@ -41,7 +45,7 @@ public static class StaticMerge
         int v = 0, t = 0;
         foreach (var piece in pieces)
         {
-            var mesh = piece.Mesh!;
+            var mesh = meshOf(piece);
             var model = piece.Transform.LocalToWorldMatrix;
             var normalModel = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
             var n = mesh.VertexCount;

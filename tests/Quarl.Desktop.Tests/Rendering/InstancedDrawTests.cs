@@ -18,8 +18,9 @@ public class InstancedDrawTests
     {
         using var window = Open();
         var world = Crowd(lights: 2);
-        var (single, singleDraws) = Picture(world, instancing: false);
-        var (instanced, instancedDraws) = Picture(world, instancing: true);
+        // every person's parts at one detail, so that equal parts are one mesh to group
+        var (single, singleDraws) = ScenePicture.Draw(world, Width, Height, instancing: false, fullDetail: true);
+        var (instanced, instancedDraws) = ScenePicture.Draw(world, Width, Height, instancing: true, fullDetail: true);
 
         Assert.Equal(single, instanced);
         // four people of six parts and a stand; as instances, a draw for each mesh and look

@@ -7,9 +7,9 @@ namespace Quarl.Desktop.Tests;
 internal static class ScenePicture
 {
     /// <summary>The picture and the renderer's mesh draws; the world's log must stay free of warnings.</summary>
-    public static (byte[] Pixels, int Draws) Draw(World world, int width, int height, bool instancing)
+    public static (byte[] Pixels, int Draws) Draw(World world, int width, int height, bool instancing, bool fullDetail = false)
     {
-        using var renderer = new SceneRenderer(world.Log, instancing);
+        using var renderer = new SceneRenderer(world.Log, instancing, fullDetail);
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);

@@ -15,6 +15,9 @@ public class MeshTests
         { "Torus", 2f * MathF.PI * MathF.PI * 0.375f * 0.015625f },
         { "RoundedBox", 1f - (8f - 4f / 3f * MathF.PI) * 0.001f - 3f * (4f - MathF.PI) * 0.01f * 0.8f },
         { "Stepped RoundedBox", 1f - (8f - 4f / 3f * MathF.PI) * 0.001f - 3f * (4f - MathF.PI) * 0.01f * 0.8f },
+        // the coarsest versions, which fall inside the round shape by a few per cent of its volume
+        { "Small Sphere", MathF.PI / 6f * 0.65f },
+        { "Coarsest RoundedBox", 1f - (8f - 4f / 3f * MathF.PI) * 0.001f - 3f * (4f - MathF.PI) * 0.01f * 0.8f },
     };
 
     private static Mesh Primitive(string name) => name switch
@@ -27,6 +30,8 @@ public class MeshTests
         "Torus" => Meshes.Torus,
         "RoundedBox" => Meshes.RoundedBox(0.1f),
         "Stepped RoundedBox" => Meshes.RoundedBox(0.1f, new RoundingSteps(1, 4, 2)),
+        "Small Sphere" => Meshes.SmallSphere,
+        "Coarsest RoundedBox" => Meshes.RoundedBox(0.1f).Detail!.Coarser[^1],
         _ => Meshes.Plane,
     };
 
@@ -74,6 +79,8 @@ public class MeshTests
     [InlineData("Cone")]
     [InlineData("RoundedBox")]
     [InlineData("Stepped RoundedBox")]
+    [InlineData("Small Sphere")]
+    [InlineData("Coarsest RoundedBox")]
     public void NormalsOfConvexPrimitivesPointAwayFromTheCentre(string name)
     {
         var mesh = Primitive(name);

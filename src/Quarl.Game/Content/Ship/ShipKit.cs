@@ -165,7 +165,7 @@ public static class ShipKit
             var angle = random.Range(0f, MathF.Tau);
             var distance = MathF.Sqrt(random.Range(0f, 1f)) * radius * 0.8f;
             var size = random.Range(0.03f, 0.07f);
-            ToolKit.Part(root, "Star", Meshes.Sphere, i % 3 == 0 ? Screen : Color.White, new(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, -0.04f), new(size, size, 0.01f), default, Shaders.Unlit).IsStatic = true;
+            ToolKit.Part(root, "Star", Meshes.SmallSphere, i % 3 == 0 ? Screen : Color.White, new(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, -0.04f), new(size, size, 0.01f), default, Shaders.Unlit).IsStatic = true;
         }
         ToolKit.Part(root, "Planet", Meshes.Sphere, Magenta with { R = 0.6f, G = 0.3f, B = 0.9f }, new(radius * 0.35f, -radius * 0.3f, -0.035f), new(radius * 0.5f, radius * 0.5f, 0.01f), default, Shaders.Unlit).IsStatic = true;
         return root;
