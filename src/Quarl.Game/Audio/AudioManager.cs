@@ -24,6 +24,8 @@ public sealed class AudioManager : Component
     public AudioClipInfo? rescueCountSFX;
     public AudioClipInfo? kingVoiceSFX;
     public AudioClipInfo? ufoHumSFX;
+    public AudioClipInfo? jammerHumSFX;
+    public AudioClipInfo? alarmSFX;
     public AudioClipInfo? scanLoopSFX;
     public AudioClipInfo? sparkingLoopSFX;
     /// <summary>The sound of the thread's current world.</summary>
@@ -71,6 +73,22 @@ public sealed class AudioManager : Component
         source.Volume = audio.defaultVolume;
         source.Clip = audio.audioClip;
         source.Play();
+    }
+
+    /// <summary>A source of the object's own that loops the sound from now on, at the given volume; null without a manager or sound.</summary>
+    public static AudioSource? LoopOn(SceneObject owner, AudioClipInfo? audio, float volume)
+    {
+        if (!inst.Exists() || audio?.audioClip is null)
+        {
+            return null;
+        }
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = audio.audioClip;
+        source.Loop = true;
+        source.Priority = audio.defaultPriority;
+        source.Volume = volume;
+        source.Play();
+        return source;
     }
 
     public static void AdjustLoop(float volume, float pitch)

@@ -12,6 +12,10 @@ public sealed class AlarmLight : Component
     public Curve pulseCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
     private float timer;
 
+    /// <summary>The pulse, 0 to 1, this many seconds after the light started.</summary>
+    public float LevelAt(float seconds) =>
+        pulseTime > 0f ? pulseCurve.Evaluate(Maths.PingPong(seconds + (startOn ? pulseTime : 0f), pulseTime) / pulseTime) : 0f;
+
     protected override void Start()
     {
         if (!alarmLight.Exists())
@@ -20,7 +24,7 @@ public sealed class AlarmLight : Component
             Enabled = false;
             return;
         }
-        timer = startOn ? pulseTime : 0f;
+        timer = 0f;
         Pulse();
     }
 
@@ -35,8 +39,7 @@ public sealed class AlarmLight : Component
         if (alarmLight.Exists() && pulseTime > 0f)
         {
             // with fewer flashes the pulse swings less about its middle, and not at all with none
-            var pulse = pulseCurve.Evaluate(Maths.PingPong(timer, pulseTime) / pulseTime);
-            alarmLight.Intensity = maxIntensity * Maths.Lerp(0.5f, pulse, PlayerSettings.Of(World).FlashShare);
+            alarmLight.Intensity = maxIntensity * Maths.Lerp(0.5f, LevelAt(timer), PlayerSettings.Of(World).FlashShare);
         }
     }
 }

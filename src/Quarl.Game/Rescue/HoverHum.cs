@@ -13,17 +13,9 @@ public sealed class HoverHum : Component
     protected override void Start()
     {
         startHeight = Transform.Position.Y;
-        if (AudioManager.inst is not { ufoHumSFX: { } hum } || !AudioManager.inst.Exists())
-        {
-            return;
-        }
-        volume = hum.defaultVolume;
-        source = SceneObject.AddComponent<AudioSource>();
-        source.Clip = hum.audioClip;
-        source.Loop = true;
-        source.Priority = hum.defaultPriority;
-        source.Volume = volume;
-        source.Play();
+        var hum = AudioManager.inst.Exists() ? AudioManager.inst.ufoHumSFX : null;
+        volume = hum?.defaultVolume ?? 0f;
+        source = AudioManager.LoopOn(SceneObject, hum, volume);
     }
 
     protected override void Update()

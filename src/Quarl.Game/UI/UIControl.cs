@@ -41,6 +41,7 @@ public sealed partial class UIControl : Component
     public Image?[] stars = new Image?[5];
     public UITransition? AlienKingUI;
     public SettingsPanel? settingsPanel;
+    public AlarmEdgeGlow? alarmGlow;
     public UITalkText? AlienKingTalkText;
     public UIProgressIndicator?[] uiProgressIndicators = [];
     public Image?[] currentZone = [];

@@ -31,6 +31,8 @@ public class GameSoundsTests
     [Theory]
     [InlineData("ScanLoop")]
     [InlineData("UfoHum")]
+    [InlineData("JammerHum")]
+    [InlineData("Alarm")]
     public void AHumLoopsWithoutAClick(string name)
     {
         var samples = Clips[name]().Samples.ToArray();

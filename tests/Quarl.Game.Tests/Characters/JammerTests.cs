@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarl.Engine;
+using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
@@ -118,5 +119,44 @@ public sealed class JammerTests
         Assert.True(hiddenWhenAway);
         Assert.False(jammedDisplay.ActiveSelf);
         Assert.Equal(1f, Screen());
+    }
+
+    private static AudioVoice? Hum(CastStage stage, Jammer jammer) =>
+        stage.World.Audio.Voices.SingleOrDefault(v => v.Clip.Name == GameSounds.JammerHum.Name && v.Source.SceneObject == jammer.SceneObject);
+
+    [Fact]
+    public void EachJammerHumsExactlyWhileItJamsWithARingAtEachThrobAndFallsSilentWhenShot()
+    {
+        Jammer? first = null, second = null;
+        using var stage = new CastStage(world =>
+        {
+            first = JammerKit.Build(world, "First", new(-1f, 0f, 6f));
+            second = JammerKit.Build(world, "Second", new(1f, 0f, 6f));
+        });
+        var rings = first!.particle!;
+        var framesWithoutHum = 0;
+        var births = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = rings.ParticleCount;
+            stage.Step();
+            framesWithoutHum += Hum(stage, first) is null || Hum(stage, second!) is null ? 1 : 0;
+            if (rings.ParticleCount > before && Hum(stage, first) is { } voice)
+            {
+                births.Add(voice.PositionAt(stage.World.Time.TimeAsDouble) * JammerHum.ThrobsPerSecond);
+            }
+        }
+        var fullVolume = Hum(stage, first)!.BaseVolume;
+
+        Shoot(stage, first);
+        stage.Run(JammerHum.FadeSeconds + 0.05f);
+
+        Assert.Equal(0, framesWithoutHum);
+        Assert.Equal(AudioManager.inst!.jammerHumSFX!.defaultVolume, fullVolume, 3);
+        Assert.InRange(births.Count, 5, 7);
+        // a ring leaves as the hum swells, within a frame of the loud point of each beat
+        Assert.All(births, throb => Assert.True(Math.Abs(throb - MathF.Round(throb)) < 0.06f, $"a ring at {throb} beats"));
+        Assert.Null(Hum(stage, first));
+        Assert.NotNull(Hum(stage, second!));
     }
 }

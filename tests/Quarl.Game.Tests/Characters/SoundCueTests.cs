@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarl.Engine;
 using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
@@ -10,12 +11,59 @@ public sealed class SoundCueTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void AnAlienAboutToAttackBeepsOnlyWhileItsWarningShowsAndTheRingClosesInAsTheAttackNears()
+    /// <summary>Runs the engine deck with the motion setting until its ride has stopped.</summary>
+    private GameRig AlarmDeck(MotionLevel motion)
     {
         var level = ZoneLevels.All.Select((definition, index) => (definition, index)).Single(l => l.definition.Name == "Alarm Deck").index;
         var rig = new GameRig(folder.Path, levels: ZoneLevels.All, development: true, startLevel: level).Start();
+        PlayerSettings.Of(rig.World).Motion = motion;
         rig.Game.RunLevel();
+        return rig;
+    }
+
+    private static bool AlarmSounds(GameRig rig) => rig.World.Audio.Voices.Any(v => v.Clip.Name == GameSounds.Alarm.Name && v.BaseVolume > 0f);
+
+    [Theory]
+    [InlineData(MotionLevel.Full, AlarmEdgeGlow.FullAlpha)]
+    [InlineData(MotionLevel.Reduced, AlarmEdgeGlow.ReducedAlpha)]
+    [InlineData(MotionLevel.Off, 0f)]
+    public void TheAlarmSoundsExactlyWhileItsLightsRunAndTheRimGlowsAsTheMotionSettingAllows(MotionLevel motion, float brightest)
+    {
+        var rig = AlarmDeck(motion);
+        var glow = UIControl.inst!.alarmGlow!;
+        var framesOutOfStep = 0;
+        var strengths = new List<float>();
+        SceneObject? lights = null;
+        for (var frame = 0; frame < 60 * 25; frame++)
+        {
+            rig.Host.Step();
+            lights ??= glow.siren?.SceneObject;
+            var running = lights is { ActiveInHierarchy: true };
+            framesOutOfStep += running == AlarmSounds(rig) ? 0 : 1;
+            if (running)
+            {
+                strengths.Add(glow.glow!.ActiveInHierarchy ? glow.Strength : 0f);
+            }
+        }
+
+        Assert.Equal(0, framesOutOfStep);
+        Assert.True(strengths.Count > 60 * 5, $"the alarm ran {strengths.Count} frames");
+        Assert.Equal(brightest, strengths.Max(), 2);
+        if (motion == MotionLevel.Off)
+        {
+            Assert.False(glow.glow!.ActiveSelf, "the glow shows with motion off");
+        }
+        else
+        {
+            Assert.True(strengths.Min() > 0f, "the glow went out while the alarm ran");
+            Assert.True(strengths.Min() < brightest * 0.5f, "the glow does not swell");
+        }
+    }
+
+    [Fact]
+    public void AnAlienAboutToAttackBeepsOnlyWhileItsWarningShowsAndTheRingClosesInAsTheAttackNears()
+    {
+        var rig = AlarmDeck(MotionLevel.Full);
         Assert.True(rig.Host.StepUntil(() => GameControl.currentMode != GameControl.GameMode.Waiting, 60 * 20), "the ride did not end");
         rig.Host.Pointer.Tap(new Vector2(540f, 1700f));
         var warning = rig.Level.characterList.Select(entry => entry.Character).Distinct().Select(c => c.GetComponent<AttackWarning>()).Single(w => w is not null)!;

@@ -21,6 +21,8 @@ public static class GameAudio
         audio.rescueCountSFX = new AudioClipInfo(GameSounds.RescueCount, 0.5f, 100, 0.05f);
         audio.kingVoiceSFX = new AudioClipInfo(GameSounds.KingVoice, 0.5f, 100, AudioClipInfo.DefaultCooldown);
         audio.ufoHumSFX = new AudioClipInfo(GameSounds.UfoHum, 0.2f, 200, AudioClipInfo.DefaultCooldown);
+        audio.jammerHumSFX = new AudioClipInfo(GameSounds.JammerHum, 0.16f, 200, AudioClipInfo.DefaultCooldown);
+        audio.alarmSFX = new AudioClipInfo(GameSounds.Alarm, 0.2f, 180, AudioClipInfo.DefaultCooldown);
         // the loops sit under everything else
         audio.scanLoopSFX = new AudioClipInfo(GameSounds.ScanLoop, 0.25f, 200, AudioClipInfo.DefaultCooldown);
         audio.sparkingLoopSFX = new AudioClipInfo(GameSounds.SparkingLoop, 0.3f, 200, AudioClipInfo.DefaultCooldown);

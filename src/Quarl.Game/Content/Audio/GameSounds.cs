@@ -91,6 +91,18 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> UfoHumClip = new(() => Synth.Render("UfoHum", 16,
         Hum(80f, 0.2f), Hum(84f, 0.16f), Hum(160f, 0.06f), Hum(1200f, 0.015f)));
 
+    // The jammer's hum: two close sines that throb three times a second (a ring leaves the antenna
+    // at each throb), a soft triangle an octave up and a faint whine, a whole second to loop.
+    private static readonly Lazy<AudioClip> JammerHumClip = new(() => Synth.Render("JammerHum", 17,
+        Hum(147f, 0.2f), Hum(150f, 0.2f), new Tone(Waveform.Triangle, 297f, 297f, 1f, 0.05f, 0f, 0f, 0f), Hum(1780f, 0.012f)));
+
+    // A two-tone alarm, high then low, each tone as long as one swell of the beacons' light.
+    private static readonly Lazy<AudioClip> AlarmClip = new(() => Synth.Render("Alarm", 18,
+        Siren(740f, 0f), Siren(587f, AlarmTone)));
+
+    /// <summary>Seconds of each of the alarm's two tones.</summary>
+    public const float AlarmTone = 0.6f;
+
     public static AudioClip LevelSuccess => LevelSuccessClip.Value;
 
     public static AudioClip LevelFail => LevelFailClip.Value;
@@ -124,8 +136,16 @@ public static class GameSounds
 
     public static AudioClip UfoHum => UfoHumClip.Value;
 
+    public static AudioClip JammerHum => JammerHumClip.Value;
+
+    public static AudioClip Alarm => AlarmClip.Value;
+
     private static Tone Blip(float hz, float start, float seconds = 0.07f) =>
         new(Waveform.Square, hz * 1.15f, hz, seconds, 0.16f, start, 0.004f, 0.03f);
+
+    // A soft-edged triangle, rising in and falling out, so that the loop's seam is silent.
+    private static Tone Siren(float hz, float start) =>
+        new(Waveform.Triangle, hz, hz, AlarmTone, 0.3f, start, 0.04f, 0.08f);
 
     private static Tone Note(Waveform wave, float hz, float start, float seconds, float amplitude = 0.35f) =>
         new(wave, hz, hz, seconds, amplitude, start, 0.008f, Math.Min(0.12f, seconds * 0.6f));

@@ -8,8 +8,9 @@ namespace Quarl.Game.Content;
 
 /// <summary>
 /// The fourth level: the alarm goes off as the ride comes aboard the engine deck. Red lights
-/// swell, the speakers blare, crew hurry back and forth, three aliens hide among them, and one
-/// drops its disguise and shoots if the player takes too long.
+/// swell, a two-tone alarm blares in time with them and the screen's rim glows red, crew hurry
+/// back and forth, three aliens hide among them, and one drops its disguise and shoots if the
+/// player takes too long.
 /// </summary>
 public static class Ship4Alarm
 {
@@ -33,6 +34,7 @@ public static class Ship4Alarm
         {
             alarm.Transform.SetParent(lights.Transform, true);
         }
+        lights.AddComponent<AlarmSiren>().beacon = alarms[0].GetComponent<AlarmLight>();
         lights.SetActive(false);
         alarmOn.objectToActivate = lights;
         ShipKit.Level(scene, 1600, ShipKit.Ride(3.5f,

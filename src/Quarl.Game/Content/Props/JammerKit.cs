@@ -5,8 +5,8 @@ namespace Quarl.Game.Content;
 
 /// <summary>
 /// The jammer: a squat violet alien box on short legs with a glowing dome, a dish that turns and
-/// an antenna whose tip pulses magenta, throwing out green rings while it jams. A shot leaves a
-/// green burst behind.
+/// an antenna whose tip pulses magenta; while it jams it hums and throws out a green ring at each
+/// throb of the hum. A shot leaves a green burst behind.
 /// </summary>
 public static class JammerKit
 {
@@ -59,6 +59,9 @@ public static class JammerKit
         var jammer = root.AddComponent<Jammer>();
         jammer.shootOffset = ShootOffset;
         jammer.particle = Rings(body, tip.Transform.LocalPosition);
+        var hum = root.AddComponent<JammerHum>();
+        hum.jammer = jammer;
+        hum.rings = jammer.particle;
         jammer.zapAltAnim = body.AddComponent<ZapAltAnimation>();
         jammer.explosions = [Burst(world, body)];
         var hit = new SceneObject(world, "Hit Box", root.Transform);
@@ -70,13 +73,13 @@ public static class JammerKit
         return jammer;
     }
 
-    /// <summary>Green rings that rise from the antenna for as long as the jammer jams.</summary>
+    /// <summary>Green rings that rise from the antenna for as long as the jammer jams, one at each throb of its hum.</summary>
     private static ParticleSystem Rings(SceneObject body, Vector3 at)
     {
         var rings = new SceneObject(body.World, "Jamming", body.Transform).AddComponent<ParticleSystem>();
         rings.Transform.LocalPosition = at;
         rings.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        rings.EmissionRate = 6f;
+        rings.EmissionRate = 0f;
         rings.StartSpeed = 0.5f;
         rings.StartSize = 0.25f;
         rings.StartLifetime = 1.2f;
@@ -88,6 +91,7 @@ public static class JammerKit
         rings.ColorOverLifetime = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
             [new GradientAlphaKey(0.9f, 0f), new GradientAlphaKey(0f, 1f)]);
+        rings.Reserve((int)MathF.Ceiling(rings.StartLifetime * JammerHum.ThrobsPerSecond) + 1);
         return rings;
     }
 

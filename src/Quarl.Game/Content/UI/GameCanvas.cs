@@ -21,6 +21,7 @@ public static class GameCanvas
         var t = root.Transform;
 
         CoverPanels.BuildBackground(t, ui);
+        AlarmGlowEdges.Build(t, ui);
         ZoneHud.Build(t, parts);
         AlienCounterBar.Build(t, ui);
         PlayPrompts.Build(t, ui);
