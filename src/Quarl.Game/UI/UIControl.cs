@@ -12,7 +12,7 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class UIControl : Component
 {
-    public const string MissText = "Miss";
+    public static string MissText => Texts.Miss;
     public const float MissFontSize = 64f;
 
     /// <summary>The interface of the thread's current world.</summary>

@@ -28,7 +28,7 @@ internal static class SettingsScreen
             // clear of the banner along the foot of the screen
             var card = UiKit.Rect(panel, "Card", new(0.5f), new(0f, 90f), new(1010f, 1700f));
             card.Paint(UiKit.Ink, 56f);
-            UiKit.Label(card.Transform, "Title", "SETTINGS", 96f, new(0.5f, 1f), new(0f, -110f), new(900f, 130f), UiKit.Sun).OutlineWidth = 6f;
+            UiKit.Label(card.Transform, "Title", Texts.SettingsTitle, 96f, new(0.5f, 1f), new(0f, -110f), new(900f, 130f), UiKit.Sun).OutlineWidth = 6f;
             for (var i = 0; i < rows.Count; i++)
             {
                 var row = UiKit.Rect(card.Transform, rows[i].Name, new(0.5f, 1f), new(0f, FirstRow - i * RowHeight), new(960f, RowHeight - 10f));
@@ -36,7 +36,7 @@ internal static class SettingsScreen
                 (values[i], bars[i]) = Controls(row.Transform, rows[i], i, settings);
             }
             marks[rows.Count] = FocusMark(card.Transform, new(0.5f, 0f), new(0f, 104f), new(470f, 176f));
-            UiKit.Button(card.Transform, "Done Button", "DONE", new(0.5f, 0f), new(0f, 110f), new(420f, 130f), UiKit.Lime,
+            UiKit.Button(card.Transform, "Done Button", Texts.SettingsDone, new(0.5f, 0f), new(0f, 110f), new(420f, 130f), UiKit.Lime,
                 () => settings.Press(rows.Count));
             children.Add(card.Part(0f, 0.25f));
         });
