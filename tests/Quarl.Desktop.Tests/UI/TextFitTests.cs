@@ -39,7 +39,9 @@ public class TextFitTests
         var glyphs = new List<GlyphPlacement>();
         foreach (var (text, path, shown) in labels)
         {
-            var keys = defaults.Where(entry => entry.Value == shown && shown.Length > 0).Select(entry => entry.Key)
+            // by any language's text: the settings rows are made once, in the language of the first canvas built
+            var keys = Languages.Codes.SelectMany(code => Texts.CatalogueOf(Languages.Culture(code)))
+                .Where(entry => entry.Value == shown && shown.Length > 0).Select(entry => entry.Key)
                 .Concat(ShownLater.Where(rule => path.EndsWith(rule.Label, StringComparison.Ordinal)).SelectMany(rule => defaults.Keys.Where(rule.Keys)))
                 .Distinct();
             foreach (var key in keys)
