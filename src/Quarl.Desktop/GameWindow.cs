@@ -91,9 +91,9 @@ internal sealed class GameWindow : IDisposable
         source is null && replay is null;
 
     /// <summary>The player's settings file in the user's config folder, and what it holds; problems are logged as warnings.</summary>
-    public static (SettingsFile File, DesktopSettings Settings) ReadSettings(Log log)
+    public static (SettingsFile File, DesktopSettings Settings) ReadSettings(Action<string> warn)
     {
-        var file = new SettingsFile(SettingsFile.DefaultFolder(), log.Warning);
+        var file = new SettingsFile(SettingsFile.DefaultFolder(), warn);
         return (file, file.Load());
     }
 
@@ -135,7 +135,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Frames is not null ? 0 : refresh > 0 ? refresh : 60);
-        var (file, settings) = Settings ?? ReadSettings(world.Log);
+        var (file, settings) = Settings ?? ReadSettings(world.Log.Warning);
         manners = new WindowManners(file, settings,
             keepsSettings: options.Frames is null && Replay is null, sizeGiven: options.Given.Contains("--size"),
             new PauseControl(

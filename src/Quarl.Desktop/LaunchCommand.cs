@@ -102,6 +102,13 @@ internal static class LaunchCommand
 
     private static readonly Option<bool> Force = new("--force") { Description = "With --replay: play a recording of another version all the same" };
 
+    private static readonly Option<string?> Lang = new("--lang")
+    {
+        Description = "Play this run in a language: " + string.Join(", ", Languages.Codes) + " (default: the settings', else the system's)",
+        HelpName = "CODE",
+        CustomParser = r => Languages.Exact(Single(r)) ?? Refuse<string?>(r, "--lang needs one of the game's languages: " + string.Join(", ", Languages.Codes)),
+    };
+
     /// <summary>The program's root command; its help is the usage.</summary>
     public static readonly RootCommand Root = Build();
 
@@ -151,6 +158,7 @@ internal static class LaunchCommand
             Record = result.GetValue(Record),
             Replay = result.GetValue(Replay),
             Force = result.GetValue(Force),
+            Language = result.GetValue(Lang),
             Given = result.Tokens.Where(t => t.Type == TokenType.Option).Select(t => t.Value).ToHashSet(StringComparer.Ordinal),
         };
         return true;
@@ -164,7 +172,7 @@ internal static class LaunchCommand
         var root = new RootCommand("Quarl: ride through the diorama, scan the people and zap the aliens among them.")
         {
             Frames, Screenshot, Size, RenderScale, DataDir, Seed, Dev, Headless, Report, Level, Scene, Demo, PointerScript,
-            RemoteConfig, Autoplay, Skill, Record, Replay, Force,
+            RemoteConfig, Autoplay, Skill, Record, Replay, Force, Lang,
         };
         return root;
     }

@@ -61,23 +61,26 @@ internal sealed record LaunchOptions
     /// <summary>Plays a recording made by another version all the same.</summary>
     public bool Force { get; init; }
 
+    /// <summary>The language of this run (one of the game's codes), or null for the settings' or the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The flags that were given, as written.</summary>
     public IReadOnlySet<string> Given { get; init; } = new HashSet<string>();
 
     /// <summary>The flags each mode uses; --help works in all of them.</summary>
     private static readonly string[] WindowFlags =
         ["--frames", "--screenshot", "--size", "--render-scale", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
-         "--autoplay", "--skill", "--record", "--replay", "--force"];
+         "--autoplay", "--skill", "--record", "--replay", "--force", "--lang"];
 
     private static readonly string[] HeadlessFlags =
         ["--headless", "--frames", "--report", "--data-dir", "--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config",
-         "--autoplay", "--skill", "--record", "--replay", "--force"];
+         "--autoplay", "--skill", "--record", "--replay", "--force", "--lang"];
 
     /// <summary>What a recording brings with it, so that a replay takes none of them from the command line.</summary>
     private static readonly string[] RecordedFlags =
         ["--seed", "--dev", "--level", "--scene", "--pointer-script", "--remote-config", "--autoplay", "--skill", "--record"];
 
-    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--render-scale", "--seed", "--dev"];
+    private static readonly string[] DemoFlags = ["--demo", "--frames", "--screenshot", "--size", "--render-scale", "--seed", "--dev", "--lang"];
 
     private static readonly string[] DevelopmentFlags = ["--level", "--scene", "--pointer-script"];
 

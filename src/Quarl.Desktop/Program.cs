@@ -53,6 +53,7 @@ internal static class Program
 
         if (options.Headless)
         {
+            Texts.Language = Languages.Culture(options.Language ?? Languages.Choose(null, Environment.GetEnvironmentVariable));
             return WithoutEarlyWindow(() => RunHeadless(options));
         }
         return options.Demo ? WithoutEarlyWindow(() => RunDemo(options)) : PrepareGame(options);
@@ -193,6 +194,21 @@ internal static class Program
             ? RemoteConfig(options)
             : [.. recording.RemoteConfig.Select(pair => new RemoteConfigOverride(pair.Key, pair.Value))];
         var logFile = new LogFile(LogFile.DefaultPath(Environment.GetEnvironmentVariable));
+        // the settings come first: the world is built in their language; their warnings wait for its log
+        Log? log = null;
+        var pending = new List<string>();
+        var settings = GameWindow.ReadSettings(message =>
+        {
+            if (log is null)
+            {
+                pending.Add(message);
+            }
+            else
+            {
+                log.Warning(message);
+            }
+        });
+        Texts.Language = Languages.Culture(options.Language ?? Languages.Choose(settings.Settings.Language, Environment.GetEnvironmentVariable));
         var services = QuarlGame.CreateLocalServices(replay?.DataFolder ?? options.DataDir, remote, seed, ServiceLogTo(options, logFile));
         var launch = new GameLaunch
         {
@@ -205,6 +221,8 @@ internal static class Program
         var world = QuarlGame.Create(launch);
         AddConsoleLog(world, options);
         world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
+        log = world.Log;
+        pending.ForEach(log.Warning);
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
             options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
@@ -214,8 +232,7 @@ internal static class Program
             : script is null ? null : script.Next;
         world.Scenes.LoadSceneNow(0);
         UiRenderer.PaintShown(world);
-        // what the window reads when it opens: the player's settings, and the mouse when a person plays
-        var settings = GameWindow.ReadSettings(world.Log);
+        // what the window reads when it opens: the player's settings (read above), and the mouse when a person plays
         var mouse = GameWindow.ReadsThePlayer(pointer, replay?.Frames) ? new PointerInput() : null;
         return new StartedGame(services, world, pointer, recorder, settings, mouse, logFile);
     }

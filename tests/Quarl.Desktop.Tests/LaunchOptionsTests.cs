@@ -63,6 +63,9 @@ public class LaunchOptionsTests
     [InlineData("--report", "--report")]
     [InlineData("--remote-config", "--remote-config", "=value")]
     [InlineData("--remote-config", "--remote-config", "novalue")]
+    [InlineData("--lang needs one of the game's languages", "--lang", "xx")]
+    [InlineData("--lang needs one of the game's languages", "--lang", "zh")]
+    [InlineData("--lang", "--lang")]
     public void UnknownFlagsAndBadValuesAreRefusedWithAMessage(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.Parse(args, out var options, out var error));
@@ -76,6 +79,9 @@ public class LaunchOptionsTests
     [InlineData(null, "--autoplay", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--data-dir", "d")]
     [InlineData(null, "--demo", "--frames", "10", "--screenshot", "x.png", "--size", "540x960", "--render-scale", "0.5", "--seed", "3", "--dev")]
     [InlineData(null, "--help", "--headless")]
+    [InlineData(null, "--headless", "--lang", "ja")]
+    [InlineData(null, "--lang", "pt_BR")]
+    [InlineData(null, "--demo", "--lang", "de")]
     [InlineData("--screenshot does not work in a headless run", "--headless", "--screenshot", "x.png")]
     [InlineData("--size does not work in a headless run", "--headless", "--size", "540x960")]
     [InlineData("--render-scale does not work in a headless run", "--headless", "--render-scale", "0.5")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Quarl.Engine;
 using Color = Raylib_cs.Color;
+using Quarl.Game;
 using Quarl.Game.Platform;
 
 namespace Quarl.Desktop;
@@ -89,8 +90,8 @@ internal sealed class AdOverlay(IAdScreen screen, Font font)
     {
         Raylib.DrawRectangle(0, 0, width, height, Backdrop);
         var size = width * 0.045f;
-        Tag(new Vector2(width * 0.07f, 78), size);
-        Label("Advertisement", new Vector2(width * 0.07f + size * 2.2f, 78 + size * 0.12f), size, new Color(200, 204, 220, 255));
+        var tag = Tag(new Vector2(width * 0.07f, 78), size);
+        Label(Texts.AdLabel, new Vector2(width * 0.07f + tag + size * 0.3f, 78 + size * 0.12f), size, new Color(200, 204, 220, 255));
         DrawTimer(ad, width);
 
         var card = CardRect(width, height);
@@ -109,8 +110,8 @@ internal sealed class AdOverlay(IAdScreen screen, Font font)
 
         var seconds = (int)MathF.Ceiling(ad.SecondsLeft);
         var line = ad.Kind == AdKind.RewardedVideo
-            ? seconds > 0 ? $"Reward in {seconds} s" : "Reward earned!"
-            : $"Ad ends in {seconds} s";
+            ? seconds > 0 ? Texts.AdRewardIn(seconds) : Texts.AdRewardEarned
+            : Texts.AdEndsIn(seconds);
         Centred(line, new Rectangle(0, card.Y + card.Height + 40, width, size * 1.6f), size * 1.2f, TagColour);
     }
 
@@ -133,12 +134,14 @@ internal sealed class AdOverlay(IAdScreen screen, Font font)
         Centred(((int)MathF.Ceiling(ad.SecondsLeft)).ToString(System.Globalization.CultureInfo.InvariantCulture), close, CloseSize * 0.45f, Color.White);
     }
 
-    // A small yellow "Ad" tag with its top-left corner at the point.
-    private void Tag(Vector2 at, float size)
+    // A small yellow "Ad" tag with its top-left corner at the point, as wide as its word needs; returns its width.
+    private float Tag(Vector2 at, float size)
     {
-        var box = new Rectangle(at.X, at.Y, size * 1.9f, size * 1.35f);
+        var word = Raylib.MeasureTextEx(font, Texts.AdTag, size, size * 0.04f).X;
+        var box = new Rectangle(at.X, at.Y, MathF.Max(size * 1.9f, word + size * 0.8f), size * 1.35f);
         Raylib.DrawRectangleRounded(box, 0.4f, 8, TagColour);
-        Centred("Ad", box, size, TagInk);
+        Centred(Texts.AdTag, box, size, TagInk);
+        return box.Width;
     }
 
     private static Rectangle CloseRect(int width) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarl.Game;
 using Raylib_cs;
 
 namespace Quarl.Desktop;
@@ -11,11 +12,11 @@ internal sealed record AdProduct(string Name, string Tagline, string Action, Col
 {
     public static readonly AdProduct[] All =
     [
-        new("Bun Bakery", "Match buns, bake a town!", "PLAY FREE",
+        new(Texts.AdBunName, Texts.AdBunTagline, Texts.AdBunAction,
             new Color(255, 236, 214, 255), new Color(96, 52, 30, 255), new Color(255, 122, 89, 255), Bun),
-        new("Fizzwell", "Orange soda with real bubbles", "TRY IT",
+        new(Texts.AdFizzName, Texts.AdFizzTagline, Texts.AdFizzAction,
             new Color(255, 244, 204, 255), new Color(40, 60, 90, 255), new Color(40, 160, 220, 255), Can),
-        new("Cloudnap", "The pillow that hugs back", "SHOP NOW",
+        new(Texts.AdNapName, Texts.AdNapTagline, Texts.AdNapAction,
             new Color(224, 238, 255, 255), new Color(40, 56, 110, 255), new Color(94, 120, 255, 255), Pillow),
     ];
 

@@ -2,7 +2,7 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// The player's settings as the file holds them: sound, window place and size, render scale, keys,
-/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist).
+/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, language).
 /// The properties have setters rather than init: the generated reader leaves a key that the file
 /// lacks at its default only then, instead of at zero.
 /// </summary>
@@ -34,6 +34,9 @@ internal sealed record DesktopSettings
 
     public float Assist { get; set; } = 1f;
 
+    /// <summary>The language's code, or empty for the system's.</summary>
+    public string Language { get; set; } = "";
+
     /// <summary>Puts these settings into the game's, which keep each value in its range.</summary>
     public void FillIn(Quarl.Game.PlayerSettings game)
     {
@@ -47,6 +50,7 @@ internal sealed record DesktopSettings
         game.TextScale = TextScale;
         game.ScannerToggle = ScannerToggle;
         game.Assist = Assist;
+        game.Language = Language;
     }
 
     /// <summary>These settings with the game's values (the window's place is kept as it is).</summary>
@@ -61,6 +65,7 @@ internal sealed record DesktopSettings
         TextScale = game.TextScale,
         ScannerToggle = game.ScannerToggle,
         Assist = game.Assist,
+        Language = game.Language,
     };
 
     /// <summary>The keyboard's bindings; every action the file leaves out keeps its default keys.</summary>

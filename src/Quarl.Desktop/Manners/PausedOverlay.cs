@@ -16,12 +16,12 @@ internal static class PausedOverlay
     {
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, Shade);
         var middle = new Vector2(area.X + area.Width / 2f, area.Y + area.Height * 0.45f);
-        Centred(font, "PAUSED", middle, area.Width * 0.13f, Ink);
+        Centred(font, Quarl.Game.Texts.Paused, middle, area.Width * 0.13f, Ink);
         Centred(font, byPlayer ? "P or Space to play on" : "Click the window to play on",
             middle + new Vector2(0f, area.Width * 0.14f), area.Width * 0.055f, Hint);
         var settings = SettingsButton(area);
         Raylib.DrawRectangleRounded(settings, 0.5f, 12, Button);
-        Centred(font, "SETTINGS (F1)", new Vector2(settings.X + settings.Width / 2f, settings.Y + settings.Height / 2f), area.Width * 0.06f, Ink);
+        Centred(font, Quarl.Game.Texts.PausedSettings, new Vector2(settings.X + settings.Width / 2f, settings.Y + settings.Height / 2f), area.Width * 0.06f, Ink);
     }
 
     /// <summary>Where the settings button is in the window.</summary>

@@ -7,13 +7,20 @@ namespace Quarl.Engine;
 /// at line feeds and, with wrapping on, before a word that would overflow: after spaces, and
 /// between Chinese characters (never before closing punctuation). A word wider than the
 /// rectangle is broken between characters. A line is <see cref="Text.FontSize"/> high, or up to
-/// a scale larger where the rectangle has room for the larger lines.
+/// a scale larger where the rectangle has room for the larger lines; a text that does not fit at
+/// its font size (too many lines for the rectangle, a word broken or too wide) is drawn smaller,
+/// down to <see cref="MinShare"/> of it, at the largest size where it fits.
 /// </summary>
 public static class TextLayout
 {
     private const string ClosingPunctuation = "！，。？：；、）》」』!,.?:;)";
 
     private const int FitSteps = 4;
+
+    /// <summary>The smallest share of its font size a text is shrunk to so that it fits.</summary>
+    public const float MinShare = 0.6f;
+
+    private const int ShrinkSteps = 8;
 
     /// <summary>Fills the list with the visible characters in reading order, at the font size; returns that size.</summary>
     public static float Build(Text text, Rect rect, IGlyphMetrics metrics, List<GlyphPlacement> glyphs) =>
@@ -27,25 +34,49 @@ public static class TextLayout
     public static float Build(Text text, Rect rect, IGlyphMetrics metrics, List<GlyphPlacement> glyphs, float scale)
     {
         var baseSize = text.FontSize;
+        var laid = Lay(text, rect, metrics, glyphs, baseSize);
+        if (!Fits(laid, text, rect, baseSize))
+        {
+            return Shrink(text, rect, metrics, glyphs);
+        }
         if (scale > 1f)
         {
-            var (_, baseBreaks) = Lay(text, rect, metrics, glyphs, baseSize);
             for (var i = FitSteps; i > 0; i--)
             {
                 var size = baseSize * (1f + (scale - 1f) * i / FitSteps);
-                var (lines, breaks) = Lay(text, rect, metrics, glyphs, size);
+                var (lines, breaks, _) = Lay(text, rect, metrics, glyphs, size);
                 var height = size + size * text.LineSpacing * (lines - 1);
-                if (breaks <= baseBreaks && height <= MathF.Max(rect.Height, baseSize * 1.05f))
+                if (breaks <= laid.WordBreaks && height <= MathF.Max(rect.Height, baseSize * 1.05f))
                 {
                     return size;
                 }
             }
+            Lay(text, rect, metrics, glyphs, baseSize);
         }
-        Lay(text, rect, metrics, glyphs, baseSize);
         return baseSize;
     }
 
-    private static (int Lines, int WordBreaks) Lay(Text text, Rect rect, IGlyphMetrics metrics, List<GlyphPlacement> glyphs, float size)
+    // the largest size below the font size, down to the smallest share, at which the text fits
+    private static float Shrink(Text text, Rect rect, IGlyphMetrics metrics, List<GlyphPlacement> glyphs)
+    {
+        var size = text.FontSize;
+        for (var i = 1; i <= ShrinkSteps; i++)
+        {
+            size = text.FontSize * (1f - (1f - MinShare) * i / ShrinkSteps);
+            if (Fits(Lay(text, rect, metrics, glyphs, size), text, rect, size))
+            {
+                break;
+            }
+        }
+        return size;
+    }
+
+    private static bool Fits((int Lines, int WordBreaks, float Widest) laid, Text text, Rect rect, float size) =>
+        laid.WordBreaks == 0
+        && laid.Widest <= rect.Width * 1.001f
+        && size + size * text.LineSpacing * (laid.Lines - 1) <= MathF.Max(rect.Height, size * 1.05f);
+
+    private static (int Lines, int WordBreaks, float Widest) Lay(Text text, Rect rect, IGlyphMetrics metrics, List<GlyphPlacement> glyphs, float size)
     {
         glyphs.Clear();
         var writer = new Writer(text, size, rect, metrics, glyphs);
@@ -61,7 +92,7 @@ public static class TextLayout
             start = end + 1;
         }
         writer.PlaceVertically();
-        return (writer.LineCount, writer.WordBreaks);
+        return (writer.LineCount, writer.WordBreaks, writer.Widest);
     }
 
     /// <summary>The width of characters start to end (exclusive) at a font size.</summary>
@@ -100,6 +131,9 @@ public static class TextLayout
 
         /// <summary>Lines cut inside a word, for want of a place to break.</summary>
         public int WordBreaks { get; private set; }
+
+        /// <summary>The width of the widest line.</summary>
+        public float Widest { get; private set; }
 
         public void BreakParagraph(int start, int end)
         {
@@ -157,6 +191,7 @@ public static class TextLayout
                 end--;
             }
             var width = Measure(value, start, end, size, metrics);
+            Widest = MathF.Max(Widest, width);
             var x = column switch
             {
                 0 => rect.X,

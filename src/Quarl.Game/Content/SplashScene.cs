@@ -17,7 +17,7 @@ public static class SplashScene
         background.Paint(Color.FromHex("#231650"));
         var logo = UiKit.Rect(root.Transform, "Logo", new(0.5f), new(0f, 140f), new(420f, 420f));
         logo.Paint(Color.White, sprite: UiArt.Alien);
-        UiKit.Label(root.Transform, "Title", "QUARL", 170f, new(0.5f), new(0f, -170f), new(900f, 220f), UiKit.Lime).OutlineWidth = 8f;
+        UiKit.Label(root.Transform, "Title", Texts.Title, 170f, new(0.5f), new(0f, -170f), new(900f, 220f), UiKit.Lime).OutlineWidth = 8f;
         var cover = UiKit.Fill(root.Transform, "Cover");
         var splash = root.AddComponent<Splash>();
         splash.foreGround = cover.Paint(Color.FromHex("#231650"));

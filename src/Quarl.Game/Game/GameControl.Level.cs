@@ -103,7 +103,7 @@ public sealed partial class GameControl
             {
                 if (ui.zapTutorialText.Exists())
                 {
-                    ui.zapTutorialText.Value = "点击以消灭外星人";
+                    ui.zapTutorialText.Value = Texts.ZapHint;
                 }
                 UIControl.ShowUIElement(ui.zapUI);
             }

@@ -96,8 +96,8 @@ public sealed class PlatformGlue : Component
         }
         var citizens = 102 - (game?.totalRescued ?? 0);
         services.Notifications.SendRepeatingNotification(new RepeatingNotification(
-            "Don't let the Alien King Win!",
-            "Come back! You still have " + citizens.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 公民被拯救！",
+            Texts.NotificationTitle,
+            Texts.NotificationText(citizens),
             services.Calendar.TimeUntilTomorrowAt(new TimeOnly(12, 0, 0)),
             TimeSpan.FromDays(1),
             "icon_0",

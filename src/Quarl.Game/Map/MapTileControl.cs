@@ -18,7 +18,7 @@ public sealed class MapTileControl : Component
     /// <summary>The size of a decoration before its district is liberated, as a share of its authored scale.</summary>
     public const float DecorationStartShare = 0.75f;
 
-    public string tileName = "District";
+    public string tileName = Texts.District;
     public int rescuedThisLevel;
     public Vector3 tilelocalScale;
     public float tileScaleInTime = 0.5f;

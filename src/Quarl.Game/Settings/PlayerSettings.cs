@@ -39,6 +39,7 @@ public sealed class PlayerSettings
     private float textScale = 1f;
     private bool scannerToggle;
     private float assist = 1f;
+    private string language = "";
 
     /// <summary>The settings of a world.</summary>
     public static PlayerSettings Of(World world) => WorldSingletons.Of(world).settings;
@@ -72,6 +73,9 @@ public sealed class PlayerSettings
     public float Assist { get => assist; set => Set(ref assist, float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f); }
 
     /// <summary>How far the camera shakes, as a share of the authored strength.</summary>
+    /// <summary>The language chosen in the settings (a code of <see cref="Languages.Codes"/>), or "" for the system's.</summary>
+    public string Language { get => language; set => Set(ref language, Languages.Exact(value) ?? ""); }
+
     public float ShakeShare => motion switch
     {
         MotionLevel.Reduced => 0.3f,

@@ -50,8 +50,11 @@ public sealed class SettingsRow
             s => set(s, Tenths(get(s)) >= 10 ? 0f : (Tenths(get(s)) + 1) / 10f),
             get);
 
-    public static SettingsRow Toggle(string name, string label, Func<PlayerSettings, bool> get, Action<PlayerSettings, bool> set) =>
-        new(name, label, null, s => get(s) ? "ON" : "OFF", (s, _) => set(s, !get(s)), s => set(s, !get(s)), null);
+    public static SettingsRow Toggle(string name, string label, Func<PlayerSettings, bool> get, Action<PlayerSettings, bool> set)
+    {
+        var (on, off) = (Texts.SettingsOn, Texts.SettingsOff);
+        return new(name, label, null, s => get(s) ? on : off, (s, _) => set(s, !get(s)), s => set(s, !get(s)), null);
+    }
 
     /// <summary>One of a list of values; steps stop at the ends, a press goes round.</summary>
     public static SettingsRow Choice<T>(string name, string label, string? note, T[] values, string[] words,

@@ -5,21 +5,28 @@ public static class SettingsRows
 {
     public static IReadOnlyList<SettingsRow> All { get; } =
     [
-        SettingsRow.Slider("Music", "Music volume", s => s.MusicVolume, (s, v) => s.MusicVolume = v),
-        SettingsRow.Slider("Effects", "Effects volume", s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
-        SettingsRow.Toggle("Mute", "Mute", s => s.Muted, (s, v) => s.Muted = v),
-        SettingsRow.Toggle("Fullscreen", "Full screen", s => s.Fullscreen, (s, v) => s.Fullscreen = v),
-        SettingsRow.Choice("Render Scale", "Render scale", null, PlayerSettings.RenderScales, ["25%", "50%", "75%", "100%"],
+        SettingsRow.Slider("Music", Texts.SettingsMusic, s => s.MusicVolume, (s, v) => s.MusicVolume = v),
+        SettingsRow.Slider("Effects", Texts.SettingsEffects, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
+        SettingsRow.Toggle("Mute", Texts.SettingsMute, s => s.Muted, (s, v) => s.Muted = v),
+        SettingsRow.Toggle("Fullscreen", Texts.SettingsFullscreen, s => s.Fullscreen, (s, v) => s.Fullscreen = v),
+        SettingsRow.Choice("Render Scale", Texts.SettingsRenderScale, null, PlayerSettings.RenderScales, ["25%", "50%", "75%", "100%"],
             s => s.RenderScale, (s, v) => s.RenderScale = v),
-        SettingsRow.Choice("Motion", "Shake & flashes", null, [MotionLevel.Full, MotionLevel.Reduced, MotionLevel.Off], ["FULL", "LESS", "OFF"],
+        SettingsRow.Choice("Motion", Texts.SettingsMotion, null, [MotionLevel.Full, MotionLevel.Reduced, MotionLevel.Off], [Texts.MotionFull, Texts.MotionLess, Texts.MotionOff],
             s => s.Motion, (s, v) => s.Motion = v),
-        SettingsRow.Choice("Palette", "X-ray colours", null, [XrayPalette.Default, XrayPalette.BlueOrange, XrayPalette.RedTeal],
-            ["CLASSIC", "BLUE/ORANGE", "RED/TEAL"], s => s.Palette, (s, v) => s.Palette = v),
-        SettingsRow.Choice("Text Size", "Text size", null, PlayerSettings.TextScales, ["100%", "125%", "150%"],
+        SettingsRow.Choice("Palette", Texts.SettingsPalette, null, [XrayPalette.Default, XrayPalette.BlueOrange, XrayPalette.RedTeal],
+            [Texts.PaletteClassic, Texts.PaletteBlueOrange, Texts.PaletteRedTeal], s => s.Palette, (s, v) => s.Palette = v),
+        SettingsRow.Choice("Text Size", Texts.SettingsTextSize, null, PlayerSettings.TextScales, ["100%", "125%", "150%"],
             s => s.TextScale, (s, v) => s.TextScale = v),
-        SettingsRow.Choice("Scanner", "Scanner", null, [false, true], ["HOLD", "TAP"],
+        SettingsRow.Choice("Scanner", Texts.SettingsScanner, null, [false, true], [Texts.ScannerHold, Texts.ScannerTap],
             s => s.ScannerToggle, (s, v) => s.ScannerToggle = v),
-        SettingsRow.Choice("Assist", "More time", "Assist: aliens and timers wait longer", PlayerSettings.AssistScales, ["1x", "1.5x", "2x"],
+        SettingsRow.Choice("Assist", Texts.SettingsAssist, Texts.SettingsAssistNote, PlayerSettings.AssistScales, ["1x", "1.5x", "2x"],
             s => s.Assist, (s, v) => s.Assist = v),
+        SettingsRow.Choice("Language", Texts.SettingsLanguage, Texts.SettingsLanguageNote, ["", .. Languages.Codes], LanguageWords(),
+            s => s.Language, (s, v) => s.Language = v),
     ];
+
+    /// <summary>"AUTO" (the system's language), then each language by its own name.</summary>
+    private static string[] LanguageWords() =>
+        [Texts.LanguageAuto, Texts.LanguageEnglish, Texts.LanguageChinese, Texts.LanguageSpanish, Texts.LanguagePortuguese,
+            Texts.LanguageGerman, Texts.LanguageFrench, Texts.LanguageJapanese];
 }

@@ -20,7 +20,7 @@ public sealed class TutorialHelper : Component
     public Jammer? outlinedJammer;
     public Animator? characterAnim;
     public Character.Anim startAnim;
-    public string zapTutorialString = "点击以消灭外星人";
+    public string zapTutorialString = Texts.ZapHint;
     public float outlineWidth = 16f;
     public float outlineDisplaySpeed = 32f;
     public bool tutorialObjectScanned;

@@ -44,7 +44,7 @@ public sealed class BouncyNumberUpdate : Component
     {
         if (caption.Exists())
         {
-            caption.Text = more ? NextCaption : AllWonCaption;
+            caption.Text = more ? Texts.NextGun : Texts.AllGunsWon;
         }
         if (more)
         {
@@ -55,9 +55,6 @@ public sealed class BouncyNumberUpdate : Component
             showNumber = false;
         }
     }
-
-    public const string NextCaption = "NEXT GUN";
-    public const string AllWonCaption = "ALL GUNS WON!";
 
     protected override void Update()
     {

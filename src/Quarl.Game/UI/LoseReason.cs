@@ -20,10 +20,10 @@ public sealed class LoseReason : Component
 
     public static string TextFor(Cause cause) => cause switch
     {
-        Cause.HumanZapped => "You zapped a human!\nScan before you zap.",
-        Cause.AlienAttack => "An alien attacked you!\nZap them before they strike.",
-        Cause.TooSlow => "Too slow!\nAn alien struck first.",
-        _ => "So close!\nHave another go.",
+        Cause.HumanZapped => Texts.LoseHumanZapped,
+        Cause.AlienAttack => Texts.LoseAlienAttack,
+        Cause.TooSlow => Texts.LoseTooSlow,
+        _ => Texts.LoseUnknown,
     };
 
     /// <summary>What ended the level: a dead human first, then the first alien on the attack, timed or not.</summary>

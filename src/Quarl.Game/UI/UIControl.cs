@@ -12,7 +12,8 @@ namespace Quarl.Game;
 /// </summary>
 public sealed partial class UIControl : Component
 {
-    public const string MissText = "Miss";
+    // read while the canvas is built, so that showing a miss reads no catalogue in play
+    private readonly string missText = Texts.Miss;
     public const float MissFontSize = 64f;
 
     /// <summary>The interface of the thread's current world.</summary>
@@ -136,7 +137,7 @@ public sealed partial class UIControl : Component
         var position = new Vector2(
             screenPos.X * (canvas.X / World.Screen.Width),
             screenPos.Y * (canvas.Y / World.Screen.Height));
-        riser.InitializeRiser(position, MissText, MissFontSize);
+        riser.InitializeRiser(position, missText, MissFontSize);
     }
 
     public void UpdateDistrictName(string districtName)

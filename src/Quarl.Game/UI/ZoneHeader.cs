@@ -18,7 +18,7 @@ public sealed class ZoneHeader : Component
 
     /// <summary>The name of a zone's district; zones past the list are numbered.</summary>
     public string DistrictName(int zone) =>
-        zone >= 0 && zone < districtNames.Length ? districtNames[zone] : "District " + (zone + 1);
+        zone >= 0 && zone < districtNames.Length ? districtNames[zone] : Texts.DistrictNumbered((zone + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     protected override void Update()
     {

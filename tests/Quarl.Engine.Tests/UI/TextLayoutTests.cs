@@ -30,7 +30,7 @@ public class TextLayoutTests
     [Theory]
     [InlineData("aaaa bbbb cccc", 50f, "aaaa bbbb|cccc")]
     [InlineData("aaaa   bbbb", 30f, "aaaa|bbbb")]
-    [InlineData("aaaaaaaaaaaa", 30f, "aaaaaa|aaaaaa")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaa", 30f, "aaaaaaaaaa|aaaaaaaaaa|aaaa")]
     [InlineData("one\ntwo", 100f, "one|two")]
     [InlineData("点击以消灭外星人", 50f, "点击以消灭|外星人")]
     [InlineData("公民被拯救！", 50f, "公民被拯|救！")]
@@ -41,6 +41,20 @@ public class TextLayoutTests
         var glyphs = Layout(text, new Rect(0f, 0f, width, 100f));
 
         Assert.Equal(expected, Lines(value, glyphs));
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb", 30f, 25f, 10f, "aaaa|bbbb")]
+    [InlineData("aaaa bbbb", 30f, 10f, 6.5f, "aaaa bbbb")]
+    [InlineData("aaaa bbbb cccc dddd", 30f, 10f, 6f, "aaaa bbbb|cccc dddd")]
+    [InlineData("aaaa", 100f, 10f, 10f, "aaaa")]
+    public void ATextThatDoesNotFitShrinksToTheLargestSizeThatFits(string value, float width, float height, float size, string lines)
+    {
+        var text = new Text { Value = value, FontSize = 10f, Alignment = TextAlignment.UpperLeft };
+        var glyphs = new List<GlyphPlacement>();
+
+        Assert.Equal(size, TextLayout.Build(text, new Rect(0f, 0f, width, height), new FixedMetrics(), glyphs), 3);
+        Assert.Equal(lines, Lines(value, glyphs));
     }
 
     [Fact]

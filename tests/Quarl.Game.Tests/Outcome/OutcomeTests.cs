@@ -111,7 +111,7 @@ public sealed class OutcomeTests : IDisposable
         rig.Host.Step(30);
 
         var stand = level.displayReward!.bouncyProgressNumber!;
-        Assert.Equal(lastGun ? BouncyNumberUpdate.AllWonCaption : BouncyNumberUpdate.NextCaption, stand.caption!.Text);
+        Assert.Equal(lastGun ? Texts.AllGunsWon : Texts.NextGun, stand.caption!.Text);
         Assert.Equal(!lastGun, stand.showNumber);
         if (!lastGun)
         {

@@ -1,4 +1,5 @@
-"""Builds QuarlRound.ttf: rounded bold Latin glyphs with bold CJK glyphs, subset to what the game shows.
+"""Builds QuarlRound.ttf: rounded bold Latin glyphs with bold CJK glyphs, subset to what the game shows:
+printable ASCII and every character of the text catalogues (src/Quarl.Game/Texts/*.resx).
 
 Run with Debian's fonts-quicksand, fonts-noto-cjk and python3-fonttools installed:
     /usr/bin/python3 make_font.py
@@ -9,19 +10,41 @@ from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.subset import Options, Subsetter
 from fontTools.ttLib import TTCollection, TTFont, newTable
+import glob
 import os
+import re
 import tempfile
 
 LATIN_SOURCE = "/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf"
 CJK_SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 CJK_INDEX = 2  # Simplified Chinese face of the collection
+JAPANESE_INDEX = 0  # Japanese face: kana and the kanji only the Japanese texts use
 HERE = os.path.dirname(os.path.abspath(__file__))
+CATALOGUES = os.path.join(HERE, "..", "..", "..", "Quarl.Game", "Texts")
 OUTPUT = os.path.join(HERE, "QuarlRound.ttf")
 FAMILY = "Quarl Round"
 
-# Keep this list in step with FontCodepoints.cs.
-LATIN = [chr(c) for c in range(32, 127)] + list("°×…–—‘’“”•·é")
-CJK = list("人以公击外拯救星民消灭点被") + list("！，。？：；、（）《》「」")
+
+
+def catalogue_characters(pattern):
+    """Every character of the catalogues whose file names match the pattern."""
+    chars = set()
+    for path in glob.glob(os.path.join(CATALOGUES, pattern)):
+        with open(path, encoding="utf-8") as f:
+            for value in re.findall(r"<value>(.*?)</value>", f.read(), re.S):
+                value = value.replace("&lt;", "<").replace("&gt;", ">").replace("&amp;", "&")
+                chars |= {c for c in value if c.isprintable()}
+    return chars
+
+
+def split_characters(latin_cmap):
+    """The characters each face gives: Latin where Quicksand has them, Japanese-only ones from the Japanese face."""
+    every = catalogue_characters("*.resx") | {chr(c) for c in range(32, 127)}
+    japanese_only = catalogue_characters("Texts.ja.resx") - catalogue_characters("Texts.resx") - catalogue_characters("Texts.zh-Hans.resx")
+    latin = sorted(c for c in every if ord(c) in latin_cmap)
+    rest = [c for c in every if ord(c) not in latin_cmap]
+    return latin, sorted(c for c in rest if c not in japanese_only), sorted(c for c in rest if c in japanese_only)
+
 DROPPED_TABLES = ["GSUB", "GPOS", "GDEF", "BASE", "VORG", "vhea", "vmtx", "DSIG", "meta"]
 
 
@@ -83,13 +106,17 @@ def rename(font, copyrights):
 
 def main():
     latin = TTFont(LATIN_SOURCE)
-    subset(latin, LATIN)
+    latin_chars, cjk_chars, japanese_chars = split_characters(latin.getBestCmap())
+    subset(latin, latin_chars)
     cjk = TTCollection(CJK_SOURCE).fonts[CJK_INDEX]
-    subset(cjk, CJK)
+    subset(cjk, cjk_chars)
     cff_to_glyf(cjk)
+    japanese = TTCollection(CJK_SOURCE).fonts[JAPANESE_INDEX]
+    subset(japanese, japanese_chars)
+    cff_to_glyf(japanese)
     with tempfile.TemporaryDirectory() as work:
         paths = []
-        for label, font in (("latin", latin), ("cjk", cjk)):
+        for label, font in (("latin", latin), ("cjk", cjk), ("japanese", japanese)):
             path = os.path.join(work, label + ".ttf")
             font.save(path)
             paths.append(path)
@@ -97,6 +124,9 @@ def main():
     merged["name"] = latin["name"]
     use_vertical_metrics(merged, latin)
     rename(merged, [latin["name"].getDebugName(0), cjk["name"].getDebugName(0)])
+    missing = [c for c in catalogue_characters("*.resx") if ord(c) not in merged.getBestCmap()]
+    if missing:
+        raise SystemExit("no glyph for: " + "".join(sorted(missing)))
     merged.save(OUTPUT)
     print(OUTPUT, os.path.getsize(OUTPUT), "bytes")
 

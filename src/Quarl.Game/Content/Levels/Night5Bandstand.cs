@@ -20,9 +20,9 @@ public static class Night5Bandstand
     /// <summary>What the king says on the bandstand.</summary>
     public static Dialogue[] Rant { get; } =
     [
-        new("My bandstand! My big night! Ruined by YOU!", Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
-        new("Fine. Dance without me, little humans.", Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
-        new("I will be waiting at the end of the street. Come if you dare!", Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
+        new(Texts.KingBandstand1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
+        new(Texts.KingBandstand2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
+        new(Texts.KingBandstand3, Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
     ];
 
     public static SceneDefinition Definition { get; } = new("Bandstand", Build);

@@ -21,9 +21,9 @@ public static class Night6StreetsEnd
     /// <summary>What the king says at the end of the street.</summary>
     public static Dialogue[] Rant { get; } =
     [
-        new("No... NO! Not in front of my own saucer!", Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
-        new("Your city, your parties, your silly little streets...", Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
-        new("Fine! Keep them! I give up. I GIVE UP!", Anim.Stand_Laugh, FaceControl.FacialExpressions.Shocked, 3.2f),
+        new(Texts.KingStreetsEnd1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
+        new(Texts.KingStreetsEnd2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
+        new(Texts.KingStreetsEnd3, Anim.Stand_Laugh, FaceControl.FacialExpressions.Shocked, 3.2f),
     ];
 
     public static SceneDefinition Definition { get; } = new("Street's End", Build);

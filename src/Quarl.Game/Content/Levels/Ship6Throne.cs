@@ -20,9 +20,9 @@ public static class Ship6Throne
     /// <summary>What the king says on its own ship.</summary>
     public static Dialogue[] Rant { get; } =
     [
-        new("WHAT?! Zapped on my own ship? By a tourist?!", Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
-        new("Keep your pods. Keep your little humans.", Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
-        new("I have a whole city down there. See you in the streets!", Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
+        new(Texts.KingShip1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
+        new(Texts.KingShip2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
+        new(Texts.KingShip3, Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
     ];
 
     public static SceneDefinition Definition { get; } = new("Bridge", Build);

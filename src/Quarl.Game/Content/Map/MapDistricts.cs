@@ -39,6 +39,14 @@ public static class MapDistricts
     /// <summary>The districts in the order the zones are played.</summary>
     public static readonly IReadOnlyList<Plan> CampaignOrder = [StreetQuarter, OfficeQuarter, LandingSite, NightStreet];
 
+    /// <summary>A district's name as the player reads it, in the player's language.</summary>
+    public static string ShownName(Plan plan) =>
+        ReferenceEquals(plan, StreetQuarter) ? Texts.DistrictStreetQuarter
+        : ReferenceEquals(plan, OfficeQuarter) ? Texts.DistrictOfficeQuarter
+        : ReferenceEquals(plan, LandingSite) ? Texts.DistrictLandingSite
+        : ReferenceEquals(plan, NightStreet) ? Texts.DistrictNightStreet
+        : plan.Name;
+
     /// <summary>A point on the map as seen on screen, at the height of the districts' ground.</summary>
     public static Vector3 OnMap(Vector2 screen, float height = SlabHeight) =>
         // the map is turned half round (see the map's rotation)
@@ -58,7 +66,7 @@ public static class MapDistricts
         var node = new SceneObject(map.World, plan.Name, map.Transform) { Layer = map.Layer };
         node.Transform.LocalPosition = OnMap(plan.Centre, 0f);
         var tile = node.AddComponent<MapTileControl>();
-        tile.tileName = plan.Name;
+        tile.tileName = ShownName(plan);
         tile.rescuedThisLevel = plan.Rescued;
         tile.tileRevealTime = 3f;
         tile.scalingCurve = new Curve(new CurveKey(0f, 0f, 0f, 0.6f), new CurveKey(0.7f, 0.9f, 1.2f, 1.2f), new CurveKey(1f, 1.1f, 0.4f, 0f));

@@ -28,9 +28,9 @@ public static class AlienKingKit
     /// <summary>What the king says once its last hit point is gone.</summary>
     public static Dialogue[] DefaultRant { get; } =
     [
-        new("You dare zap ME? The King of the whole galaxy?", Character.Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
-        new("Enjoy your little street while it lasts...", Character.Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
-        new("My people will take it all back. Every last one of you!", Character.Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
+        new(Texts.KingStreet1, Character.Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
+        new(Texts.KingStreet2, Character.Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),
+        new(Texts.KingStreet3, Character.Anim.Stand_Laugh, FaceControl.FacialExpressions.Smug, 3.2f),
     ];
 
     /// <summary>The king in the open at a position, with its effects ready; the caller picks the escape and its route.</summary>

@@ -140,7 +140,7 @@ public static class RewardStands
         cardRenderer.SharedMaterials = [new Material(Shaders.Unlit, "Prize Card") { Color = CardColor }];
         Pedestal(holder, "Pedestal Top", new(0f, 0.05f, 0f), new(0.5f, 0.08f, 0.5f), PedestalGold);
         Pedestal(holder, "Pedestal Base", new(0f, -0.02f, 0f), new(0.66f, 0.06f, 0.66f), StreetKit.Darker(PedestalGold, 0.75f));
-        var caption = Label(holder, "Caption", BouncyNumberUpdate.NextCaption, new(0f, 0.84f, 0f), 0.13f, UiKit.Sun);
+        var caption = Label(holder, "Caption", Texts.NextGun, new(0f, 0.84f, 0f), 0.13f, UiKit.Sun);
         caption.MaxWidth = CardSize * 0.8f;
         var number = holder.AddComponent<BouncyNumberUpdate>();
         number.caption = caption;

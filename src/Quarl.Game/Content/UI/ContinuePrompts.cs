@@ -8,12 +8,12 @@ internal static class ContinuePrompts
 {
     public static void Build(Transform canvas, UIControl ui)
     {
-        ui.victory.winRewardUI_NextLevel = Prompt(canvas, "Win Next Level", "NEXT LEVEL", UiKit.Lime);
-        ui.victory.winRewardUI_Restart = Prompt(canvas, "Win Restart", "PLAY AGAIN", UiKit.Sun);
+        ui.victory.winRewardUI_NextLevel = Prompt(canvas, "Win Next Level", Texts.NextLevel, UiKit.Lime);
+        ui.victory.winRewardUI_Restart = Prompt(canvas, "Win Restart", Texts.PlayAgain, UiKit.Sun);
     }
 
     public static UITransition Prompt(Transform canvas, string name, string word, Color color) =>
-        Pill(canvas, name, word, "Tap to continue", color, 360f).Transition(UITransition.Transition.Scale, 0.4f, UiKit.Pop, delay: 0.1f).Hidden();
+        Pill(canvas, name, word, Texts.TapToContinue, color, 360f).Transition(UITransition.Transition.Scale, 0.4f, UiKit.Pop, delay: 0.1f).Hidden();
 
     /// <summary>A pill with a big word over a hint; a tap anywhere goes on.</summary>
     public static RectTransform Pill(Transform parent, string name, string word, string hint, Color color, float y)

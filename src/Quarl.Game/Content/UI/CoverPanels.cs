@@ -22,7 +22,7 @@ internal static class CoverPanels
 
         var loading = UiKit.Rect(canvas, "Loading Message", new(0.5f, 0f), new(0f, 260f), new(520f, 110f));
         loading.Paint(UiKit.Ink with { A = 0.8f }, 55f);
-        UiKit.Label(loading.Transform, "Text", "Loading...", 52f, new(0.5f), Vector2.Zero, new(500f, 100f));
+        UiKit.Label(loading.Transform, "Text", Texts.Loading, 52f, new(0.5f), Vector2.Zero, new(500f, 100f));
         ui.loadingMessage = loading.Part().Hidden();
     }
 }

@@ -10,7 +10,7 @@ internal static class LosePanels
     {
         ui.loseUI = UiKit.Screen(canvas, "Lose UI", new Color(0.35f, 0.02f, 0.08f, 0.55f), (panel, children) =>
         {
-            children.Add(VictoryHeaders.Banner(panel, "LEVEL FAILED", UiKit.Coral, -420f).Part());
+            children.Add(VictoryHeaders.Banner(panel, Texts.LoseBanner, UiKit.Coral, -420f).Part());
             var skull = UiKit.Rect(panel, "Skull", new(0.5f), new(0f, 160f), new(360f, 360f));
             skull.Paint(UiKit.Cream, sprite: UiArt.Skull);
             children.Add(skull.Transition(UITransition.Transition.SpinPop, 0.5f, delay: 0.1f));
@@ -24,5 +24,5 @@ internal static class LosePanels
     }
 
     private static UITransition Retry(Transform panel, float delay) =>
-        ContinuePrompts.Pill(panel, "Retry", "TRY AGAIN", "Tap to play again", UiKit.Sun, 330f).Part(delay);
+        ContinuePrompts.Pill(panel, "Retry", Texts.LoseRetry, Texts.LoseRetryHint, UiKit.Sun, 330f).Part(delay);
 }

@@ -11,9 +11,9 @@ internal static class PlayPrompts
 {
     public static void Build(Transform canvas, UIControl ui)
     {
-        ui.findUI = Prompt(canvas, "Find UI", "Drag to scan!", "Find the hidden aliens", UiKit.Sky, out _);
+        ui.findUI = Prompt(canvas, "Find UI", Texts.FindTitle, Texts.FindHint, UiKit.Sky, out _);
         SwerveHand(ui.findUI.Transform);
-        ui.zapUI = Prompt(canvas, "Zap UI", "Tap to zap!", "", UiKit.Magenta, out var zapText);
+        ui.zapUI = Prompt(canvas, "Zap UI", Texts.ZapTitle, "", UiKit.Magenta, out var zapText);
         ui.zapTutorialText = zapText;
     }
 

@@ -10,7 +10,7 @@ internal static class RescueCounter
     {
         var rect = UiKit.Rect(canvas, "Rescue UI", new(0f, 1f), new(210f, -300f), new(340f, 150f));
         rect.Paint(UiKit.Ink with { A = 0.82f }, 40f);
-        UiKit.Label(rect.Transform, "Caption", "Rescued", 40f, new(0.5f, 1f), new(0f, -34f), new(320f, 50f), UiKit.Cream);
+        UiKit.Label(rect.Transform, "Caption", Texts.Rescued, 40f, new(0.5f, 1f), new(0f, -34f), new(320f, 50f), UiKit.Cream);
         var number = UiKit.Label(rect.Transform, "Number", "0", 76f, new(0.5f, 0f), new(0f, 50f), new(320f, 84f), UiKit.Lime);
         ui.rescueNumberUpdate = NumberWidget(number);
         ui.rescueUI = rect.Part().Hidden();

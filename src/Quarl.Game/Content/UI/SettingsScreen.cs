@@ -11,6 +11,9 @@ namespace Quarl.Game.Content;
 internal static class SettingsScreen
 {
     private const float RowHeight = 128f;
+
+    // the card's height for rows: ten at the full height, more share it
+    private const float RowsRoom = 10 * RowHeight;
     private const float FirstRow = -250f;
     private const float ValueWidth = 270f;
     private const float BarWidth = 240f;
@@ -28,15 +31,16 @@ internal static class SettingsScreen
             // clear of the banner along the foot of the screen
             var card = UiKit.Rect(panel, "Card", new(0.5f), new(0f, 90f), new(1010f, 1700f));
             card.Paint(UiKit.Ink, 56f);
-            UiKit.Label(card.Transform, "Title", "SETTINGS", 96f, new(0.5f, 1f), new(0f, -110f), new(900f, 130f), UiKit.Sun).OutlineWidth = 6f;
+            UiKit.Label(card.Transform, "Title", Texts.SettingsTitle, 96f, new(0.5f, 1f), new(0f, -110f), new(900f, 130f), UiKit.Sun).OutlineWidth = 6f;
+            var pitch = MathF.Min(RowHeight, RowsRoom / rows.Count);
             for (var i = 0; i < rows.Count; i++)
             {
-                var row = UiKit.Rect(card.Transform, rows[i].Name, new(0.5f, 1f), new(0f, FirstRow - i * RowHeight), new(960f, RowHeight - 10f));
+                var row = UiKit.Rect(card.Transform, rows[i].Name, new(0.5f, 1f), new(0f, FirstRow - i * pitch), new(960f, pitch - 10f));
                 marks[i] = FocusMark(row.Transform, new(0.5f), Vector2.Zero, row.SizeDelta);
                 (values[i], bars[i]) = Controls(row.Transform, rows[i], i, settings);
             }
             marks[rows.Count] = FocusMark(card.Transform, new(0.5f, 0f), new(0f, 104f), new(470f, 176f));
-            UiKit.Button(card.Transform, "Done Button", "DONE", new(0.5f, 0f), new(0f, 110f), new(420f, 130f), UiKit.Lime,
+            UiKit.Button(card.Transform, "Done Button", Texts.SettingsDone, new(0.5f, 0f), new(0f, 110f), new(420f, 130f), UiKit.Lime,
                 () => settings.Press(rows.Count));
             children.Add(card.Part(0f, 0.25f));
         });

@@ -27,7 +27,7 @@ internal static class SkinMenu
         var colors = new Image?[skinCount];
         ui.skinMenuUI = UiKit.Screen(canvas, "Skin Menu UI", UiKit.Shade with { A = 0.2f }, (panel, children) =>
         {
-            children.Add(VictoryHeaders.Banner(panel, "GUN SKINS", UiKit.Sky, -150f).Part());
+            children.Add(VictoryHeaders.Banner(panel, Texts.SkinsBanner, UiKit.Sky, -150f).Part());
             var rows = (skinCount + Columns - 1) / Columns;
             var card = UiKit.Rect(panel, "Skin Card", new(0.5f, 0f), new(0f, CardBottom + 30f + rows * (ButtonSize + ButtonGap) * 0.5f), new(1020f, rows * (ButtonSize + ButtonGap) + 60f));
             card.Paint(UiKit.Ink with { A = 0.92f }, 70f);
@@ -38,7 +38,7 @@ internal static class SkinMenu
                 (selection[i], images[i], colors[i]) = SkinButton(card.Transform, ui, i, position);
             }
             children.Add(card.Part(0.05f));
-            var back = UiKit.Button(panel, "Back Button", "BACK", new(0f, 0f), new(220f, BannerClearance + BackHeight * 0.5f), new(320f, BackHeight), UiKit.Violet, ui.SkinMenuBack);
+            var back = UiKit.Button(panel, "Back Button", Texts.Back, new(0f, 0f), new(220f, BannerClearance + BackHeight * 0.5f), new(320f, BackHeight), UiKit.Violet, ui.SkinMenuBack);
             children.Add(back.Pops(0.1f));
         });
         ui.skinMenuSelection = selection;
@@ -47,9 +47,9 @@ internal static class SkinMenu
         ui.missingSkinImage = SkinPictures.Padlock.Value;
 
         var claimY = CardBottom + 30f + ((skinCount + Columns - 1) / Columns) * (ButtonSize + ButtonGap) + 130f;
-        var claim = UiKit.Button(ui.skinMenuUI.Transform, "Claim Button", "WATCH TO CLAIM", new(0.5f, 0f), new(0f, claimY), new(640f, 150f), UiKit.Lime, ui.SkinMenuClaim);
+        var claim = UiKit.Button(ui.skinMenuUI.Transform, "Claim Button", Texts.WatchToClaim, new(0.5f, 0f), new(0f, claimY), new(640f, 150f), UiKit.Lime, ui.SkinMenuClaim);
         ui.skinMenuClaimButton = claim.Pops().Hidden();
-        var tryAgain = UiKit.Label(ui.skinMenuUI.Transform, "Try Again", "No video right now.\nTry again later!", 54f, new(0.5f, 0f), new(0f, claimY), new(900f, 150f), UiKit.Coral);
+        var tryAgain = UiKit.Label(ui.skinMenuUI.Transform, "Try Again", Texts.NoVideoTryLater, 54f, new(0.5f, 0f), new(0f, claimY), new(900f, 150f), UiKit.Coral);
         ui.skinMenuTryAgain = tryAgain.GetComponent<RectTransform>()!.Part().Hidden();
     }
 

@@ -11,15 +11,15 @@ internal static class VictoryHeaders
         var ui = parts.UI;
         ui.victory.winRewardUI_TopProgress = UiKit.Screen(canvas, "Win Top Progress", UiKit.Shade with { A = 0.12f }, (panel, children) =>
         {
-            children.Add(Banner(panel, "LEVEL COMPLETE!", UiKit.Lime, -420f).Part());
+            children.Add(Banner(panel, Texts.LevelComplete, UiKit.Lime, -420f).Part());
             children.Add(ProgressBar.Build(panel, parts, new(0f, -190f)).Part(0.15f));
         });
         ui.victory.winRewardUI_MinTopProgress = UiKit.Screen(canvas, "Win Min Top Progress", Color.Clear, (panel, children) =>
-            children.Add(Banner(panel, "WELL DONE!", UiKit.Lime, -300f).Part()));
+            children.Add(Banner(panel, Texts.WellDone, UiKit.Lime, -300f).Part()));
         ui.victory.winRewardUI_TopActionA = UiKit.Screen(canvas, "Win Top Action A", UiKit.Shade with { A = 0.2f }, (panel, children) =>
         {
-            children.Add(Banner(panel, "DISTRICT FREED!", UiKit.Sun, -220f).Part());
-            var name = UiKit.Label(panel, "District Name", "District", 64f, new(0.5f, 1f), new(0f, -360f), new(900f, 90f), UiKit.Cream);
+            children.Add(Banner(panel, Texts.DistrictFreed, UiKit.Sun, -220f).Part());
+            var name = UiKit.Label(panel, "District Name", Texts.District, 64f, new(0.5f, 1f), new(0f, -360f), new(900f, 90f), UiKit.Cream);
             ui.districtNameText = name;
             children.Add(name.GetComponent<RectTransform>()!.Part(0.1f));
         });
@@ -27,7 +27,7 @@ internal static class VictoryHeaders
         {
             var card = UiKit.Rect(panel, "Rescued Card", new(0.5f, 0f), new(0f, 700f), new(700f, 240f));
             card.Paint(UiKit.Ink with { A = 0.85f }, 60f);
-            UiKit.Label(card.Transform, "Caption", "Citizens rescued", 48f, new(0.5f, 1f), new(0f, -50f), new(660f, 60f), UiKit.Cream);
+            UiKit.Label(card.Transform, "Caption", Texts.CitizensRescued, 48f, new(0.5f, 1f), new(0f, -50f), new(660f, 60f), UiKit.Cream);
             var number = UiKit.Label(card.Transform, "Total", "0", 110f, new(0.5f, 0f), new(0f, 80f), new(660f, 120f), UiKit.Lime);
             var widget = RescueCounter.NumberWidget(number);
             widget.animTime = 0.25f;
@@ -37,12 +37,12 @@ internal static class VictoryHeaders
         });
         ui.victory.winRewardUI_LastLevelComplete = UiKit.Screen(canvas, "Win Last Level Complete", UiKit.Shade with { A = 0.45f }, (panel, children) =>
         {
-            children.Add(Banner(panel, "CITY LIBERATED!", UiKit.Magenta, -760f).Part());
-            var line = UiKit.Label(panel, "Line", "The Alien King is beaten.\nYou saved everyone!", 56f, new(0.5f, 1f), new(0f, -930f), new(900f, 160f), UiKit.Cream);
+            children.Add(Banner(panel, Texts.CityLiberated, UiKit.Magenta, -760f).Part());
+            var line = UiKit.Label(panel, "Line", Texts.CampaignWonLine, 56f, new(0.5f, 1f), new(0f, -930f), new(900f, 160f), UiKit.Cream);
             children.Add(line.GetComponent<RectTransform>()!.Part(0.15f));
         });
         ui.victory.winRewardUI_X2Unlock = UiKit.Screen(canvas, "Win X2 Unlock", Color.Clear, (panel, children) =>
-            children.Add(Banner(panel, "2X PROGRESS!", UiKit.Sky, -620f).Part()));
+            children.Add(Banner(panel, Texts.X2Progress, UiKit.Sky, -620f).Part()));
     }
 
     /// <summary>A wide ribbon with a big word across the top of the screen.</summary>

@@ -7,7 +7,7 @@ namespace Quarl.Game.Content;
 internal static class ZoneHud
 {
     /// <summary>The districts of the campaign map, one a zone, in the order they are freed.</summary>
-    public static readonly string[] DistrictNames = [.. MapDistricts.CampaignOrder.Select(plan => plan.Name)];
+    public static readonly string[] DistrictNames = [.. MapDistricts.CampaignOrder.Select(MapDistricts.ShownName)];
 
     public static void Build(Transform canvas, CanvasParts parts)
     {
