@@ -17,11 +17,12 @@ internal sealed class MonitorRecorder : IDisposable
     private readonly MemoryStream recording = new();
     private bool stopped;
 
-    public MonitorRecorder()
+    /// <param name="device">the monitor to record; the default sink's when none is named</param>
+    public MonitorRecorder(string device = "@DEFAULT_MONITOR@")
     {
         parec = Process.Start(new ProcessStartInfo(
             "parec",
-            ["--raw", "--latency-msec=10", "--format=s16le", $"--rate={Rate}", $"--channels={Channels}", "-d", "@DEFAULT_MONITOR@"])
+            ["--raw", "--latency-msec=10", "--format=s16le", $"--rate={Rate}", $"--channels={Channels}", "-d", device])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -24,7 +24,9 @@ public class SoundOutputTests
         var source = new SceneObject(world, "speaker").AddComponent<AudioSource>();
         var tone = Synth.Render("tone", 1, new Tone(Waveform.Sine, 440f, 440f, loop ? 0.1f : 1f, Attack: 0f, Release: 0f));
 
-        using var recorder = new MonitorRecorder();
+        // a sink of its own, so that no other sound on the machine is measured with the tone
+        using var sink = new PrivateSink();
+        using var recorder = new MonitorRecorder(sink.Monitor);
         // the music bed has rests of its own; only the tone is measured
         using var player = new AudioPlayer(world.Log) { MusicVolume = 0f };
         Assert.False(world.Log.Contains(LogLevel.Warning, "Audio device unavailable"));
