@@ -279,6 +279,7 @@ public sealed partial class GameControl
         yield return Wait.Seconds(2f);
         if (map.isLastLevel)
         {
+            yield return Wait.Seconds(UIControl.HideUIElement(ui?.victory.winRewardUI_TopActionA));
             yield return Wait.Seconds(UIControl.ShowUIElement(ui?.victory.winRewardUI_LastLevelComplete));
             services?.Analytics.NewDesignEvent(GameCompletedEvent);
         }

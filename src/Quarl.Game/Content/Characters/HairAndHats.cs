@@ -55,7 +55,8 @@ internal static class HairAndHats
         if (look.Hat is { } hat)
         {
             b.Part(b.Head, "Hard Hat", Meshes.Sphere, c + new Vector3(0f, 0.2f * d, 0f), new Vector3(1.1f * d, 0.78f * d, 1.12f * d), hat);
-            b.Part(b.Head, "Hat Brim", Meshes.Cylinder, c + new Vector3(0f, 0.2f * d, 0.06f * d), new Vector3(1.28f * d, 0.03f, 1.3f * d), hat);
+            // thick enough that the dome's faceted rim stays inside it rather than flickering through its face
+            b.Part(b.Head, "Hat Brim", Meshes.Cylinder, c + new Vector3(0f, 0.2f * d, 0.06f * d), new Vector3(1.28f * d, 0.06f, 1.3f * d), hat);
         }
     }
 }

@@ -20,8 +20,8 @@ public static class Ship1Airlock
         var outer = SphincterDoor.Build(world, "Outer Hatch", new(0f, 0f, -9f), 0f);
         var inner = SphincterDoor.Build(world, "Inner Hatch", new(0f, 0f, -5f), 0f);
         ShipKit.Level(scene, 1300, ShipKit.Ride(3.5f,
-            Stop(world, "Ride 1", new(0f, 0f, -12.5f), 0f, 0.7f, outer),
-            Stop(world, "Ride 2", new(0f, 0f, -7f), 0f, 0.8f, inner),
+            Stop(world, "Ride 1", new(0f, 0f, -14f), 0f, 0.7f, outer),
+            Stop(world, "Ride 2", new(0f, 0f, -8.2f), 0f, 0.8f, inner),
             Stop(world, "Ride 3", new(0f, 0f, -1.5f))));
         Corridor(world, "Docking Tube", -15f, -9f);
         Corridor(world, "Airlock", -9f, -5f, 4.4f);

@@ -19,9 +19,9 @@ public static class Street6Rooftops
         var captives = Captives(world);
         var counter = new SceneObject(world, "Rescue Counter").AddComponent<StartRescueUI>();
         var rescue = Ride(8f,
-            Stop(world, "Ride Out 1", new(0f, 0f, 0.4f), 0f, 2.2f, counter, Release(captives, 0, 4)),
-            Stop(world, "Ride Out 2", new(0f, 0f, 1.8f), 0f, 2.2f, captives[4], Release(captives, 5, 10)),
-            Stop(world, "Ride Out 3", new(0f, 0f, 2.6f), 0f, 2.4f, captives[10], Release(captives, 11, 12)));
+            Stop(world, "Ride Out 1", new(0f, 0f, -1f), 0f, 2.2f, counter, Release(captives, 0, 4)),
+            Stop(world, "Ride Out 2", new(0f, 0f, 0.4f), 0f, 2.2f, captives[4], Release(captives, 5, 10)),
+            Stop(world, "Ride Out 3", new(0f, 0f, 1.4f), 0f, 2.4f, captives[10], Release(captives, 11, 12)));
         Level(scene, 600, entry, rescue, action: true);
         Road(world, -10f, 24f);
         Shop(world, "Low House", new(-2.8f, 0f, 8f), new(3f, 2f, 3f), 0f, Sandstone, Teal);
@@ -52,8 +52,8 @@ public static class Street6Rooftops
         float[] rows = [2.6f, 4.1f, 5.6f, 7.1f];
         for (var i = 0; i < rows.Length; i++)
         {
-            captives.Add(RescueKit.Pod(world, "Pod Left " + (i + 1), looks[(2 * i) % looks.Count], new(-2.4f, 0f, rows[i]), 145f));
-            captives.Add(RescueKit.Pod(world, "Pod Right " + (i + 1), looks[(2 * i + 1) % looks.Count], new(2.6f, 0f, rows[i] + 0.3f), 215f));
+            captives.Add(RescueKit.Pod(world, "Pod Left " + (i + 1), looks[(2 * i) % looks.Count], new(-2.4f, 0f, rows[i]), 170f));
+            captives.Add(RescueKit.Pod(world, "Pod Right " + (i + 1), looks[(2 * i + 1) % looks.Count], new(2.6f, 0f, rows[i] + 0.3f), 190f));
         }
         captives.Add(RescueKit.Ufo(world, "UFO Low Roof", looks[5], new(-3.9f, 3f, 7.4f), 3f, 160f));
         captives.Add(RescueKit.Ufo(world, "UFO Mid Roof", looks[6], new(3.9f, 3.6f, 8f), 3f, 200f));

@@ -15,7 +15,7 @@ internal static class MapBuildings
     private static readonly Color Hull = new(0.45f, 0.3f, 0.62f);
     private static readonly Color Neon = new(1f, 0.3f, 0.8f);
     private static readonly Color Lime = new(0.6f, 1f, 0.3f);
-    private static readonly Color NightWall = new(0.55f, 0.5f, 0.8f);
+    private static readonly Color NightWall = new(0.62f, 0.52f, 1f);
 
     public static void Street(SceneObject tile, List<SceneObject> decorations)
     {
@@ -53,8 +53,8 @@ internal static class MapBuildings
 
     public static void NightStreet(SceneObject tile, List<SceneObject> decorations)
     {
-        House(tile, decorations, new(-0.15f, 0.14f), new(0.16f, 0.2f, 0.13f), NightWall, new(0.3f, 0.22f, 0.45f), Window);
-        House(tile, decorations, new(0.15f, 0.15f), new(0.14f, 0.15f, 0.14f), NightWall, new(0.5f, 0.25f, 0.35f), Window);
+        House(tile, decorations, new(-0.15f, 0.14f), new(0.16f, 0.2f, 0.13f), NightWall, Neon, Window);
+        House(tile, decorations, new(0.15f, 0.15f), new(0.14f, 0.15f, 0.14f), NightWall, new(0.2f, 0.85f, 1f), Window);
         var stage = Piece(tile, decorations, "Party Stage", new(0.08f, -0.13f), new(0.22f, 0.04f, 0.14f), Meshes.Box, new(0.3f, 0.3f, 0.36f));
         Detail(stage, "Speaker Left", Meshes.Box, new(0.15f, 0.15f, 0.18f), new(-0.4f, 1.8f, 0f), new(0.18f, 2.6f, 0.5f));
         Detail(stage, "Speaker Right", Meshes.Box, new(0.15f, 0.15f, 0.18f), new(0.4f, 1.8f, 0f), new(0.18f, 2.6f, 0.5f));

@@ -32,7 +32,7 @@ public static class MapDistricts
         [new(-0.14f, -0.1f), new(0.14f, 0.12f), new(0.1f, -0.16f)],
         [new(0.5f, 0.24f), new(0.32f, 0.42f), new(0.12f, 0.36f)]);
 
-    public static readonly Plan NightStreet = new("Night Street", 40, new(-0.34f, 0.34f), new(0.34f, 0.36f, 0.52f), MapBuildings.NightStreet,
+    public static readonly Plan NightStreet = new("Night Street", 40, new(-0.34f, 0.34f), new(0.36f, 0.26f, 0.86f), MapBuildings.NightStreet,
         [new(-0.12f, 0.12f), new(0.14f, -0.1f)],
         [new(-0.12f, 0.22f), new(-0.26f, 0.3f), new(-0.34f, 0.34f)], KillKing: true);
 

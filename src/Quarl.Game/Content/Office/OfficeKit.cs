@@ -12,16 +12,17 @@ public static class OfficeKit
 {
     public static readonly Color Cream = Color.FromHex("#EBDAB0");
     public static readonly Color Skirting = Color.FromHex("#B9A888");
-    public static readonly Color CarpetTile = Color.FromHex("#5274B3");
-    public static readonly Color Ceiling = Color.FromHex("#C2C7CF");
-    public static readonly Color CeilingGrid = Color.FromHex("#9EA4AE");
+    public static readonly Color CarpetTile = Color.FromHex("#4867A6");
+    public static readonly Color Ceiling = Color.FromHex("#CFC6B0");
+    public static readonly Color CeilingGrid = Color.FromHex("#B0A68E");
     public static readonly Color Fluorescent = Color.FromHex("#F7FCFF");
     public static readonly Color Window = Color.FromHex("#CBE6F6");
     public static readonly Color Skyline = Color.FromHex("#8FA8C4");
     public static readonly Color FarSkyline = Color.FromHex("#AFC3D8");
     public static readonly Color Mullion = Color.FromHex("#9AA3AE");
 
-    public const float RoomHeight = 3.2f;
+    /// <summary>High enough that the ceiling stays a band at the top of the view, not a third of it.</summary>
+    public const float RoomHeight = 4.2f;
 
     /// <summary>
     /// The level hub with the office's music, the fluorescent light and the player on the entry ride,
@@ -57,9 +58,10 @@ public static class OfficeKit
         var middle = (fromZ + toZ) * 0.5f;
         var half = width * 0.5f;
         Themed(world, "Carpet", StreetPalette.Road, new(0f, -0.05f, middle), new(width, 0.1f, length));
-        for (var z = fromZ + 1f; z < toZ; z += 2f)
+        // thin seams between carpet tiles, a quiet pattern under the crowd
+        for (var z = fromZ + 1f; z < toZ; z += 1.2f)
         {
-            Block(world, "Carpet Stripe", CarpetTile, new(0f, 0.005f, z), new(width, 0.01f, 0.9f));
+            Block(world, "Carpet Seam", CarpetTile, new(0f, 0.005f, z), new(width, 0.01f, 0.05f));
         }
         if (backWall)
         {

@@ -25,7 +25,7 @@ internal static class VictoryHeaders
         });
         ui.victory.winRewardUI_TopActionB = UiKit.Screen(canvas, "Win Top Action B", Color.Clear, (panel, children) =>
         {
-            var card = UiKit.Rect(panel, "Rescued Card", new(0.5f, 0f), new(0f, 700f), new(700f, 240f));
+            var card = UiKit.Rect(panel, "Rescued Card", new(0.5f, 0f), new(0f, 610f), new(700f, 220f));
             card.Paint(UiKit.Ink with { A = 0.85f }, 60f);
             UiKit.Label(card.Transform, "Caption", Texts.CitizensRescued, 48f, new(0.5f, 1f), new(0f, -50f), new(660f, 60f), UiKit.Cream);
             var number = UiKit.Label(card.Transform, "Total", "0", 110f, new(0.5f, 0f), new(0f, 80f), new(660f, 120f), UiKit.Lime);
@@ -37,8 +37,9 @@ internal static class VictoryHeaders
         });
         ui.victory.winRewardUI_LastLevelComplete = UiKit.Screen(canvas, "Win Last Level Complete", UiKit.Shade with { A = 0.45f }, (panel, children) =>
         {
-            children.Add(Banner(panel, Texts.CityLiberated, UiKit.Magenta, -760f).Part());
-            var line = UiKit.Label(panel, "Line", Texts.CampaignWonLine, 56f, new(0.5f, 1f), new(0f, -930f), new(900f, 160f), UiKit.Cream);
+            // in the district banner's place, which gives way to it, above the map
+            children.Add(Banner(panel, Texts.CityLiberated, UiKit.Magenta, -220f).Part());
+            var line = UiKit.Label(panel, "Line", Texts.CampaignWonLine, 50f, new(0.5f, 1f), new(0f, -375f), new(940f, 140f), UiKit.Cream);
             children.Add(line.GetComponent<RectTransform>()!.Part(0.15f));
         });
         ui.victory.winRewardUI_X2Unlock = UiKit.Screen(canvas, "Win X2 Unlock", Color.Clear, (panel, children) =>
