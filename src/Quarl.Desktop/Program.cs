@@ -219,6 +219,9 @@ internal static class Program
             Seed = seed,
         };
         var world = QuarlGame.Create(launch);
+        // the game starts with the player's settings, so that only a change in play re-texts it
+        // (a run given --lang keeps that language until the player picks one)
+        settings.Settings.FillIn(PlayerSettings.Of(world));
         AddConsoleLog(world, options);
         world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
         log = world.Log;

@@ -23,6 +23,8 @@ public sealed class SettingsRoundTripTests : IDisposable
     [InlineData("Scanner", 0, "TAP")]
     [InlineData("Assist", 2, "2x")]
     [InlineData("Assist", 1, "1.5x")]
+    [InlineData("Language", 5, "Deutsch")]
+    [InlineData("Language", 2, "简体中文")]
     public void ASettingChangedOnThePanelIsSavedAndComesBack(string row, int steps, string shown)
     {
         var file = new SettingsFile(folder, message => Assert.Fail(message));
