@@ -66,10 +66,12 @@ internal sealed record KeyBindings
     };
 
     /// <summary>Bindings are equal when every action names the same keys in the same order.</summary>
-    public bool Equals(KeyBindings? other) =>
-        other is not null && Lists().Zip(other.Lists()).All(pair => (pair.First ?? []).SequenceEqual(pair.Second ?? []));
+    public bool Equals(KeyBindings? other) => other is not null && Bindings.SameLists(Lists(), other.Lists());
 
     public override int GetHashCode() => Lists().Sum(list => list?.Length ?? 0);
+
+    /// <summary>The names the file gives that are no key.</summary>
+    public IEnumerable<string> UnknownNames() => Bindings.Unknown(Lists(), name => Code(name) is not null);
 
     private IEnumerable<string[]?> Lists() =>
         [Left, Right, Up, Down, Fine, Finger, Swap, Settings, Back, Next, Previous, Pause, Mute, Fullscreen, Quit];

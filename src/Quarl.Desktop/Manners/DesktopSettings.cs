@@ -1,7 +1,7 @@
 namespace Quarl.Desktop;
 
 /// <summary>
-/// The player's settings as the file holds them: sound, window place and size, render scale, keys,
+/// The player's settings as the file holds them: sound, window place and size, render scale, keys, pad buttons,
 /// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, language).
 /// The properties have setters rather than init: the generated reader leaves a key that the file
 /// lacks at its default only then, instead of at zero.
@@ -71,12 +71,16 @@ internal sealed record DesktopSettings
     /// <summary>The keyboard's bindings; every action the file leaves out keeps its default keys.</summary>
     public KeyBindings Keys { get; set; } = KeyBindings.Default;
 
+    /// <summary>The gamepad's bindings; every action the file leaves out keeps its default buttons.</summary>
+    public PadBindings Pad { get; set; } = PadBindings.Default;
+
     /// <summary>The same settings with every value in its range (a hand-edited file may hold anything).</summary>
     public DesktopSettings Sane() => this with
     {
         Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 1f,
         RenderScale = float.IsFinite(RenderScale) ? Math.Clamp(RenderScale, MinRenderScale, 1f) : 1f,
         Keys = (Keys ?? KeyBindings.Default).WithDefaults(),
+        Pad = (Pad ?? PadBindings.Default).WithDefaults(),
         Window = Window is { Width: >= MinWidth and <= 16384, Height: >= MinHeight and <= 16384 } ? Window : null,
     };
 }

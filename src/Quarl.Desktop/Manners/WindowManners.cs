@@ -23,6 +23,7 @@ internal sealed class WindowManners
     private readonly KeyboardKey[] muteKeys;
     private readonly KeyboardKey[] fullscreenKeys;
     private readonly KeyboardKey[] quitKeys;
+    private readonly GamepadButton[] padPause;
     private bool hadFocus;
     private Quarl.Game.PlayerSettings? game;
 
@@ -40,10 +41,16 @@ internal sealed class WindowManners
         muteKeys = KeyBindings.Codes(keys.Mute);
         fullscreenKeys = KeyBindings.Codes(keys.Fullscreen);
         quitKeys = KeyBindings.Codes(keys.Quit);
+        var pad = settings.Pad.WithDefaults();
+        PadButtons = pad.GameButtons();
+        padPause = PadBindings.Codes(pad.Pause);
     }
 
     /// <summary>The raylib keys of the game's buttons, as the settings bind them.</summary>
     public (KeyboardKey From, Key To)[] GameKeys { get; }
+
+    /// <summary>The pad's buttons of the game's buttons, as the settings bind them.</summary>
+    public (GamepadButton From, Key To)[] PadButtons { get; }
 
     /// <summary>The keys that went down since the last frame, also those already up again.</summary>
     public IReadOnlySet<KeyboardKey> Tapped => pressed;
@@ -98,7 +105,7 @@ internal sealed class WindowManners
         {
             pressed.Add((KeyboardKey)key);
         }
-        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find()))
+        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find(), padPause))
         {
             Pause.Toggle();
         }
