@@ -2,7 +2,7 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// The player's settings as the file holds them: sound, window place and size, render scale, keys, pad buttons,
-/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, language).
+/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, pointer speed, language).
 /// The properties have setters rather than init: the generated reader leaves a key that the file
 /// lacks at its default only then, instead of at zero.
 /// </summary>
@@ -34,6 +34,8 @@ internal sealed record DesktopSettings
 
     public float Assist { get; set; } = 1f;
 
+    public float PointerSpeed { get; set; } = 1f;
+
     /// <summary>The language's code, or empty for the system's.</summary>
     public string Language { get; set; } = "";
 
@@ -50,6 +52,7 @@ internal sealed record DesktopSettings
         game.TextScale = TextScale;
         game.ScannerToggle = ScannerToggle;
         game.Assist = Assist;
+        game.PointerSpeed = PointerSpeed;
         game.Language = Language;
     }
 
@@ -65,6 +68,7 @@ internal sealed record DesktopSettings
         TextScale = game.TextScale,
         ScannerToggle = game.ScannerToggle,
         Assist = game.Assist,
+        PointerSpeed = game.PointerSpeed,
         Language = game.Language,
     };
 

@@ -62,11 +62,10 @@ internal sealed class WindowManners
 
     public DesktopSettings Settings => settings;
 
-    /// <summary>Fills the game's settings from the file's, then follows and saves every change to them.</summary>
+    /// <summary>Follows and saves every change to the game's settings, which were filled from the file's when the world was made.</summary>
     public void Bind(Quarl.Game.PlayerSettings gameSettings)
     {
         game = gameSettings;
-        settings.FillIn(gameSettings);
         gameSettings.Changed += OnGameChanged;
     }
 

@@ -34,6 +34,8 @@ public static class SettingsRows
             s => s.TextScale, (s, v) => s.TextScale = v),
         SettingsRow.Choice("Scanner", Texts.SettingsScanner, null, [false, true], [Texts.ScannerHold, Texts.ScannerTap],
             s => s.ScannerToggle, (s, v) => s.ScannerToggle = v),
+        SettingsRow.Slider("Pointer Speed", Texts.SettingsPointerSpeed, s => s.PointerSpeed, (s, v) => s.PointerSpeed = v,
+            PlayerSettings.MinPointerSpeed, PlayerSettings.MaxPointerSpeed),
         SettingsRow.Choice("Assist", Texts.SettingsAssist, Texts.SettingsAssistNote, PlayerSettings.AssistScales, ["1x", "1.5x", "2x"],
             s => s.Assist, (s, v) => s.Assist = v),
         SettingsRow.Choice("Language", Texts.SettingsLanguage, null, ["", .. Languages.Codes], LanguageWords(),

@@ -123,11 +123,12 @@ public sealed class SettingsPanel : Component, ISettingsPanel
     protected override void OnDisable() => Settings.Changed -= OnChanged;
 
     // the panel draws its own words larger with the rest of the interface; bursts dim with the flashes;
-    // a language picked on the panel re-texts everything at once
+    // keys and sticks move the pointer at the player's speed; a language picked on the panel re-texts everything at once
     private void OnChanged(PlayerSettings settings)
     {
         World.UI.TextScale = settings.TextScale;
         World.Render.GlowShare = settings.GlowShare;
+        World.Input.Virtual.SpeedScale = settings.PointerSpeed;
         if (settings.Language != languageSetting)
         {
             languageSetting = settings.Language;
