@@ -80,16 +80,9 @@ internal sealed record PadBindings
     public (GamepadButton From, Key To)[] GameButtons()
     {
         var all = WithDefaults();
-        return
-        [
-            .. Codes(all.Finger).Select(b => (b, Key.Finger)),
-            .. Codes(all.Swap).Select(b => (b, Key.Swap)),
-            .. Codes(all.Fine).Select(b => (b, Key.Fine)),
-            .. Codes(all.Back).Select(b => (b, Key.Back)),
-            .. Codes(all.Settings).Select(b => (b, Key.Settings)),
-            .. Codes(all.Next).Select(b => (b, Key.Next)),
-            .. Codes(all.Previous).Select(b => (b, Key.Previous)),
-        ];
+        return Bindings.Pairs(Codes,
+            (all.Finger, Key.Finger), (all.Swap, Key.Swap), (all.Fine, Key.Fine), (all.Back, Key.Back),
+            (all.Settings, Key.Settings), (all.Next, Key.Next), (all.Previous, Key.Previous));
     }
 
     /// <summary>The raylib buttons of one list of names; names that are no button are left out.</summary>
