@@ -195,7 +195,7 @@ internal sealed class GameWindow : IDisposable
             else
             {
                 // the pointer is read and dropped, so that clicks made while paused do not play on
-                pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped);
+                pointer?.Read(world.Input, letterbox, manners.GameKeys, manners.Tapped, manners.PadButtons);
             }
             DrawFrame(letterbox, last ? options.Screenshot : null, paused);
             FrameShown?.Invoke();
@@ -252,7 +252,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (pointer is not null)
             {
-                pointer.Read(world.Input, letterbox, manners!.GameKeys, manners.Tapped);
+                pointer.Read(world.Input, letterbox, manners!.GameKeys, manners.Tapped, manners.PadButtons);
             }
             else
             {

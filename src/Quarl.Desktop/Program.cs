@@ -219,13 +219,21 @@ internal static class Program
             Seed = seed,
         };
         var world = QuarlGame.Create(launch);
+        // the game starts with the player's settings, so that only a change in play re-texts it
+        // (a run given --lang keeps that language until the player picks one)
+        settings.Settings.FillIn(PlayerSettings.Of(world));
+        if (recording is not null)
+        {
+            // the recorded keys moved the pointer at the recorded speed
+            PlayerSettings.Of(world).PointerSpeed = recording.PlayedPointerSpeed;
+        }
         AddConsoleLog(world, options);
         world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
         log = world.Log;
         pending.ForEach(log.Warning);
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
-            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal));
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal), PlayerSettings.Of(world).PointerSpeed);
         // the autoplay plays on level after level, as a demo
         Func<PointerFrame>? pointer = options.Autoplay
             ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
@@ -344,6 +352,7 @@ internal static class Program
                 Seed = replay.Recording.Seed,
                 StartTime = replay.Recording.StartTime,
                 DevelopmentMode = replay.Recording.DevelopmentMode,
+                PointerSpeed = replay.Recording.PlayedPointerSpeed,
                 Replay = replay.Frames,
             };
         }

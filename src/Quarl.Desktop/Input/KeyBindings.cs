@@ -66,10 +66,12 @@ internal sealed record KeyBindings
     };
 
     /// <summary>Bindings are equal when every action names the same keys in the same order.</summary>
-    public bool Equals(KeyBindings? other) =>
-        other is not null && Lists().Zip(other.Lists()).All(pair => (pair.First ?? []).SequenceEqual(pair.Second ?? []));
+    public bool Equals(KeyBindings? other) => other is not null && Bindings.SameLists(Lists(), other.Lists());
 
     public override int GetHashCode() => Lists().Sum(list => list?.Length ?? 0);
+
+    /// <summary>The names the file gives that are no key.</summary>
+    public IEnumerable<string> UnknownNames() => Bindings.Unknown(Lists(), name => Code(name) is not null);
 
     private IEnumerable<string[]?> Lists() =>
         [Left, Right, Up, Down, Fine, Finger, Swap, Settings, Back, Next, Previous, Pause, Mute, Fullscreen, Quit];
@@ -78,20 +80,10 @@ internal sealed record KeyBindings
     public (KeyboardKey From, Key To)[] GameKeys()
     {
         var all = WithDefaults();
-        return
-        [
-            .. Codes(all.Left).Select(k => (k, Key.Left)),
-            .. Codes(all.Right).Select(k => (k, Key.Right)),
-            .. Codes(all.Up).Select(k => (k, Key.Up)),
-            .. Codes(all.Down).Select(k => (k, Key.Down)),
-            .. Codes(all.Fine).Select(k => (k, Key.Fine)),
-            .. Codes(all.Finger).Select(k => (k, Key.Finger)),
-            .. Codes(all.Swap).Select(k => (k, Key.Swap)),
-            .. Codes(all.Settings).Select(k => (k, Key.Settings)),
-            .. Codes(all.Back).Select(k => (k, Key.Back)),
-            .. Codes(all.Next).Select(k => (k, Key.Next)),
-            .. Codes(all.Previous).Select(k => (k, Key.Previous)),
-        ];
+        return Bindings.Pairs(Codes,
+            (all.Left, Key.Left), (all.Right, Key.Right), (all.Up, Key.Up), (all.Down, Key.Down), (all.Fine, Key.Fine),
+            (all.Finger, Key.Finger), (all.Swap, Key.Swap), (all.Settings, Key.Settings), (all.Back, Key.Back),
+            (all.Next, Key.Next), (all.Previous, Key.Previous));
     }
 
     /// <summary>The raylib keys of one list of names; names raylib does not know are left out.</summary>

@@ -7,27 +7,13 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The first gamepad that is plugged in, looked for again every frame so that a pad plugged in
 /// or out while the game runs is taken up or let go: the left stick moves the pointer, the right
-/// stick turns the view, A is the finger, Y or a shoulder swaps the tool, X slows the pointer,
-/// B goes back, Back opens the settings, the d-pad moves the focus, Start pauses (read by the window).
+/// stick turns the view, and the buttons do what the settings bind them to (<see cref="PadBindings"/>:
+/// by default A is the finger, Y or a shoulder swaps the tool, X slows the pointer, B goes back,
+/// Back opens the settings, the d-pad moves the focus, Start pauses, read by the window).
 /// </summary>
 internal static class PadInput
 {
     private const int Slots = 4;
-
-    private static readonly (GamepadButton From, Key To)[] Buttons =
-    [
-        (GamepadButton.RightFaceDown, Key.Finger),
-        (GamepadButton.RightFaceUp, Key.Swap),
-        (GamepadButton.LeftTrigger1, Key.Swap),
-        (GamepadButton.RightTrigger1, Key.Swap),
-        (GamepadButton.RightFaceLeft, Key.Fine),
-        (GamepadButton.RightFaceRight, Key.Back),
-        (GamepadButton.MiddleLeft, Key.Settings),
-        (GamepadButton.LeftFaceDown, Key.Next),
-        (GamepadButton.LeftFaceRight, Key.Next),
-        (GamepadButton.LeftFaceUp, Key.Previous),
-        (GamepadButton.LeftFaceLeft, Key.Previous),
-    ];
 
     /// <summary>The pad in use, or −1 for none.</summary>
     public static int Find()
@@ -42,14 +28,14 @@ internal static class PadInput
         return -1;
     }
 
-    /// <summary>Whether the pad's button held this frame does the key's action.</summary>
-    public static bool Holds(int pad, Key key)
+    /// <summary>Whether a button of the pad held this frame does the key's action.</summary>
+    public static bool Holds(int pad, Key key, (GamepadButton From, Key To)[] buttons)
     {
         if (pad < 0)
         {
             return false;
         }
-        foreach (var (from, to) in Buttons)
+        foreach (var (from, to) in buttons)
         {
             if (to == key && Raylib.IsGamepadButtonDown(pad, from))
             {
@@ -64,8 +50,22 @@ internal static class PadInput
         ? (Vector2.Zero, 0f)
         : (new Vector2(Tilt(pad, GamepadAxis.LeftX), -Tilt(pad, GamepadAxis.LeftY)), Tilt(pad, GamepadAxis.RightX));
 
-    /// <summary>Start was pressed this frame.</summary>
-    public static bool PausePressed(int pad) => pad >= 0 && Raylib.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight);
+    /// <summary>A pause button was pressed this frame.</summary>
+    public static bool PausePressed(int pad, GamepadButton[] pause)
+    {
+        if (pad < 0)
+        {
+            return false;
+        }
+        foreach (var button in pause)
+        {
+            if (Raylib.IsGamepadButtonPressed(pad, button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static float Tilt(int pad, GamepadAxis axis) => Math.Clamp(Raylib.GetGamepadAxisMovement(pad, axis), -1f, 1f);
 }

@@ -23,7 +23,9 @@ internal sealed class PointerInput : IDisposable
 
     /// <param name="keys">The raylib keys of each of the engine's buttons.</param>
     /// <param name="tapped">The keys that went down since the last frame, also those already up again.</param>
-    public void Read(InputState input, Letterbox letterbox, (KeyboardKey From, Key To)[] keys, IReadOnlySet<KeyboardKey> tapped)
+    /// <param name="buttons">The pad's buttons of each of the engine's buttons.</param>
+    public void Read(InputState input, Letterbox letterbox, (KeyboardKey From, Key To)[] keys, IReadOnlySet<KeyboardKey> tapped,
+        (GamepadButton From, Key To)[] buttons)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -35,7 +37,7 @@ internal sealed class PointerInput : IDisposable
         var pad = PadInput.Find();
         foreach (var key in AllKeys)
         {
-            input.SetKey(key, Holds(key, keys, tapped) || PadInput.Holds(pad, key));
+            input.SetKey(key, Holds(key, keys, tapped) || PadInput.Holds(pad, key, buttons));
         }
         var (move, turn) = PadInput.Sticks(pad);
         input.SetSticks(move, turn);

@@ -1,8 +1,8 @@
 namespace Quarl.Desktop;
 
 /// <summary>
-/// The player's settings as the file holds them: sound, window place and size, render scale, keys,
-/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, language).
+/// The player's settings as the file holds them: sound, window place and size, render scale, keys, pad buttons,
+/// and what the game plays by (motion, x-ray palette, text size, scanner control, assist, pointer speed, language).
 /// The properties have setters rather than init: the generated reader leaves a key that the file
 /// lacks at its default only then, instead of at zero.
 /// </summary>
@@ -34,6 +34,8 @@ internal sealed record DesktopSettings
 
     public float Assist { get; set; } = 1f;
 
+    public float PointerSpeed { get; set; } = 1f;
+
     /// <summary>The language's code, or empty for the system's.</summary>
     public string Language { get; set; } = "";
 
@@ -50,6 +52,7 @@ internal sealed record DesktopSettings
         game.TextScale = TextScale;
         game.ScannerToggle = ScannerToggle;
         game.Assist = Assist;
+        game.PointerSpeed = PointerSpeed;
         game.Language = Language;
     }
 
@@ -65,11 +68,15 @@ internal sealed record DesktopSettings
         TextScale = game.TextScale,
         ScannerToggle = game.ScannerToggle,
         Assist = game.Assist,
+        PointerSpeed = game.PointerSpeed,
         Language = game.Language,
     };
 
     /// <summary>The keyboard's bindings; every action the file leaves out keeps its default keys.</summary>
     public KeyBindings Keys { get; set; } = KeyBindings.Default;
+
+    /// <summary>The gamepad's bindings; every action the file leaves out keeps its default buttons.</summary>
+    public PadBindings Pad { get; set; } = PadBindings.Default;
 
     /// <summary>The same settings with every value in its range (a hand-edited file may hold anything).</summary>
     public DesktopSettings Sane() => this with
@@ -77,6 +84,7 @@ internal sealed record DesktopSettings
         Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 1f,
         RenderScale = float.IsFinite(RenderScale) ? Math.Clamp(RenderScale, MinRenderScale, 1f) : 1f,
         Keys = (Keys ?? KeyBindings.Default).WithDefaults(),
+        Pad = (Pad ?? PadBindings.Default).WithDefaults(),
         Window = Window is { Width: >= MinWidth and <= 16384, Height: >= MinHeight and <= 16384 } ? Window : null,
     };
 }

@@ -43,6 +43,8 @@ internal sealed class SettingsFile(string folder, Action<string> warn)
         {
             var settings = JsonSerializer.Deserialize(bytes, DesktopSettingsJson.Default.DesktopSettings)
                 ?? throw new JsonException("the file holds null");
+            WarnUnknown("keys", settings.Keys?.UnknownNames());
+            WarnUnknown("pad", settings.Pad?.UnknownNames());
             return settings.Sane();
         }
         catch (JsonException exception)
@@ -66,6 +68,15 @@ internal sealed class SettingsFile(string folder, Action<string> warn)
         {
             warn($"Settings: {Path} could not be written ({exception.Message})");
             return false;
+        }
+    }
+
+    // a name the game does not know binds nothing; said once, when the file is read
+    private void WarnUnknown(string section, IEnumerable<string>? names)
+    {
+        if (names?.ToList() is { Count: > 0 } unknown)
+        {
+            warn($"Settings: {Path} names in \"{section}\" what the game does not know: {string.Join(", ", unknown)}; skipped");
         }
     }
 

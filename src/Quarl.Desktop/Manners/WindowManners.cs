@@ -23,6 +23,7 @@ internal sealed class WindowManners
     private readonly KeyboardKey[] muteKeys;
     private readonly KeyboardKey[] fullscreenKeys;
     private readonly KeyboardKey[] quitKeys;
+    private readonly GamepadButton[] padPause;
     private bool hadFocus;
     private Quarl.Game.PlayerSettings? game;
 
@@ -40,10 +41,16 @@ internal sealed class WindowManners
         muteKeys = KeyBindings.Codes(keys.Mute);
         fullscreenKeys = KeyBindings.Codes(keys.Fullscreen);
         quitKeys = KeyBindings.Codes(keys.Quit);
+        var pad = settings.Pad.WithDefaults();
+        PadButtons = pad.GameButtons();
+        padPause = PadBindings.Codes(pad.Pause);
     }
 
     /// <summary>The raylib keys of the game's buttons, as the settings bind them.</summary>
     public (KeyboardKey From, Key To)[] GameKeys { get; }
+
+    /// <summary>The pad's buttons of the game's buttons, as the settings bind them.</summary>
+    public (GamepadButton From, Key To)[] PadButtons { get; }
 
     /// <summary>The keys that went down since the last frame, also those already up again.</summary>
     public IReadOnlySet<KeyboardKey> Tapped => pressed;
@@ -55,11 +62,10 @@ internal sealed class WindowManners
 
     public DesktopSettings Settings => settings;
 
-    /// <summary>Fills the game's settings from the file's, then follows and saves every change to them.</summary>
+    /// <summary>Follows and saves every change to the game's settings, which were filled from the file's when the world was made.</summary>
     public void Bind(Quarl.Game.PlayerSettings gameSettings)
     {
         game = gameSettings;
-        settings.FillIn(gameSettings);
         gameSettings.Changed += OnGameChanged;
     }
 
@@ -98,7 +104,7 @@ internal sealed class WindowManners
         {
             pressed.Add((KeyboardKey)key);
         }
-        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find()))
+        if (AnyPressed(pauseKeys) || PadInput.PausePressed(PadInput.Find(), padPause))
         {
             Pause.Toggle();
         }

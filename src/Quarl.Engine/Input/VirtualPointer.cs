@@ -5,7 +5,7 @@ namespace Quarl.Engine;
 /// <summary>
 /// The on-screen pointer that keys and a stick move. Keys start slow for a precise nudge and
 /// speed up the longer they are held in one direction; a stick's speed follows its tilt, squared for a fine
-/// middle; the fine-move modifier slows either. Speeds are screen heights per second.
+/// middle; the fine-move modifier slows either, and the player's speed scales both. Speeds are screen heights per second.
 /// </summary>
 public sealed class VirtualPointer
 {
@@ -18,6 +18,9 @@ public sealed class VirtualPointer
     public float FineFactor { get; set; } = 0.25f;
 
     public float StickDeadZone { get; set; } = 0.15f;
+
+    /// <summary>How many times its own speeds the pointer moves, for keys and stick alike.</summary>
+    public float SpeedScale { get; set; } = 1f;
 
     private float heldFor;
     private Vector2 lastKeys;
@@ -48,7 +51,7 @@ public sealed class VirtualPointer
         {
             velocity *= FineFactor;
         }
-        var moved = at + velocity * (screen.Height * deltaTime);
+        var moved = at + velocity * (SpeedScale * screen.Height * deltaTime);
         return Vector2.Clamp(moved, Vector2.Zero, new Vector2(screen.Width - 1, screen.Height - 1));
     }
 }

@@ -9,7 +9,7 @@ namespace Quarl.Game;
 /// is down rants at the player in a close-up, then escapes by smoke and sneak, by teleport, or
 /// sinks to its knees.
 /// </summary>
-public sealed partial class AlienKing : Component
+public sealed partial class AlienKing : Component, IRetext
 {
     private const float KnockBackSeconds = 3f;
     private const float SlideSeconds = 1.3f;
@@ -84,6 +84,18 @@ public sealed partial class AlienKing : Component
                 longest = Math.Max(longest, line?.speech.Length ?? 0);
             }
             talk.MakeRoom(longest);
+        }
+    }
+
+    /// <summary>The rant's lines in the new language, also while it is being spoken: the next line is read from here.</summary>
+    public void Retext(Func<string, string> translate)
+    {
+        for (var i = 0; i < rant.Length; i++)
+        {
+            if (rant[i] is { } line)
+            {
+                rant[i] = line with { speech = translate(line.speech) };
+            }
         }
     }
 

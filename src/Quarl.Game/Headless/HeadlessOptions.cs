@@ -45,6 +45,9 @@ public sealed record HeadlessOptions
     /// <summary>Other runs play beside this one on threads of the process (see <see cref="GameLaunch.SharesProcess"/>).</summary>
     public bool SharesProcess { get; init; }
 
+    /// <summary>The player's pointer speed for keys and sticks (a replay's is its recording's).</summary>
+    public float PointerSpeed { get; init; } = 1f;
+
     /// <summary>The frames of a recording to play instead of any other input; the run ends with them.</summary>
     public IReadOnlyList<Replay.RecordedFrame>? Replay { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Quarl.Game;
 /// state (liberated or not) or liberating, when its colour sweeps in from its lowest to its highest
 /// point, its decorations grow to full size and its UFOs are shot down one after another.
 /// </summary>
-public sealed class MapTileControl : Component
+public sealed class MapTileControl : Component, IRetext
 {
     /// <summary>Progress of a district that is not liberated, and of one that is.</summary>
     public const float NotLiberated = 0f;
@@ -38,6 +38,8 @@ public sealed class MapTileControl : Component
     public bool killKing;
 
     private readonly RoutineStock grows;
+
+    public void Retext(Func<string, string> translate) => tileName = translate(tileName);
     private readonly RoutineStock liberations;
 
     // reads the field when tested, so one serves every liberation

@@ -41,6 +41,12 @@ public sealed record Recording
 
     public Dictionary<string, string> RemoteConfig { get; init; } = [];
 
+    /// <summary>The player's pointer speed at the start, which the recorded keys and sticks moved the pointer by; null in a recording made before the setting.</summary>
+    public float? PointerSpeed { get; init; }
+
+    /// <summary>The pointer speed the run replays at: the recorded one, 100 % for a recording without it.</summary>
+    public float PlayedPointerSpeed => PointerSpeed ?? 1f;
+
     /// <summary>The save file's bytes at the start, base64; null when there was none.</summary>
     public string? Save { get; init; }
 
@@ -149,6 +155,10 @@ public sealed record Recording
         if (StartTime is { } time && (time < EarliestStart || time > LatestStart))
         {
             return $"its start time {time:u} is not one the game's clock plays from";
+        }
+        if (PointerSpeed is { } speed && !(speed >= PlayerSettings.MinPointerSpeed && speed <= PlayerSettings.MaxPointerSpeed))
+        {
+            return $"its pointer speed {speed} is not one the settings give";
         }
         if (Save is not null && !Convert.TryFromBase64String(Save, new byte[Save.Length], out _))
         {

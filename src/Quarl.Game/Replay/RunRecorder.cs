@@ -10,7 +10,7 @@ public sealed class RunRecorder
 
     /// <summary>Takes the data folder's files as they are now, before the game has read or written them.</summary>
     public RunRecorder(string dataFolder, int seed, bool developmentMode, int? startLevel, string? startScene,
-        IReadOnlyDictionary<string, string> remoteConfig, DateTimeOffset? startTime = null)
+        IReadOnlyDictionary<string, string> remoteConfig, float pointerSpeed, DateTimeOffset? startTime = null)
     {
         start = new Recording
         {
@@ -21,6 +21,7 @@ public sealed class RunRecorder
             StartLevel = startLevel,
             StartScene = startScene,
             RemoteConfig = new Dictionary<string, string>(remoteConfig, StringComparer.Ordinal),
+            PointerSpeed = pointerSpeed,
             Save = ReadBytes(Path.Combine(dataFolder, ReplayFolder.SaveFileName)) is { } save ? Convert.ToBase64String(save) : null,
             RemoteConfigFile = ReadBytes(Path.Combine(dataFolder, ReplayFolder.RemoteConfigFileName)) is { } config
                 ? System.Text.Encoding.UTF8.GetString(config)

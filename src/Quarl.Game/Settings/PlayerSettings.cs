@@ -28,6 +28,8 @@ public sealed class PlayerSettings
     public static readonly float[] RenderScales = [0.25f, 0.5f, 0.75f, 1f];
     public static readonly float[] TextScales = [1f, 1.25f, 1.5f];
     public static readonly float[] AssistScales = [1f, 1.5f, 2f];
+    public const float MinPointerSpeed = 0.5f;
+    public const float MaxPointerSpeed = 2f;
 
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
@@ -39,6 +41,7 @@ public sealed class PlayerSettings
     private float textScale = 1f;
     private bool scannerToggle;
     private float assist = 1f;
+    private float pointerSpeed = 1f;
     private string language = "";
 
     /// <summary>The settings of a world.</summary>
@@ -72,10 +75,13 @@ public sealed class PlayerSettings
     /// <summary>The assist: how many times longer the aliens and the level's timers wait, 1 to 2.</summary>
     public float Assist { get => assist; set => Set(ref assist, float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f); }
 
-    /// <summary>How far the camera shakes, as a share of the authored strength.</summary>
+    /// <summary>How fast keys and a stick move the on-screen pointer, as a share of its own speed, 0.5 to 2.</summary>
+    public float PointerSpeed { get => pointerSpeed; set => Set(ref pointerSpeed, float.IsFinite(value) ? Math.Clamp(value, MinPointerSpeed, MaxPointerSpeed) : 1f); }
+
     /// <summary>The language chosen in the settings (a code of <see cref="Languages.Codes"/>), or "" for the system's.</summary>
     public string Language { get => language; set => Set(ref language, Languages.Exact(value) ?? ""); }
 
+    /// <summary>How far the camera shakes, as a share of the authored strength.</summary>
     public float ShakeShare => motion switch
     {
         MotionLevel.Reduced => 0.3f,

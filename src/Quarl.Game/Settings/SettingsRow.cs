@@ -42,13 +42,17 @@ public sealed class SettingsRow
 
     public void Activate(PlayerSettings settings) => activate(settings);
 
-    /// <summary>A share from 0 to 1 in tenths; a press goes one step up and from full back to nothing.</summary>
-    public static SettingsRow Slider(string name, string label, Func<PlayerSettings, float> get, Action<PlayerSettings, float> set) =>
-        new(name, label, null,
+    /// <summary>A share from <paramref name="least"/> to <paramref name="most"/> (0 to 1 unless said) in tenths; a press goes one step up and from the top back to the least.</summary>
+    public static SettingsRow Slider(string name, string label, Func<PlayerSettings, float> get, Action<PlayerSettings, float> set,
+        float least = 0f, float most = 1f)
+    {
+        var (low, high) = (Tenths(least), Tenths(most));
+        return new(name, label, null,
             s => Percent(get(s)),
-            (s, d) => set(s, Math.Clamp(Tenths(get(s)) + d, 0, 10) / 10f),
-            s => set(s, Tenths(get(s)) >= 10 ? 0f : (Tenths(get(s)) + 1) / 10f),
-            get);
+            (s, d) => set(s, Math.Clamp(Tenths(get(s)) + d, low, high) / 10f),
+            s => set(s, (Tenths(get(s)) >= high ? low : Tenths(get(s)) + 1) / 10f),
+            s => (get(s) - least) / (most - least));
+    }
 
     public static SettingsRow Toggle(string name, string label, Func<PlayerSettings, bool> get, Action<PlayerSettings, bool> set)
     {

@@ -3,7 +3,22 @@ namespace Quarl.Game;
 /// <summary>The lines of the settings panel, top to bottom; a new setting is one more line here.</summary>
 public static class SettingsRows
 {
-    public static IReadOnlyList<SettingsRow> All { get; } =
+    private static (System.Globalization.CultureInfo Language, IReadOnlyList<SettingsRow> Rows)? made;
+
+    /// <summary>The lines in the language texts are read in: made again after the language changed.</summary>
+    public static IReadOnlyList<SettingsRow> All
+    {
+        get
+        {
+            if (made is not { } rows || !Equals(rows.Language, Texts.Language))
+            {
+                made = rows = (Texts.Language, Make());
+            }
+            return rows.Rows;
+        }
+    }
+
+    private static IReadOnlyList<SettingsRow> Make() =>
     [
         SettingsRow.Slider("Music", Texts.SettingsMusic, s => s.MusicVolume, (s, v) => s.MusicVolume = v),
         SettingsRow.Slider("Effects", Texts.SettingsEffects, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
@@ -19,9 +34,11 @@ public static class SettingsRows
             s => s.TextScale, (s, v) => s.TextScale = v),
         SettingsRow.Choice("Scanner", Texts.SettingsScanner, null, [false, true], [Texts.ScannerHold, Texts.ScannerTap],
             s => s.ScannerToggle, (s, v) => s.ScannerToggle = v),
+        SettingsRow.Slider("Pointer Speed", Texts.SettingsPointerSpeed, s => s.PointerSpeed, (s, v) => s.PointerSpeed = v,
+            PlayerSettings.MinPointerSpeed, PlayerSettings.MaxPointerSpeed),
         SettingsRow.Choice("Assist", Texts.SettingsAssist, Texts.SettingsAssistNote, PlayerSettings.AssistScales, ["1x", "1.5x", "2x"],
             s => s.Assist, (s, v) => s.Assist = v),
-        SettingsRow.Choice("Language", Texts.SettingsLanguage, Texts.SettingsLanguageNote, ["", .. Languages.Codes], LanguageWords(),
+        SettingsRow.Choice("Language", Texts.SettingsLanguage, null, ["", .. Languages.Codes], LanguageWords(),
             s => s.Language, (s, v) => s.Language = v),
     ];
 

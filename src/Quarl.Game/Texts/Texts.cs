@@ -113,13 +113,13 @@ public static class Texts
     public static string SettingsEffects => Get(nameof(SettingsEffects));
     public static string SettingsFullscreen => Get(nameof(SettingsFullscreen));
     public static string SettingsLanguage => Get(nameof(SettingsLanguage));
-    public static string SettingsLanguageNote => Get(nameof(SettingsLanguageNote));
     public static string SettingsMotion => Get(nameof(SettingsMotion));
     public static string SettingsMusic => Get(nameof(SettingsMusic));
     public static string SettingsMute => Get(nameof(SettingsMute));
     public static string SettingsOff => Get(nameof(SettingsOff));
     public static string SettingsOn => Get(nameof(SettingsOn));
     public static string SettingsPalette => Get(nameof(SettingsPalette));
+    public static string SettingsPointerSpeed => Get(nameof(SettingsPointerSpeed));
     public static string SettingsRenderScale => Get(nameof(SettingsRenderScale));
     public static string SettingsScanner => Get(nameof(SettingsScanner));
     public static string SettingsTextSize => Get(nameof(SettingsTextSize));

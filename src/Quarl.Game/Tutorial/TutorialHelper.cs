@@ -10,7 +10,7 @@ namespace Quarl.Game;
 /// while the gun is held and shrinks when the player goes back to the scanner. It removes itself
 /// once the target is dealt with.
 /// </summary>
-public sealed class TutorialHelper : Component
+public sealed class TutorialHelper : Component, IRetext
 {
     public bool anyScan;
     public SceneObject? topRightGO;
@@ -29,6 +29,8 @@ public sealed class TutorialHelper : Component
 
     // made once, so that switching the helper on subscribes without allocating
     private ScannerListener? listener;
+
+    public void Retext(Func<string, string> translate) => zapTutorialString = translate(zapTutorialString);
 
     /// <summary>Shows or hides each prompt, but only when its wanted state has changed.</summary>
     public void DisplayTutorials(bool showFind, bool showZap)

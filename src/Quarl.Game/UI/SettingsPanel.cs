@@ -22,6 +22,9 @@ public sealed class SettingsPanel : Component, ISettingsPanel
     private float heldScale = 1f;
     private bool open;
 
+    // the language setting the world's texts were last put in; the launch chose the first
+    private string? languageSetting;
+
     public static IReadOnlyList<SettingsRow> Rows => SettingsRows.All;
 
     /// <summary>The number of focusable controls: every row and the closing button.</summary>
@@ -112,17 +115,25 @@ public sealed class SettingsPanel : Component, ISettingsPanel
 
     protected override void OnEnable()
     {
+        languageSetting ??= Settings.Language;
         Settings.Changed += OnChanged;
         OnChanged(Settings);
     }
 
     protected override void OnDisable() => Settings.Changed -= OnChanged;
 
-    // the panel draws its own words larger with the rest of the interface; bursts dim with the flashes
+    // the panel draws its own words larger with the rest of the interface; bursts dim with the flashes;
+    // keys and sticks move the pointer at the player's speed; a language picked on the panel re-texts everything at once
     private void OnChanged(PlayerSettings settings)
     {
         World.UI.TextScale = settings.TextScale;
         World.Render.GlowShare = settings.GlowShare;
+        World.Input.Virtual.SpeedScale = settings.PointerSpeed;
+        if (settings.Language != languageSetting)
+        {
+            languageSetting = settings.Language;
+            Retexting.Apply(World, Languages.Culture(Languages.Choose(settings.Language, Environment.GetEnvironmentVariable)));
+        }
         Refresh();
     }
 

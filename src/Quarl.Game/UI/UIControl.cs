@@ -10,10 +10,10 @@ namespace Quarl.Game;
 /// counter, the zone's progress markers, the pool of floating "Miss" labels, the district name,
 /// the rating stars and the start control. Counters and markers are in the other part of this class.
 /// </summary>
-public sealed partial class UIControl : Component
+public sealed partial class UIControl : Component, IRetext
 {
     // read while the canvas is built, so that showing a miss reads no catalogue in play
-    private readonly string missText = Texts.Miss;
+    private string missText = Texts.Miss;
     public const float MissFontSize = 64f;
 
     /// <summary>The interface of the thread's current world.</summary>
@@ -139,6 +139,8 @@ public sealed partial class UIControl : Component
             screenPos.Y * (canvas.Y / World.Screen.Height));
         riser.InitializeRiser(position, missText, MissFontSize);
     }
+
+    public void Retext(Func<string, string> translate) => missText = translate(missText);
 
     public void UpdateDistrictName(string districtName)
     {

@@ -4,7 +4,7 @@ using Quarl.Engine;
 namespace Quarl.Game;
 
 /// <summary>A line of speech revealed letter by letter over a fixed time; a tap shows the rest at once.</summary>
-public sealed class UITalkText : Component
+public sealed class UITalkText : Component, IRetext
 {
     public Text? talkText;
     public float totalTalkTime = 0.5f;
@@ -52,6 +52,9 @@ public sealed class UITalkText : Component
             RunRoutine(reveals.Take());
         }
     }
+
+    /// <summary>A line kept to speak when the speaker shows goes into the new language; a line being revealed already has.</summary>
+    public void Retext(Func<string, string> translate) => storedText = translate(storedText);
 
     /// <summary>Makes the colours' room for a line this long now, for a speaker that knows its lines before play.</summary>
     public void MakeRoom(int length) => ColorsFor(length);

@@ -7,7 +7,7 @@ namespace Quarl.Game;
 /// zone's level markers. It shows while a level is in play and hides on the start and outcome screens
 /// and while the Alien King rants in close-up.
 /// </summary>
-public sealed class ZoneHeader : Component
+public sealed class ZoneHeader : Component, IRetext
 {
     public SceneObject? header;
     public Text? districtLabel;
@@ -19,6 +19,13 @@ public sealed class ZoneHeader : Component
     /// <summary>The name of a zone's district; zones past the list are numbered.</summary>
     public string DistrictName(int zone) =>
         zone >= 0 && zone < districtNames.Length ? districtNames[zone] : Texts.DistrictNumbered((zone + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The names in the new language, and the label shows its zone's again on the next frame.</summary>
+    public void Retext(Func<string, string> translate)
+    {
+        districtNames = [.. districtNames.Select(translate)];
+        labelledZone = -1;
+    }
 
     protected override void Update()
     {

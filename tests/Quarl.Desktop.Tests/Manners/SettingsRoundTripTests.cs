@@ -23,6 +23,11 @@ public sealed class SettingsRoundTripTests : IDisposable
     [InlineData("Scanner", 0, "TAP")]
     [InlineData("Assist", 2, "2x")]
     [InlineData("Assist", 1, "1.5x")]
+    [InlineData("Language", 5, "Deutsch")]
+    [InlineData("Pointer Speed", 5, "150%")]
+    [InlineData("Pointer Speed", -9, "50%")]
+    [InlineData("Pointer Speed", 0, "110%")]
+    [InlineData("Language", 2, "简体中文")]
     public void ASettingChangedOnThePanelIsSavedAndComesBack(string row, int steps, string shown)
     {
         var file = new SettingsFile(folder, message => Assert.Fail(message));
@@ -71,7 +76,7 @@ public sealed class SettingsRoundTripTests : IDisposable
         Assert.True(file.Save(new DesktopSettings { Motion = MotionLevel.Reduced, XrayPalette = XrayPalette.RedTeal }));
         var json = File.ReadAllText(file.Path);
         foreach (var key in (string[])["\"volume\"", "\"muted\"", "\"renderScale\"", "\"musicVolume\"", "\"effectsVolume\"",
-            "\"motion\": \"Reduced\"", "\"xrayPalette\": \"RedTeal\"", "\"textScale\"", "\"scannerToggle\"", "\"assist\""])
+            "\"motion\": \"Reduced\"", "\"xrayPalette\": \"RedTeal\"", "\"textScale\"", "\"scannerToggle\"", "\"assist\"", "\"pointerSpeed\""])
         {
             Assert.Contains(key, json);
         }

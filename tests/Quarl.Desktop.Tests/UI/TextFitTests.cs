@@ -39,7 +39,7 @@ public class TextFitTests
         var glyphs = new List<GlyphPlacement>();
         foreach (var (text, path, shown) in labels)
         {
-            // by any language's text: the settings rows are made once, in the language of the first canvas built
+            // by any language's text the label may show
             var keys = Languages.Codes.SelectMany(code => Texts.CatalogueOf(Languages.Culture(code)))
                 .Where(entry => entry.Value == shown && shown.Length > 0).Select(entry => entry.Key)
                 .Concat(ShownLater.Where(rule => path.EndsWith(rule.Label, StringComparison.Ordinal)).SelectMany(rule => defaults.Keys.Where(rule.Keys)))

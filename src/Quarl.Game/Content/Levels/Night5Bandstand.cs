@@ -18,7 +18,7 @@ public static class Night5Bandstand
     public static readonly Vector3 Stage = new(0f, 0.5f, 11f);
 
     /// <summary>What the king says on the bandstand.</summary>
-    public static Dialogue[] Rant { get; } =
+    public static Dialogue[] Rant =>
     [
         new(Texts.KingBandstand1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
         new(Texts.KingBandstand2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),

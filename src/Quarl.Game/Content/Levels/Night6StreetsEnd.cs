@@ -19,7 +19,7 @@ public static class Night6StreetsEnd
     public static readonly Vector3 KingSpot = new(0f, 0f, 12f);
 
     /// <summary>What the king says at the end of the street.</summary>
-    public static Dialogue[] Rant { get; } =
+    public static Dialogue[] Rant =>
     [
         new(Texts.KingStreetsEnd1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
         new(Texts.KingStreetsEnd2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),

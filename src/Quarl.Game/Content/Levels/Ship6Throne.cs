@@ -18,7 +18,7 @@ public static class Ship6Throne
     private const float Eye = -2f;
 
     /// <summary>What the king says on its own ship.</summary>
-    public static Dialogue[] Rant { get; } =
+    public static Dialogue[] Rant =>
     [
         new(Texts.KingShip1, Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
         new(Texts.KingShip2, Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),

@@ -26,7 +26,7 @@ public static class AlienKingKit
     public static readonly Template SmokeBomb = new("Smoke Bomb", BuildSmoke);
 
     /// <summary>What the king says once its last hit point is gone.</summary>
-    public static Dialogue[] DefaultRant { get; } =
+    public static Dialogue[] DefaultRant =>
     [
         new(Texts.KingStreet1, Character.Anim.StandAngry, FaceControl.FacialExpressions.Shocked, 3.2f),
         new(Texts.KingStreet2, Character.Anim.Stand_Arguing, FaceControl.FacialExpressions.Frowning, 3f),

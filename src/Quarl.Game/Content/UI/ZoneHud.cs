@@ -7,20 +7,21 @@ namespace Quarl.Game.Content;
 internal static class ZoneHud
 {
     /// <summary>The districts of the campaign map, one a zone, in the order they are freed.</summary>
-    public static readonly string[] DistrictNames = [.. MapDistricts.CampaignOrder.Select(MapDistricts.ShownName)];
+    public static string[] DistrictNames() => [.. MapDistricts.CampaignOrder.Select(MapDistricts.ShownName)];
 
     public static void Build(Transform canvas, CanvasParts parts)
     {
         var holder = UiKit.Rect(canvas, "Zone Header", new(0.5f, 1f), new(0f, -95f), new(700f, 150f));
         var shown = UiKit.Rect(holder.Transform, "In Play", new(0.5f), Vector2.Zero, new(700f, 150f));
         shown.Paint(UiKit.Ink with { A = 0.7f }, 50f);
-        var name = UiKit.Label(shown.Transform, "District Name", DistrictNames[0], 50f, new(0.5f, 1f), new(0f, -38f), new(660f, 64f), UiKit.Cream);
+        var names = DistrictNames();
+        var name = UiKit.Label(shown.Transform, "District Name", names[0], 50f, new(0.5f, 1f), new(0f, -38f), new(660f, 64f), UiKit.Cream);
         var markers = ProgressBar.Markers(shown.Transform, parts.HudIndicators, 0.95f);
         markers.AnchoredPosition = new Vector2(0f, -30f);
         shown.SceneObject.SetActive(false);
         var header = holder.SceneObject.AddComponent<ZoneHeader>();
         header.header = shown.SceneObject;
         header.districtLabel = name;
-        header.districtNames = DistrictNames;
+        header.districtNames = names;
     }
 }
