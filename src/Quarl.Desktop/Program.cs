@@ -224,8 +224,8 @@ internal static class Program
         settings.Settings.FillIn(PlayerSettings.Of(world));
         if (recording is not null)
         {
-            // the recorded keys moved the pointer at the recorded speed
-            PlayerSettings.Of(world).PointerSpeed = recording.PlayedPointerSpeed;
+            // the recorded input played by the recorded pointer speed, assist and scanner control
+            recording.ApplyPlaySettings(PlayerSettings.Of(world));
         }
         AddConsoleLog(world, options);
         world.Log.AddSink(entry => logFile.Write(entry.Level, entry.Message));
@@ -233,7 +233,7 @@ internal static class Program
         pending.ForEach(log.Warning);
         var recorder = options.Record is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, seed, dev, launch.StartLevel, launch.StartScene,
-            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal), PlayerSettings.Of(world).PointerSpeed);
+            options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal), PlayerSettings.Of(world));
         // the autoplay plays on level after level, as a demo
         Func<PointerFrame>? pointer = options.Autoplay
             ? new Autoplay(world) { Skill = options.Skill ?? AutoplaySkill.Careful, HabitSeed = seed }.Next
@@ -353,6 +353,8 @@ internal static class Program
                 StartTime = replay.Recording.StartTime,
                 DevelopmentMode = replay.Recording.DevelopmentMode,
                 PointerSpeed = replay.Recording.PlayedPointerSpeed,
+                Assist = replay.Recording.PlayedAssist,
+                ScannerToggle = replay.Recording.PlayedScannerToggle,
                 Replay = replay.Frames,
             };
         }

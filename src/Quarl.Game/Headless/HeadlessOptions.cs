@@ -48,6 +48,12 @@ public sealed record HeadlessOptions
     /// <summary>The player's pointer speed for keys and sticks (a replay's is its recording's).</summary>
     public float PointerSpeed { get; init; } = 1f;
 
+    /// <summary>The assist (a replay's is its recording's).</summary>
+    public float Assist { get; init; } = 1f;
+
+    /// <summary>The scanner comes out by taps (a replay's is its recording's).</summary>
+    public bool ScannerToggle { get; init; }
+
     /// <summary>The frames of a recording to play instead of any other input; the run ends with them.</summary>
     public IReadOnlyList<Replay.RecordedFrame>? Replay { get; init; }
 }

@@ -46,13 +46,16 @@ public static class HeadlessRun
             tally.Count(entry);
             log.WriteLine($"[{entry.Level}] frame {entry.Frame}: {entry.Message}");
         });
-        PlayerSettings.Of(host.World).PointerSpeed = options.PointerSpeed;
+        var settings = PlayerSettings.Of(host.World);
+        settings.PointerSpeed = options.PointerSpeed;
+        settings.Assist = options.Assist;
+        settings.ScannerToggle = options.ScannerToggle;
         var autoplay = options.Autoplay ? new Autoplay(host.World, host.Pointer) { Skill = options.Skill, HabitSeed = options.Seed } : null;
         var pointer = PointerOf(options, host, autoplay);
         var recorder = options.RecordPath is null ? null : new RunRecorder(
             services.DataFolder.PersistentDataPath, options.Seed, options.DevelopmentMode, options.Level, options.Scene,
             options.RemoteConfig.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal),
-            PlayerSettings.Of(host.World).PointerSpeed, clock is null ? null : startTime);
+            settings, clock is null ? null : startTime);
         host.Start();
         var paced = realTime ? Stopwatch.StartNew() : null;
         for (long frame = 0; (options.Frames is not { } frames || frame < frames) && !cancel.IsCancellationRequested; frame++)

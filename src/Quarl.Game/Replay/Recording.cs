@@ -47,6 +47,24 @@ public sealed record Recording
     /// <summary>The pointer speed the run replays at: the recorded one, 100 % for a recording without it.</summary>
     public float PlayedPointerSpeed => PointerSpeed ?? 1f;
 
+    /// <summary>The assist at the start, which the aliens' recorded waits ran by; null in a recording made before it was kept.</summary>
+    public float? Assist { get; init; }
+
+    /// <summary>Whether the scanner came out by taps at the start, which the recorded presses worked by; null as for the assist.</summary>
+    public bool? ScannerToggle { get; init; }
+
+    public float PlayedAssist => Assist ?? 1f;
+
+    public bool PlayedScannerToggle => ScannerToggle ?? false;
+
+    /// <summary>Gives a world the settings that change how its recorded input plays: the recorded ones, the defaults where a recording has none.</summary>
+    public void ApplyPlaySettings(PlayerSettings settings)
+    {
+        settings.PointerSpeed = PlayedPointerSpeed;
+        settings.Assist = PlayedAssist;
+        settings.ScannerToggle = PlayedScannerToggle;
+    }
+
     /// <summary>The save file's bytes at the start, base64; null when there was none.</summary>
     public string? Save { get; init; }
 
@@ -159,6 +177,10 @@ public sealed record Recording
         if (PointerSpeed is { } speed && !(speed >= PlayerSettings.MinPointerSpeed && speed <= PlayerSettings.MaxPointerSpeed))
         {
             return $"its pointer speed {speed} is not one the settings give";
+        }
+        if (Assist is { } assist && !(assist >= PlayerSettings.AssistScales[0] && assist <= PlayerSettings.AssistScales[^1]))
+        {
+            return $"its assist {assist} is not one the settings give";
         }
         if (Save is not null && !Convert.TryFromBase64String(Save, new byte[Save.Length], out _))
         {

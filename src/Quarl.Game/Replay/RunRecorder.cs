@@ -8,9 +8,9 @@ public sealed class RunRecorder
     private readonly List<RecordedFrame> frames = [];
     private readonly Recording start;
 
-    /// <summary>Takes the data folder's files as they are now, before the game has read or written them.</summary>
+    /// <summary>Takes the data folder's files as they are now, before the game has read or written them, and the settings that change how input plays.</summary>
     public RunRecorder(string dataFolder, int seed, bool developmentMode, int? startLevel, string? startScene,
-        IReadOnlyDictionary<string, string> remoteConfig, float pointerSpeed, DateTimeOffset? startTime = null)
+        IReadOnlyDictionary<string, string> remoteConfig, PlayerSettings settings, DateTimeOffset? startTime = null)
     {
         start = new Recording
         {
@@ -21,7 +21,9 @@ public sealed class RunRecorder
             StartLevel = startLevel,
             StartScene = startScene,
             RemoteConfig = new Dictionary<string, string>(remoteConfig, StringComparer.Ordinal),
-            PointerSpeed = pointerSpeed,
+            PointerSpeed = settings.PointerSpeed,
+            Assist = settings.Assist,
+            ScannerToggle = settings.ScannerToggle,
             Save = ReadBytes(Path.Combine(dataFolder, ReplayFolder.SaveFileName)) is { } save ? Convert.ToBase64String(save) : null,
             RemoteConfigFile = ReadBytes(Path.Combine(dataFolder, ReplayFolder.RemoteConfigFileName)) is { } config
                 ? System.Text.Encoding.UTF8.GetString(config)

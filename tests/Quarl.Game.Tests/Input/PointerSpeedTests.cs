@@ -35,7 +35,7 @@ public sealed class PointerSpeedTests : IDisposable
         var path = Path.Join(folder.Path, "run.qrec");
         var played = new GameRig(Path.Join(folder.Path, "played")).Start();
         PlayerSettings.Of(played.World).PointerSpeed = speed;
-        var recorder = new RunRecorder(played.DataFolder, 1, false, null, null, new Dictionary<string, string>(), PlayerSettings.Of(played.World).PointerSpeed);
+        var recorder = new RunRecorder(played.DataFolder, 1, false, null, null, new Dictionary<string, string>(), PlayerSettings.Of(played.World));
         for (var frame = 0; frame < 240; frame++)
         {
             KeysOf(played.World.Input, frame);
@@ -65,6 +65,33 @@ public sealed class PointerSpeedTests : IDisposable
         Assert.Equal(1.7f, Recording.Read(path).PointerSpeed);
     }
 
+    [Theory]
+    [InlineData(1.5f, true, 2f, true)]
+    [InlineData(2f, false, 0.5f, false)]
+    public void AHeadlessRunKeepsTheSettingsThatChangeHowItsInputPlays(float assist, bool toggle, float speed, bool stripped)
+    {
+        var path = Path.Join(folder.Path, "settings.qrec");
+        var options = new Headless.HeadlessOptions
+        {
+            Frames = 5, DataFolder = Path.Join(folder.Path, "headless"), RecordPath = path,
+            PointerSpeed = speed, Assist = assist, ScannerToggle = toggle,
+        };
+        Assert.Equal(Headless.HeadlessRun.Success, Headless.HeadlessRun.Run(options, TextWriter.Null));
+        if (stripped)
+        {
+            // a recording made before these were kept plays at the defaults
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            Assert.True(json.Remove("pointerSpeed") && json.Remove("assist") && json.Remove("scannerToggle"));
+            File.WriteAllText(path, json.ToJsonString());
+        }
+
+        // a player whose own settings differ replays by the recording's
+        var settings = new PlayerSettings { PointerSpeed = 1.2f, Assist = 1.5f, ScannerToggle = !toggle };
+        Recording.Read(path).ApplyPlaySettings(settings);
+
+        Assert.Equal(stripped ? (1f, 1f, false) : (speed, assist, toggle), (settings.PointerSpeed, settings.Assist, settings.ScannerToggle));
+    }
+
     [Fact]
     public void ARecordingWithoutAPointerSpeedPlaysAtTheUsualOne()
     {
@@ -81,10 +108,12 @@ public sealed class PointerSpeedTests : IDisposable
     [InlineData("0.2")]
     [InlineData("3")]
     [InlineData("\"NaN\"")]
-    public void ARecordingWithAPointerSpeedNoSettingGivesIsRefused(string speed)
+    [InlineData("0.2", "assist")]
+    [InlineData("2.5", "assist")]
+    public void ARecordingWithASettingTheSettingsDoNotGiveIsRefused(string speed, string field = "pointerSpeed")
     {
         var path = Path.Join(folder.Path, "odd.qrec");
-        File.WriteAllText(path, $$"""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "remoteConfig": {}, "pointerSpeed": {{speed}} }""");
+        File.WriteAllText(path, $$"""{ "formatName": "quarl-recording/1", "build": "x", "frameCount": 0, "frames": "", "remoteConfig": {}, "{{field}}": {{speed}} }""");
 
         Assert.IsType<InvalidDataException>(Record.Exception(() => Recording.Read(path)));
     }
