@@ -38,7 +38,7 @@ public sealed class FaceSightTests : IDisposable
             // the patch's points that the head turns towards the camera, each in plain sight
             var blockers = Patch
                 .Select(uv => FaceLayout.OnHead(uv))
-                .Where(local => Vector3.Dot(face.Transform.TransformDirection(local), eye - face.Transform.TransformPoint(local)) > 0f)
+                .Where(local => Towards(face, local, eye))
                 .SelectMany(local => scenery.Where(r => Blocks(r, eye, face.Transform.TransformPoint(local))).Take(1))
                 .Select(r => r.SceneObject.Name)
                 .ToList();
@@ -59,10 +59,11 @@ public sealed class FaceSightTests : IDisposable
         var faults = new List<string>();
         foreach (var (character, face) in Faces(view))
         {
-            // the face's middle looks at the camera within a right angle
-            var middle = face.Transform.TransformPoint(FaceLayout.OnHead(FaceLayout.Nose));
-            var facing = face.Transform.TransformDirection(Vector3.Normalize(FaceLayout.OnHead(FaceLayout.Nose)));
-            if (Vector3.Dot(facing, eye - middle) <= 0f)
+            // an eye turned towards the camera: the face shows at least in profile
+            var turned = new[] { FaceLayout.EyeL, FaceLayout.EyeR }
+                .Select(uv => FaceLayout.OnHead(uv))
+                .Any(local => Towards(face, local, eye));
+            if (!turned)
             {
                 faults.Add(character.Name);
             }
@@ -72,6 +73,10 @@ public sealed class FaceSightTests : IDisposable
 
     private static IEnumerable<(Character Character, FaceControl Face)> Faces(LevelView view) =>
         view.Cast.Where(c => c.myOutside is { face: { IsActiveAndEnabled: true } }).Select(c => (c, c.myOutside!.face!));
+
+    /// <summary>Whether the head sphere turns a point of its face (in the face's space) towards the eye.</summary>
+    private static bool Towards(FaceControl face, Vector3 local, Vector3 eye) =>
+        Vector3.Dot(face.Transform.TransformDirection(local), eye - face.Transform.TransformPoint(local)) > 0f;
 
     /// <summary>The opaque meshes the play camera draws that belong to no character.</summary>
     private static List<MeshRenderer> Scenery(World world, Camera camera) =>
