@@ -23,7 +23,7 @@ public static class Office5Lobby
         var middle = OfficeRooms.Lift(world, "Lift Middle", new(0f, 0f, Back), 0);
         var left = OfficeRooms.Lift(world, "Lift Left", new(-3.6f, 0f, Back), 0);
         var right = OfficeRooms.Lift(world, "Lift Right", new(3.6f, 0f, Back), 0);
-        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(12f, 0.2f, 0.14f));
+        OfficeRooms.WallOverLifts(world, Back, 12f);
         // the side lifts come and go all through the level
         Cycle(left.SceneObject, left, 3f, 2.5f);
         Cycle(right.SceneObject, right, 4.5f, 3f);

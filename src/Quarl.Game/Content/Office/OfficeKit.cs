@@ -25,7 +25,7 @@ public static class OfficeKit
     public const float RoomHeight = 4.2f;
 
     /// <summary>Degrees the office floors' view looks down: the seated faces sit above the middle and the ceiling keeps to a band at the top.</summary>
-    public const float LookDown = 9f;
+    public const float LookDown = 7f;
 
     /// <summary>
     /// The level hub with the office's music, the fluorescent light and the player on the entry ride,
