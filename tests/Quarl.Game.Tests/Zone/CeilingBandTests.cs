@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarl.Engine;
-using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
@@ -17,10 +16,8 @@ public sealed class CeilingBandTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<int> OfficeLevels() => [.. ZoneLevels.Office.Select(scene => ZoneLevels.All.ToList().IndexOf(scene))];
-
     [Theory]
-    [MemberData(nameof(OfficeLevels))]
+    [MemberData(nameof(FaceSightTests.OfficeLevels), MemberType = typeof(FaceSightTests))]
     public void TheCeilingKeepsToABandAtTheTopOfTheView(int level)
     {
         _ = new LevelView(folder.Path, level);
