@@ -39,9 +39,8 @@ public static class Night4Club
 
         // the bouncer's step, high enough that the two on it show over the queue
         Block(world, "Door Step", Iron, new(0f, OnStep.Y * 0.5f, 11.8f), new(5f, OnStep.Y, 3f));
-        // the jammer sits on a crate out in front, clear of the queue and easy to shoot
-        Crate(world, new(1.1f, 0f, 5f), 0.6f);
-        JammerKit.Build(world, "Jammer", new(1.1f, 0.6f, 5f), 190f);
+        // the jammer squats on the pavement out in front, low enough that the queue's faces show over it, and easy to shoot
+        JammerKit.Build(world, "Jammer", new(0.75f, 0f, 3f), 190f);
 
         var cast = new List<Character>
         {

@@ -19,7 +19,7 @@ public static class Office1Lifts
         var world = scene.World;
         var left = OfficeRooms.Lift(world, "Lift Left", new(-2.5f, 0f, Back), 5);
         var right = OfficeRooms.Lift(world, "Lift Right", new(2.5f, 0f, Back), 5);
-        Block(world, "Wall Over Lifts", Cream, new(0f, 3.1f, Back + 0.02f), new(10f, 0.2f, 0.14f));
+        OfficeRooms.WallOverLifts(world, Back, 10f);
 
         Character[] cast =
         [
@@ -30,9 +30,9 @@ public static class Office1Lifts
         ];
         var outLeft = OfficeCast.OneByOne(0.3f, 0.4f,
             OfficeCast.StepsOut(world, cast[0], new(-0.94f, 0f, 6.2f), 160f),
-            OfficeCast.StepsOut(world, cast[1], new(-0.36f, 0f, 6.9f), 180f));
+            OfficeCast.StepsOut(world, cast[1], new(-0.5f, 0f, 6.9f), 180f));
         var outRight = OfficeCast.OneByOne(0.3f, 0.4f,
-            OfficeCast.StepsOut(world, cast[2], new(0.32f, 0f, 6.2f), 200f),
+            OfficeCast.StepsOut(world, cast[2], new(0.42f, 0f, 6.2f), 200f),
             OfficeCast.StepsOut(world, cast[3], new(1.04f, 0f, 7f), 200f));
         Level(scene, 700, Ride(4f,
             // the ride waits at each lift while its people come out
@@ -49,7 +49,7 @@ public static class Office1Lifts
         OfficeFurniture.Cabinet(world, new(4.3f, 0f, 1.5f), -90f);
         OfficeFurniture.Clock(world, new(-4.88f, 2.2f, 3f), 90f);
 
-        // the cleaner is already at work on the landing, between the lifts
+        // the cleaner is already at work on the landing, between the lifts, seen in the gap the arrivals leave
         StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(0f, 0f, 8f), 170f, Anim.Idle);
     }
 

@@ -24,7 +24,7 @@ public static class Office3Overtime
         var world = scene.World;
         Level(scene, 900, Ride(4f,
             Stop(world, "Ride 1", new(1.4f, 0f, -6f), -14f),
-            Stop(world, "Ride 2", new(0f, 0f, -1.2f), 0f, 0.3f)));
+            Stop(world, "Ride 2", new(0f, 0f, -2.2f), 0f, 0.3f)));
         Room(world, -8f, Back, 10f);
         Windows(world, Back, -4.4f, 4.4f, view: Dusk);
         OfficeFurniture.Clock(world, new(0f, 2.95f, Back - 0.12f), 180f);
@@ -37,11 +37,11 @@ public static class Office3Overtime
 
         var cast = new List<Character>
         {
-            OfficeCast.AtDesk(world, "Clerk", OfficeLooks.Clerk, new(-0.75f, 0f, 3.8f), 180f, Anim.Sit_Typing, monitorAt: -0.45f),
-            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.88f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: 0.45f),
-            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(-0.42f, 0f, 8.2f), 130f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(0f, 0f, 8.5f), 230f, Anim.StandAngry),
-            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.44f, 0f, 5.6f), 120f, Anim.Idle, alien: true),
+            OfficeCast.AtDesk(world, "Clerk", OfficeLooks.Clerk, new(-0.8f, 0f, 3.8f), 180f, Anim.Sit_Typing, monitorAt: 0.47f),
+            OfficeCast.AtDesk(world, "Accountant", OfficeLooks.Accountant, new(0.88f, 0f, 4.8f), 180f, Anim.Sitting_Back, monitorAt: -0.45f),
+            StreetCast.Person(world, "Manager", OfficeLooks.Manager, new(-0.63f, 0f, 8.3f), 110f, Anim.Stand_Arguing, alien: true),
+            StreetCast.Person(world, "Analyst", OfficeLooks.Analyst, new(-0.16f, 0f, 8.5f), 240f, Anim.StandAngry),
+            StreetCast.Person(world, "Courier", OfficeLooks.Courier, new(0.36f, 0f, 5.8f), 130f, Anim.Idle, alien: true),
         };
         // the cleaner's round runs along the back, behind everyone
         var cleaner = StreetCast.Person(world, "Cleaner", OfficeLooks.Cleaner, new(-1.2f, 0f, 10.4f), 90f, Anim.Idle);

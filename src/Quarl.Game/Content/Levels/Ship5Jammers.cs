@@ -36,7 +36,7 @@ public static class Ship5Jammers
 
         var cast = new List<Character>
         {
-            Crew.Person(world, "Radio Operator", Crew.Sky, Spot(-0.16f, 9f), 170f, Anim.StandTalk),
+            Crew.Person(world, "Radio Operator", Crew.Sky, Spot(-0.13f, 9f), 170f, Anim.StandTalk),
             Crew.Person(world, "Decoder", Crew.Teal, Spot(-0.05f, 9f), 185f, Anim.Stand_Arguing, alien: true),
             Crew.Person(world, "Listener", Crew.White, Spot(0.16f, 9f), 195f, Anim.Listen_Music),
             Crew.Person(world, "Linesman", Crew.Yellow, Spot(0.06f, 9f), 210f, Anim.Hold_Torch, alien: true),

@@ -47,7 +47,7 @@ public static class Street5Infected
             StreetCast.Person(world, "Guest Left", 5, new(-1.3f, 0f, 8.4f), 150f, Anim.Stand_Laugh),
             StreetCast.Person(world, "Guest Friend", 2, new(-0.7f, 0f, 8.9f), 200f, Anim.StandTalk),
             StreetCast.Person(world, "Guest Right", 0, new(0.4f, 0f, 8.4f), 200f, Anim.Stand_Arguing, alien: true),
-            StreetCast.Person(world, "Guest Angry", 6, new(1.4f, 0f, 9f), 160f, Anim.StandAngry),
+            StreetCast.Person(world, "Guest Angry", 6, new(1.05f, 0f, 9f), 160f, Anim.StandAngry),
             StreetCast.Person(world, "Waiter", 4, new(-0.2f, 0f, 11.2f), 180f, Anim.Idle, alien: true),
             StreetCast.Person(world, "Reader", 3, new(0.75f, 0f, 6f), 180f, Anim.Listen_Music),
         };

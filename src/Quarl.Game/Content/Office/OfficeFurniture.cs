@@ -32,8 +32,9 @@ public static class OfficeFurniture
     /// <summary>
     /// A desk whose worker sits behind it facing along the yaw, on an office chair: the monitor
     /// stands on the far side, its screen towards the worker, <paramref name="monitorAt"/> metres off the
-    /// middle (0 to look over the worker's shoulder at it, off to a side to see the worker across it),
-    /// with a keyboard, a mug and papers. Returns the worker's seat.
+    /// middle, to the worker's right when positive (0 to look over the worker's shoulder at it, off to
+    /// the side away from the viewer to see the worker's face past it), with a keyboard, a mug and
+    /// papers. Returns the worker's seat.
     /// </summary>
     public static Vector3 Desk(World world, Vector3 foot, float yaw, float monitorAt = 0f, bool chair = true)
     {

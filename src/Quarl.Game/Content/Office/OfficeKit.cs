@@ -24,13 +24,21 @@ public static class OfficeKit
     /// <summary>High enough that the ceiling stays a band at the top of the view, not a third of it.</summary>
     public const float RoomHeight = 4.2f;
 
+    /// <summary>Degrees the office floors' view looks down: the seated faces sit above the middle and the ceiling keeps to a band at the top.</summary>
+    public const float LookDown = 7f;
+
     /// <summary>
     /// The level hub with the office's music, the fluorescent light and the player on the entry ride,
-    /// under the office colour profile, which gives the carpet its blue.
+    /// under the office colour profile, which gives the carpet its blue. The view looks down over the
+    /// desks, except on the action level, whose gallery and UFOs are high up and whose map follows.
     /// </summary>
     public static LevelControl Level(Scene scene, int score, Route entry, Route? rescue = null, bool action = false)
     {
         var level = StreetKit.Hub(scene, score, entry, rescue, action);
+        if (!action)
+        {
+            level.mainCamWrapper!.Transform.LocalRotation = Rotations.Euler(LookDown, 0f, 0f);
+        }
         level.GetComponent<LevelAmbience>()!.ambience = "office";
         Light(scene.World);
         Themes.Apply(scene.World, ColorProfiles.Office);

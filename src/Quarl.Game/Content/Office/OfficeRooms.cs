@@ -73,6 +73,13 @@ public static class OfficeRooms
         return lift;
     }
 
+    /// <summary>The back wall over a bank of lifts at <paramref name="z"/>, from the lifts' tops up to the ceiling.</summary>
+    public static void WallOverLifts(World world, float z, float width)
+    {
+        const float top = ElevatorDoors.Height + 0.6f;
+        OfficeKit.Block(world, "Wall Over Lifts", OfficeKit.Cream, new(0f, (top + OfficeKit.RoomHeight) * 0.5f, z + 0.02f), new(width, OfficeKit.RoomHeight - top, 0.14f));
+    }
+
     /// <summary>A waist-high reception counter in wood with a white top, facing along the yaw.</summary>
     public static void Reception(World world, Vector3 foot, float yaw, float width = 2.4f)
     {
