@@ -23,7 +23,7 @@ public static class Street1BusStop
         Tree(world, new(-3.2f, 0f, 4f));
         Lamp(world, new(3.2f, 0f, 3.5f));
         StreetLife.Traffic(world, 12.3f);
-        StreetLife.Birds(world, new(0f, 6f, 11f));
+        StreetLife.Birds(world, new(0f, 4.6f, 11f));
 
         StreetCast.Person(world, "Grandpa", 2, new(-0.9f, 0f, 6.2f), 180f, Anim.Idle);
         // the tutorial points the scanner, then the gun, at the alien
