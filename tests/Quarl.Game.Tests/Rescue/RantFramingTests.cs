@@ -24,15 +24,10 @@ public sealed class RantFramingTests : IDisposable
     [MemberData(nameof(BossScenes))]
     public void TheCloseUpFramesTheKingsHeadAboveTheSpeechBox(string scene)
     {
-        var rig = new AutoplayRig(folder.Path, levels: [Scenes.Single(s => s.Name == scene)]);
-        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
-        Assert.True(rig.PlayUntil(() => speech.Value.Length > 0), scene + ": no rant: " + rig.Diagnosis);
-        rig.Rig.Host.Step(5);
-
+        var (rig, king) = CloseUp(scene);
         var screen = rig.Rig.World.Screen;
-        var king = rig.Rig.World.FindObjectsOfType<AlienKing>().Single();
         var head = ScreenBox(WorldSingletons.Of(rig.Rig.World).activeCamera!, Part(king, "Head Ball"));
-        var box = UIControl.inst.AlienKingUI!.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
+        var box = UIControl.inst!.AlienKingUI!.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
         var tag = UIControl.inst.AlienKingUI.Transform.Find("Name Tag")!.SceneObject.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
         var floor = MathF.Max(box.Max.Y, tag.Max.Y);
 
@@ -49,12 +44,7 @@ public sealed class RantFramingTests : IDisposable
     [MemberData(nameof(BossScenes))]
     public void TheCloseUpShowsTheKingsFaceNoLargerThanItWasPainted(string scene)
     {
-        var rig = new AutoplayRig(folder.Path, levels: [Scenes.Single(s => s.Name == scene)]);
-        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
-        Assert.True(rig.PlayUntil(() => speech.Value.Length > 0), scene + ": no rant: " + rig.Diagnosis);
-        rig.Rig.Host.Step(5);
-
-        var king = rig.Rig.World.FindObjectsOfType<AlienKing>().Single();
+        var (rig, king) = CloseUp(scene);
         var face = Part(king, "Face");
         var shown = ScreenBox(WorldSingletons.Of(rig.Rig.World).activeCamera!, face);
         var pixels = shown.Max.X - shown.Min.X;
@@ -65,6 +55,16 @@ public sealed class RantFramingTests : IDisposable
                 $"{scene}: {texture.Name}, {texture.Width} texels across, shows {pixels:0} px wide on a {rig.Rig.World.Screen.Width} px screen");
             Assert.Equal(TextureFilter.Trilinear, texture.Filter);
         }
+    }
+
+    /// <summary>The scene played by the autoplay until the king's rant has begun.</summary>
+    private (AutoplayRig Rig, AlienKing King) CloseUp(string scene)
+    {
+        var rig = new AutoplayRig(folder.Path, levels: [Scenes.Single(s => s.Name == scene)]);
+        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
+        Assert.True(rig.PlayUntil(() => speech.Value.Length > 0), scene + ": no rant: " + rig.Diagnosis);
+        rig.Rig.Host.Step(5);
+        return (rig, rig.Rig.World.FindObjectsOfType<AlienKing>().Single());
     }
 
     private static MeshRenderer Part(AlienKing king, string name) =>
