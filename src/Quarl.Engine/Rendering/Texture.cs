@@ -5,6 +5,9 @@ public enum TextureFilter
 {
     Point,
     Bilinear,
+
+    /// <summary>Bilinear between the two nearest of its mipmaps: for a detailed texture also seen small.</summary>
+    Trilinear,
 }
 
 /// <summary>

@@ -4,7 +4,10 @@ using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
-/// <summary>The rant's close-up in every level and test scene that holds the king: its head and shoulders sit in the free screen above the speech box.</summary>
+/// <summary>
+/// The rant's close-up in every level and test scene that holds the king: its head and shoulders
+/// sit in the free screen above the speech box, and its face is painted at about the size it shows.
+/// </summary>
 public sealed class RantFramingTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -21,15 +24,10 @@ public sealed class RantFramingTests : IDisposable
     [MemberData(nameof(BossScenes))]
     public void TheCloseUpFramesTheKingsHeadAboveTheSpeechBox(string scene)
     {
-        var rig = new AutoplayRig(folder.Path, levels: [Scenes.Single(s => s.Name == scene)]);
-        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
-        Assert.True(rig.PlayUntil(() => speech.Value.Length > 0), scene + ": no rant: " + rig.Diagnosis);
-        rig.Rig.Host.Step(5);
-
+        var (rig, king) = CloseUp(scene);
         var screen = rig.Rig.World.Screen;
-        var king = rig.Rig.World.FindObjectsOfType<AlienKing>().Single();
         var head = ScreenBox(WorldSingletons.Of(rig.Rig.World).activeCamera!, Part(king, "Head Ball"));
-        var box = UIControl.inst.AlienKingUI!.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
+        var box = UIControl.inst!.AlienKingUI!.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
         var tag = UIControl.inst.AlienKingUI.Transform.Find("Name Tag")!.SceneObject.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
         var floor = MathF.Max(box.Max.Y, tag.Max.Y);
 
@@ -37,6 +35,36 @@ public sealed class RantFramingTests : IDisposable
             $"{scene}: head {head.Min}..{head.Max}, speech box top {floor}, screen {screen.Width}x{screen.Height}");
         // a close-up: the head is a good part of the free screen, not a speck in it
         Assert.True(head.Max.Y - head.Min.Y > 0.15f * (screen.Height - floor), $"{scene}: head {head.Min}..{head.Max} is too small");
+    }
+
+    /// <summary>How many screen pixels one texel of the face may cover across in the close-up.</summary>
+    private const float MostPixelsPerTexel = 2f;
+
+    [Theory]
+    [MemberData(nameof(BossScenes))]
+    public void TheCloseUpShowsTheKingsFaceNoLargerThanItWasPainted(string scene)
+    {
+        var (rig, king) = CloseUp(scene);
+        var face = Part(king, "Face");
+        var shown = ScreenBox(WorldSingletons.Of(rig.Rig.World).activeCamera!, face);
+        var pixels = shown.Max.X - shown.Min.X;
+        foreach (var material in face.SharedMaterials)
+        {
+            var texture = material!.MainTexture!;
+            Assert.True(pixels <= MostPixelsPerTexel * texture.Width,
+                $"{scene}: {texture.Name}, {texture.Width} texels across, shows {pixels:0} px wide on a {rig.Rig.World.Screen.Width} px screen");
+            Assert.Equal(TextureFilter.Trilinear, texture.Filter);
+        }
+    }
+
+    /// <summary>The scene played by the autoplay until the king's rant has begun.</summary>
+    private (AutoplayRig Rig, AlienKing King) CloseUp(string scene)
+    {
+        var rig = new AutoplayRig(folder.Path, levels: [Scenes.Single(s => s.Name == scene)]);
+        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
+        Assert.True(rig.PlayUntil(() => speech.Value.Length > 0), scene + ": no rant: " + rig.Diagnosis);
+        rig.Rig.Host.Step(5);
+        return (rig, rig.Rig.World.FindObjectsOfType<AlienKing>().Single());
     }
 
     private static MeshRenderer Part(AlienKing king, string name) =>

@@ -20,11 +20,11 @@ internal static class FaceArt
 
     private const float Line = 0.035f;
 
-    public static Texture EyesOpen(bool alien) => BothEyes(alien ? AlienOpen : HumanOpen, "Eye Open");
+    public static Texture EyesOpen(bool alien, int size = FacePainter.Size) => BothEyes(size, alien ? AlienOpen : HumanOpen, "Eye Open");
 
-    public static Texture EyesClosed(bool alien) => BothEyes((p, c, _) => p.Fill(q => Arc(q, c + new Vector2(0f, 0.03f), 0.07f, 200f, 340f, Line), Ink), "Eye Closed");
+    public static Texture EyesClosed(bool alien, int size = FacePainter.Size) => BothEyes(size, (p, c, _) => p.Fill(q => Arc(q, c + new Vector2(0f, 0.03f), 0.07f, 200f, 340f, Line), Ink), "Eye Closed");
 
-    public static Texture EyesShocked(bool alien) => BothEyes((p, c, _) =>
+    public static Texture EyesShocked(bool alien, int size = FacePainter.Size) => BothEyes(size, (p, c, _) =>
     {
         var radius = alien ? 0.12f : 0.095f;
         p.Fill(q => Circle(q, c, radius), alien ? AlienEye : Ink)
@@ -33,7 +33,7 @@ internal static class FaceArt
     }, "Eye Shocked");
 
     /// <summary>Half-closed, pleased with itself: the upper lid lies flat across the eye.</summary>
-    public static Texture EyesSmug(bool alien) => BothEyes((p, c, side) =>
+    public static Texture EyesSmug(bool alien, int size = FacePainter.Size) => BothEyes(size, (p, c, side) =>
     {
         var radii = alien ? new Vector2(0.1f, 0.07f) : new Vector2(0.065f, 0.07f);
         var lid = c.Y + 0.005f;
@@ -41,7 +41,7 @@ internal static class FaceArt
             .Fill(q => Stroke(q, new Vector2(c.X - radii.X - 0.01f, lid), new Vector2(c.X + radii.X + 0.01f, lid), Line), Ink);
     }, "Eye Smug");
 
-    public static Texture EyesWorried(bool alien) => BothEyes((p, c, side) =>
+    public static Texture EyesWorried(bool alien, int size = FacePainter.Size) => BothEyes(size, (p, c, side) =>
     {
         if (alien)
         {
@@ -57,7 +57,7 @@ internal static class FaceArt
         p.Fill(q => Stroke(q, inner, outer, Line), Ink);
     }, "Eye Worried");
 
-    public static Texture EyesZapped(bool alien) => BothEyes((p, c, _) =>
+    public static Texture EyesZapped(bool alien, int size = FacePainter.Size) => BothEyes(size, (p, c, _) =>
     {
         const float r = 0.065f;
         p.Fill(q => MathF.Min(
@@ -66,16 +66,16 @@ internal static class FaceArt
             .Fill(q => Circle(q, c + new Vector2(0.09f, 0.08f), 0.018f), Spark);
     }, "Eye Zapped");
 
-    public static Texture Nose() => new FacePainter()
+    public static Texture Nose(int size = FacePainter.Size) => new FacePainter(size)
         .Fill(q => Ellipse(q, FaceLayout.Nose, new Vector2(0.05f, 0.04f)), NoseShade)
         .ToTexture("Nose Standard");
 
-    public static Texture MouthSmile() => Paint(p => p.Fill(q => Arc(q, FaceLayout.Mouth + new Vector2(0f, 0.09f), 0.13f, 215f, 325f, Line * 1.2f), Ink), "Mouth Smile");
+    public static Texture MouthSmile(int size = FacePainter.Size) => Paint(size, p => p.Fill(q => Arc(q, FaceLayout.Mouth + new Vector2(0f, 0.09f), 0.13f, 215f, 325f, Line * 1.2f), Ink), "Mouth Smile");
 
-    public static Texture MouthFrown() => Paint(p => p.Fill(q => Arc(q, FaceLayout.Mouth - new Vector2(0f, 0.1f), 0.12f, 50f, 130f, Line * 1.2f), Ink), "Mouth Frown");
+    public static Texture MouthFrown(int size = FacePainter.Size) => Paint(size, p => p.Fill(q => Arc(q, FaceLayout.Mouth - new Vector2(0f, 0.1f), 0.12f, 50f, 130f, Line * 1.2f), Ink), "Mouth Frown");
 
     /// <summary>A wide grin showing a row of teeth.</summary>
-    public static Texture MouthGrin() => Paint(p =>
+    public static Texture MouthGrin(int size = FacePainter.Size) => Paint(size, p =>
     {
         var c = FaceLayout.Mouth + new Vector2(0f, 0.04f);
         float Shape(Vector2 q) => MathF.Max(Ellipse(q, c, new Vector2(0.16f, 0.1f)), q.Y - c.Y);
@@ -84,7 +84,7 @@ internal static class FaceArt
             .Fill(q => Stroke(q, new Vector2(c.X - 0.14f, c.Y - 0.035f), new Vector2(c.X + 0.14f, c.Y - 0.035f), 0.012f), Ink);
     }, "Mouth Grin");
 
-    public static Texture MouthOpenHappy() => Paint(p =>
+    public static Texture MouthOpenHappy(int size = FacePainter.Size) => Paint(size, p =>
     {
         var c = FaceLayout.Mouth + new Vector2(0f, 0.05f);
         float Shape(Vector2 q) => MathF.Max(Ellipse(q, c, new Vector2(0.13f, 0.12f)), q.Y - c.Y);
@@ -93,7 +93,7 @@ internal static class FaceArt
             .Fill(q => MathF.Max(Circle(q, c - new Vector2(0f, 0.13f), 0.08f), Shape(q)), Tongue);
     }, "Mouth Open Happy");
 
-    public static Texture MouthOpenSad() => Paint(p =>
+    public static Texture MouthOpenSad(int size = FacePainter.Size) => Paint(size, p =>
     {
         var c = FaceLayout.Mouth;
         p.Fill(q => Ellipse(q, c, new Vector2(0.075f, 0.09f)) - Line * 0.5f, Ink)
@@ -102,7 +102,7 @@ internal static class FaceArt
     }, "Mouth Open Sad");
 
     /// <summary>The cat's "w", pulled up at one corner.</summary>
-    public static Texture MouthSmug() => Paint(p =>
+    public static Texture MouthSmug(int size = FacePainter.Size) => Paint(size, p =>
     {
         var c = FaceLayout.Mouth + new Vector2(0.03f, 0.04f);
         p.Fill(q => MathF.Min(
@@ -120,17 +120,17 @@ internal static class FaceArt
             .Fill(q => Circle(q, c + new Vector2(0.03f * side, 0.025f), 0.022f), White);
 
     /// <summary>Paints one eye on each side; the side is -1 for the left eye and 1 for the right.</summary>
-    private static Texture BothEyes(Action<FacePainter, Vector2, float> eye, string name)
+    private static Texture BothEyes(int size, Action<FacePainter, Vector2, float> eye, string name)
     {
-        var painter = new FacePainter();
+        var painter = new FacePainter(size);
         eye(painter, FaceLayout.EyeL, -1f);
         eye(painter, FaceLayout.EyeR, 1f);
         return painter.ToTexture(name);
     }
 
-    private static Texture Paint(Action<FacePainter> draw, string name)
+    private static Texture Paint(int size, Action<FacePainter> draw, string name)
     {
-        var painter = new FacePainter();
+        var painter = new FacePainter(size);
         draw(painter);
         return painter.ToTexture(name);
     }

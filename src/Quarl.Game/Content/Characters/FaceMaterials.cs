@@ -10,10 +10,13 @@ internal sealed class FaceMaterials
 {
     private static readonly Lazy<FaceMaterials> HumanSet = new(() => new FaceMaterials(alien: false));
     private static readonly Lazy<FaceMaterials> AlienSet = new(() => new FaceMaterials(alien: true));
-    private static readonly Lazy<FaceMaterials> KingSet = new(() => new FaceMaterials(alien: true, KingBrows.Over));
+    private static readonly Lazy<FaceMaterials> KingSet = new(() => new FaceMaterials(alien: true, KingBrows.Over, KingSize));
+
+    /// <summary>The King's face fills the screen in its rant close-up: painted at about the size it shows there.</summary>
+    public const int KingSize = 512;
 
     /// <summary>A set whose eyes can be dressed: given the eyes and whether the brows go up in surprise or worry.</summary>
-    private FaceMaterials(bool alien, Func<Texture, bool, Texture>? dressEyes = null)
+    private FaceMaterials(bool alien, Func<Texture, bool, Texture>? dressEyes = null, int size = FacePainter.Size)
     {
         dressEyes ??= (eyes, _) => eyes;
         var shader = alien ? Shaders.ScanInside : Shaders.ScanOutside;
@@ -22,19 +25,19 @@ internal sealed class FaceMaterials
             var material = new Material(shader, texture.Name) { MainTexture = texture, Blend = MaterialBlend.Alpha };
             return material;
         }
-        EyeClosed = Make(dressEyes(FaceArt.EyesClosed(alien), false));
-        EyeOpen = Make(dressEyes(FaceArt.EyesOpen(alien), false));
-        EyeShocked = Make(dressEyes(FaceArt.EyesShocked(alien), true));
-        EyeSmugCat = Make(dressEyes(FaceArt.EyesSmug(alien), false));
-        EyeWorried = Make(dressEyes(FaceArt.EyesWorried(alien), true));
-        EyeZapped = Make(dressEyes(FaceArt.EyesZapped(alien), false));
-        NoseStandard = Make(FaceArt.Nose());
-        MouthFrown = Make(FaceArt.MouthFrown());
-        MouthGrin = Make(FaceArt.MouthGrin());
-        MouthOpenHappy = Make(FaceArt.MouthOpenHappy());
-        MouthOpenSad = Make(FaceArt.MouthOpenSad());
-        MouthSmile = Make(FaceArt.MouthSmile());
-        MouthSmugCat = Make(FaceArt.MouthSmug());
+        EyeClosed = Make(dressEyes(FaceArt.EyesClosed(alien, size), false));
+        EyeOpen = Make(dressEyes(FaceArt.EyesOpen(alien, size), false));
+        EyeShocked = Make(dressEyes(FaceArt.EyesShocked(alien, size), true));
+        EyeSmugCat = Make(dressEyes(FaceArt.EyesSmug(alien, size), false));
+        EyeWorried = Make(dressEyes(FaceArt.EyesWorried(alien, size), true));
+        EyeZapped = Make(dressEyes(FaceArt.EyesZapped(alien, size), false));
+        NoseStandard = Make(FaceArt.Nose(size));
+        MouthFrown = Make(FaceArt.MouthFrown(size));
+        MouthGrin = Make(FaceArt.MouthGrin(size));
+        MouthOpenHappy = Make(FaceArt.MouthOpenHappy(size));
+        MouthOpenSad = Make(FaceArt.MouthOpenSad(size));
+        MouthSmile = Make(FaceArt.MouthSmile(size));
+        MouthSmugCat = Make(FaceArt.MouthSmug(size));
     }
 
     public static FaceMaterials Human => HumanSet.Value;

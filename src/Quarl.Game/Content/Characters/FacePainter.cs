@@ -9,22 +9,30 @@ namespace Quarl.Game.Content;
 /// </summary>
 internal sealed class FacePainter
 {
+    /// <summary>The side of a face's feature textures; a face seen close up is painted larger.</summary>
     public const int Size = 128;
 
-    private readonly Color[] pixels = new Color[Size * Size];
+    private readonly int size;
+    private readonly Color[] pixels;
+
+    public FacePainter(int size = Size)
+    {
+        this.size = size;
+        pixels = new Color[size * size];
+    }
 
     /// <summary>Lays a colour over the painting wherever the distance is negative.</summary>
     public FacePainter Fill(Func<Vector2, float> distance, Color color)
     {
-        for (var y = 0; y < Size; y++)
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
-                var uv = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
-                var coverage = Maths.Clamp01(0.5f - distance(uv) * Size);
+                var uv = new Vector2((x + 0.5f) / size, (y + 0.5f) / size);
+                var coverage = Maths.Clamp01(0.5f - distance(uv) * size);
                 if (coverage > 0f)
                 {
-                    ref var under = ref pixels[y * Size + x];
+                    ref var under = ref pixels[y * size + x];
                     under = Over(color.WithAlpha(color.A * coverage), under);
                 }
             }
@@ -34,8 +42,9 @@ internal sealed class FacePainter
 
     public Texture ToTexture(string name)
     {
-        var texture = Texture.Create(Size, Size, (x, y) => pixels[y * Size + x], name);
+        var texture = Texture.Create(size, size, (x, y) => pixels[y * size + x], name);
         texture.Repeat = false;
+        texture.Filter = size > Size ? TextureFilter.Trilinear : TextureFilter.Bilinear;
         return texture;
     }
 

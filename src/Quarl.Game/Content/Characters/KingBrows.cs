@@ -13,7 +13,7 @@ internal static class KingBrows
 
     public static Texture Over(Texture eyes, bool raised)
     {
-        var brows = new FacePainter();
+        var brows = new FacePainter(eyes.Width);
         foreach (var (centre, side) in new[] { (FaceLayout.EyeL, -1f), (FaceLayout.EyeR, 1f) })
         {
             var inner = new Vector2(centre.X - side * 0.1f, centre.Y + (raised ? 0.19f : 0.09f));
@@ -21,8 +21,9 @@ internal static class KingBrows
             brows.Fill(q => Stroke(q, inner, outer, Width), Brow);
         }
         var drawn = brows.ToTexture("Brows");
-        var dressed = Texture.Create(eyes.Width, eyes.Height, (x, y) => Blend(drawn.GetPixel(x * drawn.Width / eyes.Width, y * drawn.Height / eyes.Height), eyes.GetPixel(x, y)), eyes.Name + " King");
+        var dressed = Texture.Create(eyes.Width, eyes.Height, (x, y) => Blend(drawn.GetPixel(x, y), eyes.GetPixel(x, y)), eyes.Name + " King");
         dressed.Repeat = false;
+        dressed.Filter = eyes.Filter;
         return dressed;
     }
 

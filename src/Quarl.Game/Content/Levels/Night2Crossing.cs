@@ -82,8 +82,8 @@ public static class Night2Crossing
 
     private static void Birds(World world)
     {
-        BirdKit.Build(world, "Pigeon", BirdKit.Flap, 2.2f, new(-4f, 5f, 10f), new(0f, 6f, 8f), new(4f, 5f, 10f), new(0f, 5.5f, 13f));
+        BirdKit.Build(world, "Pigeon", BirdKit.Flap, 2.2f, new(-4f, 4.3f, 11f), new(0f, 4.5f, 10f), new(4f, 4.3f, 11f), new(0f, 4.6f, 13f));
         BirdKit.Build(world, "Owl", BirdKit.Glide, 1.6f, new(5f, 6.5f, 15f), new(-5f, 7f, 15f));
-        BirdKit.Build(world, "Bat", BirdKit.Flap, 3f, new(-3f, 4.2f, 6.5f), new(3f, 4.6f, 7.5f));
+        BirdKit.Build(world, "Bat", BirdKit.Flap, 3f, new(-3f, 3.3f, 8.5f), new(3f, 3.6f, 9.5f));
     }
 }

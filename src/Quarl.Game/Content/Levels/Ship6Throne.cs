@@ -58,9 +58,9 @@ public static class Ship6Throne
             Stop(world, "Ride 1", new(0f, 0f, -9.5f), 0f, 0.6f, hatch),
             Stop(world, "Ride 2", new(0f, 0f, Eye), 0f, 0.3f));
         var rescue = ShipKit.Ride(40f,
-            Stop(world, "Ride Out 1", new(0f, 0f, 0.5f), -22f, 2.4f, counter,
+            Stop(world, "Ride Out 1", new(0f, 0f, 0f), -26f, 2.4f, counter,
                 [new(pods[0], 0f, false), new(pods[2], 0.4f, false), new(holds[0], 0.6f, false), new(holds[1], 0.9f, false)]),
-            Stop(world, "Ride Out 2", new(0f, 0f, 2.2f), 22f, 2.4f, pods[1], [new(pods[3], 0.4f, false), new(holds[2], 0.6f, false), new(holds[3], 0.9f, false)]));
+            Stop(world, "Ride Out 2", new(0f, 0f, 1.2f), 26f, 2.4f, pods[1], [new(pods[3], 0.4f, false), new(holds[2], 0.6f, false), new(holds[3], 0.9f, false)]));
         ShipKit.Level(scene, 1800, entry, rescue, action: true);
         Corridor(world, "Bridge Walk", -11.5f, -5f, 4.4f);
         Bulkhead(world, "Bridge Bulkhead", -5f, 13f);

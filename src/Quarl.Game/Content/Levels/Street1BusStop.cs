@@ -17,14 +17,13 @@ public static class Street1BusStop
         Shop(world, "Bakery", new(-5f, 0f, 9f), new(4f, 3.4f, 4f), 90f, Sandstone, Teal);
         Shop(world, "Pharmacy", new(5f, 0f, 8f), new(4f, 4.2f, 4f), -90f, PaleSand, Terracotta);
         Shop(world, "Town House", new(0f, 0f, 15f), new(7f, 5f, 3f), 0f, Sandstone, Teal);
-        Block(world, "Shelter Roof", Teal, new(0f, 2.4f, 6.5f), new(3.4f, 0.12f, 1.3f));
-        Block(world, "Shelter Back", Glass, new(0f, 1.2f, 7.1f), new(3.2f, 2.2f, 0.06f));
+        BusShelter.Build(world, "Bus Shelter", new(0f, 0f, 6.5f));
         Block(world, "Bus Sign", Iron, new(2f, 1.3f, 6.2f), new(0.08f, 2.6f, 0.08f));
         Block(world, "Bus Sign Plate", new Color(0.95f, 0.75f, 0.15f), new(2f, 2.5f, 6.2f), new(0.5f, 0.5f, 0.06f));
         Tree(world, new(-3.2f, 0f, 4f));
         Lamp(world, new(3.2f, 0f, 3.5f));
         StreetLife.Traffic(world, 12.3f);
-        StreetLife.Birds(world, new(0f, 6f, 11f));
+        StreetLife.Birds(world, new(0f, 4.6f, 11f));
 
         StreetCast.Person(world, "Grandpa", 2, new(-0.9f, 0f, 6.2f), 180f, Anim.Idle);
         // the tutorial points the scanner, then the gun, at the alien

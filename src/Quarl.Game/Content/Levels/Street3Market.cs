@@ -34,7 +34,7 @@ public static class Street3Market
         Shop(world, "Hall", Hall, HallSize, 0f, Sandstone, Teal);
         Tree(world, new(-3.6f, 0f, 3f));
         Lamp(world, new(3.4f, 0f, 3f));
-        StreetLife.Birds(world, new(-1f, 6.5f, 12f));
+        StreetLife.Birds(world, new(-1f, 5f, 12f));
         // a painter at the hall front, clear of the stalls; zap him and his ladder topples
         var painter = StreetCast.Person(world, "Painter", 4, new(2.4f, 0f, 14.6f), 200f, Anim.Idle, alien: true);
         LadderKit.Build(world, "Hall Ladder", new(3.1f, 0f, 14.8f), 0f, painter);

@@ -22,8 +22,8 @@ public static class StreetLife
     public static void Birds(World world, Vector3 centre)
     {
         BirdKit.Build(world, "Bird", BirdKit.Flap, 2.4f,
-            centre + new Vector3(-3.5f, 0f, 0f), centre + new Vector3(0f, 0.8f, -2.5f), centre + new Vector3(3.5f, 0f, 0f), centre + new Vector3(0f, -0.5f, 2.5f));
+            centre + new Vector3(-3.5f, 0f, 0f), centre + new Vector3(0f, 0.2f, -1.5f), centre + new Vector3(3.5f, 0f, 0f), centre + new Vector3(0f, -0.3f, 2.5f));
         BirdKit.Build(world, "Gull", BirdKit.Glide, 1.8f,
-            centre + new Vector3(4f, 1.5f, 3f), centre + new Vector3(-4f, 1.8f, 3f));
+            centre + new Vector3(4f, 0.6f, 3f), centre + new Vector3(-4f, 0.8f, 3f));
     }
 }
