@@ -14,7 +14,7 @@ internal static class ZoneHud
         var holder = UiKit.Rect(canvas, "Zone Header", new(0.5f, 1f), new(0f, -92f), new(700f, 164f));
         var shown = UiKit.Rect(holder.Transform, "In Play", new(0.5f), Vector2.Zero, new(700f, 164f));
         shown.Paint(UiKit.Ink with { A = 0.7f }, 50f);
-        var name = UiKit.Label(shown.Transform, "District Name", DistrictNames[0], 50f, new(0.5f, 1f), new(0f, -33f), new(660f, 54f), UiKit.Cream);
+        var name = UiKit.Label(shown.Transform, "District Name", DistrictNames[0], 50f, new(0.5f, 1f), new(0f, -38f), new(620f, 54f), UiKit.Cream);
         // numbers about 14 px tall on a 540 x 960 screen
         var markers = ProgressBar.Markers(shown.Transform, parts.HudIndicators, 1.25f, 42f);
         markers.AnchoredPosition = new Vector2(0f, -30f);
