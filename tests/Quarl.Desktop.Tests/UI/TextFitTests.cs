@@ -28,12 +28,12 @@ public class TextFitTests
             || key.StartsWith("Scanner", StringComparison.Ordinal) || key.StartsWith("Language", StringComparison.Ordinal)),
     ];
 
-    /// <summary>The heads-up display's and the victory's panels, by their names under the canvas.</summary>
+    /// <summary>The heads-up display's, the victory's and the settings' panels, by their names under the canvas.</summary>
     private static readonly string[] HudAndVictory =
     [
         "Zone Header", "Alien Counter", "Find UI", "Zap UI", "Rescue UI", "Alien King UI",
         "Win Top Progress", "Win Min Top Progress", "Win Top Action A", "Win Top Action B", "Win Last Level Complete",
-        "Win X2 Unlock", "Win Next Level", "Win Restart", "Win Claim", "Win Claim Failed",
+        "Win X2 Unlock", "Win Next Level", "Win Restart", "Win Claim", "Win Claim Failed", "Settings UI",
     ];
 
     [WindowFact]
@@ -66,12 +66,12 @@ public class TextFitTests
     }
 
     /// <summary>
-    /// At the largest text size every text of every language on the heads-up display and the victory's
-    /// panels stays in its label, inside the round-cornered shape it sits on, and clear of the other
-    /// labels of its panel.
+    /// At the largest text size every text of every language on the heads-up display, the victory's
+    /// panels and the settings panel stays in its label, inside the round-cornered shape it sits on,
+    /// and clear of the other labels of its panel.
     /// </summary>
     [WindowFact]
-    public void AtTheLargestTextSizeTheHudAndVictoryTextsStayInTheirShapesAndApart()
+    public void AtTheLargestTextSizeTheHudVictoryAndSettingsTextsStayInTheirShapesAndApart()
     {
         var world = new World(new WorldOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
         GameCanvas.Build(world);
