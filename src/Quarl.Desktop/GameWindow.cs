@@ -329,7 +329,7 @@ internal sealed class GameWindow : IDisposable
         }
         if (paused)
         {
-            PausedOverlay.Draw(ui!.Font, letterbox, manners!.Pause.IsPausedByPlayer);
+            PausedOverlay.Draw(ui!.Font, letterbox, manners!.Pause.IsPausedByPlayer, world.UI.TextScale);
         }
         if (screenshot is not null)
         {

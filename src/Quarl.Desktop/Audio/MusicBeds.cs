@@ -60,7 +60,8 @@ internal sealed class MusicBeds
     // F major 7, E minor 7, D minor 7, C major 7: soft keys, a walking bass and brushes.
     private static AudioClip Office()
     {
-        var bar = new Bars(88f);
+        // the walking bass carries: 2 dB down keeps the lounge as far under the effects as the other beds
+        var bar = new Bars(88f, 0.8f);
         int[][] chords = [[53, 57, 60, 64], [52, 55, 59, 62], [50, 53, 57, 60], [48, 52, 55, 59]];
         for (var b = 0; b < 4; b++)
         {
@@ -130,8 +131,8 @@ internal sealed class MusicBeds
         return bar.Render("Music night");
     }
 
-    /// <summary>Four bars of 4/4 at a tempo, collected as tones.</summary>
-    private sealed class Bars(float tempo)
+    /// <summary>Four bars of 4/4 at a tempo, collected as tones and rendered at a level.</summary>
+    private sealed class Bars(float tempo, float level = 1f)
     {
         private const int Count = 4;
         private readonly List<Tone> tones = [];
@@ -167,7 +168,7 @@ internal sealed class MusicBeds
         {
             // A silent tone fixes the clip's length at exactly four bars.
             tones.Add(new Tone(Waveform.Sine, 0f, 0f, Length, 0f, 0f, 0f, 0f));
-            return Synth.Render(name, 11, [.. tones]);
+            return Synth.Render(name, 11, [.. tones.Select(tone => tone with { Amplitude = tone.Amplitude * level })]);
         }
 
         private float At(int bar, float beat) => (bar * 4 + beat) * beatSeconds;

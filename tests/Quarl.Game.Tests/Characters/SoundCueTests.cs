@@ -60,6 +60,46 @@ public sealed class SoundCueTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// In every level, on every frame from the ride in to a few seconds of play, the alarm sounds
+    /// exactly while red beacons run (a jammer's blinking antenna is not an alarm) and the screen's
+    /// rim glows with it.
+    /// </summary>
+    [Fact]
+    public void WhereverAlarmBeaconsRunTheAlarmSoundsAndTheRimGlows()
+    {
+        var sounded = new List<string>();
+        var faults = new List<string>();
+        for (var index = 0; index < ZoneLevels.All.Count; index++)
+        {
+            using var levelFolder = new TempFolder();
+            var rig = new GameRig(levelFolder.Path, levels: ZoneLevels.All, development: true, startLevel: index).Start();
+            var name = ZoneLevels.All[index].Name;
+            rig.Game.RunLevel();
+            var glow = UIControl.inst!.alarmGlow!;
+            var beacons = rig.World.FindObjectsOfType<AlarmLight>(includeInactive: true).Where(light => light.GetComponentInParent<Jammer>(includeInactive: true) is null).ToList();
+            var running = 0;
+            for (var frame = 0; frame < 60 * 16; frame++)
+            {
+                rig.Host.Step();
+                var lit = beacons.Any(beacon => beacon.IsActiveAndEnabled);
+                running += lit ? 1 : 0;
+                if (lit != AlarmSounds(rig) || lit != glow.Strength > 0f)
+                {
+                    faults.Add($"{name}, frame {frame}: beacons {(lit ? "on" : "off")}, alarm {(AlarmSounds(rig) ? "sounds" : "silent")}, glow {glow.Strength:0.##}");
+                    break;
+                }
+            }
+            if (running > 0)
+            {
+                sounded.Add(name);
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(["Alarm Deck", "Bridge", "Club Queue", "Street's End"], sounded.Order());
+    }
+
     [Fact]
     public void AnAlienAboutToAttackBeepsOnlyWhileItsWarningShowsAndTheRingClosesInAsTheAttackNears()
     {

@@ -4,7 +4,7 @@ using Quarl.Game.Content;
 
 namespace Quarl.Game.Tests;
 
-/// <summary>What the player's settings change in play: the assist's longer timers, the camera that does not shake, the lights that flash less.</summary>
+/// <summary>What the player's settings change in play: the assist's longer timers, the camera that shakes less or not at all on a boss level, the lights that flash less.</summary>
 public sealed class PlaySettingsTests
 {
     private const float AttackAfter = 2f;
@@ -27,30 +27,54 @@ public sealed class PlaySettingsTests
         Assert.Equal(GameMode.Waiting, GameControl.currentMode);
     }
 
+    public static TheoryData<string, MotionLevel> BossLevelsByMotion
+    {
+        get
+        {
+            var rows = new TheoryData<string, MotionLevel>();
+            foreach (var scene in new[] { Ship6Throne.Definition.Name, Night5Bandstand.Definition.Name, Night6StreetsEnd.Definition.Name })
+            {
+                foreach (var motion in new[] { MotionLevel.Full, MotionLevel.Reduced, MotionLevel.Off })
+                {
+                    rows.Add(scene, motion);
+                }
+            }
+            return rows;
+        }
+    }
+
+    /// <summary>
+    /// A boss level played through: each zap on the king shakes the camera as a pip empties, and
+    /// so do the rant's shocked lines. With shaking off the camera never leaves its rest, on any
+    /// frame; reduced, it stays within its share of the shake.
+    /// </summary>
     [Theory]
-    [InlineData(MotionLevel.Full, true)]
-    [InlineData(MotionLevel.Reduced, true)]
-    [InlineData(MotionLevel.Off, false)]
-    public void WithShakingOffTheCameraStaysAtRest(MotionLevel motion, bool moves)
+    [MemberData(nameof(BossLevelsByMotion))]
+    public void OnABossLevelTheCameraShakesOnlyAsFarAsTheMotionSettingAllows(string scene, MotionLevel motion)
     {
         using var folder = new TempFolder();
-        var rig = new GameRig(folder.Path).Start();
-        PlayerSettings.Of(rig.World).Motion = motion;
-        rig.Play();
-        var camera = GameControl.activeCamera!;
+        var rig = new AutoplayRig(folder.Path, levels: [ZoneLevels.All.Single(level => level.Name == scene)]);
+        PlayerSettings.Of(rig.Rig.World).Motion = motion;
+        var level = rig.Rig.Level;
+        var king = level.World.FindObjectsOfType<AlienKing>().Single();
+        var speech = UIControl.inst!.AlienKingTalkText!.talkText!;
+        var bound = level.shakeStrength.Length() * (motion == MotionLevel.Reduced ? 0.3f : 1f) + 1e-4f;
         var largest = 0f;
-        // a boss level's shake: the rant's two shocked lines
-        rig.Level.shakesDelay = 0.05f;
-        rig.Level.CameraShake(0.5f);
-        rig.Level.CameraShake(0.5f);
-        for (var frame = 0; frame < 90; frame++)
+        var ranted = false;
+        for (var frame = 0; frame < AutoplayRig.LevelFrames && GameControl.CurrentLevel == level; frame++)
         {
-            rig.Host.Step(1);
-            largest = MathF.Max(largest, camera.Transform.LocalPosition.Length());
+            rig.Player.Plan();
+            rig.Rig.Host.Step();
+            ranted |= speech.Value.Length > 0;
+            var offset = WorldSingletons.Of(rig.Rig.World).activeCamera!.Transform.LocalPosition.Length();
+            Assert.True(motion != MotionLevel.Off || offset == 0f, $"frame {frame}: the camera is {offset} from rest with shaking off");
+            largest = MathF.Max(largest, offset);
         }
-        Assert.Equal(moves, largest > 0f);
-        Assert.True(largest <= new Vector3(0.1f).Length() * (motion == MotionLevel.Reduced ? 0.3f : 1f) + 1e-4f, $"the camera moved {largest}");
-        Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
+
+        Assert.Equal(0, king.hitPoints);
+        Assert.True(ranted, "no rant");
+        Assert.Equal(motion != MotionLevel.Off, largest > 0f);
+        Assert.True(largest <= bound, $"the camera moved {largest}, more than {bound}");
     }
 
     [Theory]

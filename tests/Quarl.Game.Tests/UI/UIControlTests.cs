@@ -56,6 +56,7 @@ public sealed class UIControlTests : IDisposable
         Assert.Equal([46f, 46f, 80f, 46f, 46f, 46f], markers.Select(m => m!.myRect!.SizeDelta.Y));
         Assert.Equal(markers[0]!.completedColor, markers[1]!.myImage!.Color);
         Assert.False(markers[1]!.Skull!.SceneObject.ActiveSelf);
+        Assert.False(markers[2]!.Skull!.SceneObject.ActiveSelf);
         Assert.True(markers[4]!.Skull!.SceneObject.ActiveSelf);
     }
 

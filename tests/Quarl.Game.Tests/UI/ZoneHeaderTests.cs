@@ -30,12 +30,16 @@ public sealed class ZoneHeaderTests : IDisposable
         Assert.Equal(LevelZone.LevelsPerZone, markers.Count);
         foreach (var marker in markers)
         {
-            var number = marker.Skull!.SceneObject;
             var expected = marker.myPosition < level ? marker.completedColor : marker.myPosition == level ? marker.currentColor : marker.inCompleteColor;
             Assert.Equal(expected, marker.myImage!.Color);
-            Assert.Equal(marker.myPosition > level, number.ActiveSelf);
-            Assert.Equal((marker.myPosition + 1).ToString(CultureInfo.InvariantCulture), number.GetComponent<Text>()!.Value);
+            // every marker shows its number, the one in play too; the plate marks only the levels ahead
+            Assert.Equal(marker.myPosition > level, marker.Skull!.SceneObject.ActiveSelf);
+            var number = marker.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).Single(text => text.Transform.Parent == marker.Transform);
+            Assert.True(number.SceneObject.ActiveInHierarchy, $"marker {marker.myPosition + 1} shows no number");
+            Assert.Equal((marker.myPosition + 1).ToString(CultureInfo.InvariantCulture), number.Value);
+            Assert.True(PixelsOnANarrowScreen(number) >= 26f, $"marker {marker.myPosition + 1}'s number drawn at {PixelsOnANarrowScreen(number):0.#} px");
         }
+        Assert.True(PixelsOnANarrowScreen(header.districtLabel) >= 24f, $"district name drawn at {PixelsOnANarrowScreen(header.districtLabel):0.#} px");
         // the header sits at the top, clear of the alien counter below it
         var top = header.header.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
         var counter = UIControl.inst!.counterParent!.GetComponent<RectTransform>()!.GetScreenCorners().Bounds;
@@ -44,6 +48,14 @@ public sealed class ZoneHeaderTests : IDisposable
         GameControl.LevelOutcome(true);
         rig.Host.Step(2);
         Assert.False(header.header.ActiveSelf, "header over the victory");
+    }
+
+    /// <summary>A label's font size in pixels on a 540 x 960 screen (the digits and capitals stand about 0.55 of it).</summary>
+    private static float PixelsOnANarrowScreen(Text label)
+    {
+        var rect = label.SceneObject.GetComponent<RectTransform>()!;
+        var world = label.SceneObject.World;
+        return label.FontSize * rect.GetScreenCorners().Bounds.Height / rect.SizeDelta.Y * 540f / world.Screen.Width;
     }
 
     [Theory]

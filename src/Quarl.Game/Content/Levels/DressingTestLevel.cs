@@ -50,8 +50,8 @@ public static class DressingTestLevel
         var painter = StreetCast.Person(world, "Painter", 4, new(-2.6f, 0f, 16.6f), 180f, Anim.Idle, alien: true);
         LadderKit.Build(world, "Ladder", new(-3.2f, 0f, 16.8f), 0f, painter);
 
-        AmbientKit.Alarm(world, "Alarm Left", new(-1.4f, 4.6f, 17.4f), startOn: true);
-        AmbientKit.Alarm(world, "Alarm Right", new(2.2f, 5.6f, 17.4f));
+        AmbientKit.Alarms(world, "Alarm Lights",
+            AmbientKit.Alarm(world, "Alarm Left", new(-1.4f, 4.6f, 17.4f), startOn: true), AmbientKit.Alarm(world, "Alarm Right", new(2.2f, 5.6f, 17.4f)));
         AmbientKit.FlickeringLamp(world, "Old Lamp", new(-3.1f, 0f, 5.5f));
         AmbientKit.Walkway(world, "Walkway", new(-4.6f, 0.12f, 9f));
         AmbientKit.PulsingSign(world, "Party Sign", new(4.6f, 0f, 13.6f), 195f, "PARTY!");

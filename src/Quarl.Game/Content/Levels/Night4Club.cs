@@ -31,8 +31,8 @@ public static class Night4Club
         StreetKit.Shop(world, "Right Flats", new(6.5f, 0f, 8f), new(12f, 4.6f, 3f), -90f, Sandstone, Teal);
         Neon(world, "Hotel Neon", new(-4.95f, 3.4f, 6f), 90f, "HOTEL", Cyan, 1.6f);
         Neon(world, "Kebab Neon", new(4.95f, 3.2f, 9f), -90f, "KEBAB", Amber, 1.6f);
-        AmbientKit.Alarm(world, "Alarm Left", new(-2.6f, 5.7f, 14f), startOn: true);
-        AmbientKit.Alarm(world, "Alarm Right", new(2.6f, 5.7f, 14f), startOn: true);
+        AmbientKit.Alarms(world, "Alarm Lights",
+            AmbientKit.Alarm(world, "Alarm Left", new(-2.6f, 5.7f, 14f), startOn: true), AmbientKit.Alarm(world, "Alarm Right", new(2.6f, 5.7f, 14f), startOn: true));
         Rope(world, 11.8f);
         Lamp(world, new(-3.4f, 0.06f, 4f));
         Lamp(world, new(3.4f, 0.06f, 9f), 180f);

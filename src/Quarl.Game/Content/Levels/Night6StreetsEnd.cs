@@ -51,8 +51,8 @@ public static class Night6StreetsEnd
         Lamp(world, new(-3.8f, 0.06f, 3f));
         Lamp(world, new(3.8f, 0.06f, 8f), 180f);
         AmbientKit.Saucer(world, "King's Saucer", new(0f, 3.6f, 16.2f));
-        AmbientKit.Alarm(world, "Alarm Left", new(-2.4f, 0f, 15.4f), startOn: true);
-        AmbientKit.Alarm(world, "Alarm Right", new(2.4f, 0f, 15.4f), startOn: true);
+        AmbientKit.Alarms(world, "Alarm Lights",
+            AmbientKit.Alarm(world, "Alarm Left", new(-2.4f, 0f, 15.4f), startOn: true), AmbientKit.Alarm(world, "Alarm Right", new(2.4f, 0f, 15.4f), startOn: true));
 
         var king = AlienKingKit.King(world, "Alien King", KingSpot, 180f, KingHitPoints, AlienKing.EscapeMethod.Death);
         king.rant = [.. Rant];

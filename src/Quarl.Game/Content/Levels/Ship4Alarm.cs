@@ -22,19 +22,11 @@ public static class Ship4Alarm
     {
         var world = scene.World;
         var hatch = HatchedHall(world, "Engine", "Engine Deck", 13f);
-        var alarms = new[]
-        {
+        var alarmOn = new SceneObject(world, "Alarm Switch").AddComponent<ActivateObject>();
+        var lights = AmbientKit.Alarms(world, "Alarm Lights",
             Beacon(world, "Alarm Left", new(-3.2f, 3.9f, 9f)),
             Beacon(world, "Alarm Middle", new(0f, 3.9f, 13.4f)),
-            Beacon(world, "Alarm Right", new(3.2f, 3.9f, 9f)),
-        };
-        var alarmOn = new SceneObject(world, "Alarm Switch").AddComponent<ActivateObject>();
-        var lights = new SceneObject(world, "Alarm Lights");
-        foreach (var alarm in alarms)
-        {
-            alarm.Transform.SetParent(lights.Transform, true);
-        }
-        lights.AddComponent<AlarmSiren>().beacon = alarms[0].GetComponent<AlarmLight>();
+            Beacon(world, "Alarm Right", new(3.2f, 3.9f, 9f)));
         lights.SetActive(false);
         alarmOn.objectToActivate = lights;
         ShipKit.Level(scene, 1600, ShipKit.Ride(3.5f,
@@ -73,11 +65,11 @@ public static class Ship4Alarm
     public static SceneDefinition Definition { get; } = new("Alarm Deck", Build);
 
     /// <summary>A red beacon under the ceiling, on from the start of its pulse.</summary>
-    private static SceneObject Beacon(World world, string name, Vector3 mount)
+    private static AlarmLight Beacon(World world, string name, Vector3 mount)
     {
         var alarm = AmbientKit.Alarm(world, name, mount, startOn: true);
         alarm.Transform.Rotation = Rotations.Euler(180f, 0f, 0f);
-        return alarm.SceneObject;
+        return alarm;
     }
 
     /// <summary>The engine's core behind the crew: a glowing column in a cage of rings.</summary>

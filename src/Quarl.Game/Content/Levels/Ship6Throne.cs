@@ -72,8 +72,8 @@ public static class Ship6Throne
         {
             Porthole(world, new(-4.5f + i * 3f, 3f, 14.85f), 0f, 0.8f, 20 + i);
         }
-        AmbientKit.Alarm(world, "Alarm Left", new(-6.2f, 0f, 13f));
-        AmbientKit.Alarm(world, "Alarm Right", new(6.2f, 0f, 13f));
+        AmbientKit.Alarms(world, "Alarm Lights",
+            AmbientKit.Alarm(world, "Alarm Left", new(-6.2f, 0f, 13f)), AmbientKit.Alarm(world, "Alarm Right", new(6.2f, 0f, 13f)));
 
         var king = AlienKingKit.King(world, "Alien King", Throne, 180f, 3, AlienKing.EscapeMethod.Teleport);
         king.rant = [.. Rant];

@@ -3,7 +3,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Content;
 
-/// <summary>Small moving things for the dioramas: an alarm light, a ceiling fan, a teleport beam and a pulsing sign.</summary>
+/// <summary>Small moving things for the dioramas: alarm lights and their siren, a ceiling fan, a teleport beam and a pulsing sign.</summary>
 public static class AmbientKit
 {
     private static readonly Color Housing = Color.FromHex("#2B2D42");
@@ -33,6 +33,21 @@ public static class AmbientKit
         alarm.maxIntensity = 4f;
         alarm.startOn = startOn;
         return alarm;
+    }
+
+    /// <summary>
+    /// Beacons gathered under one object whose alarm sounds, in time with the first beacon, and
+    /// glows round the screen's rim for as long as that object is active.
+    /// </summary>
+    public static SceneObject Alarms(World world, string name, params AlarmLight[] beacons)
+    {
+        var lights = new SceneObject(world, name);
+        foreach (var beacon in beacons)
+        {
+            beacon.Transform.SetParent(lights.Transform, true);
+        }
+        lights.AddComponent<AlarmSiren>().beacon = beacons[0];
+        return lights;
     }
 
     /// <summary>A ceiling fan hanging from its rod, blades turning.</summary>

@@ -12,7 +12,7 @@ internal static class BossSpeech
         rect.Paint(UiKit.Cream, 56f);
         var name = UiKit.Rect(rect.Transform, "Name Tag", new(0f, 1f), new(190f, 0f), new(320f, 84f));
         name.Paint(UiKit.Magenta, 42f);
-        UiKit.Label(name.Transform, "Name", Texts.KingName, 44f, new(0.5f), Vector2.Zero, new(300f, 80f));
+        UiKit.Label(name.Transform, "Name", Texts.KingName, 44f, new(0.5f), Vector2.Zero, new(260f, 60f));
         var speech = UiKit.Label(rect.Transform, "Speech", "", 50f, new(0.5f), new(0f, -14f), new(860f, 240f), UiKit.Ink);
         speech.OutlineWidth = 0f;
         var talk = speech.SceneObject.AddComponent<UITalkText>();

@@ -21,7 +21,8 @@ internal static class ContinuePrompts
         var rect = UiKit.Rect(parent, name, new(0.5f, 0f), new(0f, y), new(640f, 260f));
         var pill = UiKit.Rect(rect.Transform, "Pill", new(0.5f, 1f), new(0f, -85f), new(620f, 170f));
         pill.Paint(color, 85f);
-        UiKit.Label(pill.Transform, "Word", word, 80f, new(0.5f), Vector2.Zero, new(600f, 150f));
+        // the word keeps clear of the pill's round ends at any text size
+        UiKit.Label(pill.Transform, "Word", word, 80f, new(0.5f), Vector2.Zero, new(520f, 124f));
         UiKit.Label(rect.Transform, "Hint", hint, 44f, new(0.5f, 0f), new(0f, 30f), new(600f, 60f), UiKit.Cream);
         return rect;
     }

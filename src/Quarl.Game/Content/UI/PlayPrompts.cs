@@ -36,7 +36,7 @@ internal static class PlayPrompts
         rect.Paint(UiKit.Ink with { A = 0.82f }, 60f);
         var band = UiKit.Rect(rect.Transform, "Band", new(0.5f, 1f), new(0f, -62f), new(760f, 96f));
         band.Paint(color, 48f);
-        UiKit.Label(band.Transform, "Title", title, 64f, new(0.5f), Vector2.Zero, new(740f, 90f));
+        UiKit.Label(band.Transform, "Title", title, 64f, new(0.5f), Vector2.Zero, new(680f, 72f));
         hintText = UiKit.Label(rect.Transform, "Hint", hint, 44f, new(0.5f, 0f), new(0f, 62f), new(760f, 70f), UiKit.Cream);
         return rect.Transition(UITransition.Transition.Scale, 0.35f, UiKit.Pop).Hidden();
     }

@@ -4,7 +4,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Content;
 
-/// <summary>The zone's six level markers between the pictures of this zone and the next; the levels ahead show their numbers.</summary>
+/// <summary>The zone's six level markers between the pictures of this zone and the next, each with its level's number.</summary>
 internal static class ProgressBar
 {
     public static RectTransform Build(Transform parent, CanvasParts parts, Vector2 position)
@@ -12,7 +12,7 @@ internal static class ProgressBar
         var bar = UiKit.Rect(parent, "Progress", new(0.5f, 1f), position, new(960f, 200f));
         var track = UiKit.Rect(bar.Transform, "Track", new(0.5f), Vector2.Zero, new(560f, 70f));
         track.Paint(UiKit.Ink with { A = 0.75f }, 35f);
-        Markers(bar.Transform, parts.Indicators, 1.6f);
+        Markers(bar.Transform, parts.Indicators, 1.6f, 30f);
         parts.CurrentZone.Add(Picture(bar.Transform, "Current Zone", -380f));
         var glow = UiKit.Rect(bar.Transform, "Next Zone Glow", new(0.5f), new(380f, 0f), new(300f, 300f));
         glow.Paint(UiKit.Sun, sprite: UiArt.Glow);
@@ -21,8 +21,11 @@ internal static class ProgressBar
         return bar;
     }
 
-    /// <summary>Six markers in a row: green for a level won, tall and yellow for the one in play, the number of each level ahead.</summary>
-    public static RectTransform Markers(Transform parent, List<UIProgressIndicator> indicators, float scale)
+    /// <summary>
+    /// Six numbered markers in a row: green for a level won, tall and yellow for the one in play,
+    /// a dark plate (the marker's mark, gone once the level is reached) on each level ahead.
+    /// </summary>
+    public static RectTransform Markers(Transform parent, List<UIProgressIndicator> indicators, float scale, float fontSize)
     {
         var markers = UiKit.Rect(parent, "Markers", new(0.5f), Vector2.Zero, new(330f, 80f));
         markers.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -33,11 +36,25 @@ internal static class ProgressBar
             indicator.myPosition = i;
             indicator.myRect = marker;
             indicator.myImage = marker.Paint(Color.White, 14f);
-            var number = UiKit.Label(marker.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 30f, new(0.5f), new(0f, 1f), new(40f, 40f), UiKit.Cream);
-            indicator.Skull = number.GetComponent<RectTransform>()!.Part(time: 0.25f).Hidden();
+            var shown = (i + 1).ToString(CultureInfo.InvariantCulture);
+            Number(marker.Transform, shown, fontSize, UiKit.Ink, outline: false);
+            var plate = UiKit.Rect(marker.Transform, "Ahead", new(0.5f), Vector2.Zero, new(46f, 46f));
+            plate.Paint(indicator.inCompleteColor, 14f);
+            Number(plate.Transform, shown, fontSize, UiKit.Cream, outline: true);
+            indicator.Skull = plate.Part(time: 0.25f).Hidden();
             indicators.Add(indicator);
         }
         return markers;
+    }
+
+    // dark digits on the light markers need no outline; the cream ones on the plate keep theirs
+    private static void Number(Transform marker, string shown, float fontSize, Color color, bool outline)
+    {
+        var number = UiKit.Label(marker, "Number", shown, fontSize, new(0.5f), new(0f, 1f), new(46f, 46f), color);
+        if (!outline)
+        {
+            number.OutlineWidth = 0f;
+        }
     }
 
     private static Image Picture(Transform parent, string name, float x)

@@ -76,7 +76,8 @@ internal static class UiKit
         face.Paint(color, size.Y * 0.5f);
         var button = face.SceneObject.AddComponent<Button>();
         button.Clicked += clicked;
-        Label(face.Transform, "Label", word, size.Y * 0.46f, new(0.5f), Vector2.Zero, size);
+        // the word keeps clear of the round ends, at any text size
+        Label(face.Transform, "Label", word, size.Y * 0.46f, new(0.5f), Vector2.Zero, new(size.X - size.Y * 0.5f, size.Y * 0.8f));
         return button;
     }
 

@@ -51,7 +51,8 @@ internal static class VictoryHeaders
     {
         var ribbon = UiKit.Rect(parent, "Banner", new(0.5f, 1f), new(0f, y), new(980f, 170f));
         ribbon.Paint(color, 85f);
-        var text = UiKit.Label(ribbon.Transform, "Word", word, 96f, new(0.5f), new(0f, 4f), new(960f, 150f));
+        // the word keeps clear of the ribbon's round ends at any text size
+        var text = UiKit.Label(ribbon.Transform, "Word", word, 96f, new(0.5f), new(0f, 4f), new(860f, 124f));
         text.OutlineWidth = 6f;
         return ribbon;
     }
