@@ -20,6 +20,10 @@ public sealed partial class UIControl
     // the latest tap on a locked button; an earlier one's message leaves it shown
     private int lockedTaps;
 
+    // the wins each caption shows and in which language, so that a start screen formats only a caption that changed
+    private int[] captionWins = [];
+    private System.Globalization.CultureInfo? captionLanguage;
+
     private void ShowLockedSlot(int skinNo, Skin? skin)
     {
         if (skinNo >= skinMenuLockedSlots.Length || skinMenuLockedSlots[skinNo] is not { } slot)
@@ -33,12 +37,18 @@ public sealed partial class UIControl
             slot.silhouette.SceneObject.SetActive(locked && skin!.lockedImage is not null);
         }
         var wins = Skins?.WinsToUnlock(skinNo) ?? 0;
+        if (captionWins.Length != skinMenuLockedSlots.Length || captionLanguage != Texts.Language)
+        {
+            captionWins = new int[skinMenuLockedSlots.Length];
+            captionLanguage = Texts.Language;
+        }
         if (slot.caption.Exists())
         {
             slot.caption.SceneObject.SetActive(locked && wins > 0);
-            if (wins > 0)
+            if (wins > 0 && wins != captionWins[skinNo])
             {
                 slot.caption.Value = Texts.SkinWinsToGo(wins);
+                captionWins[skinNo] = wins;
             }
         }
     }
