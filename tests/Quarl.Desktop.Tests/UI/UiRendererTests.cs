@@ -15,10 +15,7 @@ public class UiRendererTests
     [DisplayFact]
     public void DrawsTheCanvasTheRightWayUpScaledAndFaded()
     {
-        var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
-        var canvas = new SceneObject(world, "Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        var (world, canvas) = NewCanvas();
         var corner = AddImage(world, canvas, "corner", Color.Red);
         corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(0f, 1f);
         var faded = AddImage(world, canvas, "faded", Color.Green);
@@ -67,10 +64,7 @@ public class UiRendererTests
     [DisplayFact]
     public void SoftEdgesOverAnOpaqueFrameLeaveItOpaque()
     {
-        var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
-        var canvas = new SceneObject(world, "Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        var (world, canvas) = NewCanvas();
         // a round sprite shown at a fraction of its size, half faded, and a rounded panel: edges of every kind
         var disc = AddImage(world, canvas, "disc", Color.White);
         disc.GetComponent<Image>()!.Sprite = SpriteFactory.Circle(256);
@@ -98,6 +92,15 @@ public class UiRendererTests
 
         // what the frame leaves see-through, the window's dark background shows through as a rim
         Assert.Equal(0, seeThrough);
+    }
+
+    private static (World World, SceneObject Canvas) NewCanvas()
+    {
+        var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var canvas = new SceneObject(world, "Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        return (world, canvas);
     }
 
     private static RectTransform AddImage(World world, SceneObject canvas, string name, Color color)

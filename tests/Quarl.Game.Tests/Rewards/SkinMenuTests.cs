@@ -32,6 +32,16 @@ public sealed class SkinMenuTests : IDisposable
         Assert.True(rig.Host.StepUntil(() => !UI.uiManagerBusy, 300));
     }
 
+    /// <summary>The skins as <see cref="OwnSkins"/> leaves them, four steps won towards skin 4, and the menu open.</summary>
+    private GameRig OpenWithSkinsFourAndFiveLocked()
+    {
+        var rig = Rig();
+        OwnSkins(rig);
+        (rig.Skins.nextReward, rig.Skins.nextRewardProgress) = (4, 4);
+        Open(rig);
+        return rig;
+    }
+
     private static bool Claimable => UI.skinMenuClaimButton!.SceneObject.ActiveSelf;
 
     [Fact]
@@ -57,10 +67,7 @@ public sealed class SkinMenuTests : IDisposable
     [Fact]
     public void LockedSkinsShowTheirOwnShapesUnderALockWithTheWinsEachTakes()
     {
-        var rig = Rig();
-        OwnSkins(rig);
-        (rig.Skins.nextReward, rig.Skins.nextRewardProgress) = (4, 4);
-        Open(rig);
+        var rig = OpenWithSkinsFourAndFiveLocked();
 
         var slots = UI.skinMenuLockedSlots;
         foreach (var i in new[] { 4, 5 })
@@ -77,10 +84,7 @@ public sealed class SkinMenuTests : IDisposable
     [Fact]
     public void ATapOnALockedSkinShakesItAndSaysWhatUnlocksItWithoutChangingTheChoice()
     {
-        var rig = Rig();
-        OwnSkins(rig);
-        (rig.Skins.nextReward, rig.Skins.nextRewardProgress) = (4, 4);
-        Open(rig);
+        var rig = OpenWithSkinsFourAndFiveLocked();
         var button = UI.skinMenuLockedSlots[5]!.button!;
         var home = button.AnchoredPosition;
 
