@@ -47,7 +47,7 @@ internal sealed class ImageDrawer : IDisposable
         }
         if (image.Sprite is null && image.CornerRadius > 0f)
         {
-            corner ??= Mipmaps.Build(SpriteTextures.Upload(SpriteFactory.Circle(128)));
+            corner ??= SpriteTextures.Upload(SpriteFactory.Circle(128));
             UiPainter.NineSlice(corner.Value.Id, toTarget, rect, image.CornerRadius, color);
             return;
         }

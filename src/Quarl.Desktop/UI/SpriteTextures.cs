@@ -23,8 +23,9 @@ internal sealed class SpriteTextures : IDisposable
         }
         if (entry.Version != sprite.Version)
         {
-            Raylib.UpdateTexture(entry.Texture, sprite.Pixels);
-            entry = entry with { Version = sprite.Version };
+            // the smaller levels are made from the pixels, so a changed sprite is uploaded anew
+            Raylib.UnloadTexture(entry.Texture);
+            entry = new Entry(Upload(sprite), sprite.Version);
         }
         entries[sprite] = entry with { LastUsed = frame };
         return entry.Texture;
@@ -62,15 +63,24 @@ internal sealed class SpriteTextures : IDisposable
         entries.Clear();
     }
 
-    /// <summary>A new texture holding the sprite's pixels, clamped and bilinear; the caller owns it.</summary>
-    public static Texture2D Upload(Sprite sprite)
+    /// <summary>
+    /// A new texture holding the sprite's pixels and its smaller levels, clamped and trilinear, so
+    /// that a sprite drawn well under its own size keeps smooth edges; the caller owns it.
+    /// </summary>
+    public static unsafe Texture2D Upload(Sprite sprite)
     {
         var image = Raylib.GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
+        var pixels = sprite.Pixels;
+        fixed (byte* source = pixels)
+        {
+            Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
+        }
+        // the levels are made on the CPU: drivers that render in software take far longer on the GPU
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, sprite.Pixels);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         return texture;
     }
 

@@ -13,6 +13,11 @@ namespace Quarl.Desktop;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly Log log;
     private readonly List<GraphicItem> items = [];
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
@@ -20,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFont font;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
+
     // the graphics were gathered for this frame by HidesScene
     private bool gathered;
 
@@ -62,12 +68,16 @@ public sealed class UiRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
+            // colour blends by the source's alpha; alpha adds up as paint over paint, so that a soft
+            // edge over an opaque frame leaves it opaque (and the window's background does not show through)
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             var toTarget = ScreenToTarget(world.Screen, width, height);
             foreach (var item in items)
             {
                 DrawItem(item, toTarget, world.UI.TextScale);
             }
-            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
             Rlgl.EnableBackfaceCulling();
         }
         items.Clear();

@@ -32,6 +32,24 @@ public static class SpriteFactory
         }
     }
 
+    /// <summary>
+    /// A layer of colour laid over what lies under it, by the share of the pixel that the layer's
+    /// shape covers (its signed distance in pixels, negative inside). A clear pixel that no layer
+    /// covers keeps the first layer's colour at no alpha, so that filtering draws no dark fringe round the shape.
+    /// </summary>
+    public static Color Over(Color under, Color layer, float distance)
+    {
+        var cover = Maths.Clamp01(0.5f - distance) * layer.A;
+        var alpha = cover + under.A * (1f - cover);
+        if (alpha <= 0f)
+        {
+            return under == Color.Clear ? layer.WithAlpha(0f) : under;
+        }
+        var keep = under.A * (1f - cover) / alpha;
+        var take = cover / alpha;
+        return new Color(layer.R * take + under.R * keep, layer.G * take + under.G * keep, layer.B * take + under.B * keep, alpha);
+    }
+
     public static Sprite Circle(int diameter, Color? color = null)
     {
         var radius = diameter * 0.5f;

@@ -29,6 +29,21 @@ public sealed class SkinManager : Component
 
     public Skin? GetGunSkin(int skinNo) => skinNo >= 0 && skinNo < gunSkins.Length ? gunSkins[skinNo] : null;
 
+    /// <summary>
+    /// How many more won levels unlock a locked gun skin, the rewards before it won in turn and
+    /// each win adding <see cref="DisplayReward.DoubleSteps"/> steps; 0 for a skin that is unlocked,
+    /// already passed in the reward order, or not in the list.
+    /// </summary>
+    public int WinsToUnlock(int skinNo)
+    {
+        if (GetGunSkin(skinNo) is not { unlocked: false } || skinNo < nextReward)
+        {
+            return 0;
+        }
+        var steps = (long)StepsPerReward * (skinNo - nextReward + 1) - nextRewardProgress;
+        return (int)Math.Clamp((steps + DisplayReward.DoubleSteps - 1) / DisplayReward.DoubleSteps, 1, int.MaxValue);
+    }
+
     /// <summary>Adds progress steps; true when they reach a full reward, which is then unlocked.</summary>
     public bool UpdateProgress(int progress)
     {

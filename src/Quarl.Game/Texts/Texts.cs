@@ -151,6 +151,10 @@ public static class Texts
 
     public static string NotificationText(int count) => Count(nameof(NotificationText), count);
 
+    public static string SkinLocked(int count) => Count(nameof(SkinLocked), count);
+
+    public static string SkinWinsToGo(int count) => Count(nameof(SkinWinsToGo), count);
+
     /// <summary>The text of a key in a language (the current one by default).</summary>
     public static string Get(string key, CultureInfo? language = null) =>
         Resources.GetString(key, language ?? Language) ?? key;

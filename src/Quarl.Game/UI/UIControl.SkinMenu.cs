@@ -23,7 +23,7 @@ public sealed partial class UIControl
 
     private static DisplayReward? Stand => GameControl.CurrentLevel is { } level && level.Exists() && level.displayReward.Exists() ? level.displayReward : null;
 
-    /// <summary>Draws the button pictures: claimed skins in white, unclaimed ones as black silhouettes; the new marker shows while one waits.</summary>
+    /// <summary>Draws the button pictures: claimed skins in white, unclaimed ones as black silhouettes, locked ones as dark shapes under a lock; the new marker shows while one waits.</summary>
     public void SetUpSkins()
     {
         var anyNew = false;
@@ -38,6 +38,7 @@ public sealed partial class UIControl
             }
             image.Sprite = skin is { unlocked: true } ? (skin.claimed ? skin.unlockedImage : skin.lockedImage) : missingSkinImage;
             image.Color = skin is { unlocked: true, claimed: true } ? Color.White : Color.Black;
+            ShowLockedSlot(i, skin);
         }
         newIndicator?.SetActive(anyNew);
     }
@@ -45,13 +46,18 @@ public sealed partial class UIControl
     /// <summary>The start screen's skins control.</summary>
     public void OpenSkinMenu() => RunBusy(OpenSkinMenuCR());
 
-    /// <summary>A skin button; the selected one does nothing.</summary>
+    /// <summary>A skin button; the selected one does nothing, and a locked one says what unlocks it.</summary>
     public void SkinSelectButton(int skinNo)
     {
-        if (skinNo != currentSkinButton)
+        if (skinNo == currentSkinButton)
         {
-            RunBusy(SelectSkinCR(skinNo));
+            return;
         }
+        if (!uiManagerBusy && Skins?.GetGunSkin(skinNo) is { unlocked: false })
+        {
+            SayLocked(skinNo);
+        }
+        RunBusy(SelectSkinCR(skinNo));
     }
 
     /// <summary>The claim control: a rewarded video for the selected skin.</summary>

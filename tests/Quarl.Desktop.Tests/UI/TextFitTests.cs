@@ -23,6 +23,8 @@ public class TextFitTests
         ("Alien King UI/Speech", key => key.StartsWith("King", StringComparison.Ordinal) && key != nameof(Texts.KingName)),
         ("Zone Header/In Play/District Name", key => key.StartsWith("District", StringComparison.Ordinal) && key != nameof(Texts.District)),
         ("Win Top Action A/District Name", key => key.StartsWith("District", StringComparison.Ordinal)),
+        ("Skin Menu UI/Locked Message/Text", key => key.StartsWith(nameof(Texts.SkinLocked), StringComparison.Ordinal)),
+        ("/Background/Wins To Go", key => key.StartsWith(nameof(Texts.SkinWinsToGo), StringComparison.Ordinal)),
         ("/Value/Face/Label", key => key is nameof(Texts.SettingsOn) or nameof(Texts.SettingsOff)
             || key.StartsWith("Motion", StringComparison.Ordinal) || key.StartsWith("Palette", StringComparison.Ordinal)
             || key.StartsWith("Scanner", StringComparison.Ordinal) || key.StartsWith("Language", StringComparison.Ordinal)),

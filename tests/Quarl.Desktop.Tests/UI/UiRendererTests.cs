@@ -15,10 +15,7 @@ public class UiRendererTests
     [DisplayFact]
     public void DrawsTheCanvasTheRightWayUpScaledAndFaded()
     {
-        var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
-        var canvas = new SceneObject(world, "Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        var (world, canvas) = NewCanvas();
         var corner = AddImage(world, canvas, "corner", Color.Red);
         corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(0f, 1f);
         var faded = AddImage(world, canvas, "faded", Color.Green);
@@ -62,6 +59,48 @@ public class UiRendererTests
         Assert.InRange(green.G, 124, 132);
         Assert.InRange(inked, 200, 5000);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level != LogLevel.Info);
+    }
+
+    [DisplayFact]
+    public void SoftEdgesOverAnOpaqueFrameLeaveItOpaque()
+    {
+        var (world, canvas) = NewCanvas();
+        // a round sprite shown at a fraction of its size, half faded, and a rounded panel: edges of every kind
+        var disc = AddImage(world, canvas, "disc", Color.White);
+        disc.GetComponent<Image>()!.Sprite = SpriteFactory.Circle(256);
+        disc.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.5f);
+        var panel = AddImage(world, canvas, "panel", Color.Green);
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(1f, 0f);
+        panel.GetComponent<Image>()!.CornerRadius = 60f;
+
+        using var window = new HiddenWindow(Width, Height, withTarget: true);
+        var renderer = new UiRenderer(world.Log);
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(window.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(40, 80, 120, 255));
+        renderer.Draw(world, Width, Height);
+        Raylib.EndTextureMode();
+        Raylib.EndDrawing();
+        var picture = Raylib.LoadImageFromTexture(window.Target.Texture);
+        var seeThrough = 0;
+        for (var i = 0; i < Width * Height; i++)
+        {
+            seeThrough += Raylib.GetImageColor(picture, i % Width, i / Width).A < 255 ? 1 : 0;
+        }
+        Raylib.UnloadImage(picture);
+        renderer.Dispose();
+
+        // what the frame leaves see-through, the window's dark background shows through as a rim
+        Assert.Equal(0, seeThrough);
+    }
+
+    private static (World World, SceneObject Canvas) NewCanvas()
+    {
+        var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var canvas = new SceneObject(world, "Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        return (world, canvas);
     }
 
     private static RectTransform AddImage(World world, SceneObject canvas, string name, Color color)

@@ -54,6 +54,21 @@ public class SpriteFactoryTests
         Assert.InRange(partial, Size / 2, Size * Size / 4);
     }
 
+    [Theory]
+    // under, layer's distance (pixels, negative inside), the result
+    [InlineData("clear", -3f, "#FF0000FF")]
+    [InlineData("clear", 0f, "#FF000080")]
+    [InlineData("clear", 3f, "#FF000000")]
+    [InlineData("blue", 0f, "#800080FF")]
+    [InlineData("blue", 3f, "#0000FFFF")]
+    [InlineData("clear blue", 3f, "#0000FF00")]
+    public void ALayerCoversByItsShareOfThePixelAndAClearPixelTakesItsColour(string under, float distance, string expected)
+    {
+        var below = under switch { "clear" => Color.Clear, "clear blue" => Color.Blue.WithAlpha(0f), _ => Color.Blue };
+
+        Assert.Equal(expected, SpriteFactory.Over(below, Color.Red, distance).ToHex());
+    }
+
     [Fact]
     public void PixelWritesBumpTheVersionAndIgnorePointsOutside()
     {

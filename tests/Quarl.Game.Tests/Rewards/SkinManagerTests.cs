@@ -24,6 +24,29 @@ public sealed class SkinManagerTests : IDisposable
         Assert.Same(skins.gunSkins[1], skins.GetGunNextSkin());
     }
 
+    [Theory]
+    // next reward, its progress, the skin asked about, the wins that unlock it
+    [InlineData(1, 0, 1, 5)]
+    [InlineData(1, 9, 1, 1)]
+    [InlineData(2, 4, 2, 3)]
+    [InlineData(2, 4, 3, 8)]
+    [InlineData(2, 3, 5, 19)]
+    [InlineData(2, 4, 1, 0)]
+    [InlineData(2, 4, 0, 0)]
+    [InlineData(2, 4, 6, 0)]
+    [InlineData(2, 4, -1, 0)]
+    public void ALockedSkinTakesTheWinsOfEveryRewardUpToItAtTwoStepsAWin(int nextReward, int progress, int skinNo, int wins)
+    {
+        // the rewards before the next one were won
+        for (var i = 1; i < nextReward; i++)
+        {
+            skins.gunSkins[i]!.unlocked = true;
+        }
+        (skins.nextReward, skins.nextRewardProgress) = (nextReward, progress);
+
+        Assert.Equal(wins, skins.WinsToUnlock(skinNo));
+    }
+
     [Fact]
     public void TheTenthStepUnlocksTheNextSkin()
     {

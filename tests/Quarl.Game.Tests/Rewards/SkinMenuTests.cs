@@ -32,6 +32,16 @@ public sealed class SkinMenuTests : IDisposable
         Assert.True(rig.Host.StepUntil(() => !UI.uiManagerBusy, 300));
     }
 
+    /// <summary>The skins as <see cref="OwnSkins"/> leaves them, four steps won towards skin 4, and the menu open.</summary>
+    private GameRig OpenWithSkinsFourAndFiveLocked()
+    {
+        var rig = Rig();
+        OwnSkins(rig);
+        (rig.Skins.nextReward, rig.Skins.nextRewardProgress) = (4, 4);
+        Open(rig);
+        return rig;
+    }
+
     private static bool Claimable => UI.skinMenuClaimButton!.SceneObject.ActiveSelf;
 
     [Fact]
@@ -52,6 +62,44 @@ public sealed class SkinMenuTests : IDisposable
         Assert.True(UI.newIndicator!.ActiveSelf);
         Assert.Equal(-1f, rig.Level.displayReward!.rewardScript!.meshRends![0]!.Materials[0].GetFloat(Shaders.FillProgressProperty));
         Assert.True(rig.Level.displayReward.rewardScript.firePowerDemo);
+    }
+
+    [Fact]
+    public void LockedSkinsShowTheirOwnShapesUnderALockWithTheWinsEachTakes()
+    {
+        var rig = OpenWithSkinsFourAndFiveLocked();
+
+        var slots = UI.skinMenuLockedSlots;
+        foreach (var i in new[] { 4, 5 })
+        {
+            Assert.True(slots[i]!.silhouette!.SceneObject.ActiveSelf, "no shape on locked button " + i);
+            Assert.Same(rig.Skins.gunSkins[i]!.lockedImage, slots[i]!.silhouette!.Sprite);
+            Assert.Same(UI.missingSkinImage, UI.skinMenuImages[i]!.Sprite);
+        }
+        Assert.NotSame(slots[4]!.silhouette!.Sprite, slots[5]!.silhouette!.Sprite);
+        Assert.Equal(["3 wins to go", "8 wins to go"], [slots[4]!.caption!.Value, slots[5]!.caption!.Value]);
+        Assert.All([0, 1, 2, 3], i => Assert.False(slots[i]!.silhouette!.SceneObject.ActiveSelf || slots[i]!.caption!.SceneObject.ActiveSelf, "button " + i));
+    }
+
+    [Fact]
+    public void ATapOnALockedSkinShakesItAndSaysWhatUnlocksItWithoutChangingTheChoice()
+    {
+        var rig = OpenWithSkinsFourAndFiveLocked();
+        var button = UI.skinMenuLockedSlots[5]!.button!;
+        var home = button.AnchoredPosition;
+
+        UI.SkinSelectButton(5);
+        rig.Host.Step(6);
+
+        Assert.True(UI.skinMenuLockedMessage!.SceneObject.ActiveSelf);
+        Assert.Equal("Locked! Win 8 more levels to unlock it.", UI.skinMenuLockedText!.Value);
+        Assert.NotEqual(home, button.AnchoredPosition);
+        Assert.Equal((3, 2), (UI.currentSkinButton, rig.Skins.chosenGunSkin));
+        Assert.False(UI.uiManagerBusy);
+
+        rig.Host.Run(2.5f);
+        Assert.False(UI.skinMenuLockedMessage.SceneObject.ActiveSelf);
+        Assert.Equal(home, button.AnchoredPosition);
     }
 
     [Fact]

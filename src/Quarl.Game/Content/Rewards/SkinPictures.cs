@@ -5,17 +5,16 @@ namespace Quarl.Game.Content;
 
 /// <summary>
 /// The skin menu's pictures, drawn from the reward models: a side view of every part in its own
-/// colour for a claimed skin, the same outline in plain white (shown black) for an unclaimed one,
-/// and a padlock for a locked skin.
+/// colour for a claimed skin, the same outline in plain white (shown black) for an unclaimed one
+/// or, in the dark, a locked one, and the small padlock that marks a locked skin.
 /// </summary>
 public static class SkinPictures
 {
     public const int Size = 256;
     private const float Margin = 18f;
 
-    public static readonly Lazy<Sprite> Padlock = new(() => SpriteFactory.FromDistance(Size, Size, p => MathF.Min(
-        Distance.RoundedBox(p, new Vector2(Size * 0.5f, Size * 0.36f), new Vector2(Size * 0.28f, Size * 0.2f), 18f),
-        MathF.Abs(Distance.Circle(p, new Vector2(Size * 0.5f, Size * 0.58f), Size * 0.17f)) - 13f + (p.Y < Size * 0.56f ? Size : 0f)), name: "Padlock"));
+    /// <summary>A small padlock in the top right corner of a whole picture, so that it sits over a locked skin's shape.</summary>
+    public static readonly Lazy<Sprite> CornerLock = new(() => SpriteFactory.FromDistance(Size, Size, p => PadlockShape(p, new Vector2(Size * 0.82f, Size * 0.8f), 0.36f), name: "Corner Lock"));
 
     private static readonly Color Outline = new(0.08f, 0.07f, 0.16f);
 
@@ -34,6 +33,16 @@ public static class SkinPictures
         var centre = new Vector2(all.Center.Z, all.Center.Y);
         var shapes = parts.Select(part => (Shape: Side(part.Box, centre, scale), part.Color)).ToArray();
         return (Draw(model.Name, shapes, silhouette: false), Draw(model.Name + " Silhouette", shapes, silhouette: true));
+    }
+
+    // a padlock of the picture's size about its middle, scaled about the given centre
+    private static float PadlockShape(Vector2 p, Vector2 centre, float scale)
+    {
+        var q = (p - centre) / scale + new Vector2(Size * 0.5f);
+        var shape = MathF.Min(
+            Distance.RoundedBox(q, new Vector2(Size * 0.5f, Size * 0.36f), new Vector2(Size * 0.28f, Size * 0.2f), 18f),
+            MathF.Abs(Distance.Circle(q, new Vector2(Size * 0.5f, Size * 0.58f), Size * 0.17f)) - 13f + (q.Y < Size * 0.56f ? Size : 0f));
+        return shape * scale;
     }
 
     /// <summary>A part's box seen from the side, the gun pointing right, in picture pixels.</summary>

@@ -3,7 +3,7 @@ using Quarl.Engine;
 
 namespace Quarl.Game.Content;
 
-/// <summary>The full-screen cover of level loads and its loading message, and the background panel.</summary>
+/// <summary>The full-screen cover of level loads with the game's emblem, its loading message, and the background panel.</summary>
 internal static class CoverPanels
 {
     public static void BuildBackground(Transform canvas, UIControl ui)
@@ -16,7 +16,7 @@ internal static class CoverPanels
     public static void BuildCover(Transform canvas, UIControl ui)
     {
         var cover = UiKit.Fill(canvas, "Foreground Panel");
-        cover.Paint(Color.FromHex("#231650"));
+        CoverCard.FadingEmblem(cover, cover.Paint(CoverCard.Fill));
         ui.foregroundPanel = cover.Transition(UITransition.Transition.Fade, 0.4f);
         ui.foregroundPanel.show = true;
 

@@ -25,8 +25,11 @@ internal static class UiArt
     {
         var d = p - new Vector2(64f);
         var r = d.Length();
-        var teeth = 40f + 10f * Math.Clamp(MathF.Cos(8f * MathF.Atan2(d.Y, d.X)) * 3f, -1f, 1f);
-        return MathF.Max(r - teeth, 18f - r);
+        var wave = MathF.Cos(8f * MathF.Atan2(d.Y, d.X)) * 3f;
+        var teeth = 40f + 10f * Math.Clamp(wave, -1f, 1f);
+        // the teeth's flanks climb steeply round the circle: over the slope, the edge stays a pixel wide
+        var slope = MathF.Abs(wave) < 1f ? 240f * MathF.Sin(8f * MathF.Atan2(d.Y, d.X)) / MathF.Max(r, 1f) : 0f;
+        return MathF.Max((r - teeth) / MathF.Sqrt(1f + slope * slope), 18f - r);
     }, null, "Gear");
 
     /// <summary>A pointing hand, the index finger up, cream with a dark rim: the drag hint.</summary>
@@ -58,11 +61,7 @@ internal static class UiArt
             var eyes = MathF.Min(
                 Distance.Circle(q, new Vector2(0.36f, 0.52f) * s, 0.1f * s),
                 Distance.Circle(q, new Vector2(0.64f, 0.52f) * s, 0.1f * s));
-            if (eyes < 0f)
-            {
-                return dark;
-            }
-            return body < 0f ? green : Color.Clear;
+            return SpriteFactory.Over(SpriteFactory.Over(Color.Clear, green, body), dark, eyes);
         });
     }
 
@@ -80,11 +79,7 @@ internal static class UiArt
                 Distance.Segment(q, new Vector2(0.67f, 0.4f) * s, new Vector2(0.67f, 0.46f) * s, 0.11f * s));
             var thumb = Distance.Segment(q, new Vector2(0.34f, 0.26f) * s, new Vector2(0.2f, 0.42f) * s, 0.11f * s);
             var hand = MathF.Min(MathF.Min(palm, index), MathF.Min(knuckles, thumb));
-            if (hand < 0f)
-            {
-                return UiKit.Cream;
-            }
-            return hand < rim ? UiKit.Ink : Color.Clear;
+            return SpriteFactory.Over(SpriteFactory.Over(Color.Clear, UiKit.Ink, hand - rim), UiKit.Cream, hand);
         });
     }
 
@@ -160,10 +155,10 @@ internal static class UiArt
         Paint(ZoneWidth, ZoneHeight, name, p =>
         {
             var inside = Distance.RoundedBox(p * new Vector2(ZoneWidth, ZoneHeight), new Vector2(ZoneWidth, ZoneHeight) * 0.5f, new Vector2(ZoneWidth, ZoneHeight) * 0.5f - Vector2.One, 36f);
-            return inside < 0f ? picture(p) : Color.Clear;
+            return SpriteFactory.Over(Color.Clear, picture(p), inside);
         });
 
-    /// <summary>Paints a picture from a colour at each point, x and y from 0 to 1 with y up.</summary>
+    /// <summary>Paints a picture from a colour at each point, x and y from 0 to 1 with y up; shapes give their edges coverage alpha through <see cref="SpriteFactory.Over"/>.</summary>
     private static Sprite Paint(int width, int height, string name, Func<Vector2, Color> color) =>
         new(width, height, name, (_, pixels) => Paint(width, height, pixels, color));
 
