@@ -60,6 +60,54 @@ internal static class LevelRenderBench
         Raylib.CloseWindow();
     }
 
+    /// <summary>
+    /// What the overdraw of each level is made of: the fragments that pass the depth test per part
+    /// of the scene's draw (sky, merged scenery, meshes, instances, outlines, blended, by material),
+    /// per pixel of the frame, the largest first. Arguments as for <see cref="Run"/>.
+    /// </summary>
+    public static void RunOverdraw(string[] args)
+    {
+        var sized = args.Length > 0 && args[0].Split('x') is [_, _];
+        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
+        var names = args[(sized ? 1 : 0)..];
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Quarl overdraw bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.WriteLine("overdraw: no display (run it under xvfb-run)");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        using var target = new MultisampleTarget(width, height, 4);
+        foreach (var level in ZoneLevels.All.Where(l => names.Length == 0 || names.Contains(l.Name)))
+        {
+            using var game = new Game(level.Name, width, height);
+            game.Step(PlayFrames);
+            for (var i = 0; i < SettleFrames; i++)
+            {
+                game.Step(1);
+                Present(target, width, height, game.Draw);
+            }
+            var parts = new Dictionary<string, long>();
+            var kept = new Dictionary<string, long>();
+            Present(target, width, height, () =>
+            {
+                parts = new FragmentCount().CountParts(game.Scene, game.DrawScene);
+                kept = new FragmentCount().CountParts(game.Scene, game.DrawScene, finalDepth: true);
+            });
+            var whole = 0L;
+            Present(target, width, height, () => whole = new FragmentCount().Count(game.DrawScene));
+            double pixels = width * height;
+            Console.WriteLine($"overdraw {level.Name}: {whole / pixels:0.00}, {width}x{height}; per part of the first camera's pass "
+                + "the fragments shaded and those kept at its final depth, per pixel (later cameras' parts drawn over its depth)");
+            foreach (var (part, count) in parts.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
+            {
+                Console.WriteLine($"  {count / pixels,5:0.000} {kept.GetValueOrDefault(part) / pixels,5:0.000}  {part}");
+            }
+        }
+        Raylib.CloseWindow();
+    }
+
     /// <summary>The level switch into each campaign level given (2 or later), from a save that has won the levels before the one played first.</summary>
     public static void RunSwitches(string[] args)
     {
@@ -178,6 +226,8 @@ internal static class LevelRenderBench
         public World World { get; }
 
         public int MeshDraws => scene.MeshDraws;
+
+        public SceneRenderer Scene => scene;
 
         public void Step(int frames)
         {

@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch and a group drawn as instances one.</summary>
     internal int MeshDraws { get; private set; }
 
+    /// <summary>Told before each part of a pass is drawn (a pass begins with its "clear"), what it is and the material of a mesh draw: a bench counts what each part shades.</summary>
+    internal Action<string, Engine.Material?>? BeforePart { get; set; }
+
     /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
     internal const int HiddenDrawsPerFrame = 24;
 
@@ -133,6 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         // an opaque mesh that may blend must find the sky behind it already drawn
         var skyBehind = !CollectMeshes(world.Render, pass) && CameraClear.SkyCanWait(camera, world.Render);
         Rlgl.DrawRenderBatchActive();
+        BeforePart?.Invoke("clear", null);
         CameraClear.Apply(camera, world.Render, x, y, w, h, height, skyBehind);
 
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -145,6 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         // other drawers use programs of their own in between
         lastShader = null;
         DrawOpaque(pass);
+        BeforePart?.Invoke("outlines", null);
         outlines.Draw(world.Render, pass);
         if (skyBehind)
         {
@@ -152,6 +157,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.Viewport(0, 0, width, height);
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedModelview);
+            BeforePart?.Invoke("sky behind", null);
             CameraClear.DrawSkyBehind(world.Render, x, y, w, h, height);
             Rlgl.Viewport(x, y, w, h);
             Rlgl.SetMatrixProjection(GlMatrices.ForShader(projection));
@@ -160,7 +166,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         lastShader = null;
         DrawBlended(pass);
+        BeforePart?.Invoke("lines and particles", null);
         batch.Draw(world.Render, pass);
+        BeforePart?.Invoke("labels", null);
         labels.Draw(world.Render, pass);
 
         Rlgl.DrawRenderBatchActive();
@@ -253,6 +261,7 @@ internal sealed class SceneRenderer : IDisposable
             var added = opaque.Added;
             for (var i = 0; i < added.Count; i++)
             {
+                BeforePart?.Invoke("mesh", added[i].Material);
                 DrawMesh(added[i].Mesh, added[i].Material, added[i].Model, pass);
             }
         }
@@ -263,6 +272,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = batches[i];
             if (pass.Camera.Draws(batch.Layer) && DrawsWhileHidden(batch) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
+                BeforePart?.Invoke("scenery", batch.Material);
                 DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds, pass);
             }
         }
@@ -287,6 +297,7 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = first.Mesh.Bounds.Transformed(first.Model);
             if (count == 1)
             {
+                BeforePart?.Invoke("mesh", first.Material);
                 DrawMesh(gpu, first.Material, first.Model, bounds, pass);
                 continue;
             }
@@ -297,6 +308,7 @@ internal sealed class SceneRenderer : IDisposable
             var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced, first.Material.MainTexture is not null);
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
+            BeforePart?.Invoke("instances", first.Material);
             var clipped = ScanScissor.Begin(first.Material, pass);
             instances.Draw(gpu, start, count);
             ScanScissor.End(clipped);
@@ -331,6 +343,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var draw in blended)
         {
             Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            BeforePart?.Invoke("blended", draw.Material);
             DrawMesh(draw.Gpu, draw.Material, draw.Model, draw.Bounds, pass);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
