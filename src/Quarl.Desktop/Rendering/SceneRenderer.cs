@@ -265,8 +265,9 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(added[i].Mesh, added[i].Material, added[i].Model, pass);
             }
         }
-        // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
-        var batches = statics.Batches;
+        // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded;
+        // among them the nearest first, so that a panel or plate laid on a wall or deck hides its part of it
+        var batches = statics.NearestFirst(pass.CameraPosition);
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
