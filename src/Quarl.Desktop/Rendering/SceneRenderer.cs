@@ -310,12 +310,52 @@ internal sealed class SceneRenderer : IDisposable
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
             BeforePart?.Invoke("instances", first.Material);
+            if (DisguiseBands.Cuts(first.Material))
+            {
+                DrawDisguises(gpu, start, count, pass);
+                continue;
+            }
             var clipped = ScanScissor.Begin(first.Material, pass);
             instances.Draw(gpu, start, count);
             ScanScissor.End(clipped);
             MeshDraws++;
         }
         instances.Release();
+    }
+
+    // A group of disguises as instances, in their order: those clear of the scanner's rectangle together, one it cuts alone in the bands around it.
+    private void DrawDisguises(Raylib_cs.Mesh gpu, int start, int count, in PassInfo pass)
+    {
+        Span<DisguiseBands.Band> bands = stackalloc DisguiseBands.Band[4];
+        var draws = opaque.Ordered;
+        var run = start;
+        for (var i = start; i < start + count; i++)
+        {
+            var split = DisguiseBands.Split(draws[i].Material, draws[i].Mesh.Bounds.Transformed(draws[i].Model), pass, bands);
+            if (split < 0)
+            {
+                continue;
+            }
+            DrawInstances(gpu, run, i - run);
+            for (var b = 0; b < split; b++)
+            {
+                DisguiseBands.Clip(bands[b]);
+                instances.Draw(gpu, i, 1);
+                MeshDraws++;
+            }
+            DisguiseBands.End();
+            run = i + 1;
+        }
+        DrawInstances(gpu, run, start + count - run);
+    }
+
+    private void DrawInstances(Raylib_cs.Mesh gpu, int start, int count)
+    {
+        if (count > 0)
+        {
+            instances.Draw(gpu, start, count);
+            MeshDraws++;
+        }
     }
 
     // With the screen hidden, a piece is drawn once, while the frame's share lasts; otherwise always.
@@ -361,6 +401,20 @@ internal sealed class SceneRenderer : IDisposable
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         Rlgl.EnableVertexArray(gpu.VaoId);
+        Span<DisguiseBands.Band> bands = stackalloc DisguiseBands.Band[4];
+        var split = DisguiseBands.Split(material, bounds, pass, bands);
+        if (split >= 0)
+        {
+            // a disguise the scanner cuts: only around its rectangle
+            for (var b = 0; b < split; b++)
+            {
+                DisguiseBands.Clip(bands[b]);
+                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+                MeshDraws++;
+            }
+            DisguiseBands.End();
+            return;
+        }
         var clipped = ScanScissor.Begin(material, pass);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         ScanScissor.End(clipped);
