@@ -104,6 +104,13 @@ internal static class LevelRenderBench
             {
                 Console.WriteLine($"  {count / pixels,5:0.000} {kept.GetValueOrDefault(part) / pixels,5:0.000}  {part}");
             }
+            var times = new Dictionary<string, (double Ms, int Count)>();
+            Present(target, width, height, () => times = new PartTimes().Measure(game.Scene, game.DrawScene, FramesPerRound));
+            Console.WriteLine($"time {level.Name}: {times.Values.Sum(t => t.Ms):0.00} ms a frame of the scene with the GL finished at each part; by kind of part, ms and parts a frame:");
+            foreach (var (part, (ms, count)) in times.OrderByDescending(p => p.Value.Ms))
+            {
+                Console.WriteLine($"  {ms,6:0.00} {count,4}  {part}");
+            }
         }
         Raylib.CloseWindow();
     }
@@ -265,17 +272,34 @@ internal static class LevelRenderBench
             limit.Draw(height);
             game.DrawInterface();
         }
+        // the game's frame with a disguise the scanner cuts drawn whole, and with the merged scenery in the order it was built
+        void Whole()
+        {
+            game.Scene.DisguiseInBands = false;
+            game.Draw();
+            game.Scene.DisguiseInBands = true;
+        }
+        void Unordered()
+        {
+            game.Scene.SceneryNearestFirst = false;
+            game.Draw();
+            game.Scene.SceneryNearestFirst = true;
+        }
         Time(target, width, height, game.Draw, FramesPerRound);
         Time(target, width, height, bare.Draw, FramesPerRound);
         Time(target, width, height, Limit, FramesPerRound);
         Time(null, width, height, game.Draw, FramesPerRound);
-        double ours = 0, theirs = 0, least = 0, straight = 0;
+        Time(target, width, height, Whole, FramesPerRound);
+        Time(target, width, height, Unordered, FramesPerRound);
+        double ours = 0, theirs = 0, least = 0, straight = 0, whole = 0, unordered = 0;
         for (var round = 0; round < Rounds; round++)
         {
             ours += Time(target, width, height, game.Draw, FramesPerRound);
             theirs += Time(target, width, height, bare.Draw, FramesPerRound);
             least += Time(target, width, height, Limit, FramesPerRound);
             straight += Time(null, width, height, game.Draw, FramesPerRound);
+            whole += Time(target, width, height, Whole, FramesPerRound);
+            unordered += Time(target, width, height, Unordered, FramesPerRound);
         }
         var fragments = 0L;
         Present(target, width, height, () => fragments = new FragmentCount().Count(game.DrawScene));
@@ -284,6 +308,8 @@ internal static class LevelRenderBench
             + $"against a bare loop's {theirs / frames:0.00} ms and the limit's {least / frames:0.00} ms, "
             + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged), {limit.TriangleCount} triangles kept and {bare.Quads} UI quads");
         Console.WriteLine($"render {name} straight into the window: {straight / frames:0.00} ms (ratio {straight / ours:0.00}) against {ours / frames:0.00} ms through the target, {width}x{height}");
+        Console.WriteLine($"render {name} with the disguises the scanner cuts drawn in bands: {ours / frames:0.00} ms (ratio {ours / whole:0.00}) against {whole / frames:0.00} ms drawn whole; "
+            + $"with the merged scenery nearest first: ratio {ours / unordered:0.00} against {unordered / frames:0.00} ms in the order built, {width}x{height}");
     }
 
     // target: null draws straight into the window, as the window does at full scale in a window of the game's size

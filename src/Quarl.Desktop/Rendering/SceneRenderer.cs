@@ -62,6 +62,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Told before each part of a pass is drawn (a pass begins with its "clear"), what it is and the material of a mesh draw: a bench counts what each part shades.</summary>
     internal Action<string, Engine.Material?>? BeforePart { get; set; }
 
+    /// <summary>False draws a disguise the scanner cuts whole, its shader discarding the rectangle: a bench's reference for the bands.</summary>
+    internal bool DisguiseInBands { get; set; } = true;
+
+    /// <summary>False draws the merged scenery in the order it was built: a bench's reference for the order.</summary>
+    internal bool SceneryNearestFirst { get; set; } = true;
+
     /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
     internal const int HiddenDrawsPerFrame = 24;
 
@@ -267,7 +273,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded;
         // among them the nearest first, so that a panel or plate laid on a wall or deck hides its part of it
-        var batches = statics.NearestFirst(pass.CameraPosition);
+        var batches = SceneryNearestFirst ? statics.NearestFirst(pass.CameraPosition) : statics.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
@@ -310,7 +316,7 @@ internal sealed class SceneRenderer : IDisposable
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
             BeforePart?.Invoke("instances", first.Material);
-            if (DisguiseBands.Cuts(first.Material))
+            if (DisguiseInBands && DisguiseBands.Cuts(first.Material))
             {
                 DrawDisguises(gpu, start, count, pass);
                 continue;
@@ -402,7 +408,7 @@ internal sealed class SceneRenderer : IDisposable
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         Rlgl.EnableVertexArray(gpu.VaoId);
         Span<DisguiseBands.Band> bands = stackalloc DisguiseBands.Band[4];
-        var split = DisguiseBands.Split(material, bounds, pass, bands);
+        var split = DisguiseInBands ? DisguiseBands.Split(material, bounds, pass, bands) : -1;
         if (split >= 0)
         {
             // a disguise the scanner cuts: only around its rectangle
