@@ -29,17 +29,26 @@ internal static class LevelRenderBench
     private const int Rounds = 3;
     private const int FramesPerRound = 20;
 
-    public static void Run(string[] args)
+    public static void Run(string[] args) => EachLevel(args, "render", Compare, (width, height, target) => Switch(width, height, target, 0));
+
+    /// <summary>
+    /// What the overdraw of each level is made of: the fragments that pass the depth test per part
+    /// of the scene's draw (sky, merged scenery, meshes, instances, outlines, blended, by material),
+    /// per pixel of the frame, the largest first; then the time of each kind of part. Arguments as for <see cref="Run"/>.
+    /// </summary>
+    public static void RunOverdraw(string[] args) => EachLevel(args, "overdraw", Overdraw);
+
+    // Each level named after the size (or every one) played into play at that size and measured; then what follows, in the same window.
+    private static void EachLevel(string[] args, string mode, Action<Game, string, int, int, MultisampleTarget> measure, Action<int, int, MultisampleTarget>? then = null)
     {
         var sized = args.Length > 0 && args[0].Split('x') is [_, _];
         var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
-        // the levels named after the size, or every one
         var names = args[(sized ? 1 : 0)..];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Quarl level render bench");
+        Raylib.InitWindow(width, height, $"Quarl {mode} bench");
         if (!Raylib.IsWindowReady())
         {
-            Console.WriteLine("render: no display (run it under xvfb-run)");
+            Console.WriteLine($"{mode}: no display (run it under xvfb-run)");
             return;
         }
         Raylib.SetTargetFPS(0);
@@ -54,65 +63,37 @@ internal static class LevelRenderBench
                 game.Step(1);
                 Present(target, width, height, game.Draw);
             }
-            Compare(game, level.Name, width, height, target);
+            measure(game, level.Name, width, height, target);
         }
-        Switch(width, height, target, 0);
+        then?.Invoke(width, height, target);
         Raylib.CloseWindow();
     }
 
-    /// <summary>
-    /// What the overdraw of each level is made of: the fragments that pass the depth test per part
-    /// of the scene's draw (sky, merged scenery, meshes, instances, outlines, blended, by material),
-    /// per pixel of the frame, the largest first. Arguments as for <see cref="Run"/>.
-    /// </summary>
-    public static void RunOverdraw(string[] args)
+    private static void Overdraw(Game game, string name, int width, int height, MultisampleTarget target)
     {
-        var sized = args.Length > 0 && args[0].Split('x') is [_, _];
-        var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
-        var names = args[(sized ? 1 : 0)..];
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Quarl overdraw bench");
-        if (!Raylib.IsWindowReady())
+        var parts = new Dictionary<string, long>();
+        var kept = new Dictionary<string, long>();
+        Present(target, width, height, () =>
         {
-            Console.WriteLine("overdraw: no display (run it under xvfb-run)");
-            return;
-        }
-        Raylib.SetTargetFPS(0);
-        using var target = new MultisampleTarget(width, height, 4);
-        foreach (var level in ZoneLevels.All.Where(l => names.Length == 0 || names.Contains(l.Name)))
+            parts = new FragmentCount().CountParts(game.Scene, game.DrawScene);
+            kept = new FragmentCount().CountParts(game.Scene, game.DrawScene, finalDepth: true);
+        });
+        var whole = 0L;
+        Present(target, width, height, () => whole = new FragmentCount().Count(game.DrawScene));
+        double pixels = width * height;
+        Console.WriteLine($"overdraw {name}: {whole / pixels:0.00}, {width}x{height}; per part of the first camera's pass "
+            + "the fragments shaded and those kept at its final depth, per pixel (later cameras' parts drawn over its depth)");
+        foreach (var (part, count) in parts.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
         {
-            using var game = new Game(level.Name, width, height);
-            game.Step(PlayFrames);
-            for (var i = 0; i < SettleFrames; i++)
-            {
-                game.Step(1);
-                Present(target, width, height, game.Draw);
-            }
-            var parts = new Dictionary<string, long>();
-            var kept = new Dictionary<string, long>();
-            Present(target, width, height, () =>
-            {
-                parts = new FragmentCount().CountParts(game.Scene, game.DrawScene);
-                kept = new FragmentCount().CountParts(game.Scene, game.DrawScene, finalDepth: true);
-            });
-            var whole = 0L;
-            Present(target, width, height, () => whole = new FragmentCount().Count(game.DrawScene));
-            double pixels = width * height;
-            Console.WriteLine($"overdraw {level.Name}: {whole / pixels:0.00}, {width}x{height}; per part of the first camera's pass "
-                + "the fragments shaded and those kept at its final depth, per pixel (later cameras' parts drawn over its depth)");
-            foreach (var (part, count) in parts.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
-            {
-                Console.WriteLine($"  {count / pixels,5:0.000} {kept.GetValueOrDefault(part) / pixels,5:0.000}  {part}");
-            }
-            var times = new Dictionary<string, (double Ms, int Count)>();
-            Present(target, width, height, () => times = new PartTimes().Measure(game.Scene, game.DrawScene, FramesPerRound));
-            Console.WriteLine($"time {level.Name}: {times.Values.Sum(t => t.Ms):0.00} ms a frame of the scene with the GL finished at each part; by kind of part, ms and parts a frame:");
-            foreach (var (part, (ms, count)) in times.OrderByDescending(p => p.Value.Ms))
-            {
-                Console.WriteLine($"  {ms,6:0.00} {count,4}  {part}");
-            }
+            Console.WriteLine($"  {count / pixels,5:0.000} {kept.GetValueOrDefault(part) / pixels,5:0.000}  {part}");
         }
-        Raylib.CloseWindow();
+        var times = new Dictionary<string, (double Ms, int Count)>();
+        Present(target, width, height, () => times = new PartTimes().Measure(game.Scene, game.DrawScene, FramesPerRound));
+        Console.WriteLine($"time {name}: {times.Values.Sum(t => t.Ms):0.00} ms a frame of the scene with the GL finished at each part; by kind of part, ms and parts a frame:");
+        foreach (var (part, (ms, count)) in times.OrderByDescending(p => p.Value.Ms))
+        {
+            Console.WriteLine($"  {ms,6:0.00} {count,4}  {part}");
+        }
     }
 
     /// <summary>The level switch into each campaign level given (2 or later), from a save that has won the levels before the one played first.</summary>
