@@ -18,7 +18,9 @@ namespace Quarl.Bench;
 /// a level switch against the frames of play in the level switched into (and in the level left).
 /// The bare loop draws the scene as authored, one draw per renderer and material, every scan
 /// material whole: the ratio shows what merging the static scenery and skipping scan draws that
-/// show nothing save. Each line also gives the game's own mesh draws.
+/// show nothing save. Each line also gives the game's own mesh draws. In the same rounds the game's
+/// frame is also timed drawn straight into the window, with the disguises the scanner cuts drawn
+/// whole, and with the merged scenery in the order it was built.
 /// Arguments: the frame size (540x960 unless given), then the names of the levels to measure (all unless given).
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
