@@ -256,10 +256,12 @@ internal static class LevelRenderBench
             game.DrawInterface();
         }
         // the game's frame with a disguise the scanner cuts drawn whole, and with the merged scenery in the order it was built
+        var drawsWhole = 0;
         void Whole()
         {
             game.Scene.DisguiseInBands = false;
             game.Draw();
+            drawsWhole = game.MeshDraws;
             game.Scene.DisguiseInBands = true;
         }
         void Unordered()
@@ -291,7 +293,8 @@ internal static class LevelRenderBench
             + $"against a bare loop's {theirs / frames:0.00} ms and the limit's {least / frames:0.00} ms, "
             + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged), {limit.TriangleCount} triangles kept and {bare.Quads} UI quads");
         Console.WriteLine($"render {name} straight into the window: {straight / frames:0.00} ms (ratio {straight / ours:0.00}) against {ours / frames:0.00} ms through the target, {width}x{height}");
-        Console.WriteLine($"render {name} with the disguises the scanner cuts drawn in bands: {ours / frames:0.00} ms (ratio {ours / whole:0.00}) against {whole / frames:0.00} ms drawn whole; "
+        Console.WriteLine($"render {name} with the disguises the scanner cuts drawn in bands: {ours / frames:0.00} ms (ratio {ours / whole:0.00}) against {whole / frames:0.00} ms drawn whole "
+            + $"({game.MeshDraws - drawsWhole} more mesh draws); "
             + $"with the merged scenery nearest first: ratio {ours / unordered:0.00} against {unordered / frames:0.00} ms in the order built, {width}x{height}");
     }
 
