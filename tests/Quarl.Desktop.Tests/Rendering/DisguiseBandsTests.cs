@@ -47,14 +47,21 @@ public class DisguiseBandsTests
                 var p = (new Vector2(i + 0.5f, j + 0.5f) - new Vector2(Viewport.X, Viewport.Y)) / new Vector2(Viewport.Z, Viewport.W);
                 var shown = MathF.Abs(p.X - x) <= half && MathF.Abs(p.Y - y) <= half
                     && !(p.X >= Scanner.X && p.X <= Scanner.Z && p.Y >= Scanner.Y && p.Y <= Scanner.W);
-                var covering = bands.Take(Math.Max(count, 0)).Count(b => i >= b.X && i < b.X + b.Width && j >= b.Y && j < b.Y + b.Height);
-                if (count >= 0 && shown)
+                var covering = 0;
+                for (var b = 0; b < count; b++)
                 {
-                    Assert.True(covering == 1, $"{where}: pixel {i}, {j} is in {covering} bands");
+                    covering += i >= bands[b].X && i < bands[b].X + bands[b].Width && j >= bands[b].Y && j < bands[b].Y + bands[b].Height ? 1 : 0;
+                }
+                if (count >= 0 && shown && covering != 1)
+                {
+                    Assert.Fail($"{where}: pixel {i}, {j} is in {covering} bands");
                 }
                 // how far the centre lies inside the rectangle, in pixels
                 var depth = MathF.Min(MathF.Min(p.X - Scanner.X, Scanner.Z - p.X), MathF.Min(p.Y - Scanner.Y, Scanner.W - p.Y)) * Viewport.Z;
-                Assert.False(covering > 0 && depth > 1f, $"{where}: pixel {i}, {j}, {depth} px inside the rectangle, is in a band");
+                if (covering > 0 && depth > 1f)
+                {
+                    Assert.Fail($"{where}: pixel {i}, {j}, {depth} px inside the rectangle, is in a band");
+                }
             }
         }
     }
