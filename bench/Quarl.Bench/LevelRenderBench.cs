@@ -18,7 +18,9 @@ namespace Quarl.Bench;
 /// a level switch against the frames of play in the level switched into (and in the level left).
 /// The bare loop draws the scene as authored, one draw per renderer and material, every scan
 /// material whole: the ratio shows what merging the static scenery and skipping scan draws that
-/// show nothing save. Each line also gives the game's own mesh draws.
+/// show nothing save. Each line also gives the game's own mesh draws. In the same rounds the game's
+/// frame is also timed drawn straight into the window, with the disguises the scanner cuts drawn
+/// whole, and with the merged scenery in the order it was built.
 /// Arguments: the frame size (540x960 unless given), then the names of the levels to measure (all unless given).
 /// Needs a display (run it under xvfb-run with a screen of at least 1080x1920).
 /// </summary>
@@ -29,17 +31,26 @@ internal static class LevelRenderBench
     private const int Rounds = 3;
     private const int FramesPerRound = 20;
 
-    public static void Run(string[] args)
+    public static void Run(string[] args) => EachLevel(args, "render", Compare, (width, height, target) => Switch(width, height, target, 0));
+
+    /// <summary>
+    /// What the overdraw of each level is made of: the fragments that pass the depth test per part
+    /// of the scene's draw (sky, merged scenery, meshes, instances, outlines, blended, by material),
+    /// per pixel of the frame, the largest first; then the time of each kind of part. Arguments as for <see cref="Run"/>.
+    /// </summary>
+    public static void RunOverdraw(string[] args) => EachLevel(args, "overdraw", Overdraw);
+
+    // Each level named after the size (or every one) played into play at that size and measured; then what follows, in the same window.
+    private static void EachLevel(string[] args, string mode, Action<Game, string, int, int, MultisampleTarget> measure, Action<int, int, MultisampleTarget>? then = null)
     {
         var sized = args.Length > 0 && args[0].Split('x') is [_, _];
         var (width, height) = sized && args[0].Split('x') is [var w, var h] ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture)) : (540, 960);
-        // the levels named after the size, or every one
         var names = args[(sized ? 1 : 0)..];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Quarl level render bench");
+        Raylib.InitWindow(width, height, $"Quarl {mode} bench");
         if (!Raylib.IsWindowReady())
         {
-            Console.WriteLine("render: no display (run it under xvfb-run)");
+            Console.WriteLine($"{mode}: no display (run it under xvfb-run)");
             return;
         }
         Raylib.SetTargetFPS(0);
@@ -54,10 +65,37 @@ internal static class LevelRenderBench
                 game.Step(1);
                 Present(target, width, height, game.Draw);
             }
-            Compare(game, level.Name, width, height, target);
+            measure(game, level.Name, width, height, target);
         }
-        Switch(width, height, target, 0);
+        then?.Invoke(width, height, target);
         Raylib.CloseWindow();
+    }
+
+    private static void Overdraw(Game game, string name, int width, int height, MultisampleTarget target)
+    {
+        var parts = new Dictionary<string, long>();
+        var kept = new Dictionary<string, long>();
+        Present(target, width, height, () =>
+        {
+            parts = new FragmentCount().CountParts(game.Scene, game.DrawScene);
+            kept = new FragmentCount().CountParts(game.Scene, game.DrawScene, finalDepth: true);
+        });
+        var whole = 0L;
+        Present(target, width, height, () => whole = new FragmentCount().Count(game.DrawScene));
+        double pixels = width * height;
+        Console.WriteLine($"overdraw {name}: {whole / pixels:0.00}, {width}x{height}; per part of the first camera's pass "
+            + "the fragments shaded and those kept at its final depth, per pixel (later cameras' parts drawn over its depth)");
+        foreach (var (part, count) in parts.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
+        {
+            Console.WriteLine($"  {count / pixels,5:0.000} {kept.GetValueOrDefault(part) / pixels,5:0.000}  {part}");
+        }
+        var times = new Dictionary<string, (double Ms, int Count)>();
+        Present(target, width, height, () => times = new PartTimes().Measure(game.Scene, game.DrawScene, FramesPerRound));
+        Console.WriteLine($"time {name}: {times.Values.Sum(t => t.Ms):0.00} ms a frame of the scene with the GL finished at each part; by kind of part, ms and parts a frame:");
+        foreach (var (part, (ms, count)) in times.OrderByDescending(p => p.Value.Ms))
+        {
+            Console.WriteLine($"  {ms,6:0.00} {count,4}  {part}");
+        }
     }
 
     /// <summary>The level switch into each campaign level given (2 or later), from a save that has won the levels before the one played first.</summary>
@@ -179,6 +217,8 @@ internal static class LevelRenderBench
 
         public int MeshDraws => scene.MeshDraws;
 
+        public SceneRenderer Scene => scene;
+
         public void Step(int frames)
         {
             for (var i = 0; i < frames; i++)
@@ -215,17 +255,36 @@ internal static class LevelRenderBench
             limit.Draw(height);
             game.DrawInterface();
         }
+        // the game's frame with a disguise the scanner cuts drawn whole, and with the merged scenery in the order it was built
+        var drawsWhole = 0;
+        void Whole()
+        {
+            game.Scene.DisguiseInBands = false;
+            game.Draw();
+            drawsWhole = game.MeshDraws;
+            game.Scene.DisguiseInBands = true;
+        }
+        void Unordered()
+        {
+            game.Scene.SceneryNearestFirst = false;
+            game.Draw();
+            game.Scene.SceneryNearestFirst = true;
+        }
         Time(target, width, height, game.Draw, FramesPerRound);
         Time(target, width, height, bare.Draw, FramesPerRound);
         Time(target, width, height, Limit, FramesPerRound);
         Time(null, width, height, game.Draw, FramesPerRound);
-        double ours = 0, theirs = 0, least = 0, straight = 0;
+        Time(target, width, height, Whole, FramesPerRound);
+        Time(target, width, height, Unordered, FramesPerRound);
+        double ours = 0, theirs = 0, least = 0, straight = 0, whole = 0, unordered = 0;
         for (var round = 0; round < Rounds; round++)
         {
             ours += Time(target, width, height, game.Draw, FramesPerRound);
             theirs += Time(target, width, height, bare.Draw, FramesPerRound);
             least += Time(target, width, height, Limit, FramesPerRound);
             straight += Time(null, width, height, game.Draw, FramesPerRound);
+            whole += Time(target, width, height, Whole, FramesPerRound);
+            unordered += Time(target, width, height, Unordered, FramesPerRound);
         }
         var fragments = 0L;
         Present(target, width, height, () => fragments = new FragmentCount().Count(game.DrawScene));
@@ -234,6 +293,9 @@ internal static class LevelRenderBench
             + $"against a bare loop's {theirs / frames:0.00} ms and the limit's {least / frames:0.00} ms, "
             + $"{width}x{height}, {bare.MeshDraws} mesh draws ({game.MeshDraws} with the scenery merged), {limit.TriangleCount} triangles kept and {bare.Quads} UI quads");
         Console.WriteLine($"render {name} straight into the window: {straight / frames:0.00} ms (ratio {straight / ours:0.00}) against {ours / frames:0.00} ms through the target, {width}x{height}");
+        Console.WriteLine($"render {name} with the disguises the scanner cuts drawn in bands: {ours / frames:0.00} ms (ratio {ours / whole:0.00}) against {whole / frames:0.00} ms drawn whole "
+            + $"({game.MeshDraws - drawsWhole} more mesh draws); "
+            + $"with the merged scenery nearest first: ratio {ours / unordered:0.00} against {unordered / frames:0.00} ms in the order built, {width}x{height}");
     }
 
     // target: null draws straight into the window, as the window does at full scale in a window of the game's size

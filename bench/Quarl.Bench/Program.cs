@@ -21,6 +21,9 @@ internal static class Program
             case "render-levels":
                 LevelRenderBench.Run(args[1..]);
                 break;
+            case "overdraw":
+                LevelRenderBench.RunOverdraw(args[1..]);
+                break;
             case "level-switch":
                 LevelRenderBench.RunSwitches(args[1..]);
                 break;

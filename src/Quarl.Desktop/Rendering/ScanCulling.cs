@@ -36,7 +36,7 @@ internal static class ScanCulling
     }
 
     /// <summary>The bounds on the pass's viewport, 0 to 1 from the bottom-left (x, y lowest; z, w highest), with the margin; null when a corner is not in front of the camera.</summary>
-    private static Vector4? ScreenBox(Bounds bounds, Matrix4x4 toClip)
+    internal static Vector4? ScreenBox(Bounds bounds, Matrix4x4 toClip)
     {
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);

@@ -59,6 +59,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, merged static scenery counting one per batch and a group drawn as instances one.</summary>
     internal int MeshDraws { get; private set; }
 
+    /// <summary>Told before each part of a pass is drawn (a pass begins with its "clear"), what it is and the material of a mesh draw: a bench counts what each part shades.</summary>
+    internal Action<string, Engine.Material?>? BeforePart { get; set; }
+
+    /// <summary>False draws a disguise the scanner cuts whole, its shader discarding the rectangle: a bench's reference for the bands.</summary>
+    internal bool DisguiseInBands { get; set; } = true;
+
+    /// <summary>False draws the merged scenery in the order it was built: a bench's reference for the order.</summary>
+    internal bool SceneryNearestFirst { get; set; } = true;
+
     /// <summary>Mesh draws a frame may make while the interface hides the screen.</summary>
     internal const int HiddenDrawsPerFrame = 24;
 
@@ -133,6 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         // an opaque mesh that may blend must find the sky behind it already drawn
         var skyBehind = !CollectMeshes(world.Render, pass) && CameraClear.SkyCanWait(camera, world.Render);
         Rlgl.DrawRenderBatchActive();
+        BeforePart?.Invoke("clear", null);
         CameraClear.Apply(camera, world.Render, x, y, w, h, height, skyBehind);
 
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -145,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         // other drawers use programs of their own in between
         lastShader = null;
         DrawOpaque(pass);
+        BeforePart?.Invoke("outlines", null);
         outlines.Draw(world.Render, pass);
         if (skyBehind)
         {
@@ -152,6 +163,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.Viewport(0, 0, width, height);
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedModelview);
+            BeforePart?.Invoke("sky behind", null);
             CameraClear.DrawSkyBehind(world.Render, x, y, w, h, height);
             Rlgl.Viewport(x, y, w, h);
             Rlgl.SetMatrixProjection(GlMatrices.ForShader(projection));
@@ -160,7 +172,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         lastShader = null;
         DrawBlended(pass);
+        BeforePart?.Invoke("lines and particles", null);
         batch.Draw(world.Render, pass);
+        BeforePart?.Invoke("labels", null);
         labels.Draw(world.Render, pass);
 
         Rlgl.DrawRenderBatchActive();
@@ -253,16 +267,19 @@ internal sealed class SceneRenderer : IDisposable
             var added = opaque.Added;
             for (var i = 0; i < added.Count; i++)
             {
+                BeforePart?.Invoke("mesh", added[i].Material);
                 DrawMesh(added[i].Mesh, added[i].Material, added[i].Model, pass);
             }
         }
-        // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded
-        var batches = statics.Batches;
+        // the scenery's large surfaces come last, so that what stands in front of them hides their pixels before they are shaded;
+        // among them the nearest first, so that a panel or plate laid on a wall or deck hides its part of it
+        var batches = SceneryNearestFirst ? statics.NearestFirst(pass.CameraPosition) : statics.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (pass.Camera.Draws(batch.Layer) && DrawsWhileHidden(batch) && meshes.TryGet(batch.Mesh, out var staticGpu))
             {
+                BeforePart?.Invoke("scenery", batch.Material);
                 DrawMesh(staticGpu, batch.Material, Matrix4x4.Identity, batch.Mesh.Bounds, pass);
             }
         }
@@ -287,6 +304,7 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = first.Mesh.Bounds.Transformed(first.Model);
             if (count == 1)
             {
+                BeforePart?.Invoke("mesh", first.Material);
                 DrawMesh(gpu, first.Material, first.Model, bounds, pass);
                 continue;
             }
@@ -297,12 +315,53 @@ internal sealed class SceneRenderer : IDisposable
             var shader = library.Get(first.Material.ShaderName, ShaderGeometry.Instanced, first.Material.MainTexture is not null);
             Use(shader, first.Material, pass);
             lighting.Reach(shader, bounds);
+            BeforePart?.Invoke("instances", first.Material);
+            if (DisguiseInBands && DisguiseBands.Cuts(first.Material))
+            {
+                DrawDisguises(gpu, start, count, pass);
+                continue;
+            }
             var clipped = ScanScissor.Begin(first.Material, pass);
             instances.Draw(gpu, start, count);
             ScanScissor.End(clipped);
             MeshDraws++;
         }
         instances.Release();
+    }
+
+    // A group of disguises as instances, in their order: those clear of the scanner's rectangle together, one it cuts alone in the bands around it.
+    private void DrawDisguises(Raylib_cs.Mesh gpu, int start, int count, in PassInfo pass)
+    {
+        Span<DisguiseBands.Band> bands = stackalloc DisguiseBands.Band[4];
+        var draws = opaque.Ordered;
+        var run = start;
+        for (var i = start; i < start + count; i++)
+        {
+            var split = DisguiseBands.Split(draws[i].Material, draws[i].Mesh.Bounds.Transformed(draws[i].Model), pass, bands);
+            if (split < 0)
+            {
+                continue;
+            }
+            DrawInstances(gpu, run, i - run);
+            for (var b = 0; b < split; b++)
+            {
+                DisguiseBands.Clip(bands[b]);
+                instances.Draw(gpu, i, 1);
+                MeshDraws++;
+            }
+            DisguiseBands.End();
+            run = i + 1;
+        }
+        DrawInstances(gpu, run, start + count - run);
+    }
+
+    private void DrawInstances(Raylib_cs.Mesh gpu, int start, int count)
+    {
+        if (count > 0)
+        {
+            instances.Draw(gpu, start, count);
+            MeshDraws++;
+        }
     }
 
     // With the screen hidden, a piece is drawn once, while the frame's share lasts; otherwise always.
@@ -331,6 +390,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var draw in blended)
         {
             Rlgl.SetBlendMode(draw.Material.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            BeforePart?.Invoke("blended", draw.Material);
             DrawMesh(draw.Gpu, draw.Material, draw.Model, draw.Bounds, pass);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -347,6 +407,20 @@ internal sealed class SceneRenderer : IDisposable
         Uniforms.Matrix(shader.Model, model);
         Uniforms.MatrixAsIs(shader.NormalMatrix, GlMatrices.NormalMatrix(model));
         Rlgl.EnableVertexArray(gpu.VaoId);
+        Span<DisguiseBands.Band> bands = stackalloc DisguiseBands.Band[4];
+        var split = DisguiseInBands ? DisguiseBands.Split(material, bounds, pass, bands) : -1;
+        if (split >= 0)
+        {
+            // a disguise the scanner cuts: only around its rectangle
+            for (var b = 0; b < split; b++)
+            {
+                DisguiseBands.Clip(bands[b]);
+                Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+                MeshDraws++;
+            }
+            DisguiseBands.End();
+            return;
+        }
         var clipped = ScanScissor.Begin(material, pass);
         Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
         ScanScissor.End(clipped);

@@ -6,6 +6,8 @@ namespace Quarl.Engine;
 public sealed class StaticBatch
 {
     private readonly Piece[] pieces;
+    // each piece's bounds in the world
+    private readonly Bounds[] placed;
 
     internal StaticBatch(Mesh mesh, Material material, int layer, IReadOnlyList<MeshRenderer> members)
     {
@@ -18,6 +20,11 @@ public sealed class StaticBatch
             var renderer = members[i];
             pieces[i] = new Piece(renderer, renderer.SharedMaterials, renderer.Mesh!, renderer.Mesh!.Version, renderer.Transform.LocalToWorldMatrix);
         }
+        placed = new Bounds[members.Count];
+        for (var i = 0; i < members.Count; i++)
+        {
+            placed[i] = pieces[i].Mesh.Bounds.Transformed(pieces[i].Model);
+        }
     }
 
     public Mesh Mesh { get; }
@@ -29,6 +36,17 @@ public sealed class StaticBatch
     public int Count => pieces.Length;
 
     public MeshRenderer this[int index] => pieces[index].Renderer;
+
+    /// <summary>How far the point is from the nearest piece's bounds.</summary>
+    public float DistanceTo(Vector3 point)
+    {
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < placed.Length; i++)
+        {
+            nearest = MathF.Min(nearest, placed[i].DistanceTo(point));
+        }
+        return nearest;
+    }
 
     /// <summary>The piece as it was merged: the same mesh, materials and place, and still of the batch's look.</summary>
     internal bool Holds(int index)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quarl.Engine;
 
 /// <summary>
@@ -13,7 +15,40 @@ public sealed class StaticBatches(Log log)
     private readonly HashSet<MeshRenderer> alone = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> broken = new(ReferenceEqualityComparer.Instance);
 
+    private readonly List<StaticBatch> nearestFirst = [];
+    private float[] distances = [];
+
     public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>
+    /// The batches by their nearest piece to the eye, nearest first (as near, in the order they were
+    /// built): a layer laid on a larger surface, nearer by its thickness, comes before the surface it
+    /// hides. Valid until the next call; reused without allocating.
+    /// </summary>
+    public IReadOnlyList<StaticBatch> NearestFirst(Vector3 eye)
+    {
+        nearestFirst.Clear();
+        if (distances.Length < batches.Count)
+        {
+            distances = new float[Math.Max(batches.Count, distances.Length * 2)];
+        }
+        // insertion sort: stable, and the order changes little from frame to frame
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var distance = batch.DistanceTo(eye);
+            var j = i - 1;
+            nearestFirst.Add(batch);
+            for (; j >= 0 && distances[j] > distance; j--)
+            {
+                nearestFirst[j + 1] = nearestFirst[j];
+                distances[j + 1] = distances[j];
+            }
+            nearestFirst[j + 1] = batch;
+            distances[j + 1] = distance;
+        }
+        return nearestFirst;
+    }
 
     /// <summary>True when the renderer is drawn by one of the batches.</summary>
     public bool Covers(MeshRenderer renderer) => merged.ContainsKey(renderer);

@@ -69,11 +69,36 @@ public class InstancedDrawTests
         Assert.NotEqual(behind[..3], behind[middle..(middle + 3)]);
     }
 
+    // the scanner's rectangle over a corner, an edge, or the middle of the crowd
+    public static TheoryData<bool, float, float, float, float> Scanners => new()
+    {
+        { true, 0.35f, 0.3f, 0.75f, 0.62f },
+        { false, 0.35f, 0.3f, 0.75f, 0.62f },
+        { true, 0.1f, 0.45f, 0.5f, 0.95f },
+        { true, 0.45f, 0f, 1f, 0.5f },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Scanners))]
+    public void DisguisesTheScannerCutsDrawnInBandsMatchThemDrawnWhole(bool instancing, float left, float bottom, float right, float top)
+    {
+        using var window = Open();
+        var world = Crowd(lights: 2, scanner: new Vector4(left, bottom, right, top));
+        var (whole, wholeDraws) = ScenePicture.Draw(world, Width, Height, instancing, disguiseInBands: false);
+        var (banded, bandedDraws) = ScenePicture.Draw(world, Width, Height, instancing, disguiseInBands: true);
+
+        Assert.Equal(whole, banded);
+        // some disguises are cut: their bands are draws of their own
+        Assert.True(bandedDraws > wholeDraws, $"{bandedDraws} draws in bands, {wholeDraws} whole");
+    }
+
     private static HiddenWindow Open() => new(Width, Height);
 
     // Two rows of people of spheres, limbs and boxes, turned and stretched, in copies of three
-    // materials; one point light over each row and, with three, one far behind them all.
-    private static World Crowd(int lights, Texture? texture = null, bool sky = false)
+    // materials; one point light over each row and, with three, one far behind them all. With a
+    // scanner, on, their skin and cloth are disguises it cuts, each face has a see-through mask
+    // on it, and their bones show inside it.
+    private static World Crowd(int lights, Texture? texture = null, bool sky = false, Vector4? scanner = null)
     {
         var world = new World(new WorldOptions { ScreenWidth = Width, ScreenHeight = Height });
         var camera = new SceneObject(world, "Camera").AddComponent<Engine.Camera>();
@@ -91,9 +116,11 @@ public class InstancedDrawTests
             lamp.Color = new Color(1f, 0.5f, 0.3f);
             lamp.Transform.Position = i < 2 ? new Vector3(-0.4f, 1f, i * 2f - 0.6f) : new Vector3(0f, 1f, 30f);
         }
-        var skin = new Material(Shaders.Lit, "Skin") { Color = new Color(0.9f, 0.7f, 0.6f) };
-        var cloth = new Material(Shaders.Lit, "Cloth") { Color = new Color(0.2f, 0.3f, 0.9f) };
-        var bone = new Material(Shaders.ScanInside, "Bone") { Color = new Color(0.95f, 0.93f, 0.86f) };
+        var disguise = scanner is null ? Shaders.Lit : Shaders.ScanOutside;
+        var skin = Scanned(new Material(disguise, "Skin") { Color = new Color(0.9f, 0.7f, 0.6f) }, scanner);
+        var cloth = Scanned(new Material(disguise, "Cloth") { Color = new Color(0.2f, 0.3f, 0.9f) }, scanner);
+        var bone = Scanned(new Material(Shaders.ScanInside, "Bone") { Color = new Color(0.95f, 0.93f, 0.86f) }, scanner);
+        var mask = Scanned(new Material(Shaders.ScanOutside, "Mask") { Color = new Color(0.1f, 0.9f, 0.2f, 0.5f), Blend = MaterialBlend.Alpha }, scanner);
         if (texture is not null)
         {
             skin.MainTexture = texture;
@@ -109,10 +136,25 @@ public class InstancedDrawTests
             Part(person, Meshes.Capsule, new Material(cloth), new Vector3(0.3f, 1.1f, 0f), new Vector3(1f, 1.4f, 1f), new Vector3(0f, 0f, -20f));
             Part(person, Meshes.RoundedBox(0.2f), new Material(cloth), new Vector3(0f, 0.8f, 0f), new Vector3(0.5f, 0.8f, 0.3f), new Vector3(0f, 10f, 0f));
             Part(person, Meshes.Sphere, new Material(bone), new Vector3(0f, 0.5f, -0.2f), new Vector3(0.2f, 0.3f, 0.2f), new Vector3(30f, 0f, 0f));
+            if (scanner is not null)
+            {
+                Part(person, Meshes.Box, new Material(mask), new Vector3(0f, 1.6f, -0.27f), new Vector3(0.4f, 0.25f, 0.02f), default);
+            }
         }
         Part(new SceneObject(world, "Stand"), Meshes.Cylinder, new Material(Shaders.Lit, "Stand") { Color = new Color(0.4f, 0.8f, 0.3f) },
             new Vector3(1.2f, 0.2f, 1f), new Vector3(1f, 0.4f, 1f), default);
         return world;
+    }
+
+    private static Material Scanned(Material material, Vector4? scanner)
+    {
+        if (scanner is { } rect)
+        {
+            material.SetInt(Shaders.ShowInSquareProperty, 1);
+            material.SetInt(Shaders.ScannerOnProperty, 1);
+            material.SetVector(Shaders.ScannerBoundsProperty, rect);
+        }
+        return material;
     }
 
     private static void Part(SceneObject parent, Engine.Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler)

@@ -7,9 +7,9 @@ namespace Quarl.Desktop.Tests;
 internal static class ScenePicture
 {
     /// <summary>The picture and the renderer's mesh draws; the world's log must stay free of warnings.</summary>
-    public static (byte[] Pixels, int Draws) Draw(World world, int width, int height, bool instancing, bool fullDetail = false)
+    public static (byte[] Pixels, int Draws) Draw(World world, int width, int height, bool instancing, bool fullDetail = false, bool disguiseInBands = true)
     {
-        using var renderer = new SceneRenderer(world.Log, instancing, fullDetail);
+        using var renderer = new SceneRenderer(world.Log, instancing, fullDetail) { DisguiseInBands = disguiseInBands };
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);

@@ -159,4 +159,37 @@ public class StaticBatchesTests
         Assert.True(world.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Same(a.SceneObject, hit.Collider.SceneObject);
     }
+
+    // a deck of two slabs, thin plates laid on it, and a wall at its far end, two pieces of each look
+    public static TheoryData<string, Vector3, string[]> Eyes => new()
+    {
+        { "over the deck: the plates hide their part of it", new Vector3(0f, 1.6f, 0f), ["Plate", "Deck", "Wall"] },
+        { "by the wall", new Vector3(0f, 1.6f, 19f), ["Wall", "Plate", "Deck"] },
+        { "deck and plates as near, level with both: in the order they were built", new Vector3(30f, 0f, 0f), ["Deck", "Plate", "Wall"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Eyes))]
+    public void BatchesComeNearestPieceFirst(string where, Vector3 eye, string[] order)
+    {
+        var world = new World();
+        foreach (var x in new[] { 0f, 10f })
+        {
+            Piece(world, Look("Deck"), new(x, -0.05f, 0f)).Transform.LocalScale = new(10f, 0.1f, 10f);
+        }
+        foreach (var x in new[] { 0f, 10f })
+        {
+            Piece(world, Look("Plate"), new(x, 0.01f, 0f)).Transform.LocalScale = new(10f, 0.02f, 10f);
+        }
+        foreach (var x in new[] { 0f, 10f })
+        {
+            Piece(world, Look("Wall"), new(x, 2f, 20f)).Transform.LocalScale = new(10f, 4f, 0.3f);
+        }
+        var (batches, _) = Batches(world);
+
+        Assert.True(order.SequenceEqual(batches.NearestFirst(eye).Select(b => b.Material.Name)),
+            $"{where}: {string.Join(", ", batches.NearestFirst(eye).Select(b => b.Material.Name))}");
+    }
+
+    private static Material Look(string name) => new(Shaders.Lit, name) { Color = new Color(name[0] / 255f, 0.5f, 0.5f) };
 }
