@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool instancing;
     private readonly bool fullDetail;
     private readonly StaticBatches statics;
+    private readonly BindingWarmup warmup;
     private readonly List<Engine.Mesh> staticMeshes = [];
     // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
     private readonly HashSet<object> drawnWhileHidden = new(ReferenceEqualityComparer.Instance);
@@ -52,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         statics = new StaticBatches(log);
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
+        warmup = new BindingWarmup(library);
         labels = new LabelDrawer();
         outlines = new OutlineDrawer(library, meshes);
     }
@@ -73,6 +75,11 @@ internal sealed class SceneRenderer : IDisposable
         if (!hidden)
         {
             drawnWhileHidden.Clear();
+        }
+        if (this.hidden && !hidden)
+        {
+            // the cover lifts from a level built behind it: its frames in play then build and grow nothing
+            Reserve(warmup.Run(world));
         }
         this.hidden = hidden;
         // a first camera that clears the whole screen leaves nothing of the background to show
@@ -170,6 +177,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void Reserve(int draws)
+    {
+        opaque.Reserve(draws);
+        blended.EnsureCapacity(draws);
+        instances.Reserve(draws);
     }
 
     // Static scenery of one look is drawn as one world-space mesh instead of its pieces.
