@@ -72,7 +72,8 @@ public static class AtomicFile
         }
         if (WaitsForDisk)
         {
-            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path).AsSpan());
+            FolderSync.Flush(folder.IsEmpty ? "." : folder);
         }
     }
 
