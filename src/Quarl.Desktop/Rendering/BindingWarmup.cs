@@ -7,8 +7,8 @@ namespace Quarl.Desktop;
 /// spare materials), lines and particles hold, inactive ones included, for each program already
 /// built that may draw it: a material first drawn in play (a scan layer the scanner reaches, an
 /// inside body that wakes, a face's next expression, a character walking into view) then finds
-/// its binding made. Run as the loading cover lifts; programs not built yet are left to their
-/// first draw.
+/// its binding made. Run as the loading cover lifts, and over the enabled renderers whenever
+/// their number changes; programs not built yet are left to their first draw.
 /// </summary>
 internal sealed class BindingWarmup(ShaderLibrary library)
 {
@@ -24,16 +24,7 @@ internal sealed class BindingWarmup(ShaderLibrary library)
             switch (component)
             {
                 case MeshRenderer renderer:
-                    slots += renderer.SharedMaterials.Length;
-                    foreach (var material in renderer.SharedMaterials)
-                    {
-                        BindMesh(material);
-                    }
-                    var spares = renderer.SpareMaterials;
-                    for (var i = 0; i < spares.Count; i++)
-                    {
-                        BindMesh(spares[i]);
-                    }
+                    slots += Bind(renderer);
                     break;
                 case LineRenderer { Material: { } material }:
                     Bind(material, ShaderGeometry.World);
@@ -45,6 +36,34 @@ internal sealed class BindingWarmup(ShaderLibrary library)
         }
         found.Clear();
         return slots;
+    }
+
+    /// <summary>
+    /// Binds the materials of the enabled renderers only, without walking the scenes: for the
+    /// characters a level brings on after the cover lifts. Returns their material slots.
+    /// </summary>
+    public int RunEnabled(RenderSettings render)
+    {
+        var slots = 0;
+        foreach (var renderer in render.MeshRenderers)
+        {
+            slots += Bind(renderer);
+        }
+        return slots;
+    }
+
+    private int Bind(MeshRenderer renderer)
+    {
+        foreach (var material in renderer.SharedMaterials)
+        {
+            BindMesh(material);
+        }
+        var spares = renderer.SpareMaterials;
+        for (var i = 0; i < spares.Count; i++)
+        {
+            BindMesh(spares[i]);
+        }
+        return renderer.SharedMaterials.Length;
     }
 
     // a mesh material is drawn alone or in a group of instances

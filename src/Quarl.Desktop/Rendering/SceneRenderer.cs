@@ -31,6 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool fullDetail;
     private readonly StaticBatches statics;
     private readonly BindingWarmup warmup;
+    // the enabled renderers when their materials were last bound
+    private int warmedRenderers;
     private readonly List<Engine.Mesh> staticMeshes = [];
     // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
     private readonly HashSet<object> drawnWhileHidden = new(ReferenceEqualityComparer.Instance);
@@ -81,6 +83,11 @@ internal sealed class SceneRenderer : IDisposable
             // the cover lifts from a level built behind it: its frames in play then build and grow nothing
             Reserve(warmup.Run(world));
         }
+        else if (world.Render.MeshRenderers.Count != warmedRenderers)
+        {
+            Reserve(warmup.RunEnabled(world.Render));
+        }
+        warmedRenderers = world.Render.MeshRenderers.Count;
         this.hidden = hidden;
         // a first camera that clears the whole screen leaves nothing of the background to show
         if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
