@@ -36,7 +36,9 @@ internal static class AllocStacks
         var framesFile = Path.Combine(dir, "frames.txt");
         var keywords = GcKeyword | LoaderKeyword | JitKeyword | SampledAllocationHigh;
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        foreach (var arg in Environment.GetCommandLineArgs()[..1].Concat(bench))
+        // started through the dotnet host, the child needs the bench's assembly; through its own launcher, only the arguments
+        var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+        foreach (var arg in Environment.GetCommandLineArgs()[..(host ? 1 : 0)].Concat(bench))
         {
             start.ArgumentList.Add(arg);
         }

@@ -27,8 +27,8 @@ public sealed unsafe class AudioPlayer : IDisposable
     private readonly Mixer mixer = new(SampleRate);
     private readonly MusicBeds music = new();
     // by the voices' sound numbers: a voice that the engine reuses carries a new sound
-    private readonly Dictionary<long, (int Id, long Seen)> playing = [];
-    private readonly List<long> gone = [];
+    private readonly Dictionary<long, (int Id, long Seen)> playing = new(AudioSystem.DefaultMaxVoices * 2);
+    private readonly List<long> gone = new(AudioSystem.DefaultMaxVoices * 2);
     private AudioStream stream;
     private readonly Log log;
     private bool ready;

@@ -2,22 +2,42 @@ using Quarl.Engine;
 
 namespace Quarl.Desktop;
 
-/// <summary>One clip in the mixer: where it is, how fast it goes, and a gain that ramps towards its volume.</summary>
-internal sealed class MixVoice(AudioClip clip, bool loop, double rate, float fadeStep)
+/// <summary>
+/// One clip in the mixer: where it is, how fast it goes, and a gain that ramps towards its volume.
+/// The mixer keeps voices that are over and starts them again on the next clips.
+/// </summary>
+internal sealed class MixVoice
 {
     private double position;
     private float gain;
+    private bool loop;
+    private float fadeStep;
 
-    public AudioClip Clip { get; } = clip;
+    public AudioClip Clip { get; private set; } = null!;
 
     public float Volume { get; set; }
 
     /// <summary>Clip samples per output sample.</summary>
-    public double Rate { get; set; } = rate;
+    public double Rate { get; set; }
 
     public bool Paused { get; set; }
 
     public bool Stopping { get; set; }
+
+    /// <summary>Plays <paramref name="clip"/> from its beginning, fading in from silence.</summary>
+    public MixVoice Start(AudioClip clip, bool loop, double rate, float fadeStep, float volume)
+    {
+        Clip = clip;
+        this.loop = loop;
+        Rate = rate;
+        this.fadeStep = fadeStep;
+        Volume = volume;
+        position = 0.0;
+        gain = 0f;
+        Paused = false;
+        Stopping = false;
+        return this;
+    }
 
     /// <summary>Adds the voice to the buffer; true once it is over (stopped and silent, or played out).</summary>
     public bool MixInto(Span<float> output)

@@ -23,9 +23,14 @@ internal sealed class Mixer
     /// <summary>What is left of the game's sound under a full-screen ad: −20 dB.</summary>
     public const float DuckLevel = 0.1f;
 
+    // room for every voice the world plays at once, the music beds and the fades out
+    private const int Room = AudioSystem.DefaultMaxVoices * 2;
+
     private readonly object sync = new();
-    private readonly Dictionary<int, MixVoice> voices = [];
-    private readonly List<int> finished = [];
+    private readonly Dictionary<int, MixVoice> voices = new(Room);
+    private readonly List<int> finished = new(Room);
+    // voices that are over, to start again on the next clips
+    private readonly Stack<MixVoice> spare = new(Room);
     private readonly int sampleRate;
     private MixVoice? music;
     private AudioClip? musicClip;
@@ -39,6 +44,10 @@ internal sealed class Mixer
     public Mixer(int sampleRate)
     {
         this.sampleRate = sampleRate;
+        for (var i = 0; i < Room; i++)
+        {
+            spare.Push(new MixVoice());
+        }
     }
 
     /// <summary>Volume of the music bed, apart from the effects.</summary>
@@ -105,7 +114,7 @@ internal sealed class Mixer
         lock (sync)
         {
             var id = nextId++;
-            voices.Add(id, new MixVoice(clip, loop, Step(clip, pitch), FadeStep(EffectFadeSeconds)) { Volume = volume });
+            voices.Add(id, Spare().Start(clip, loop, Step(clip, pitch), FadeStep(EffectFadeSeconds), volume));
             return id;
         }
     }
@@ -152,7 +161,7 @@ internal sealed class Mixer
             music = null;
             if (clip is not null)
             {
-                music = new MixVoice(clip, true, Step(clip, 1f), FadeStep(MusicFadeSeconds)) { Volume = musicVolume };
+                music = Spare().Start(clip, true, Step(clip, 1f), FadeStep(MusicFadeSeconds), musicVolume);
                 voices.Add(nextId++, music);
             }
         }
@@ -183,7 +192,12 @@ internal sealed class Mixer
             }
             foreach (var id in finished)
             {
-                voices.Remove(id);
+                voices.Remove(id, out var voice);
+                if (voice == music)
+                {
+                    music = null;
+                }
+                spare.Push(voice!);
             }
             finished.Clear();
         }
@@ -196,6 +210,8 @@ internal sealed class Mixer
             output[i] = Math.Clamp(output[i] * gain * duckFrom, -1f, 1f);
         }
     }
+
+    private MixVoice Spare() => spare.TryPop(out var voice) ? voice : new MixVoice();
 
     private float Ramp(float from, float to, int samples)
     {

@@ -19,11 +19,14 @@ internal sealed class MusicBeds
         var name = Pieces.ContainsKey(ambience) ? ambience : AudioSystem.DefaultAmbience;
         if (!beds.TryGetValue(name, out var bed))
         {
-            bed = Task.Run(() => Pieces[name]());
+            bed = Make(name);
             beds.Add(name, bed);
         }
         return bed.IsCompletedSuccessfully ? bed.Result : null;
     }
+
+    // apart from For, whose every call would otherwise make the closure over the name
+    private static Task<AudioClip> Make(string name) => Task.Run(() => Pieces[name]());
 
     private static readonly Dictionary<string, Func<AudioClip>> Pieces = new()
     {

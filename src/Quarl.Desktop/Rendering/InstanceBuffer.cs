@@ -22,6 +22,9 @@ internal sealed unsafe class InstanceBuffer
     private float[] data = new float[Floats * 256];
     private uint buffer;
 
+    /// <summary>Makes room for the matrices of up to <paramref name="draws"/> draws, so that a pass of them allocates nothing.</summary>
+    public void Reserve(int draws) => Fit(draws * Floats);
+
     /// <summary>Writes and uploads the matrices of every group of more than one draw; each draw's at its place in the ordered draws.</summary>
     public void Upload(DrawGroups groups, Matrix4x4 viewProjection)
     {
@@ -35,10 +38,7 @@ internal sealed unsafe class InstanceBuffer
             {
                 continue;
             }
-            if (data.Length < (start + count) * Floats)
-            {
-                Array.Resize(ref data, Math.Max((start + count) * Floats, data.Length * 2));
-            }
+            Fit((start + count) * Floats);
             for (var i = start; i < start + count; i++)
             {
                 Write(i * Floats, draws[i].Model, viewProjection);
@@ -51,6 +51,14 @@ internal sealed unsafe class InstanceBuffer
             {
                 buffer = Rlgl.LoadVertexBuffer(values, draws.Length * Stride, true);
             }
+        }
+    }
+
+    private void Fit(int floats)
+    {
+        if (data.Length < floats)
+        {
+            Array.Resize(ref data, Math.Max(floats, data.Length * 2));
         }
     }
 

@@ -30,6 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly bool instancing;
     private readonly bool fullDetail;
     private readonly StaticBatches statics;
+    private readonly BindingWarmup warmup;
+    // the enabled renderers when their materials were last bound
+    private int warmedRenderers;
     private readonly List<Engine.Mesh> staticMeshes = [];
     // the renderers and batches drawn since the interface hid the screen, and how many more this frame may draw
     private readonly HashSet<object> drawnWhileHidden = new(ReferenceEqualityComparer.Instance);
@@ -52,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         statics = new StaticBatches(log);
         materials = new MaterialUniforms(textures);
         batch = new BatchGeometry(library, materials, lighting);
+        warmup = new BindingWarmup(library);
         labels = new LabelDrawer();
         outlines = new OutlineDrawer(library, meshes);
     }
@@ -83,6 +87,16 @@ internal sealed class SceneRenderer : IDisposable
         {
             drawnWhileHidden.Clear();
         }
+        if (this.hidden && !hidden)
+        {
+            // the cover lifts from a level built behind it: its frames in play then build and grow nothing
+            Reserve(warmup.Run(world));
+        }
+        else if (world.Render.MeshRenderers.Count != warmedRenderers)
+        {
+            Reserve(warmup.RunEnabled(world.Render));
+        }
+        warmedRenderers = world.Render.MeshRenderers.Count;
         this.hidden = hidden;
         // a first camera that clears the whole screen leaves nothing of the background to show
         if (world.Cameras.All is not [var first, ..] || !ClearsWholeScreen(first, world.Render))
@@ -184,6 +198,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void Reserve(int draws)
+    {
+        opaque.Reserve(draws);
+        blended.EnsureCapacity(draws);
+        instances.Reserve(draws);
     }
 
     // Static scenery of one look is drawn as one world-space mesh instead of its pieces.

@@ -49,6 +49,10 @@ internal sealed class ShaderLibrary(Log log) : IDisposable
         return program;
     }
 
+    /// <summary>The program when it is built already, else null; nothing is compiled.</summary>
+    public GpuShader? Built(string shaderName, ShaderGeometry geometry, bool textured) =>
+        programs[Table(geometry, textured)].GetValueOrDefault(shaderName);
+
     /// <summary>
     /// Builds one known program that no draw has asked for yet, so that the rest are ready before
     /// play without holding up the first frame; false once every one is built.

@@ -25,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFont font;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
+    private readonly SpriteWarmup sprites = new();
 
     // the graphics were gathered for this frame by HidesScene
     private bool gathered;
@@ -52,7 +53,9 @@ public sealed class UiRenderer : IDisposable
     {
         world.UI.CollectGraphics(items);
         gathered = true;
-        return ScreenCover.HidesScreen(items, world.Screen);
+        var hides = ScreenCover.HidesScreen(items, world.Screen);
+        sprites.Follow(world, hides);
+        return hides;
     }
 
     /// <summary>Draws into the current render target, which is width x height pixels.</summary>

@@ -205,14 +205,21 @@ public sealed class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Puts what <see cref="FindObjectsOfType{T}(bool)"/> finds in <paramref name="into"/>, cleared first, so that a caller can keep one list.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
         foreach (var scene in Scenes.Loaded)
         {
             foreach (var root in scene.RootObjects)
             {
-                root.CollectInChildren(list, includeInactive);
+                root.CollectInChildren(into, includeInactive);
             }
         }
-        return list;
     }
 
     /// <summary>Logs an exception caught at the top of a hook or routine and lets the frame go on.</summary>

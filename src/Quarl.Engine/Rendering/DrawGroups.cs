@@ -56,10 +56,20 @@ public sealed class DrawGroups
         added.Add(new Draw(mesh, material, model));
     }
 
+    /// <summary>Makes room for passes of up to <paramref name="draws"/> draws, so that gathering and ordering them allocates nothing.</summary>
+    public void Reserve(int draws)
+    {
+        added.EnsureCapacity(draws);
+        groupOf.EnsureCapacity(draws);
+        groups.EnsureCapacity(draws);
+        byLook.EnsureCapacity(draws);
+        Fit(draws, draws);
+    }
+
     /// <summary>Puts the draws in group order, nearest <paramref name="eye"/> first, once every draw of the pass is added.</summary>
     public void Close(Vector3 eye)
     {
-        Reserve();
+        Fit(added.Count, groups.Count);
         var groupCount = groups.Count;
         for (var g = 0; g < groupCount; g++)
         {
@@ -123,18 +133,18 @@ public sealed class DrawGroups
         }
     }
 
-    private void Reserve()
+    private void Fit(int draws, int groupCount)
     {
-        if (ordered.Length < added.Count)
+        if (ordered.Length < draws)
         {
-            var size = Math.Max(added.Count, ordered.Length * 2);
+            var size = Math.Max(draws, ordered.Length * 2);
             ordered = new Draw[size];
             orderedNear = new float[size];
             drawNear = new float[size];
         }
-        if (groupNear.Length < groups.Count)
+        if (groupNear.Length < groupCount)
         {
-            var size = Math.Max(groups.Count, groupNear.Length * 2);
+            var size = Math.Max(groupCount, groupNear.Length * 2);
             groupNear = new float[size];
             groupRank = new int[size];
             spans = new (int, int)[size];

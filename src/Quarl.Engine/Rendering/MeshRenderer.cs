@@ -9,6 +9,7 @@ public sealed class MeshRenderer : Component
 {
     private Material[] sharedMaterials = [];
     private bool ownsMaterials;
+    private List<Material>? spares;
 
     public Mesh? Mesh { get; set; }
 
@@ -37,6 +38,11 @@ public sealed class MeshRenderer : Component
         }
         set => SharedMaterials = value;
     }
+
+    /// <summary>Materials the renderer's owner may put in its slots later (a face's expressions), so that a renderer can make them ready before they show.</summary>
+    public IReadOnlyList<Material> SpareMaterials => (IReadOnlyList<Material>?)spares ?? [];
+
+    public void AddSpareMaterial(Material material) => (spares ??= []).Add(material);
 
     /// <summary>Slot 0, shared.</summary>
     public Material? SharedMaterial

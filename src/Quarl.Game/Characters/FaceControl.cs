@@ -174,6 +174,7 @@ public sealed partial class FaceControl : ScanMaterial
             copy.SetInt(showInSquareID, 0);
             copy.SetInt(scannerOnID, 0);
             copies[material] = copy;
+            DrivenRenderer?.AddSpareMaterial(copy);
         }
         return copy;
     }

@@ -15,7 +15,18 @@ public static class SaveDigest
 {
     public const int MaxBytes = 4096;
 
+    /// <summary>Characters in a fingerprint: a SHA-256 in lower-case hex.</summary>
+    public const int Length = 2 * SHA256.HashSizeInBytes;
+
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    /// <summary>The fingerprint of <paramref name="bytes"/> as ASCII into <paramref name="hex"/> (<see cref="Length"/> bytes).</summary>
+    public static void Of(ReadOnlySpan<byte> bytes, Span<byte> hex)
+    {
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, hash);
+        Convert.TryToHexStringLower(hash, hex, out _);
+    }
 
     /// <summary>The fingerprints listed at <paramref name="path"/>; null when there is no list (or it is not one).</summary>
     public static HashSet<string>? Read(string path, Action<string>? log)
@@ -33,6 +44,22 @@ public static class SaveDigest
         return [.. Encoding.ASCII.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
     }
 
-    public static void Write(string path, IEnumerable<string?> fingerprints) =>
-        AtomicFile.Replace(path, stream => stream.Write(Encoding.ASCII.GetBytes(string.Join('\n', fingerprints.OfType<string>().Distinct()) + "\n")));
+    /// <summary>Lists the save's fingerprint and, when there is one that differs, the backup's (both ASCII, empty for none).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> save, ReadOnlySpan<byte> backup, string tempPath)
+    {
+        Span<byte> list = stackalloc byte[2 * (Length + 1)];
+        var length = Line(list, save);
+        if (!backup.IsEmpty && !backup.SequenceEqual(save))
+        {
+            length += Line(list[length..], backup);
+        }
+        AtomicFile.Replace(path, list[..length], tempPath);
+    }
+
+    private static int Line(Span<byte> into, ReadOnlySpan<byte> fingerprint)
+    {
+        fingerprint.CopyTo(into);
+        into[fingerprint.Length] = (byte)'\n';
+        return fingerprint.Length + 1;
+    }
 }

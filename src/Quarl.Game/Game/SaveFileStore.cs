@@ -1,3 +1,4 @@
+using System.Text;
 using Quarl.Game.Platform;
 
 namespace Quarl.Game;
@@ -34,21 +35,29 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
     bool told;
     string? notice;
 
-    // the bytes of the save on disk as we last read or wrote them, and the backup's fingerprint
-    byte[]? current;
-    string? backupFingerprint;
+    // the bytes of the save on disk as we last read or wrote them (none before), the next save's
+    // bytes as they are encoded, and the fingerprints as ASCII, the backup's empty while there is none
+    MemoryStream current = new();
+    MemoryStream next = new();
+    bool known;
+    readonly byte[] fingerprint = new byte[SaveDigest.Length];
+    readonly byte[] backupFingerprint = new byte[SaveDigest.Length];
+    bool backedUp;
+
+    // each file's temporary name, kept from write to write while they succeed
+    readonly Dictionary<string, string> temps = new(StringComparer.Ordinal);
 
     // the level counters below which no write goes
     (int Total, int Highest) floor;
 
     public string Path { get; } = dataFolder + FileName;
-    public string BackupPath => Path + BackupSuffix;
-    public string DigestPath => Path + DigestSuffix;
+    public string BackupPath { get; } = dataFolder + FileName + BackupSuffix;
+    public string DigestPath { get; } = dataFolder + FileName + DigestSuffix;
 
     /// <summary>Why this run writes no save, or null while it does.</summary>
     public string? SavingOff { get; private set; }
 
-    /// <summary>The temporary file for a write; a fresh name each time unless a test fixes it.</summary>
+    /// <summary>The temporary file for a write of a file; a fresh name, kept for that file while its writes succeed, unless a test fixes it.</summary>
     internal Func<string, string> TempPathFor { get; init; } = AtomicFile.TempPathFor;
 
     /// <summary>
@@ -87,7 +96,11 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
         var listed = SaveDigest.Read(DigestPath, log);
         var save = ReadSave(Path, listed);
         var backup = ReadSave(BackupPath, listed);
-        backupFingerprint = backup.Kind == Candidate.Good && listed is not null ? backup.Fingerprint : null;
+        backedUp = backup.Kind == Candidate.Good && listed is not null;
+        if (backedUp)
+        {
+            Encoding.ASCII.GetBytes(backup.Fingerprint!, backupFingerprint);
+        }
         file = null;
         switch (save.Kind)
         {
@@ -142,17 +155,17 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
             return false;
         }
         KeepFloor(file);
-        var stream = new MemoryStream();
-        SaveFileWriter.Write(stream, file);
-        var bytes = stream.ToArray();
+        next.SetLength(0);
+        SaveFileWriter.Write(next, file);
         try
         {
-            Write(bytes);
+            Write();
             floor = (file.totalLevelsLoaded, file.highestLevel);
             return true;
         }
         catch (Exception e)
         {
+            temps.Clear();
             var kept = File.Exists(Path) ? "the previous save is kept" : "there is no earlier save";
             log?.Invoke($"Save file {Path} could not be written ({e.Message}); {kept}");
             Tell(SaveNoticeText.CannotWrite);
@@ -226,7 +239,9 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
 
     void Take(Read save)
     {
-        current = save.Bytes;
+        current.SetLength(0);
+        current.Write(save.Bytes);
+        known = true;
         floor = (Math.Max(save.File!.totalLevelsLoaded, 0), Math.Max(save.File.highestLevel, 0));
     }
 
@@ -239,38 +254,60 @@ public sealed class SaveFileStore(string dataFolder, Action<string>? log) : IDis
         }
         try
         {
-            SaveDigest.Write(DigestPath, [SaveDigest.Of(bytes), backupFingerprint]);
+            SaveDigest.Of(bytes, fingerprint);
+            SaveDigest.Write(DigestPath, fingerprint, Backup, Temp(DigestPath));
             var path = WritePath();
-            AtomicFile.Replace(path, stream => stream.Write(bytes), TempPathFor(path));
+            AtomicFile.Replace(path, bytes, Temp(path));
         }
         catch (Exception e)
         {
+            temps.Clear();
             log?.Invoke($"Save file {Path} could not be restored from the backup ({e.Message}); the next save writes it");
         }
     }
 
-    /// <summary>The previous save becomes the backup, the fingerprints are listed, then the save is replaced.</summary>
-    void Write(byte[] bytes)
+    /// <summary>The previous save becomes the backup, the fingerprints are listed, then the save is replaced by the bytes encoded.</summary>
+    void Write()
     {
-        Directory.CreateDirectory(dataFolder);
-        if (current is { } previous && !previous.AsSpan().SequenceEqual(bytes))
+        if (!Directory.Exists(dataFolder))
         {
-            AtomicFile.Replace(BackupPath, stream => stream.Write(previous), TempPathFor(BackupPath));
-            backupFingerprint = SaveDigest.Of(previous);
+            Directory.CreateDirectory(dataFolder);
         }
-        SaveDigest.Write(DigestPath, [SaveDigest.Of(bytes), backupFingerprint]);
+        var bytes = Bytes(next);
+        if (known && Bytes(current) is var previous && !previous.SequenceEqual(bytes))
+        {
+            AtomicFile.Replace(BackupPath, previous, Temp(BackupPath));
+            SaveDigest.Of(previous, backupFingerprint);
+            backedUp = true;
+        }
+        SaveDigest.Of(bytes, fingerprint);
+        SaveDigest.Write(DigestPath, fingerprint, Backup, Temp(DigestPath));
         var path = WritePath();
-        AtomicFile.Replace(path, stream => stream.Write(bytes), TempPathFor(path));
-        current = bytes;
+        AtomicFile.Replace(path, bytes, Temp(path));
+        (current, next) = (next, current);
+        known = true;
+    }
+
+    static ReadOnlySpan<byte> Bytes(MemoryStream stream) => stream.GetBuffer().AsSpan(0, (int)stream.Length);
+
+    ReadOnlySpan<byte> Backup => backedUp ? backupFingerprint : default;
+
+    /// <summary>The temporary file for a write of <paramref name="path"/>: the one of the last write, else a new one.</summary>
+    string Temp(string path)
+    {
+        if (!temps.TryGetValue(path, out var temp))
+        {
+            temp = TempPathFor(path);
+            temps[path] = temp;
+        }
+        return temp;
     }
 
     /// <summary>The save's path, or the file a link there leads to: the link stays a link.</summary>
     string WritePath()
     {
-        var info = new FileInfo(Path);
-        return info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target
-            ? target.FullName
-            : Path;
+        // a missing save (or a link that leads nowhere) is written in place; resolving it would throw
+        return File.Exists(Path) && File.ResolveLinkTarget(Path, returnFinalTarget: true) is { Exists: true } target ? target.FullName : Path;
     }
 
     /// <summary>Raises the level counters of a write that would go below what this run read or wrote.</summary>

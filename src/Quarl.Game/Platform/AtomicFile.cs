@@ -24,17 +24,40 @@ public static class AtomicFile
     /// temporary file is removed; the old file is then untouched.
     /// </summary>
     /// <param name="tempPath">The temporary file to use; a fresh name beside the file by default.</param>
-    public static void Replace(string path, Action<Stream> write, string? tempPath = null)
+    public static void Replace(string path, Action<Stream> write, string? tempPath = null) =>
+        Replace(path, tempPath ?? TempPathFor(path), write, default);
+
+    /// <summary>
+    /// Writes <paramref name="content"/> as the whole of <paramref name="path"/> through
+    /// <paramref name="tempPath"/>, as the stream form does, straight from the bytes: no stream or
+    /// buffer is made.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> content, string tempPath) =>
+        Replace(path, tempPath, null, content);
+
+    private static void Replace(string path, string temp, Action<Stream>? write, ReadOnlySpan<byte> content)
     {
-        var temp = tempPath ?? TempPathFor(path);
         var created = false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
-                write(stream);
-                stream.Flush(flushToDisk: WaitsForDisk);
+                if (write is not null)
+                {
+                    // disposing the stream closes the handle too
+                    using var stream = new FileStream(handle, FileAccess.Write);
+                    write(stream);
+                    stream.Flush(flushToDisk: WaitsForDisk);
+                }
+                else
+                {
+                    RandomAccess.Write(handle, content, 0);
+                    if (WaitsForDisk)
+                    {
+                        RandomAccess.FlushToDisk(handle);
+                    }
+                }
             }
             File.Move(temp, path, overwrite: true);
             created = false;
@@ -49,7 +72,8 @@ public static class AtomicFile
         }
         if (WaitsForDisk)
         {
-            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path).AsSpan());
+            FolderSync.Flush(folder.IsEmpty ? "." : folder);
         }
     }
 

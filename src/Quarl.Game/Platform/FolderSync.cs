@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Quarl.Game.Platform;
 
@@ -8,16 +9,23 @@ namespace Quarl.Game.Platform;
 /// </summary>
 internal static class FolderSync
 {
+    // the longest folder name passed on the stack; a longer one is rare enough to allocate
+    private const int StackChars = 512;
+
     /// <summary>True when the folder was flushed (or there is nothing to flush on this system).</summary>
-    public static bool Flush(string folder)
+    public static bool Flush(ReadOnlySpan<char> folder)
     {
         if (!OperatingSystem.IsLinux())
         {
             return true;
         }
+        // the name as C reads it: UTF-8 and a closing zero
+        var size = Encoding.UTF8.GetMaxByteCount(folder.Length) + 1;
+        var name = folder.Length <= StackChars ? stackalloc byte[size] : new byte[size];
+        name[Encoding.UTF8.GetBytes(folder, name)] = 0;
         try
         {
-            var dir = opendir(folder);
+            var dir = opendir(ref MemoryMarshal.GetReference(name));
             if (dir == IntPtr.Zero)
             {
                 return false;
@@ -32,8 +40,8 @@ internal static class FolderSync
         }
     }
 
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern IntPtr opendir([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr opendir(ref byte name);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int dirfd(IntPtr dir);

@@ -160,6 +160,36 @@ public class MixerTests
         Assert.True(back[0] < 0.01f, $"no jump back in: {back[0]}");
     }
 
+    [Fact]
+    public void ASoundStartedOnTheVoiceOfOneThatIsOverPlaysAsOnAFreshMixerAndNothingIsAllocated()
+    {
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, Rate / 10).Select(i => i / (float)(Rate / 10)).ToArray());
+        var fresh = new Mixer(Rate);
+        fresh.Play(ramp, loop: false, 0.5f, 1f);
+        var expected = Mix(fresh, Rate / 20);
+
+        var mixer = new Mixer(Rate);
+        var buffer = new float[Rate / 20];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // looped, paused and stopped sounds, each over before the next
+        for (var round = 0; round < 200; round++)
+        {
+            var id = mixer.Play(Square, loop: round % 2 == 0, 1f, 2f);
+            mixer.Set(id, 1f, 2f, paused: round % 3 == 0);
+            mixer.Mix(buffer);
+            mixer.Stop(id);
+            mixer.Mix(buffer);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var sounding = mixer.Sounding;
+        mixer.Play(ramp, loop: false, 0.5f, 1f);
+        mixer.Mix(buffer);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, sounding);
+        Assert.Equal(expected, buffer);
+    }
+
     private static float[] Mix(Mixer mixer, int count)
     {
         var buffer = new float[count];

@@ -71,4 +71,24 @@ public class DrawGroupsTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void APassOfAsManyDrawsAsReservedAllocatesNothing(int looks)
+    {
+        var groups = new DrawGroups();
+        // 300 draws in the given number of looks: one group of them all, or a group each
+        var materials = Enumerable.Range(0, looks).Select(i => new Material(Shaders.Lit, "Look") { Color = new Color(i / 300f, 0f, 0f) }).ToArray();
+        groups.Reserve(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            groups.Add(Meshes.Box, materials[i % looks], Matrix4x4.CreateTranslation(i, 0f, 0f));
+        }
+        groups.Close(Vector3.Zero);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(looks, groups.Groups.Count);
+    }
 }

@@ -153,4 +153,27 @@ public sealed class FaceControlTests : IDisposable
         Assert.Equal("MouthSmugCat", renderer.Materials[0].Name);
         Assert.Equal("MouthSmile", Mouth);
     }
+
+    [Fact]
+    public void EveryMaterialTheFaceShowsIsOnItsRendererBeforeItShows()
+    {
+        bare.Step();
+        // what a renderer can make ready ahead: its slots and its spares, as the level comes up
+        var ready = new HashSet<Material>(renderer.SharedMaterials.Concat(renderer.SpareMaterials), ReferenceEqualityComparer.Instance);
+        var shown = new HashSet<Material>(ReferenceEqualityComparer.Instance);
+        foreach (var expression in Enum.GetValues<Expression>())
+        {
+            face.ChangeExpression(expression);
+            face.StartStopTalking(true);
+            for (var i = 0; i < 12; i++)
+            {
+                bare.Host.Run(0.25f);
+                shown.UnionWith(renderer.Materials);
+            }
+            face.StartStopTalking(false);
+        }
+
+        Assert.True(shown.Count > renderer.SharedMaterials.Length);
+        Assert.All(shown, material => Assert.Contains(material, ready));
+    }
 }
