@@ -22,7 +22,7 @@ internal static class Program
                 LevelRenderBench.Run(args[1..]);
                 break;
             case "level-switch":
-                LevelRenderBench.RunSwitches(args[1..]);
+                LevelSwitchBench.Run(args[1..]);
                 break;
             case "scale":
                 ScaleBench.Run(args[1..]);
