@@ -24,8 +24,9 @@ internal static class LevelSwitchBench
     private const int PlayFrames = 600;
     private const int MaxFrames = 60 * 60 * 8;
     private const double Limit = 2.0;
+    private const int Rounds = 5;
 
-    private static readonly string[] Stages = ["cover in", "unload", "load", "cover out", "start panel", "ride"];
+    private static readonly string[] Stages = ["cover in", "unload", "load", "build", "cover out", "start panel", "ride"];
 
     public static void Run(string[] args)
     {
@@ -57,22 +58,69 @@ internal static class LevelSwitchBench
         Raylib.CloseWindow();
     }
 
-    /// <summary>Plays the level after <paramref name="wonBefore"/> won levels into the next one; no target steps headless.</summary>
-    public static void Measure(int width, int height, MultisampleTarget? target, int wonBefore)
+    /// <summary>
+    /// The switch after <paramref name="wonBefore"/> won levels, played <paramref name="rounds"/> times in new worlds (no target
+    /// steps headless): each frame of the span is the median of its rounds, so that what another
+    /// process takes from the machine falls out and what the switch itself costs stays.
+    /// </summary>
+    public static void Measure(int width, int height, MultisampleTarget? target, int wonBefore, int rounds = Rounds)
+    {
+        var where = target is null ? "headless" : $"{width}x{height} window";
+        var runs = new List<Round>();
+        for (var round = 0; round < rounds; round++)
+        {
+            if (Play(width, height, target, wonBefore) is not { } run)
+            {
+                Console.WriteLine($"level switch: no switch seen ({where})");
+                return;
+            }
+            runs.Add(run);
+        }
+        var played = Median(runs.SelectMany(r => r.Play).ToList());
+        var before = Median(runs.SelectMany(r => r.Left).ToList());
+        // frame i of each stage, the median of the rounds that have it
+        var span = Enumerable.Range(0, Stages.Length).SelectMany(stage =>
+        {
+            var frames = runs.Select(r => r.Span.Where(f => f.Stage == stage).ToList()).ToList();
+            return Enumerable.Range(0, frames.Max(f => f.Count)).Select(i =>
+            {
+                var rounds = frames.Where(f => f.Count > i).Select(f => f[i]).ToList();
+                return (Ms: Median([.. rounds.Select(f => f.Ms)]), Step: Median([.. rounds.Select(f => f.Step)]), Stage: stage);
+            });
+        }).ToList();
+        var longest = span.MaxBy(f => f.Ms);
+        var over = span.Where(f => f.Ms > Limit * played).ToList();
+        var (into, from) = (runs[0].Into, runs[0].From);
+        Console.WriteLine($"level switch into {into}: {longest.Ms:0.0} ms longest frame (ratio {longest.Ms / played:0.00}) in {Stages[longest.Stage]} ({longest.Step:0.0} ms of it the step), "
+            + $"{over.Count} of {span.Count} frames over {Limit:0}x, against a play frame of {played:0.00} ms ({longest.Ms / before:0.00} against {before:0.00} ms in {from}), "
+            + $"median of {rounds} rounds, {where}");
+        var stages = span.GroupBy(f => f.Stage).Select(g => $"{Stages[g.Key]} {g.Count()} frames up to {g.Max(f => f.Ms) / played:0.00} (step {g.Max(f => f.Step) / played:0.00})");
+        Console.WriteLine($"level switch into {into} by stage: {string.Join(", ", stages)}");
+        if (over.Count > 0)
+        {
+            Console.WriteLine($"level switch into {into} over {Limit:0}x: " + string.Join(", ", over.Select(f => $"{f.Ms / played:0.00} in {Stages[f.Stage]} (step {f.Step / played:0.00})")));
+        }
+        var first = runs[0];
+        var firstLongest = first.Span.MaxBy(f => f.Ms);
+        var firstPlayed = Median(first.Play);
+        Console.WriteLine($"level switch into {into}, first round alone: {firstLongest.Ms:0.0} ms longest frame (ratio {firstLongest.Ms / firstPlayed:0.00}) in {Stages[firstLongest.Stage]}, "
+            + $"{first.Span.Count(f => f.Ms > Limit * firstPlayed)} frames over {Limit:0}x");
+    }
+
+    private static Round? Play(int width, int height, MultisampleTarget? target, int wonBefore)
     {
         using var game = new LevelRenderBench.Game(null, width, height, wonBefore, headless: target is null);
         var world = game.World;
         world.MakeCurrent();
         var watch = new SwitchWatch(world);
-        var span = new List<(double Ms, int Stage)>();
-        var play = new List<double>();
-        var left = new List<double>();
+        var run = new Round();
         var clock = new Stopwatch();
-        for (var frame = 0; frame < MaxFrames && play.Count < PlayFrames; frame++)
+        for (var frame = 0; frame < MaxFrames && !watch.Over; frame++)
         {
             clock.Restart();
             watch.BeforeStep();
             game.Step(1);
+            var step = clock.Elapsed.TotalMilliseconds;
             if (target is not null)
             {
                 LevelRenderBench.Present(target, width, height, game.Draw);
@@ -81,42 +129,39 @@ internal static class LevelSwitchBench
             var stage = watch.AfterStep();
             if (stage >= 0)
             {
-                span.Add((ms, stage));
+                run.Span.Add((ms, step, stage));
             }
-            else if (watch.Done)
+            else if (watch.Done && watch.Playing)
             {
-                play.Add(ms);
+                run.Play.Add(ms);
             }
-            else if (watch.InPlay && frame % 4 == 0)
+            else if (!watch.Done && watch.Playing && frame % 4 == 0)
             {
-                left.Add(ms);
+                run.Left.Add(ms);
             }
         }
-        var where = target is null ? "headless" : $"{width}x{height} window";
-        if (play.Count == 0 || left.Count == 0)
-        {
-            Console.WriteLine($"level switch: no switch seen ({where})");
-            return;
-        }
-        var played = Median(play);
-        var longest = span.MaxBy(f => f.Ms);
-        var over = span.Where(f => f.Ms > Limit * played).ToList();
-        Console.WriteLine($"level switch into {watch.Into}: {longest.Ms:0.0} ms longest frame (ratio {longest.Ms / played:0.00}) in {Stages[longest.Stage]}, "
-            + $"{over.Count} of {span.Count} frames over {Limit:0}x, against a play frame of {played:0.00} ms ({longest.Ms / Median(left):0.00} against {Median(left):0.00} ms in {watch.From}), {where}");
-        var stages = Enumerable.Range(0, Stages.Length).Select(s => (Stage: s, Frames: span.Where(f => f.Stage == s).Select(f => f.Ms).ToList()))
-            .Where(s => s.Frames.Count > 0)
-            .Select(s => $"{Stages[s.Stage]} {s.Frames.Count} frames up to {s.Frames.Max() / played:0.00}");
-        Console.WriteLine($"level switch into {watch.Into} by stage: {string.Join(", ", stages)}");
-        if (over.Count > 0)
-        {
-            Console.WriteLine($"level switch into {watch.Into} over {Limit:0}x: " + string.Join(", ", over.Select(f => $"{f.Ms / played:0.00} in {Stages[f.Stage]}")));
-        }
+        (run.From, run.Into) = (watch.From, watch.Into);
+        return run.Play.Count > 0 && run.Left.Count > 0 ? run : null;
     }
 
     private static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>The frames of one switch (in play frames of the level left, the span by stage, play frames of the level entered).</summary>
+    private sealed class Round
+    {
+        public List<double> Left { get; } = [];
+
+        public List<(double Ms, double Step, int Stage)> Span { get; } = [];
+
+        public List<double> Play { get; } = [];
+
+        public string From { get; set; } = "";
+
+        public string Into { get; set; } = "";
     }
 
     /// <summary>
@@ -126,6 +171,7 @@ internal static class LevelSwitchBench
     private sealed class SwitchWatch
     {
         private int loads;
+        private int played;
         private int stage = -1;
         private bool unloaded;
         private bool loaded;
@@ -136,7 +182,7 @@ internal static class LevelSwitchBench
         {
             world.Scenes.SceneUnloaded += scene =>
             {
-                if (stage >= 0)
+                if (stage >= 0 && !Done)
                 {
                     unloaded = true;
                     From = scene.Name;
@@ -145,7 +191,7 @@ internal static class LevelSwitchBench
             world.Scenes.SceneLoaded += scene =>
             {
                 loads++;
-                if (stage >= 0)
+                if (stage >= 0 && !Done)
                 {
                     loaded = true;
                     Into = scene.Name;
@@ -157,8 +203,11 @@ internal static class LevelSwitchBench
 
         public string Into { get; private set; } = "";
 
-        /// <summary>The first level's play, before the switch.</summary>
-        public bool InPlay => stage < 0 && !Done && loads >= 2 && GameControl.currentMode != GameControl.GameMode.Waiting;
+        /// <summary>A level is in play: in the level left before the switch, or in the level entered after it.</summary>
+        public bool Playing => (stage < 0 || Done) && GameControl.currentMode != GameControl.GameMode.Waiting;
+
+        /// <summary>The level entered has ended, or is over for the bench: its play frames are in.</summary>
+        public bool Over { get; private set; }
 
         /// <summary>The switch is over: the level switched into is in play.</summary>
         public bool Done { get; private set; }
@@ -170,6 +219,7 @@ internal static class LevelSwitchBench
         {
             if (Done)
             {
+                Over |= !Playing || ++played >= PlayFrames;
                 return -1;
             }
             if (stage < 0)
@@ -183,8 +233,8 @@ internal static class LevelSwitchBench
                 return stage;
             }
             var ui = UIControl.inst;
-            var next = !unloaded ? (LevelManager.SceneLoaded ? 0 : 1) : !loaded ? 2 : ui?.levelStartUI is { show: true } ? 4 : started ? 5 : 3;
-            started |= next == 4;
+            var next = !unloaded ? (LevelManager.SceneLoaded ? 0 : 1) : !loaded ? 2 : stage < 3 ? 3 : ui?.levelStartUI is { show: true } ? 5 : started ? 6 : 4;
+            started |= next == 5;
             stage = Math.Max(stage, next);
             if (stage >= 2 && loaded && GameControl.currentMode != GameControl.GameMode.Waiting)
             {
