@@ -26,7 +26,10 @@ internal static class LevelSwitchBench
     private const double Limit = 2.0;
     private const int Rounds = 5;
 
-    private static readonly string[] Stages = ["cover in", "unload", "load", "build", "cover out", "start panel", "ride"];
+    // QUARL_SWITCH_CPU=1 times each frame by the processor time it took on all threads instead of the wall clock
+    private static readonly bool Cpu = Environment.GetEnvironmentVariable("QUARL_SWITCH_CPU") == "1";
+
+    private static readonly string[] Stages = ["cover in", "unload", "load", "activation", "cover out", "start panel", "ride"];
 
     public static void Run(string[] args)
     {
@@ -93,7 +96,7 @@ internal static class LevelSwitchBench
         var (into, from) = (runs[0].Into, runs[0].From);
         Console.WriteLine($"level switch into {into}: {longest.Ms:0.0} ms longest frame (ratio {longest.Ms / played:0.00}) in {Stages[longest.Stage]} ({longest.Step:0.0} ms of it the step), "
             + $"{over.Count} of {span.Count} frames over {Limit:0}x, against a play frame of {played:0.00} ms ({longest.Ms / before:0.00} against {before:0.00} ms in {from}), "
-            + $"median of {rounds} rounds, {where}");
+            + $"median of {rounds} rounds, {(Cpu ? "processor time" : "wall time")}, {where}");
         var stages = span.GroupBy(f => f.Stage).Select(g => $"{Stages[g.Key]} {g.Count()} frames up to {g.Max(f => f.Ms) / played:0.00} (step {g.Max(f => f.Step) / played:0.00})");
         Console.WriteLine($"level switch into {into} by stage: {string.Join(", ", stages)}");
         if (over.Count > 0)
@@ -114,18 +117,19 @@ internal static class LevelSwitchBench
         world.MakeCurrent();
         var watch = new SwitchWatch(world);
         var run = new Round();
-        var clock = new Stopwatch();
+        var clock = Stopwatch.StartNew();
+        double Now() => Cpu ? CpuClock.Milliseconds : clock.Elapsed.TotalMilliseconds;
         for (var frame = 0; frame < MaxFrames && !watch.Over; frame++)
         {
-            clock.Restart();
+            var start = Now();
             watch.BeforeStep();
             game.Step(1);
-            var step = clock.Elapsed.TotalMilliseconds;
+            var step = Now() - start;
             if (target is not null)
             {
                 LevelRenderBench.Present(target, width, height, game.Draw);
             }
-            var ms = clock.Elapsed.TotalMilliseconds;
+            var ms = Now() - start;
             var stage = watch.AfterStep();
             if (stage >= 0)
             {
