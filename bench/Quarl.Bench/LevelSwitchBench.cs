@@ -97,7 +97,7 @@ internal static class LevelSwitchBench
         Console.WriteLine($"level switch into {into}: {longest.Ms:0.0} ms longest frame (ratio {longest.Ms / played:0.00}) in {Stages[longest.Stage]} ({longest.Step:0.0} ms of it the step), "
             + $"{over.Count} of {span.Count} frames over {Limit:0}x, against a play frame of {played:0.00} ms ({longest.Ms / before:0.00} against {before:0.00} ms in {from}), "
             + $"median of {rounds} rounds, {(Cpu ? "processor time" : "wall time")}, {where}");
-        var stages = span.GroupBy(f => f.Stage).Select(g => $"{Stages[g.Key]} {g.Count()} frames up to {g.Max(f => f.Ms) / played:0.00} (step {g.Max(f => f.Step) / played:0.00})");
+        var stages = span.GroupBy(f => f.Stage).Select(g => $"{Stages[g.Key]} {g.Count()} frames up to {g.Max(f => f.Ms) / played:0.00} ({g.Max(f => f.Ms):0.0} ms, step {g.Max(f => f.Step):0.0} ms)");
         Console.WriteLine($"level switch into {into} by stage: {string.Join(", ", stages)}");
         if (over.Count > 0)
         {
