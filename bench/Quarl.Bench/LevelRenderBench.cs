@@ -56,7 +56,7 @@ internal static class LevelRenderBench
             }
             Compare(game, level.Name, width, height, target);
         }
-        LevelSwitchBench.Measure(width, height, target, 0);
+        LevelSwitchBench.Measure(width, height, target, 0, rounds: 1);
         Raylib.CloseWindow();
     }
 
