@@ -26,7 +26,7 @@ internal static class LevelSwitchBench
     private const double Limit = 2.0;
     private const int Rounds = 5;
 
-    // QUARL_SWITCH_CPU=1 times each frame by the processor time it took on all threads instead of the wall clock
+    // QUARL_SWITCH_CPU=1 times each frame by the processor time it took instead of the wall clock: the process's in the window, the main thread's headless
     private static readonly bool Cpu = Environment.GetEnvironmentVariable("QUARL_SWITCH_CPU") == "1";
 
     private static readonly string[] Stages = ["cover in", "unload", "load", "activation", "cover out", "start panel", "ride"];
@@ -96,7 +96,7 @@ internal static class LevelSwitchBench
         var (into, from) = (runs[0].Into, runs[0].From);
         Console.WriteLine($"level switch into {into}: {longest.Ms:0.0} ms longest frame (ratio {longest.Ms / played:0.00}) in {Stages[longest.Stage]} ({longest.Step:0.0} ms of it the step), "
             + $"{over.Count} of {span.Count} frames over {Limit:0}x, against a play frame of {played:0.00} ms ({longest.Ms / before:0.00} against {before:0.00} ms in {from}), "
-            + $"median of {rounds} rounds, {(Cpu ? "processor time" : "wall time")}, {where}");
+            + $"median of {rounds} rounds, {(!Cpu ? "wall time" : target is null ? "main thread's processor time" : "processor time")}, {where}");
         var stages = span.GroupBy(f => f.Stage).Select(g => $"{Stages[g.Key]} {g.Count()} frames up to {g.Max(f => f.Ms) / played:0.00} ({g.Max(f => f.Ms):0.0} ms, step {g.Max(f => f.Step):0.0} ms)");
         Console.WriteLine($"level switch into {into} by stage: {string.Join(", ", stages)}");
         if (over.Count > 0)
@@ -118,7 +118,8 @@ internal static class LevelSwitchBench
         var watch = new SwitchWatch(world);
         var run = new Round();
         var clock = Stopwatch.StartNew();
-        double Now() => Cpu ? CpuClock.Milliseconds : clock.Elapsed.TotalMilliseconds;
+        // the window's frame uses the rasteriser's threads; the world's step, the main thread alone
+        double Now() => !Cpu ? clock.Elapsed.TotalMilliseconds : target is null ? CpuClock.Thread : CpuClock.Process;
         for (var frame = 0; frame < MaxFrames && !watch.Over; frame++)
         {
             var start = Now();
