@@ -14,8 +14,8 @@ namespace Quarl.Bench;
 /// raylib loop that draws the same meshes with the same shaders and the same number of UI quads
 /// at the same size. Both draw into the same multisampled target that the window then shows, as
 /// the game's window does. Each level is measured at a frame of its play, the world held still
-/// while the two take turns. Then the first level is played into the next ones for the frames of
-/// a level switch against the frames of play in the level switched into (and in the level left).
+/// while the two take turns. Then the first level is played into the second for the frames of
+/// the level switch (<see cref="LevelSwitchBench"/>).
 /// The bare loop draws the scene as authored, one draw per renderer and material, every scan
 /// material whole: the ratio shows what merging the static scenery and skipping scan draws that
 /// show nothing save. Each line also gives the game's own mesh draws. In the same rounds the game's
@@ -31,7 +31,7 @@ internal static class LevelRenderBench
     private const int Rounds = 3;
     private const int FramesPerRound = 20;
 
-    public static void Run(string[] args) => EachLevel(args, "render", Compare, (width, height, target) => Switch(width, height, target, 0));
+    public static void Run(string[] args) => EachLevel(args, "render", Compare, (width, height, target) => LevelSwitchBench.Measure(width, height, target, 0, rounds: 1));
 
     /// <summary>
     /// What the overdraw of each level is made of: the fragments that pass the depth test per part
@@ -98,102 +98,17 @@ internal static class LevelRenderBench
         }
     }
 
-    /// <summary>The level switch into each campaign level given (2 or later), from a save that has won the levels before the one played first.</summary>
-    public static void RunSwitches(string[] args)
-    {
-        const int width = 540, height = 960;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Quarl level switch bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("level switch: no display (run it under xvfb-run)");
-            return;
-        }
-        Raylib.SetTargetFPS(0);
-        using var target = new MultisampleTarget(width, height, 4);
-        foreach (var arg in args.DefaultIfEmpty("2"))
-        {
-            var into = int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
-            Switch(width, height, target, Math.Max(0, into - 2));
-        }
-        Raylib.CloseWindow();
-    }
-
-    /// <summary>
-    /// Plays from the first level into the second with the window's frame: every frame is drawn
-    /// while a scene unloads or loads and for a while after, every eighth one otherwise.
-    /// </summary>
-    private static void Switch(int width, int height, MultisampleTarget target, int wonBefore)
-    {
-        using var game = new Game(null, width, height, wonBefore);
-        var switching = false;
-        var after = 0;
-        var switches = 0;
-        var from = "";
-        var into = "";
-        game.World.Scenes.SceneUnloaded += scene => { switching = true; from = switches == 2 ? scene.Name : from; };
-        game.World.Scenes.SceneLoaded += scene => { switching = false; after = 30; switches++; into = switches == 3 ? scene.Name : into; };
-        // play frames of the level left and of the level switched into, as many of each
-        var before = new List<double>();
-        var next = new List<double>();
-        var worst = 0.0;
-        var frames = 0;
-        var clock = new Stopwatch();
-        for (var frame = 0; frame < 60 * 60 * 5; frame++)
-        {
-            if (switches >= 3 && (next.Count >= before.Count || switching))
-            {
-                break;
-            }
-            var near = switching || after > 0;
-            var drawn = near || frame % 8 == 0;
-            clock.Restart();
-            var wasSwitching = switching;
-            game.Step(1);
-            if (drawn)
-            {
-                Present(target, width, height, game.Draw);
-            }
-            var ms = clock.Elapsed.TotalMilliseconds;
-            // the splash and the first level load are the program's start, not a switch
-            if (switches == 2 && (wasSwitching || switching) || switches == 3 && wasSwitching)
-            {
-                worst = Math.Max(worst, ms);
-                frames++;
-            }
-            else if (drawn && !near && switches >= 2)
-            {
-                (switches == 2 ? before : next).Add(ms);
-            }
-            after = Math.Max(0, after - 1);
-        }
-        if (before.Count == 0 || next.Count == 0)
-        {
-            Console.WriteLine("level switch: no switch seen");
-            return;
-        }
-        var (left, entered) = (Median(before), Median(next));
-        Console.WriteLine($"level switch: {worst:0.0} ms worst frame (ratio {worst / entered:0.00}) against a play frame of {entered:0.0} ms in {into} "
-            + $"({worst / left:0.00} against {left:0.0} ms in {from}), {frames} frames, {width}x{height}");
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
-
-    /// <summary>The game's world on its local services, with the autoplay and the window's renderers.</summary>
-    private sealed class Game : IDisposable
+    /// <summary>The game's world on its local services, with the autoplay and (unless headless) the window's renderers.</summary>
+    internal sealed class Game : IDisposable
     {
         private readonly string data = Directory.CreateTempSubdirectory("quarl-render-").FullName;
         private readonly Autoplay autoplay;
-        private readonly SceneRenderer scene;
-        private readonly UiRenderer ui;
+        private readonly SceneRenderer? scene;
+        private readonly UiRenderer? ui;
         private readonly int width;
         private readonly int height;
 
-        public Game(string? level, int width, int height, int wonBefore = 0)
+        public Game(string? level, int width, int height, int wonBefore = 0, bool headless = false)
         {
             this.width = width;
             this.height = height;
@@ -204,10 +119,13 @@ internal static class LevelRenderBench
             var services = QuarlGame.CreateLocalServices(data, [], 1, (_, _) => { });
             World = QuarlGame.Create(new GameLaunch { Services = services, Seed = 1, DevelopmentMode = level is not null, StartScene = level });
             autoplay = new Autoplay(World);
-            scene = new SceneRenderer(World.Log);
-            // the window builds them while the splash shows, before any level is played
-            scene.BuildPrograms();
-            ui = new UiRenderer(World.Log);
+            if (!headless)
+            {
+                scene = new SceneRenderer(World.Log);
+                // the window builds them while the splash shows, before any level is played
+                scene.BuildPrograms();
+                ui = new UiRenderer(World.Log);
+            }
             World.Scenes.LoadSceneNow(0);
             // as the window does once its first frame is drawn
             ThreadPool.QueueUserWorkItem(_ => SharedContent.Prepare());
@@ -215,9 +133,9 @@ internal static class LevelRenderBench
 
         public World World { get; }
 
-        public int MeshDraws => scene.MeshDraws;
+        public int MeshDraws => scene!.MeshDraws;
 
-        public SceneRenderer Scene => scene;
+        public SceneRenderer Scene => scene!;
 
         public void Step(int frames)
         {
@@ -234,14 +152,14 @@ internal static class LevelRenderBench
             DrawInterface();
         }
 
-        public void DrawScene() => scene.Draw(World, width, height, ui.HidesScene(World));
+        public void DrawScene() => scene!.Draw(World, width, height, ui!.HidesScene(World));
 
-        public void DrawInterface() => ui.Draw(World, width, height);
+        public void DrawInterface() => ui!.Draw(World, width, height);
 
         public void Dispose()
         {
-            ui.Dispose();
-            scene.Dispose();
+            ui?.Dispose();
+            scene?.Dispose();
             Directory.Delete(data, recursive: true);
         }
     }
@@ -320,7 +238,7 @@ internal static class LevelRenderBench
     }
 
     // As the window does: into the target, then the target onto the screen.
-    private static void Present(MultisampleTarget target, int width, int height, Action draw)
+    internal static void Present(MultisampleTarget target, int width, int height, Action draw)
     {
         target.Begin();
         draw();

@@ -25,7 +25,7 @@ internal static class Program
                 LevelRenderBench.RunOverdraw(args[1..]);
                 break;
             case "level-switch":
-                LevelRenderBench.RunSwitches(args[1..]);
+                LevelSwitchBench.Run(args[1..]);
                 break;
             case "scale":
                 ScaleBench.Run(args[1..]);

@@ -253,6 +253,32 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Ends a build whose components are to wake later, all at once, with <see cref="WakeHeld"/>:
+    /// the batch the build gathered is handed back instead of woken. Within another build, the
+    /// batch stays with it.
+    /// </summary>
+    internal List<Component> ResumeAwakeLater()
+    {
+        if (awakeSuspended > 1)
+        {
+            awakeSuspended--;
+            return [];
+        }
+        List<Component> held = [.. pendingAwake];
+        pendingAwake.Clear();
+        awakeSuspended = 0;
+        return held;
+    }
+
+    /// <summary>Wakes a batch held back by <see cref="ResumeAwakeLater"/>, in the order it was made, as its build would have.</summary>
+    internal void WakeHeld(List<Component> held)
+    {
+        SuspendAwake();
+        pendingAwake.AddRange(held);
+        ResumeAwake();
+    }
+
     internal void ComponentAdded(Component component)
     {
         current = this;

@@ -4,6 +4,8 @@ namespace Quarl.Engine;
 public sealed class Registry<T> where T : class
 {
     private readonly List<T> items = [];
+    // what is in the list, so that a level's thousand renderers waking at once do not each search it
+    private readonly HashSet<T> members = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<T> Items => items;
 
@@ -14,11 +16,17 @@ public sealed class Registry<T> where T : class
 
     internal void Add(T item)
     {
-        if (!items.Contains(item))
+        if (members.Add(item))
         {
             items.Add(item);
         }
     }
 
-    internal void Remove(T item) => items.Remove(item);
+    internal void Remove(T item)
+    {
+        if (members.Remove(item))
+        {
+            items.Remove(item);
+        }
+    }
 }

@@ -3,7 +3,12 @@ namespace Quarl.Engine;
 /// <summary>
 /// The build list and the loaded scenes. Loads and unloads are asynchronous: an operation asked
 /// for in one frame completes at the start of a later frame (loads after <see cref="FramesToLoad"/>
-/// frames, unloads on the next frame), in the order they were asked for.
+/// frames, unloads on the next frame), in the order they were asked for. A load builds its
+/// scene's objects a frame before it activates them; a load of one frame, and a load held back
+/// past its frames, build and activate in the frame they complete (a held load builds nothing
+/// while it is held). The built objects stay asleep, outside the loaded scenes, until the
+/// activation wakes them all in the order they were made and raises <see cref="SceneLoaded"/>,
+/// so that the building and the waking fall in different frames.
 /// </summary>
 public sealed class SceneManager
 {
@@ -136,7 +141,16 @@ public sealed class SceneManager
             }
             var frames = Math.Max(1, FramesToLoad);
             operation.Progress = Math.Min(0.9f, 0.9f * elapsed / frames);
-            if (elapsed < frames || !operation.AllowSceneActivation)
+            if (!operation.AllowSceneActivation)
+            {
+                continue;
+            }
+            // built a frame early, the scene wakes in the next; built late (a load of one frame, one let go late), at once
+            if (operation.Built is null && elapsed >= Math.Max(1, frames - 1))
+            {
+                operation.Built = Build(operation.BuildIndex);
+            }
+            if (elapsed < frames || operation.Built is not { } built)
             {
                 continue;
             }
@@ -148,20 +162,18 @@ public sealed class SceneManager
                     Unload(scene);
                 }
             }
-            operation.Target = Activate(operation.BuildIndex, makeActive: operation.Mode == LoadSceneMode.Single || ActiveScene is null);
+            operation.Target = Activate(built, makeActive: operation.Mode == LoadSceneMode.Single || ActiveScene is null);
             Complete(operation);
         }
     }
 
-    private Scene Activate(int buildIndex, bool makeActive)
+    private Scene Activate(int buildIndex, bool makeActive) => Activate(Build(buildIndex), makeActive);
+
+    // The scene's objects made, none of them woken, the scene not yet among the loaded ones.
+    private BuiltScene Build(int buildIndex)
     {
         var definition = buildList[buildIndex];
-        var scene = new Scene(world, definition.Name, buildIndex) { IsLoaded = true };
-        loaded.Add(scene);
-        if (makeActive)
-        {
-            ActiveScene = scene;
-        }
+        var scene = new Scene(world, definition.Name, buildIndex);
         var previous = building;
         building = scene;
         world.SuspendAwake();
@@ -177,7 +189,19 @@ public sealed class SceneManager
         {
             building = previous;
         }
-        world.ResumeAwake();
+        return new BuiltScene(scene, world.ResumeAwakeLater());
+    }
+
+    private Scene Activate(BuiltScene built, bool makeActive)
+    {
+        var scene = built.Scene;
+        scene.IsLoaded = true;
+        loaded.Add(scene);
+        if (makeActive)
+        {
+            ActiveScene = scene;
+        }
+        world.WakeHeld(built.Asleep);
         world.Time.MarkLevelLoaded();
         Raise(SceneLoaded, scene);
         return scene;

@@ -41,6 +41,9 @@ public sealed class SceneOperation
 
     internal long RequestedFrame { get; }
 
+    /// <summary>A load's scene once built, asleep until the load activates it.</summary>
+    internal BuiltScene? Built { get; set; }
+
     internal static SceneOperation Failure(bool isLoad, int buildIndex)
     {
         var operation = new SceneOperation(isLoad, buildIndex, LoadSceneMode.Additive, 0, null) { Failed = true };
