@@ -329,7 +329,8 @@ internal sealed class GameWindow : IDisposable
         }
         if (paused)
         {
-            PausedOverlay.Draw(ui!.Font, letterbox, manners!.Pause.IsPausedByPlayer, world.UI.TextScale);
+            var words = manners!.PauseWords.Follow(Quarl.Game.Texts.Language, PadInput.Find() >= 0);
+            PausedOverlay.Draw(ui!.Font, letterbox, words, manners.Pause.IsPausedByPlayer, world.UI.TextScale);
         }
         if (screenshot is not null)
         {

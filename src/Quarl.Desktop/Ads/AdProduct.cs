@@ -6,17 +6,24 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// A made-up product the simulated network advertises: its name, a line about it, the word on
-/// its button, its colours and a picture drawn by code.
+/// its button (catalogue keys, read in the language shown at each draw, so they follow a change
+/// of language), its colours and a picture drawn by code.
 /// </summary>
-internal sealed record AdProduct(string Name, string Tagline, string Action, Color Paper, Color Ink, Color Accent, Action<Vector2, float> Art)
+internal sealed record AdProduct(string NameKey, string TaglineKey, string ActionKey, Color Paper, Color Ink, Color Accent, Action<Vector2, float> Art)
 {
+    public string Name => Texts.Get(NameKey);
+
+    public string Tagline => Texts.Get(TaglineKey);
+
+    public string Action => Texts.Get(ActionKey);
+
     public static readonly AdProduct[] All =
     [
-        new(Texts.AdBunName, Texts.AdBunTagline, Texts.AdBunAction,
+        new(nameof(Texts.AdBunName), nameof(Texts.AdBunTagline), nameof(Texts.AdBunAction),
             new Color(255, 236, 214, 255), new Color(96, 52, 30, 255), new Color(255, 122, 89, 255), Bun),
-        new(Texts.AdFizzName, Texts.AdFizzTagline, Texts.AdFizzAction,
+        new(nameof(Texts.AdFizzName), nameof(Texts.AdFizzTagline), nameof(Texts.AdFizzAction),
             new Color(255, 244, 204, 255), new Color(40, 60, 90, 255), new Color(40, 160, 220, 255), Can),
-        new(Texts.AdNapName, Texts.AdNapTagline, Texts.AdNapAction,
+        new(nameof(Texts.AdNapName), nameof(Texts.AdNapTagline), nameof(Texts.AdNapAction),
             new Color(224, 238, 255, 255), new Color(40, 56, 110, 255), new Color(94, 120, 255, 255), Pillow),
     ];
 

@@ -89,6 +89,9 @@ internal sealed record PadBindings
     public static GamepadButton[] Codes(string[]? names) =>
         names is null ? [] : [.. names.Select(Code).OfType<GamepadButton>()];
 
+    /// <summary>The names of one list that are buttons, as the file gives them, for showing.</summary>
+    public static string[] Known(string[]? names) => names is null ? [] : [.. names.Where(name => Code(name) is not null)];
+
     private static GamepadButton? Code(string name) =>
         Letters.TryGetValue(name, out var letter) ? letter
         : Enum.TryParse<GamepadButton>(name, ignoreCase: true, out var button) && button != GamepadButton.Unknown && Enum.IsDefined(button) ? button

@@ -6,7 +6,7 @@ namespace Quarl.Desktop;
 
 /// <summary>
 /// The shade and words over the last frame while the game is paused, in the game's font, and a
-/// button to the settings; the words grow with the text size as far as their width has room.
+/// button to the settings, naming the player's keys; the words grow with the text size as far as their width has room.
 /// </summary>
 internal static class PausedOverlay
 {
@@ -15,16 +15,16 @@ internal static class PausedOverlay
     private static readonly Color Hint = new(200, 215, 255, 255);
     private static readonly Color Button = new(91, 63, 209, 255);
 
-    public static void Draw(Font font, Letterbox area, bool byPlayer, float textScale)
+    public static void Draw(Font font, Letterbox area, PauseWords words, bool byPlayer, float textScale)
     {
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, Shade);
         var middle = new Vector2(area.X + area.Width / 2f, area.Y + area.Height * 0.45f);
         Centred(font, Quarl.Game.Texts.Paused, middle, area.Width * 0.13f * textScale, area.Width * 0.9f, Ink);
-        Centred(font, byPlayer ? "Esc or P to play on" : "Click the window to play on",
+        Centred(font, byPlayer ? words.PlayOn : words.WindowPlayOn,
             middle + new Vector2(0f, area.Width * 0.14f), area.Width * 0.055f * textScale, area.Width * 0.9f, Hint);
         var settings = SettingsButton(area);
         Raylib.DrawRectangleRounded(settings, 0.5f, 12, Button);
-        Centred(font, Quarl.Game.Texts.PausedSettings, new Vector2(settings.X + settings.Width / 2f, settings.Y + settings.Height / 2f),
+        Centred(font, words.Settings, new Vector2(settings.X + settings.Width / 2f, settings.Y + settings.Height / 2f),
             MathF.Min(area.Width * 0.06f * textScale, settings.Height * 0.6f), settings.Width * 0.88f, Ink);
     }
 

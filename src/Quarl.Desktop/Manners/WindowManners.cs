@@ -44,7 +44,11 @@ internal sealed class WindowManners
         var pad = settings.Pad.WithDefaults();
         PadButtons = pad.GameButtons();
         padPause = PadBindings.Codes(pad.Pause);
+        PauseWords = new PauseWords(settings.Keys, settings.Pad);
     }
+
+    /// <summary>The pause overlay's words, naming the keys bound here.</summary>
+    public PauseWords PauseWords { get; }
 
     /// <summary>The raylib keys of the game's buttons, as the settings bind them.</summary>
     public (KeyboardKey From, Key To)[] GameKeys { get; }

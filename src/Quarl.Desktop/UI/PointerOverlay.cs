@@ -8,7 +8,7 @@ namespace Quarl.Desktop;
 /// <summary>
 /// The on-screen pointer while keys or a pad drive it, drawn over the game: a ring with a dot
 /// (dark edged, so it reads on light and dark scenes), filled while the finger is down, and a
-/// thick frame round the button under it, the focus.
+/// thick frame round the button under it, the focus. Hidden while a panel's own focus holds the keys.
 /// </summary>
 internal sealed class PointerOverlay(World world)
 {
@@ -20,7 +20,7 @@ internal sealed class PointerOverlay(World world)
     public void Draw(int width, int height)
     {
         var input = world.Input;
-        if (!input.PointerIsVirtual)
+        if (!input.PointerIsVirtual || input.KeysHeldByFocus)
         {
             return;
         }

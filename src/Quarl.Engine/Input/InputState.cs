@@ -16,6 +16,7 @@ public sealed class InputState
     private Vector2 lastHostPosition;
     private bool hostPointerSeen;
     private bool fingerWasHeld;
+    private bool fingerSwallowed;
 
     /// <summary>The pointer is down at the end of this frame.</summary>
     public bool PointerHeld { get; private set; }
@@ -42,6 +43,12 @@ public sealed class InputState
     public float TurnStick { get; private set; }
 
     public VirtualPointer Virtual { get; } = new();
+
+    /// <summary>The panel focus that takes the keys and the pad from the pointer while it holds them.</summary>
+    public IKeyFocus? KeyFocus { get; set; }
+
+    /// <summary>Whether a panel's focus holds the keys this frame: the pointer stays put and is not drawn.</summary>
+    public bool KeysHeldByFocus { get; private set; }
 
     public void SetPointer(PointerFrame frame)
     {
@@ -85,9 +92,13 @@ public sealed class InputState
     /// <summary>Settles which pointer the frame reads: the host's, or the virtual one moved by this frame's keys and stick.</summary>
     internal void BeginFrame(float deltaTime, Screen screen)
     {
-        var keys = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down));
-        var moving = keys != Vector2.Zero || PointerStick.Length() > Virtual.StickDeadZone;
-        var finger = held.Contains(Key.Finger);
+        KeysHeldByFocus = KeyFocus is { HoldsKeys: true };
+        // a finger key held through a panel's closing presses nothing until it is let go
+        fingerSwallowed = held.Contains(Key.Finger) && (fingerSwallowed || KeysHeldByFocus);
+        var keys = KeysHeldByFocus ? Vector2.Zero : new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down));
+        var stick = KeysHeldByFocus ? Vector2.Zero : PointerStick;
+        var moving = keys != Vector2.Zero || stick.Length() > Virtual.StickDeadZone;
+        var finger = held.Contains(Key.Finger) && !fingerSwallowed;
         var hostActed = PointerPressed || hostPointerSeen && PointerPosition != lastHostPosition;
         if (hostActed && !moving && !finger)
         {
@@ -95,7 +106,7 @@ public sealed class InputState
         }
         hostPointerSeen = true;
         lastHostPosition = PointerPosition;
-        if (!PointerIsVirtual && (moving || pressed.Contains(Key.Finger)))
+        if (!PointerIsVirtual && (moving || finger && pressed.Contains(Key.Finger)))
         {
             PointerIsVirtual = true;
             virtualAt = PointerPosition == Vector2.Zero ? new Vector2(screen.Width / 2f, screen.Height / 2f) : PointerPosition;
@@ -105,7 +116,7 @@ public sealed class InputState
         {
             return;
         }
-        virtualAt = Virtual.Step(virtualAt, keys, PointerStick, held.Contains(Key.Fine), deltaTime, screen);
+        virtualAt = Virtual.Step(virtualAt, keys, stick, held.Contains(Key.Fine), deltaTime, screen);
         PointerPosition = virtualAt;
         PointerHeld = finger;
         PointerPressed = finger && !fingerWasHeld;

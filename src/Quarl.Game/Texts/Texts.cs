@@ -90,7 +90,8 @@ public static class Texts
     public static string PaletteClassic => Get(nameof(PaletteClassic));
     public static string PaletteRedTeal => Get(nameof(PaletteRedTeal));
     public static string Paused => Get(nameof(Paused));
-    public static string PausedSettings => Get(nameof(PausedSettings));
+    public static string PausedClickToPlayOn => Get(nameof(PausedClickToPlayOn));
+    public static string PausedOr => Get(nameof(PausedOr));
     public static string PlayAgain => Get(nameof(PlayAgain));
     public static string RatingLine => Get(nameof(RatingLine));
     public static string RatingNotNow => Get(nameof(RatingNotNow));
@@ -140,6 +141,10 @@ public static class Texts
     public static string ZapTitle => Get(nameof(ZapTitle));
 
     public static string DistrictNumbered(string value) => Format(nameof(DistrictNumbered), value);
+
+    public static string PausedPlayOn(string value) => Format(nameof(PausedPlayOn), value);
+
+    public static string PausedSettings(string value) => Format(nameof(PausedSettings), value);
 
     public static string SaveKeptAside(string value) => Format(nameof(SaveKeptAside), value);
 

@@ -5,9 +5,10 @@ namespace Quarl.Game;
 /// <summary>
 /// Menus by keys and pad: outside play the next and previous keys take the pointer from button to
 /// button, so the focused button is the one under it; the settings key opens the settings, and
-/// while they are open the keys move their focus, change and press the focused control, and go back.
+/// while they are open the keys move their focus, change and press the focused control, and go back,
+/// and hold the keys from the on-screen pointer so that only the panel's focus shows.
 /// </summary>
-public sealed class MenuFocus : Component
+public sealed class MenuFocus : Component, IKeyFocus
 {
     /// <summary>The settings panel to drive; left empty, the interface's own.</summary>
     public ISettingsPanel? settingsPanel;
@@ -16,7 +17,21 @@ public sealed class MenuFocus : Component
 
     private UIFocus? focus;
 
-    protected override void Awake() => focus = new UIFocus(World.UI);
+    public bool HoldsKeys => Panel is { IsOpen: true };
+
+    protected override void Awake()
+    {
+        focus = new UIFocus(World.UI);
+        World.Input.KeyFocus = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (World.Input.KeyFocus == this)
+        {
+            World.Input.KeyFocus = null;
+        }
+    }
 
     protected override void Update()
     {
