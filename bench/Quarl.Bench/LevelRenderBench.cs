@@ -226,7 +226,6 @@ internal static class LevelRenderBench
             {
                 Raylib.BeginDrawing();
                 draw();
-                GameWindow.UnderlayBackground(width, height);
                 Raylib.EndDrawing();
             }
             else

@@ -15,9 +15,6 @@ internal sealed class GameWindow : IDisposable
     private const float FixedStep = 1f / 60f;
     private const float MaxStep = 0.1f;
     private const int Samples = 4;
-    private const int GlDstAlpha = 0x0304;
-    private const int GlOneMinusDstAlpha = 0x0305;
-    private const int GlFuncAdd = 0x8006;
     private static readonly Raylib_cs.Color Background = new(12, 12, 16, 255);
 
     /// <summary>The music bed's level under the effects at the player's full music volume.</summary>
@@ -306,7 +303,6 @@ internal sealed class GameWindow : IDisposable
             // nothing to scale, move or resolve: the frame is drawn where it is shown
             Raylib.BeginDrawing();
             DrawGame(width, height);
-            UnderlayBackground(width, height);
         }
         else
         {
@@ -325,7 +321,11 @@ internal sealed class GameWindow : IDisposable
             // full scale the target lands pixel for pixel on the window.
             var whole = RenderScale >= 1f;
             var at = new Rectangle(MathF.Round(letterbox.X), MathF.Round(letterbox.Y), whole ? width : letterbox.Width, whole ? height : letterbox.Height);
+            // copied as it is, not blended by its alpha over the background, for the picture drawn straight
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(0, 0, width, -height), at, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         if (paused)
         {
@@ -343,17 +343,6 @@ internal sealed class GameWindow : IDisposable
     private bool DrawsStraight(Letterbox letterbox, int width, int height) =>
         target!.Samples == 0 && RenderScale >= 1f && MathF.Round(letterbox.X) == 0f && MathF.Round(letterbox.Y) == 0f
             && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight();
-
-    // The copy through the target blends the frame over the window's background by the alpha the
-    // frame left; drawn straight, the background goes under it by the same alpha, for the same picture.
-    internal static void UnderlayBackground(int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendFactors(GlOneMinusDstAlpha, GlDstAlpha, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawRectangle(0, 0, width, height, Background);
-        Raylib.EndBlendMode();
-    }
 
     private void DrawGame(int width, int height)
     {

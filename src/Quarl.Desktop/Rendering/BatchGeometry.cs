@@ -44,7 +44,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         material = drawMaterial;
         shader = library.Get(drawMaterial.ShaderName, ShaderGeometry.World);
         Raylib.BeginShaderMode(shader.Handle);
-        Rlgl.SetBlendMode(drawMaterial.Blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        SceneBlend.Use(drawMaterial.Blend);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.EnableShader(shader.Id);
@@ -60,7 +60,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        SceneBlend.Use(MaterialBlend.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
