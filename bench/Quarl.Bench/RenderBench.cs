@@ -31,16 +31,18 @@ internal static class RenderBench
         }
         Raylib.SetTargetFPS(0);
         var world = BuildScene();
-        using var renderer = new SceneRenderer(world.Log);
-        using var bare = new BareLoop(world);
-
-        Time(() => renderer.Draw(world, Width, Height), WarmupFrames);
-        Time(bare.Draw, WarmupFrames);
         double game = 0, raw = 0;
-        for (var round = 0; round < Rounds; round++)
+        // both free GL objects, so they go before the window does
+        using (var renderer = new SceneRenderer(world.Log))
+        using (var bare = new BareLoop(world))
         {
-            game += Time(() => renderer.Draw(world, Width, Height), FramesPerRound);
-            raw += Time(bare.Draw, FramesPerRound);
+            Time(() => renderer.Draw(world, Width, Height), WarmupFrames);
+            Time(bare.Draw, WarmupFrames);
+            for (var round = 0; round < Rounds; round++)
+            {
+                game += Time(() => renderer.Draw(world, Width, Height), FramesPerRound);
+                raw += Time(bare.Draw, FramesPerRound);
+            }
         }
         Raylib.CloseWindow();
 
