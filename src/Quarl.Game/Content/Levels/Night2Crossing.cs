@@ -52,7 +52,8 @@ public static class Night2Crossing
         StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
         StreetCast.Flees(cast[0], Mark(world, "Flee Left", new(-10f, 0f, 8f)));
         StreetCast.Flees(cast[2], Mark(world, "Flee Right", new(10f, 0f, 8f)));
-        StreetCast.Flees(cast[5], Mark(world, "Flee Back", new(-2f, 0f, -10f)));
+        // round the player by the kerb, not through the camera
+        StreetCast.Flees(cast[5], Mark(world, "Flee Past", new(-3.2f, 0f, 0f)), Mark(world, "Flee Back", new(-3.2f, 0f, -10f)));
     }
 
     /// <summary>A bus shelter behind the queue: a roof on posts and a lit timetable.</summary>
