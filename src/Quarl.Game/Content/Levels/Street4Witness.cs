@@ -26,7 +26,7 @@ public static class Street4Witness
             Stop(world, "Ride 2", new(0f, 0f, -2f), 0f, 0.3f, cinemaDoor),
             Stop(world, "Ride 3", new(0f, 0f, -1.5f), later: [new PlayerTrigger(hotelDoor, 0.8f, false)])));
         Road(world, -9f, 20f, 6f);
-        Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 9f), new(20f, 0.1f, 4f));
+        Block(world, "Cross Street", Asphalt, new(0f, -0.06f, 9f), new(20f, 0.1f, 4f));
         Shop(world, "Corner Shop", new(-6f, 0f, 4f), new(5f, 4f, 5f), 90f, Sandstone, Teal);
         Shop(world, "Flats", new(6f, 0f, 4f), new(5f, 5.4f, 5f), -90f, PaleSand, Terracotta);
         Shop(world, "Cinema", Cinema, CinemaSize, 0f, Sandstone, Terracotta);
