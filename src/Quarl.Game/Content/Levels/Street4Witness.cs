@@ -34,7 +34,7 @@ public static class Street4Witness
         Lamp(world, new(-2.6f, 0f, 6f));
         Lamp(world, new(2.6f, 0f, 6f));
         PartySpeakers.Build(world, "Speaker", new(2.2f, 0f, 9.8f), 200f);
-        AmbientKit.PulsingSign(world, "Party Sign", new(3.6f, 0f, 11.5f), 190f, "PARTY!");
+        AmbientKit.PulsingSign(world, "Party Sign", new(3.2f, 0f, 11.5f), 190f, "PARTY!");
 
         var left = Mark(world, "Side Street Left", new(-12f, 0f, 9f));
         var right = Mark(world, "Side Street Right", new(12f, 0f, 9f));
