@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarl.Engine;
+using static Quarl.Game.Tests.FloorPath;
 
 namespace Quarl.Game.Tests;
 
@@ -41,7 +42,7 @@ public sealed class RescueRideFramingTests : IDisposable
         foreach (var captive in view.Rig.World.FindObjectsOfType<Abductee>())
         {
             var landing = Vector3.Transform(captive.landPosition, captive.Transform.Parent!.LocalToWorldMatrix);
-            var distance = Distance(path, Flat(landing));
+            var distance = FloorPath.Distance(path, Flat(landing));
             if (distance < NearestCaptive)
             {
                 faults.Add($"{captive.Transform.Parent.SceneObject.Name}'s captive lands {distance:0.00} m from the ride");
@@ -49,7 +50,7 @@ public sealed class RescueRideFramingTests : IDisposable
         }
         foreach (var pod in view.Rig.World.FindObjectsOfType<AlienPod>())
         {
-            var distance = Distance(path, Flat(pod.Transform.Position)) - PodRadius;
+            var distance = FloorPath.Distance(path, Flat(pod.Transform.Position)) - PodRadius;
             if (distance < NearestGlass)
             {
                 faults.Add($"{pod.Name}'s glass {distance:0.00} m from the ride");
@@ -118,20 +119,5 @@ public sealed class RescueRideFramingTests : IDisposable
         var box = part.Mesh!.Bounds;
         var nearest = Vector3.Clamp(part.Transform.InverseTransformPoint(point), box.Min, box.Max);
         return Vector3.Distance(point, part.Transform.TransformPoint(nearest));
-    }
-
-    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
-
-    /// <summary>The nearest the path of straight legs comes to the point.</summary>
-    private static float Distance(List<Vector2> path, Vector2 point)
-    {
-        var nearest = float.MaxValue;
-        for (var i = 1; i < path.Count; i++)
-        {
-            var leg = path[i] - path[i - 1];
-            var t = leg.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector2.Dot(point - path[i - 1], leg) / leg.LengthSquared(), 0f, 1f);
-            nearest = MathF.Min(nearest, Vector2.Distance(point, path[i - 1] + t * leg));
-        }
-        return nearest;
     }
 }

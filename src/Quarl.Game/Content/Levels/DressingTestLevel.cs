@@ -30,7 +30,7 @@ public static class DressingTestLevel
         beamOn.SceneObject.AddComponent<Sequencer>().sequencing = [new Sequence(4f, false, [beamOn], 0f)];
 
         Road(world, -9f, 24f, 5f);
-        Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 13f), new(40f, 0.1f, 4.5f));
+        Block(world, "Cross Street", Asphalt, new(0f, -0.06f, 13f), new(40f, 0.1f, 4.5f));
         Shop(world, "Paint Shop", new(-4.5f, 0f, 19f), new(6f, 4.5f, 3f), 0f, Sandstone, Teal);
         Shop(world, "Music Shop", new(4.5f, 0f, 19f), new(6f, 5.5f, 3f), 0f, PaleSand, Terracotta);
         Shop(world, "Corner House", new(-6f, 0f, 6f), new(4f, 4f, 5f), 90f, PaleSand, Teal);

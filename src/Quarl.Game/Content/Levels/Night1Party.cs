@@ -24,8 +24,9 @@ public static class Night1Party
             Stop(world, "Ride 1", new(-1.2f, 0f, -8f), 8f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 18f, 6f);
-        Shop(world, "Record Shop", new(-3.6f, 0f, 13.5f), new(6f, 4.2f, 3f), 0f, Sandstone, Teal, "VINYL", Cyan);
-        Shop(world, "Club", new(3.6f, 0f, 13.8f), new(6f, 5.2f, 3f), 0f, PaleSand, Terracotta, "DISCO", Pink);
+        // the two shops close in on the street's end, so that both neon signs show whole from the stop
+        Shop(world, "Record Shop", new(-3.1f, 0f, 13.5f), new(6f, 4.2f, 3f), 0f, Sandstone, Teal, "VINYL", Cyan);
+        Shop(world, "Club", new(3.1f, 0f, 13.8f), new(6f, 5.2f, 3f), 0f, PaleSand, Terracotta, "DISCO", Pink);
         StreetKit.Shop(world, "Left Flats", new(-6.5f, 0f, 4f), new(12f, 5f, 3f), 90f, PaleSand, Terracotta);
         StreetKit.Shop(world, "Right Flats", new(6.5f, 0f, 4f), new(12f, 4.6f, 3f), -90f, Sandstone, Teal);
         PartySpeakers.Build(world, "Speakers Left", Spot(-0.42f, 9f), 160f);

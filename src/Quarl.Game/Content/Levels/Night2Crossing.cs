@@ -22,7 +22,7 @@ public static class Night2Crossing
             Stop(world, "Ride 1", new(1.5f, 0f, -8f), -10f, 0.4f),
             Stop(world, "Ride 2", new(0f, 0f, RideEnd), 0f, 0.3f)));
         Road(world, -12f, 6f, 5f);
-        Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 13f), new(40f, 0.1f, 4.5f));
+        Block(world, "Cross Street", Asphalt, new(0f, -0.06f, 13f), new(40f, 0.1f, 4.5f));
         Square(world, new(0f, 0f, 8.5f), new(16f, 4.5f), Pavement);
         foreach (var x in new[] { -1.4f, -0.7f, 0f, 0.7f, 1.4f })
         {
@@ -52,7 +52,8 @@ public static class Night2Crossing
         StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
         StreetCast.Flees(cast[0], Mark(world, "Flee Left", new(-10f, 0f, 8f)));
         StreetCast.Flees(cast[2], Mark(world, "Flee Right", new(10f, 0f, 8f)));
-        StreetCast.Flees(cast[5], Mark(world, "Flee Back", new(-2f, 0f, -10f)));
+        // round the player by the kerb, not through the camera
+        StreetCast.Flees(cast[5], Mark(world, "Flee Past", new(-3.2f, 0f, 0f)), Mark(world, "Flee Back", new(-3.2f, 0f, -10f)));
     }
 
     /// <summary>A bus shelter behind the queue: a roof on posts and a lit timetable.</summary>

@@ -50,7 +50,8 @@ public static class Night3Ladder
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[2], Mark(world, "Flee Left", new(-11f, 0f, 8f)));
         StreetCast.Flees(cast[4], Mark(world, "Flee Right", new(11f, 0f, 8f)));
-        StreetCast.Flees(cast[6], Mark(world, "Flee Back", new(1f, 0f, -10f)));
+        // round the player by the kerb, not through the camera
+        StreetCast.Flees(cast[6], Mark(world, "Flee Past", new(3.2f, 0f, 0f)), Mark(world, "Flee Back", new(3.2f, 0f, -10f)));
         StreetCast.AttacksAfter(cast[5], AttackSeconds);
     }
 

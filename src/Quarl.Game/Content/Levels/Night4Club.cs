@@ -55,9 +55,11 @@ public static class Night4Club
         };
         cast[3].isInfected = true;
         StreetCast.Witnesses([.. cast.Where(c => !c.isInfected)]);
-        StreetCast.Flees(cast[1], Mark(world, "Flee Left", new(-2f, 0f, -10f)));
-        StreetCast.Flees(cast[5], Mark(world, "Flee Right", new(2f, 0f, -10f)));
-        StreetCast.Flees(cast[7], Mark(world, "Flee Back", new(0f, 0f, -11f)));
+        // down the street by either kerb, round the player rather than through the camera
+        var pastLeft = Mark(world, "Flee Past Left", new(-3.2f, 0f, 0f));
+        StreetCast.Flees(cast[1], pastLeft, Mark(world, "Flee Left", new(-3.2f, 0f, -10f)));
+        StreetCast.Flees(cast[5], Mark(world, "Flee Past Right", new(3.2f, 0f, 0f)), Mark(world, "Flee Right", new(3.2f, 0f, -10f)));
+        StreetCast.Flees(cast[7], pastLeft, Mark(world, "Flee Back", new(-3.2f, 0f, -11f)));
         StreetCast.AttacksAfter(cast[6], AttackSeconds);
     }
 

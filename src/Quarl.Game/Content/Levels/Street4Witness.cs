@@ -26,7 +26,7 @@ public static class Street4Witness
             Stop(world, "Ride 2", new(0f, 0f, -2f), 0f, 0.3f, cinemaDoor),
             Stop(world, "Ride 3", new(0f, 0f, -1.5f), later: [new PlayerTrigger(hotelDoor, 0.8f, false)])));
         Road(world, -9f, 20f, 6f);
-        Block(world, "Cross Street", Asphalt, new(0f, -0.04f, 9f), new(20f, 0.1f, 4f));
+        Block(world, "Cross Street", Asphalt, new(0f, -0.06f, 9f), new(20f, 0.1f, 4f));
         Shop(world, "Corner Shop", new(-6f, 0f, 4f), new(5f, 4f, 5f), 90f, Sandstone, Teal);
         Shop(world, "Flats", new(6f, 0f, 4f), new(5f, 5.4f, 5f), -90f, PaleSand, Terracotta);
         Shop(world, "Cinema", Cinema, CinemaSize, 0f, Sandstone, Terracotta);
@@ -34,7 +34,7 @@ public static class Street4Witness
         Lamp(world, new(-2.6f, 0f, 6f));
         Lamp(world, new(2.6f, 0f, 6f));
         PartySpeakers.Build(world, "Speaker", new(2.2f, 0f, 9.8f), 200f);
-        AmbientKit.PulsingSign(world, "Party Sign", new(3.6f, 0f, 11.5f), 190f, "PARTY!");
+        AmbientKit.PulsingSign(world, "Party Sign", new(3.2f, 0f, 11.5f), 190f, "PARTY!");
 
         var left = Mark(world, "Side Street Left", new(-12f, 0f, 9f));
         var right = Mark(world, "Side Street Right", new(12f, 0f, 9f));

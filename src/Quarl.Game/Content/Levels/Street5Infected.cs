@@ -55,7 +55,8 @@ public static class Street5Infected
         StreetCast.Witnesses(cast);
         StreetCast.Flees(cast[0], Mark(world, "Flee Left", new(-10f, 0f, 6f)));
         StreetCast.Flees(cast[3], Mark(world, "Flee Right", new(10f, 0f, 6f)));
-        StreetCast.Flees(cast[5], Mark(world, "Flee Back", new(-1f, 0f, -10f)));
+        // round the player by the kerb, not through the camera
+        StreetCast.Flees(cast[5], Mark(world, "Flee Past", new(-2.6f, 0f, 0.5f)), Mark(world, "Flee Back", new(-2.6f, 0f, -10f)));
         StreetCast.AttacksAfter(cast[4], AttackSeconds);
     }
 }

@@ -58,7 +58,8 @@ public static class Street6Rooftops
         captives.Add(RescueKit.Ufo(world, "UFO Low Roof", looks[5], new(-3.9f, 3f, 7.4f), 3f, 160f));
         captives.Add(RescueKit.Ufo(world, "UFO Mid Roof", looks[6], new(3.9f, 3.6f, 8f), 3f, 200f));
         captives.Add(RescueKit.Pod(world, "Pod Far Left", looks[3], new(-1f, 0f, 8.6f), 175f));
-        captives.Add(RescueKit.Pod(world, "Pod Far Right", looks[4], new(1f, 0f, 8.8f), 185f));
+        // not the postman's look: this one lands just behind him
+        captives.Add(RescueKit.Pod(world, "Pod Far Right", looks[1], new(1f, 0f, 8.8f), 185f));
         return [.. captives];
     }
 

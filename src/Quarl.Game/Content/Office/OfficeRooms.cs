@@ -35,8 +35,9 @@ public static class OfficeRooms
         }
         PropParts.Solid(root, "Glass Head", Meshes.Box, GlassFrame, new(0f, h, 0f), new(w, 0.08f, 0.07f));
         PropParts.Solid(root, "Glass Head Back", Meshes.Box, GlassFrame, new(0f, h, d), new(w, 0.08f, 0.07f));
-        ToolKit.Part(root, "Room Sign", Meshes.Box, LogoBlue, new(-w * 0.5f + 0.5f, h - 0.22f, -0.04f), new(0.7f, 0.22f, 0.02f));
-        Label(world, root, "MEETING", new(-w * 0.5f + 0.5f, h - 0.22f, -0.06f), 0.13f, Color.White);
+        // the sign hangs on the back glass, where the ride sees it below the screen's top
+        ToolKit.Part(root, "Room Sign", Meshes.Box, LogoBlue, new(-w * 0.25f, h - 0.4f, d - 0.04f), new(1.1f, 0.34f, 0.02f));
+        Label(world, root, "MEETING", new(-w * 0.25f, h - 0.4f, d - 0.06f), 0.2f, Color.White);
 
         // a long table across the room, chairs behind it and at its ends
         var table = d * 0.5f;
