@@ -44,7 +44,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         material = drawMaterial;
         shader = library.Get(drawMaterial.ShaderName, ShaderGeometry.World);
         Raylib.BeginShaderMode(shader.Handle);
-        SceneBlend.Use(drawMaterial.Blend);
+        PaintBlend.Use(drawMaterial.Blend);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.EnableShader(shader.Id);
@@ -60,7 +60,7 @@ internal sealed class BatchGeometry(ShaderLibrary library, MaterialUniforms mate
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        SceneBlend.Use(MaterialBlend.Alpha);
+        PaintBlend.Use(MaterialBlend.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

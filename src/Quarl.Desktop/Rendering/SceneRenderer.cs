@@ -105,14 +105,14 @@ internal sealed class SceneRenderer : IDisposable
         }
         lighting.Collect(world.Render);
         RefreshStatics(world.Render);
-        SceneBlend.Use(MaterialBlend.Alpha);
+        PaintBlend.Use(MaterialBlend.Alpha);
         // indexed: a foreach over the read-only list would box its enumerator every frame
         var cameras = world.Cameras.All;
         for (var i = 0; i < cameras.Count; i++)
         {
             DrawCamera(world, cameras[i], width, height);
         }
-        SceneBlend.End();
+        PaintBlend.End();
         // the first frame builds only the programs it draws with
         if (drawnOnce)
         {
@@ -412,11 +412,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var draw in blended)
         {
-            SceneBlend.Use(draw.Material.Blend);
+            PaintBlend.Use(draw.Material.Blend);
             BeforePart?.Invoke("blended", draw.Material);
             DrawMesh(draw.Gpu, draw.Material, draw.Model, draw.Bounds, pass);
         }
-        SceneBlend.Use(MaterialBlend.Alpha);
+        PaintBlend.Use(MaterialBlend.Alpha);
         Rlgl.EnableDepthMask();
     }
 

@@ -13,11 +13,6 @@ namespace Quarl.Desktop;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly Log log;
     private readonly List<GraphicItem> items = [];
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
@@ -71,16 +66,14 @@ public sealed class UiRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            // colour blends by the source's alpha; alpha adds up as paint over paint, so that a soft
-            // edge over an opaque frame leaves it opaque (and the window's background does not show through)
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            // a soft edge over an opaque frame leaves it opaque
+            PaintBlend.Use(MaterialBlend.Alpha);
             var toTarget = ScreenToTarget(world.Screen, width, height);
             foreach (var item in items)
             {
                 DrawItem(item, toTarget, world.UI.TextScale);
             }
-            Raylib.EndBlendMode();
+            PaintBlend.End();
             Rlgl.EnableBackfaceCulling();
         }
         items.Clear();

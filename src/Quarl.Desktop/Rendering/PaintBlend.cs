@@ -4,11 +4,11 @@ using Quarl.Engine;
 namespace Quarl.Desktop;
 
 /// <summary>
-/// The scene's blends: colour mixed or added as the material asks, alpha laid as paint over paint,
-/// so that a see-through draw over an opaque frame leaves it opaque and the copy of the frame into
-/// the window lets nothing of the window's background through.
+/// The blends of the scene and the interface: colour mixed or added as the material asks, alpha laid
+/// as paint over paint, so that a see-through draw over an opaque frame leaves it opaque and the copy
+/// of the frame into the window lets nothing of the window's background through.
 /// </summary>
-internal static class SceneBlend
+internal static class PaintBlend
 {
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -23,6 +23,6 @@ internal static class SceneBlend
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Back to raylib's own blend for what is drawn after the scene.</summary>
+    /// <summary>Back to raylib's own blend for what is drawn after.</summary>
     public static void End() => Rlgl.SetBlendMode(BlendMode.Alpha);
 }
