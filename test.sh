@@ -10,7 +10,8 @@ rm -rf "$results"
 mkdir -p "$results"
 
 cleanup=()
-trap 'for pid in "${cleanup[@]}"; do kill "$pid" 2>/dev/null; done' EXIT
+pulse=
+trap 'for pid in "${cleanup[@]}"; do kill "$pid" 2>/dev/null; done; [ -n "$pulse" ] && rm -rf "$pulse"' EXIT
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
   # The first display number that no other server holds.
@@ -26,10 +27,14 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     fi
   done
 fi
-if command -v pulseaudio >/dev/null && ! pactl info >/dev/null 2>&1; then
+# A sound server of this run's own, in a folder of its own: a server that another run started
+# (and stops when that run ends) is never shared. Without pulseaudio, whichever server answers is used.
+if command -v pulseaudio >/dev/null; then
+  pulse=$(mktemp -d "${TMPDIR:-/tmp}/quarl-pulse-XXXXXX")
+  export PULSE_RUNTIME_PATH="$pulse" PULSE_SERVER="unix:$pulse/native"
   pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
     --load="module-null-sink sink_name=quarl_null" \
-    --load="module-native-protocol-unix" >/dev/null 2>&1 &
+    --load="module-native-protocol-unix socket=$pulse/native auth-anonymous=1" >/dev/null 2>&1 &
   cleanup+=($!)
   for _ in 1 2 3 4 5 6 7 8 9 10; do pactl info >/dev/null 2>&1 && break; sleep 0.5; done
   pactl set-default-sink quarl_null >/dev/null 2>&1 || true
