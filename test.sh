@@ -17,7 +17,8 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
   # The first display number that no other server holds.
   for n in $(seq 97 140); do
     [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
-    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    # -noreset: a server left without clients resets and drops whoever connects meanwhile
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
     xvfb=$!
     sleep 1
     if kill -0 "$xvfb" 2>/dev/null; then
