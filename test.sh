@@ -10,13 +10,15 @@ rm -rf "$results"
 mkdir -p "$results"
 
 cleanup=()
-trap 'for pid in "${cleanup[@]}"; do kill "$pid" 2>/dev/null; done' EXIT
+pulse=
+trap 'for pid in "${cleanup[@]}"; do kill "$pid" 2>/dev/null; done; [ -n "$pulse" ] && rm -rf "$pulse"' EXIT
 
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
   # The first display number that no other server holds.
   for n in $(seq 97 140); do
     [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
-    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    # -noreset: a server left without clients resets and drops whoever connects meanwhile
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
     xvfb=$!
     sleep 1
     if kill -0 "$xvfb" 2>/dev/null; then
@@ -26,10 +28,14 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     fi
   done
 fi
-if command -v pulseaudio >/dev/null && ! pactl info >/dev/null 2>&1; then
+# A sound server of this run's own, in a folder of its own: a server that another run started
+# (and stops when that run ends) is never shared. Without pulseaudio, whichever server answers is used.
+if command -v pulseaudio >/dev/null; then
+  pulse=$(mktemp -d "${TMPDIR:-/tmp}/quarl-pulse-XXXXXX")
+  export PULSE_RUNTIME_PATH="$pulse" PULSE_SERVER="unix:$pulse/native"
   pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
     --load="module-null-sink sink_name=quarl_null" \
-    --load="module-native-protocol-unix" >/dev/null 2>&1 &
+    --load="module-native-protocol-unix socket=$pulse/native auth-anonymous=1" >/dev/null 2>&1 &
   cleanup+=($!)
   for _ in 1 2 3 4 5 6 7 8 9 10; do pactl info >/dev/null 2>&1 && break; sleep 0.5; done
   pactl set-default-sink quarl_null >/dev/null 2>&1 || true

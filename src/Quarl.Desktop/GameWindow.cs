@@ -97,7 +97,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the native window alone, before the world is there, hidden until <see cref="Open"/>; false when it could not be opened.</summary>
     public static bool OpenNative(WindowShape shape, bool hidden = false)
     {
-        if (!HasDisplay())
+        if (!HasDisplay() || !XDisplay.Answers())
         {
             return false;
         }

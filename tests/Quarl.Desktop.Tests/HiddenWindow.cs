@@ -12,6 +12,8 @@ internal sealed class HiddenWindow : IDisposable
 
     public HiddenWindow(int width, int height, bool withTarget = false)
     {
+        // raylib would go on without a display and crash the test host in its GL setup
+        Assert.True(XDisplay.Answers(), $"the X server on {Environment.GetEnvironmentVariable("DISPLAY")} takes no connection");
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, "test");
         hasTarget = withTarget;

@@ -77,14 +77,21 @@ public class ProgramTests
         }
     }
 
-    [Fact]
-    public void WithoutADisplayTheProgramSaysSoAndExits1()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutADisplayTheProgramSaysSoAndExits1(bool namedButAbsent)
     {
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        // a display that is named but takes no connection must not get as far as raylib's GL setup
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = namedButAbsent ? AbsentDisplay() : null, ["WAYLAND_DISPLAY"] = null };
 
         var result = QuarlProcess.Run(Timeout, noDisplay, "--frames", "1");
 
-        Assert.Equal(1, result.ExitCode);
+        Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Contains("could not open a window", result.Errors);
     }
+
+    // the first display number that no X server holds
+    private static string AbsentDisplay() =>
+        ":" + Enumerable.Range(300, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
 }
