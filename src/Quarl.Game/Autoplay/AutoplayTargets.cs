@@ -7,12 +7,20 @@ public sealed partial class Autoplay
 {
     private const float ButtonClearance = 220f;
 
+    // pixels round an aim spot that must hit its character too
+    private const float ClearPixels = 16f;
+
     // the chest first; then, for someone half hidden behind another, beside the chest and the head
     private static readonly Vector2[] AimSpots =
     [
         new(0f, 1.15f), new(0f, 1.35f), new(0f, 0.95f), new(0f, 1.55f), new(0f, 0.75f),
         new(0f, 1.75f), new(-0.2f, 1.75f), new(0.2f, 1.75f), new(-0.25f, 1.15f), new(0.25f, 1.15f),
     ];
+
+    private static readonly Vector2[] Spot = [Vector2.Zero];
+
+    // the spot and a ring round it
+    private static readonly Vector2[] Clear = [Vector2.Zero, new(ClearPixels, 0f), new(-ClearPixels, 0f), new(0f, ClearPixels), new(0f, -ClearPixels)];
 
     /// <summary>A character in view and where its chest shows on the screen.</summary>
     private readonly record struct Target(Character Character, Vector2 Screen);
@@ -74,8 +82,15 @@ public sealed partial class Autoplay
         return ButtonOnScreen(current) is { } button && Vector2.Distance(button, screen) < ButtonClearance ? null : screen;
     }
 
-    /// <summary>A point whose ray through the scene camera hits this character first, or null.</summary>
-    private Vector2? AimPoint(LevelControl current, Character character)
+    /// <summary>
+    /// A point whose ray through the scene camera hits this character first, or null: a spot whose
+    /// surroundings hit it too when there is one, so that an arm swinging a little between the aim
+    /// and the tap (someone falling in front, a gesture) does not catch the shot.
+    /// </summary>
+    private Vector2? AimPoint(LevelControl current, Character character) =>
+        AimPoint(current, character, Clear) ?? AimPoint(current, character, Spot);
+
+    private Vector2? AimPoint(LevelControl current, Character character, Vector2[] around)
     {
         var camera = GameControl.activeCamera;
         if (!camera.Exists())
@@ -86,18 +101,17 @@ public sealed partial class Autoplay
         foreach (var spot in AimSpots)
         {
             var point = character.Transform.Position + across * spot.X + new Vector3(0f, spot.Y, 0f);
-            if (OnScreen(current, point) is not { } screen)
-            {
-                continue;
-            }
-            if (world.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, 1000f, LayerMask.Of(PlayerInput.CharacterLayer, PlayerInput.SceneryLayer), TriggerInteraction.Collide)
-                && current.characterList.Any(entry => entry.Collider == hit.SceneObject && entry.Character == character))
+            if (OnScreen(current, point) is { } screen && around.All(offset => HitsFirst(current, camera.ScreenPointToRay(screen + offset), character)))
             {
                 return screen;
             }
         }
         return null;
     }
+
+    private bool HitsFirst(LevelControl current, Ray ray, Character character) =>
+        world.Physics.Raycast(ray, out var hit, 1000f, LayerMask.Of(PlayerInput.CharacterLayer, PlayerInput.SceneryLayer), TriggerInteraction.Collide)
+        && current.characterList.Any(entry => entry.Collider == hit.SceneObject && entry.Character == character);
 
     private static Vector2? ButtonOnScreen(LevelControl current)
     {

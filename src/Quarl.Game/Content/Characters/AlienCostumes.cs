@@ -27,6 +27,7 @@ public static class AlienCostumes
         var face = b.Face(FaceMaterials.Alien, d * 1.02f);
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.22f, 0f), 0.36f, 0.8f);
         b.HeadHit(d * 0.5f, d);
+        b.ArmHit();
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.28f, 0f), 0.27f, 0.64f);
         var body = b.Finish(face);
         var gun = root.World.Instantiate(CharacterEffects.AlienGun, b.HandR);

@@ -151,7 +151,29 @@ internal sealed class BodyBuilder
             if (child.SceneObject.GetComponent<MeshRenderer>() is { Mesh: { } mesh } part
                 && mesh.Positions.Any(v => OutOfCapsule(Vector3.Transform(v, inHead), HeadCentre - reach, HeadCentre + reach, radius)))
             {
-                PartHit(part.Transform, mesh);
+                PartHit(Head, part.Transform, mesh);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A fitted hit shape for every part on the arm bones (upper arm, forearm, hand and what they
+    /// wear), on the bone it hangs from: the arms follow their bones out of the body's capsule, so
+    /// a tap on a drawn arm hits the body, however the arm is held.
+    /// </summary>
+    public void ArmHit()
+    {
+        foreach (var (arm, forearm, hand) in Arms)
+        {
+            foreach (var bone in new[] { arm, forearm, hand })
+            {
+                foreach (var child in bone.Children.ToArray())
+                {
+                    if (child.SceneObject.GetComponent<MeshRenderer>() is { Mesh: { } mesh } part)
+                    {
+                        PartHit(bone, part.Transform, mesh);
+                    }
+                }
             }
         }
     }
@@ -167,10 +189,10 @@ internal sealed class BodyBuilder
         return a + ab * along;
     }
 
-    // A hit shape in the part's own place and turn, fitted to its mesh as the part's scale draws it.
-    private void PartHit(Transform part, Mesh mesh)
+    // A hit shape on the part's bone in the part's own place and turn, fitted to its mesh as the part's scale draws it.
+    private void PartHit(Transform bone, Transform part, Mesh mesh)
     {
-        var hit = new SceneObject(Root.World, part.SceneObject.Name + " Hit", Head) { Layer = Zappable.ZapLayer };
+        var hit = new SceneObject(Root.World, part.SceneObject.Name + " Hit", bone) { Layer = Zappable.ZapLayer };
         hit.Transform.LocalPosition = part.LocalPosition;
         hit.Transform.LocalRotation = part.LocalRotation;
         var scale = part.LocalScale;

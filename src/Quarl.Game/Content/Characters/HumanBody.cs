@@ -52,6 +52,7 @@ internal static class HumanBody
 
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.22f * h, 0f), 0.32f * w, 0.8f * h);
         b.HeadHit(headSize * 0.5f, headSize);
+        b.ArmHit();
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.28f, 0f), 0.24f * w, 0.64f);
         return b.Finish(face);
     }

@@ -146,6 +146,7 @@ public static class AlienKingKit
         }
         b.HitCapsule(b.Spine, "Body Hit", new Vector3(0f, 0.25f, 0f), 0.42f, 1.1f);
         b.HeadHit(d * 0.56f, d * 1.3f);
+        b.ArmHit();
         b.HitCapsule(b.Hips, "Legs Hit", new Vector3(0f, -0.4f, 0f), 0.3f, 0.9f);
         b.Finish(face);
         root.AddComponent<AlienKing>().rantHead = head;
